@@ -1,0 +1,8 @@
+namespace ZombieKnockback.Engine.Animation;
+
+public enum ClipWrap
+{
+    Loop,
+    Once,
+    PingPong,
+}

@@ -1,0 +1,8 @@
+namespace ZombieKnockback.Engine.Input;
+
+public enum DragPhase
+{
+    Began,
+    Moved,
+    Ended,
+}

@@ -1,0 +1,14 @@
+namespace ZombieKnockback.Engine.Input;
+
+/// <summary>Gamepad buttons by position, so any brand of pad maps the same way.</summary>
+[Flags]
+public enum GamepadButton
+{
+    None = 0,
+    South = 1,
+    East = 2,
+    West = 4,
+    North = 8,
+    Start = 16,
+    Select = 32,
+}

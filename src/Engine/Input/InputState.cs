@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace ZombieKnockback.Engine.Input;
+
+/// <summary>
+/// What the game reads: the primary pointer (position, pressed, held, released this frame), the
+/// pointer movement axes, keys, and the gamepad. Built from this frame's and last frame's raw input.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>Pixels of pointer movement that make one unit on the "Mouse X" and "Mouse Y" axes.</summary>
+    public const float PixelsPerAxisUnit = 10f;
+
+    private InputFrame _current;
+    private InputFrame _previous;
+    private bool _hasPrevious;
+    private bool _advanced;
+
+    public InputFrame Current => _current;
+
+    public Vector2 PointerPosition => _current.PointerPosition;
+
+    public bool PointerHeld => _current.PointerDown;
+
+    public bool PointerPressed => _current.PointerDown && !(_hasPrevious && _previous.PointerDown);
+
+    public bool PointerReleased => !_current.PointerDown && _hasPrevious && _previous.PointerDown;
+
+    public Vector2 PointerDelta => _hasPrevious ? _current.PointerPosition - _previous.PointerPosition : Vector2.Zero;
+
+    public int ScreenWidth => _current.ScreenWidth;
+
+    public int ScreenHeight => _current.ScreenHeight;
+
+    public bool GamepadConnected => _current.GamepadConnected;
+
+    public Vector2 LeftStick => _current.GamepadConnected ? _current.LeftStick : Vector2.Zero;
+
+    /// <summary>The back key: Escape, or the pad's east button.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape) || GamepadPressed(GamepadButton.East);
+
+    /// <summary>Set by the UI when it took this frame's pointer, so the 3D world ignores it.</summary>
+    public bool PointerOverUi { get; internal set; }
+
+    public bool GetKey(Key key) => _current.IsKeyDown(key);
+
+    public bool GetKeyDown(Key key) => _current.IsKeyDown(key) && !(_hasPrevious && _previous.IsKeyDown(key));
+
+    public bool GetKeyUp(Key key) => !_current.IsKeyDown(key) && _hasPrevious && _previous.IsKeyDown(key);
+
+    public bool GamepadHeld(GamepadButton button) => _current.GamepadConnected && (_current.GamepadButtons & button) != 0;
+
+    public bool GamepadPressed(GamepadButton button) =>
+        GamepadHeld(button) && !(_hasPrevious && (_previous.GamepadButtons & button) != 0);
+
+    /// <summary>"Mouse X" and "Mouse Y": pointer movement this frame, in axis units.</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Mouse X" => PointerDelta.X / PixelsPerAxisUnit,
+        "Mouse Y" => PointerDelta.Y / PixelsPerAxisUnit,
+        _ => 0f,
+    };
+
+    internal void Advance(in InputFrame frame)
+    {
+        _previous = _current;
+        _hasPrevious = _advanced;
+        _advanced = true;
+        _current = frame;
+        PointerOverUi = false;
+    }
+}

@@ -1,0 +1,15 @@
+namespace ZombieKnockback.Engine.Platform;
+
+/// <summary>What the game may ask of the desktop it runs on.</summary>
+public interface IPlatformServices
+{
+    void SetClipboardText(string text);
+
+    /// <summary>Opens an http(s) address in the default browser; returns false when it was refused or failed.</summary>
+    bool OpenUrl(string url);
+
+    void Quit();
+
+    /// <summary>Rumble on a connected gamepad; false when there is none.</summary>
+    bool Rumble(float strength, float seconds);
+}

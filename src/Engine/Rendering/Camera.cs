@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace ZombieKnockback.Engine.Rendering;
+
+/// <summary>
+/// A perspective view from its object along +z. The active camera with the highest
+/// <see cref="Depth"/> renders the scene. Screen coordinates are pixels from the bottom-left.
+/// </summary>
+public sealed class Camera : Component
+{
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView = 60f;
+    public float Near = 0.1f;
+    public float Far = 300f;
+    public float Depth;
+
+    /// <summary>Extra offset applied at render time only (screen shake, haptic nudges).</summary>
+    public Vector3 ShakeOffset;
+
+    public float Aspect => World.Input.ScreenHeight > 0 ? (float)World.Input.ScreenWidth / World.Input.ScreenHeight : 16f / 9f;
+
+    protected internal override void OnActivated() => World.Cameras.Add(this);
+
+    protected internal override void OnDeactivated() => World.Cameras.Remove(this);
+
+    /// <summary>The camera that draws the frame: the active one with the highest depth, or null.</summary>
+    public static Camera? Main(World world)
+    {
+        Camera? best = null;
+        foreach (Camera c in world.Cameras)
+        {
+            if (best == null || c.Depth > best.Depth) best = c;
+        }
+        return best;
+    }
+
+    /// <summary>x and y in pixels from the bottom-left; z is the distance in front of the camera in world units.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        Vector3 local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        float w = World.Input.ScreenWidth, h = World.Input.ScreenHeight;
+        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float z = local.Z;
+        float safeZ = MathF.Abs(z) < 1e-6f ? 1e-6f : z;
+        float nx = local.X / (safeZ * tan * Aspect);
+        float ny = local.Y / (safeZ * tan);
+        return new Vector3((nx + 1f) * 0.5f * w, (ny + 1f) * 0.5f * h, z);
+    }
+
+    /// <summary>The six planes of the view volume, normals pointing inward: left, right, bottom, top, near, far.</summary>
+    public void GetFrustumPlanes(Span<Plane> planes)
+    {
+        if (planes.Length < 6) throw new ArgumentException("Six planes are needed.", nameof(planes));
+        Vector3 p = Transform.Position;
+        Vector3 f = Transform.Forward, r = Transform.Right, u = Transform.Up;
+        float tanV = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float tanH = tanV * Aspect;
+        planes[0] = Through(p, Vector3.Normalize(f * tanH + r));
+        planes[1] = Through(p, Vector3.Normalize(f * tanH - r));
+        planes[2] = Through(p, Vector3.Normalize(f * tanV + u));
+        planes[3] = Through(p, Vector3.Normalize(f * tanV - u));
+        planes[4] = Through(p + f * Near, f);
+        planes[5] = Through(p + f * Far, -f);
+    }
+
+    /// <summary>True when the box lies at least partly inside all six planes.</summary>
+    public static bool TestPlanesAabb(ReadOnlySpan<Plane> planes, Bounds box)
+    {
+        foreach (Plane plane in planes)
+        {
+            Vector3 n = plane.Normal;
+            Vector3 positive = new(n.X >= 0 ? box.Max.X : box.Min.X, n.Y >= 0 ? box.Max.Y : box.Min.Y, n.Z >= 0 ? box.Max.Z : box.Min.Z);
+            if (Vector3.Dot(n, positive) + plane.D < 0f) return false;
+        }
+        return true;
+    }
+
+    public bool CanSee(Bounds box)
+    {
+        Span<Plane> planes = stackalloc Plane[6];
+        GetFrustumPlanes(planes);
+        return TestPlanesAabb(planes, box);
+    }
+
+    /// <summary>A ray from the camera through a screen point (pixels from the bottom-left).</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen)
+    {
+        float w = MathF.Max(1, World.Input.ScreenWidth), h = MathF.Max(1, World.Input.ScreenHeight);
+        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float nx = screen.X / w * 2f - 1f, ny = screen.Y / h * 2f - 1f;
+        Vector3 local = Vector3.Normalize(new Vector3(nx * tan * Aspect, ny * tan, 1f));
+        return (Transform.Position, Vector3.Transform(local, Transform.Rotation));
+    }
+
+    private static Plane Through(Vector3 point, Vector3 normal) => new(normal, -Vector3.Dot(normal, point));
+
+}

@@ -1,0 +1,78 @@
+namespace ZombieKnockback.Engine;
+
+/// <summary>
+/// Base of every behaviour attached to a <see cref="SceneObject"/>. Public fields are filled in by the
+/// scene that builds the object. The engine calls the hooks below, always on the main thread:
+/// <list type="number">
+/// <item><see cref="OnCreated"/>: once, the first time the object is active in the hierarchy.</item>
+/// <item><see cref="OnActivated"/>: every time the component becomes active and enabled.</item>
+/// <item><see cref="OnStarted"/>: once, at the frame boundary before its first <see cref="OnFrame"/>.</item>
+/// <item><see cref="OnPhysicsStep"/>: every fixed physics step, before integration.</item>
+/// <item><see cref="OnFrame"/>, then timed routines, then <see cref="OnLateFrame"/>: every frame.</item>
+/// <item><see cref="OnDeactivated"/>: when the object or the component stops being active; its routines end.</item>
+/// <item><see cref="OnRemoved"/>: once, when the object is removed (only if it was ever created).</item>
+/// </list>
+/// Events: <see cref="OnCollision"/>, <see cref="OnTriggerEntered"/>, <see cref="OnParticleHit"/>,
+/// <see cref="OnPointerDrag"/> and <see cref="OnApplicationPause"/>.
+/// The frame loop that orders these calls lives in <see cref="World.RunFrame"/>.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    internal bool Created;
+    internal bool Started;
+    internal bool ActiveNow;
+    internal bool Removed;
+    internal int UpdateSlot = -1;
+
+    public SceneObject Object { get; internal set; } = null!;
+
+    public Transform Transform => Object.Transform;
+
+    public World World => Object.World;
+
+    public string Name => Object.Name;
+
+    /// <summary>False once the component or its object has been removed.</summary>
+    public bool IsLive => !Removed && Object is { IsLive: true };
+
+    /// <summary>Whether the component itself is switched on; active = enabled and the object active in the hierarchy.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            Object?.World.Lifecycle.Refresh(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => ActiveNow;
+
+    public GameTime Time => World.Time;
+
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>() where T : class => Object.GetComponentInChildren<T>();
+
+    public Routines.RoutineHandle StartRoutine(IEnumerator<Routines.Wait> routine) => World.Routines.Start(this, routine);
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnActivated() { }
+    protected internal virtual void OnStarted() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnLateFrame() { }
+    protected internal virtual void OnDeactivated() { }
+    protected internal virtual void OnRemoved() { }
+    protected internal virtual void OnCollision(Physics.Contact contact) { }
+    protected internal virtual void OnTriggerEntered(Physics.Collider other) { }
+    protected internal virtual void OnParticleHit(Particles.ParticleHit hit) { }
+    protected internal virtual void OnPointerDrag(Input.PointerDrag drag) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    public override string ToString() => $"{GetType().Name} on {Object?.Name}";
+}

@@ -1,0 +1,32 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace ZombieKnockback.Engine;
+
+/// <summary>
+/// Which per-frame hooks a component type actually overrides, found once per type, so that the
+/// frame loop does not call thousands of empty methods each frame.
+/// </summary>
+internal sealed class HookTable
+{
+    private static readonly ConcurrentDictionary<Type, HookTable> Cache = new();
+
+    public bool Frame { get; private init; }
+    public bool LateFrame { get; private init; }
+    public bool PhysicsStep { get; private init; }
+
+    public static HookTable For(Type type) => Cache.GetOrAdd(type, Build);
+
+    private static HookTable Build(Type type) => new()
+    {
+        Frame = Overrides(type, nameof(Component.OnFrame)),
+        LateFrame = Overrides(type, nameof(Component.OnLateFrame)),
+        PhysicsStep = Overrides(type, nameof(Component.OnPhysicsStep)),
+    };
+
+    private static bool Overrides(Type type, string name)
+    {
+        MethodInfo? method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return method != null && method.DeclaringType != typeof(Component);
+    }
+}

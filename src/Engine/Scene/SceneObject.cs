@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace ZombieKnockback.Engine;
+
+/// <summary>
+/// A thing in a scene: a name, a tag, an own active flag, a place in the hierarchy and its components.
+/// Active in the hierarchy means its own flag and every ancestor's are on.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf;
+
+    internal SceneObject(World world, string name, Scene scene, bool active)
+    {
+        World = world;
+        Name = name;
+        Scene = scene;
+        _activeSelf = active;
+        Transform = new Transform(this);
+    }
+
+    public World World { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public Transform Transform { get; }
+
+    public Scene Scene { get; internal set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>False once the object has been removed.</summary>
+    public bool IsLive { get; internal set; } = true;
+
+    /// <summary>Removal has been asked for and happens at the end of this frame.</summary>
+    public bool IsPendingRemoval { get; internal set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (Transform? t = Transform; t != null; t = t.Parent)
+            {
+                if (!t.Object._activeSelf) return false;
+            }
+            return IsLive;
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || !IsLive) return;
+        _activeSelf = active;
+        World.Lifecycle.RefreshHierarchy(this);
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Object != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.Object.Name}'.");
+        component.Object = this;
+        _components.Add(component);
+        World.Lifecycle.Refresh(component);
+        return component;
+    }
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public void RemoveComponent(Component component) => World.Lifecycle.QueueRemoval(component);
+
+    internal void DetachComponent(Component component) => _components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in _components)
+        {
+            if (c is T match && !c.Removed) return match;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        T? own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.Object.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (Component c in _components)
+        {
+            if (c is T match && !c.Removed) results.Add(match);
+        }
+        foreach (Transform child in Transform.Children) child.Object.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (Transform? t = Transform; t != null; t = t.Parent)
+        {
+            T? found = t.Object.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Creates a child object; its lifecycle begins once it is active in the hierarchy.</summary>
+    public SceneObject CreateChild(string name, Vector3 localPosition = default, bool active = true)
+    {
+        SceneObject child = World.CreateObject(name, Transform, active);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    internal void OnParentChanged()
+    {
+        if (Transform.Parent != null) Scene = Transform.Parent.Object.Scene;
+        World.Lifecycle.RefreshHierarchy(this);
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,97 @@
+using ZombieKnockback.Engine.Input;
+
+namespace ZombieKnockback.Engine;
+
+public sealed partial class World
+{
+    /// <summary>
+    /// One frame, in the one order the whole engine follows:
+    /// read input (the interface takes the pointer first) → the fixed physics steps the scaled time owes
+    /// (components' step hooks, integration, contact events) → started hooks of new components →
+    /// frame hooks → navigation → timed routines that are due → animation and particles → late-frame
+    /// hooks → removals → a pending scene load → saving settings. The host renders after this returns.
+    /// </summary>
+    public void RunFrame(float realDeltaSeconds, in InputFrame input)
+    {
+        _current = this;
+        if (IsPaused) return;
+        int steps = Time.BeginFrame(realDeltaSeconds);
+        Input.Advance(input);
+        Ui.ProcessPointer();
+
+        for (int i = 0; i < steps; i++)
+        {
+            Lifecycle.ForEachPhysicsStep();
+            Physics.Step(GameTime.FixedStep);
+        }
+
+        Lifecycle.RunStarts();
+        Lifecycle.ForEachFrame();
+        Navigation.Update(Time.DeltaTime);
+        Routines.RunDue();
+        Animation.Update(Time.DeltaTime);
+        Particles.Update(Time.DeltaTime);
+        Lifecycle.ForEachLateFrame();
+
+        RemoveDue();
+        Lifecycle.ProcessRemovals();
+        if (_pendingScene != null) LoadPendingScene();
+        Settings.Commit();
+        Audio.Output.Pump();
+    }
+
+    /// <summary>Loads a scene at once; the host uses it for the first scene, before any frame runs.</summary>
+    public void LoadSceneNow(string name)
+    {
+        _current = this;
+        LoadScene(name);
+        LoadPendingScene();
+    }
+
+    /// <summary>Pauses or resumes the game: no frame advances while paused, and components hear of it.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused) return;
+        _current = this;
+        IsPaused = paused;
+        SceneObject[] snapshot = _objects.ToArray();
+        foreach (SceneObject o in snapshot)
+        {
+            foreach (Component c in o.Components.ToArray())
+            {
+                if (c.IsActiveAndEnabled) c.OnApplicationPause(paused);
+            }
+        }
+    }
+
+    private void RemoveDue()
+    {
+        if (_timedRemovals.Count == 0) return;
+        double now = Time.PreciseTime;
+        for (int i = _timedRemovals.Count - 1; i >= 0; i--)
+        {
+            if (_timedRemovals[i].At > now) continue;
+            Remove(_timedRemovals[i].Target);
+            _timedRemovals.RemoveAt(i);
+        }
+    }
+
+    private void LoadPendingScene()
+    {
+        string name = _pendingScene!;
+        _pendingScene = null;
+        Action<World> build = Scenes.Get(name);
+
+        Scene old = ActiveScene;
+        SceneObject[] doomed = _objects.Where(o => o.Scene == old && o.Transform.Parent == null).ToArray();
+        foreach (SceneObject o in doomed) Lifecycle.RemoveObjectNow(o);
+        _timedRemovals.RemoveAll(r => !r.Target.IsLive);
+        old.IsLoaded = false;
+
+        ActiveScene = new Scene(name, ++_sceneGeneration);
+        Build(() => build(this));
+        Physics.OnSceneLoaded();
+        Navigation.OnSceneLoaded();
+        Log.Info($"Scene '{name}' loaded.");
+    }
+}

@@ -1,0 +1,64 @@
+namespace ZombieKnockback.Engine;
+
+/// <summary>
+/// Frame and game time. Frame time and game time are scaled by <see cref="TimeScale"/>; the physics
+/// step has a fixed length, and one long frame owes at most <see cref="MaxStepsPerFrame"/> steps.
+/// </summary>
+public sealed class GameTime
+{
+    public const float FixedStep = 0.02f;
+    public const int MaxStepsPerFrame = 5;
+
+    private float _timeScale = 1f;
+    private double _time;
+    private double _unscaledTime;
+    private double _physicsOwed;
+
+    /// <summary>Scaled seconds of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the game began, at the start of this frame.</summary>
+    public float Time => (float)_time;
+
+    public float UnscaledTime => (float)_unscaledTime;
+
+    internal double PreciseTime => _time;
+
+    /// <summary>Length of a physics step; inside a physics step the hooks read this as their step time.</summary>
+    public float FixedDeltaTime => FixedStep;
+
+    public long FrameCount { get; private set; }
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) && value >= 0f ? value : 1f;
+    }
+
+    /// <summary>Advances to a new frame of the given real length and returns the physics steps it owes.</summary>
+    internal int BeginFrame(float realDelta)
+    {
+        if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
+        // A frame longer than the step budget is cut short, so a stall slows the game instead of spiralling.
+        realDelta = MathF.Min(realDelta, FixedStep * MaxStepsPerFrame / MathF.Max(_timeScale, 1e-6f));
+        FrameCount++;
+        UnscaledDeltaTime = realDelta;
+        DeltaTime = realDelta * _timeScale;
+        _unscaledTime += realDelta;
+        _time += DeltaTime;
+        _physicsOwed += DeltaTime;
+        int steps = (int)Math.Floor(_physicsOwed / FixedStep + 1e-9);
+        if (steps > MaxStepsPerFrame)
+        {
+            steps = MaxStepsPerFrame;
+            _physicsOwed = 0;
+        }
+        else
+        {
+            _physicsOwed -= steps * FixedStep;
+        }
+        return steps;
+    }
+}

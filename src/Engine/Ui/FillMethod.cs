@@ -1,0 +1,9 @@
+namespace ZombieKnockback.Engine.Ui;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,42 @@
+namespace ZombieKnockback.Engine.Ui;
+
+/// <summary>A value between a minimum and a maximum, dragged by the pointer along its rectangle.</summary>
+public sealed class UiSlider : Component
+{
+    private float _value;
+
+    public float MinValue;
+    public float MaxValue = 1f;
+    public bool WholeNumbers;
+    public bool Interactable = true;
+
+    /// <summary>Grows with the value from the left edge.</summary>
+    public UiRect? FillRect;
+
+    /// <summary>Rides at the value's position.</summary>
+    public UiRect? HandleRect;
+
+    public readonly UiEvent<float> OnValueChanged = new();
+
+    /// <summary>True while the pointer holds the slider.</summary>
+    public bool IsDragging { get; internal set; }
+
+    public float Value
+    {
+        get => _value;
+        set
+        {
+            float v = Math.Clamp(float.IsFinite(value) ? value : MinValue, MinValue, MaxValue);
+            if (WholeNumbers) v = MathF.Round(v);
+            if (v == _value) return;
+            _value = v;
+            OnValueChanged.Invoke(v);
+        }
+    }
+
+    public float NormalizedValue => MaxValue > MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0f;
+
+    /// <summary>Sets the value without calling the handlers (a scene restoring its state).</summary>
+    public void SetValueWithoutNotify(float value) =>
+        _value = Math.Clamp(float.IsFinite(value) ? value : MinValue, MinValue, MaxValue);
+}
