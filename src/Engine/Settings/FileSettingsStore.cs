@@ -1,0 +1,165 @@
+using ZombieKnockback.Engine.Diagnostics;
+
+namespace ZombieKnockback.Engine.Settings;
+
+/// <summary>
+/// The settings store on disk. Writes change memory at once and mark the store dirty; a
+/// <see cref="Commit"/> saves the whole state by writing a temp file in the same folder, flushing it
+/// to the disk, turning the previous good file into the backup and renaming the temp file over the
+/// main file. Renames within one folder are atomic, so a process killed at any instant leaves the
+/// old or the new state loadable, and a failed save (a full disk) leaves the old files untouched.
+/// Loading never throws for bad content: it falls back from the main file to the backup to defaults.
+/// </summary>
+public sealed class FileSettingsStore : ISettingsStore, IDisposable
+{
+    public const string MainFileName = "settings.dat";
+    public const string BackupFileName = "settings.bak";
+
+    private readonly Log _log;
+    private readonly string _backupPath;
+    private readonly string _tempPath;
+    private SettingsTable _table = new();
+    private bool _dirty;
+    private bool _mainIsGood = true;
+    private int _failedSaves;
+
+    public FileSettingsStore(string folder, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        _log = log;
+        string dir = Path.GetFullPath(folder);
+        FilePath = Path.Combine(dir, MainFileName);
+        _backupPath = Path.Combine(dir, BackupFileName);
+        _tempPath = FilePath + ".tmp";
+        Load(dir);
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>How many damaged files were set aside while loading (0 normally).</summary>
+    public int LoadProblems { get; private set; }
+
+    /// <summary>"main", "backup", or null when the store started from defaults.</summary>
+    public string? LoadedFrom { get; private set; }
+
+    internal bool IsDirty => _dirty;
+
+    internal int Count => _table.Count;
+
+    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
+
+    public void SetInt(string key, int value) => _dirty |= _table.Set(key, SettingsValue.FromInt(value));
+
+    public float GetFloat(string key, float defaultValue = 0f) => _table.GetFloat(key, defaultValue);
+
+    public void SetFloat(string key, float value) => _dirty |= _table.Set(key, SettingsValue.FromFloat(value));
+
+    public bool HasKey(string key) => _table.ContainsKey(key);
+
+    public void Commit()
+    {
+        if (!_dirty) return;
+        try
+        {
+            Save();
+            _dirty = false;
+            if (_failedSaves > 0)
+                _log.Info($"Settings: saved {FilePath} after {_failedSaves} failed attempt(s)");
+            _failedSaves = 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(_tempPath);
+            // One line per failure streak: the frame loop retries every frame.
+            if (_failedSaves++ == 0)
+                _log.Error($"Settings: could not save {FilePath} ({e.Message}); the previous file is kept and the save will be retried");
+        }
+    }
+
+    public void Dispose() => Commit();
+
+    private void Save()
+    {
+        byte[] bytes = SettingsFileFormat.Write(_table);
+        using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        // .NET cannot open a directory to fsync it, so the renames below reach the disk when the
+        // OS writes the folder back; either name then points at a complete, flushed file.
+        if (!_mainIsGood && File.Exists(FilePath))
+        {
+            // A damaged main file that could not be set aside at load must not become the backup.
+            if (SettingsFileSetAside.TryMove(FilePath) is null)
+                throw new IOException($"the damaged {MainFileName} could not be set aside");
+        }
+        if (File.Exists(FilePath))
+            File.Replace(_tempPath, FilePath, _backupPath, ignoreMetadataErrors: true);
+        else
+            File.Move(_tempPath, FilePath, overwrite: false);
+        _mainIsGood = true;
+    }
+
+    private void Load(string dir)
+    {
+        var problems = new List<string>();
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"the folder {dir} is not usable ({e.Message})");
+        }
+        if (File.Exists(_tempPath))
+        {
+            _log.Info($"Settings: removing {Path.GetFileName(_tempPath)} left by an unfinished save");
+            TryDelete(_tempPath);
+        }
+        if (!TryLoad(FilePath, "main", problems)) TryLoad(_backupPath, "backup", problems);
+        if (problems.Count == 0) return;
+        string used = LoadedFrom is null ? "starting from defaults" : $"using the {LoadedFrom} file";
+        _log.Error($"Settings: {string.Join("; ", problems)}; {used}");
+    }
+
+    private bool TryLoad(string path, string role, List<string> problems)
+    {
+        string name = Path.GetFileName(path);
+        string problem;
+        try
+        {
+            if (!File.Exists(path)) return false;
+            if (SettingsFileFormat.TryRead(File.ReadAllBytes(path), out var table, out problem))
+            {
+                _table = table;
+                LoadedFrom = role;
+                return true;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"unreadable: {e.Message}";
+        }
+        LoadProblems++;
+        string? aside = SettingsFileSetAside.TryMove(path);
+        if (aside is null && role == "main") _mainIsGood = false;
+        problems.Add(aside is null
+            ? $"{role} file {name} is damaged ({problem}) and could not be set aside"
+            : $"{role} file {name} was damaged ({problem}), set aside as {Path.GetFileName(aside)}");
+        return false;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stale temp file is harmless: the next save truncates it and the next load removes it.
+        }
+    }
+}

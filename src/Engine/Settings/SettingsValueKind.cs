@@ -1,0 +1,7 @@
+namespace ZombieKnockback.Engine.Settings;
+
+internal enum SettingsValueKind : byte
+{
+    Int,
+    Float,
+}

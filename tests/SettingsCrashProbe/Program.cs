@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using System.Globalization;
+using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.SettingsCrashProbe;
+
+// Saves as fast as it can until it is killed: each round bumps a counter, writes keys derived from
+// it, commits, then prints the counter, so the parent knows which states were durable at the kill.
+if (args.Length < 1)
+{
+    Console.Error.WriteLine("usage: ZombieKnockback.SettingsCrashProbe <folder> [seconds]");
+    return 2;
+}
+double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 30;
+var log = new Log();
+var store = new FileSettingsStore(args[0], log);
+if (store.LoadProblems > 0) return 3;
+int counter = store.GetInt(SettingsCrashKeys.Counter);
+var clock = Stopwatch.StartNew();
+while (clock.Elapsed.TotalSeconds < seconds)
+{
+    counter++;
+    SettingsCrashKeys.Write(store, counter);
+    store.Commit();
+    if (log.ErrorCount > 0) return 4;
+    Console.Out.WriteLine(counter.ToString(CultureInfo.InvariantCulture));
+}
+return 0;
