@@ -68,6 +68,7 @@ public sealed partial class World
     public SceneRegistry Scenes { get; } = new();
     public ResourceLibrary Resources { get; } = new();
     public RenderSettings RenderSettings { get; } = new();
+    public ServiceRegistry Services { get; } = new();
 
     public Scene ActiveScene { get; private set; }
 

@@ -1,0 +1,17 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Game.Scenes;
+
+namespace ZombieKnockback.Game;
+
+/// <summary>Teaches a world this game: its scenes and the resources code loads by name.</summary>
+public static class GameSetup
+{
+    /// <summary>The scene the game opens on.</summary>
+    public const string FirstScene = SceneNames.Loading;
+
+    public static void Install(World world)
+    {
+        world.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        world.Scenes.Register(SceneNames.Playarea, PlayareaScene.Build);
+    }
+}

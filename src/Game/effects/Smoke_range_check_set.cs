@@ -1,0 +1,17 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Particles;
+using ZombieKnockback.Game.Framework;
+
+namespace ZombieKnockback.Game.Effects;
+
+/// <summary>Makes the gun's smoke linger longer the stronger the gun, read once at start.</summary>
+public sealed class Smoke_range_check_set : Component
+{
+    public ParticleEmitter? part;
+
+    protected override void OnStarted()
+    {
+        part = GetComponent<ParticleEmitter>();
+        if (part != null) part.StartLifetime = Prefs.GetInt(PrefKeys.UPG_P_GUNPOWER_LVL) * 0.2f + 10.0f;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Text;
+using ZombieKnockback.Engine;
+
+namespace ZombieKnockback.Game.Framework;
+
+/// <summary>Operations that read as methods of what they act on.</summary>
+public static class Extension
+{
+    public static void Open(this SceneObject? target) => target?.SetActive(true);
+
+    public static void Close(this SceneObject? target) => target?.SetActive(false);
+
+    public static void Open(this Component component) => component.Object.SetActive(true);
+
+    public static void Close(this Component component) => component.Object.SetActive(false);
+
+    /// <summary>Fisher–Yates in place, with a fresh generator as the toolbox has always done.</summary>
+    public static void Shuffle<T>(this T[] array)
+    {
+        var random = new Random();
+        for (int n = array.Length; n > 1; n--)
+        {
+            int k = random.Next(n);
+            (array[n - 1], array[k]) = (array[k], array[n - 1]);
+        }
+    }
+
+    public static void DebugDisplay<T>(this T[] array)
+    {
+        var log = World.Current?.Log;
+        if (log == null) return;
+        if (array.Length == 0)
+        {
+            log.Info("<color=red>Nothing to Display</color>");
+            return;
+        }
+        var text = new StringBuilder();
+        for (int i = 0; i < array.Length; i++) text.AppendFormat("{0} => {1}{2}", i, array[i], Environment.NewLine);
+        log.Info(text.ToString());
+    }
+
+    public static void DebugDisplay<T>(this List<T> list) => list.ToArray().DebugDisplay();
+}

@@ -1,0 +1,28 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Routines;
+
+namespace ZombieKnockback.Game.Track;
+
+/// <summary>Places one copy of its template where it stands, a set time after it starts.</summary>
+public sealed class Spawn_Manager : Component
+{
+    public Template? Object_Prefeb;
+    public float Wait_Time;
+
+    /// <summary>Raised with each copy made, so a level can announce reinforcements.</summary>
+    public event Action<SceneObject>? Spawned;
+
+    protected override void OnStarted() => StartRoutine(Wait_For_New_Spawn());
+
+    private IEnumerator<Wait> Wait_For_New_Spawn()
+    {
+        yield return Wait.For(Wait_Time);
+        Generate_OBJ();
+    }
+
+    private void Generate_OBJ()
+    {
+        SceneObject copy = World.Spawn(Object_Prefeb!, Transform.Position, Transform.Rotation);
+        Spawned?.Invoke(copy);
+    }
+}

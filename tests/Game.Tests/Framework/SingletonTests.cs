@@ -1,0 +1,68 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Game.Framework;
+
+namespace ZombieKnockback.Game.Tests.Framework;
+
+public class SingletonTests
+{
+    private sealed class Probe : Singleton<Probe>
+    {
+    }
+
+    private static void Register(World world)
+    {
+        world.Scenes.Register("one", w => w.CreateObject("manager").AddComponent<Probe>());
+        world.Scenes.Register("two", w =>
+        {
+            w.CreateObject("a").AddComponent<Probe>();
+            w.CreateObject("b").AddComponent<Probe>();
+        });
+        world.Scenes.Register("none", w => w.CreateObject("empty"));
+    }
+
+    [Fact]
+    public void One_manager_is_found_and_remembered_then_replaced_after_a_reload()
+    {
+        var (world, host) = TestWorld.Create();
+        Register(world);
+        world.LoadSceneNow("one");
+        Probe? first = Probe.Instance;
+        Assert.NotNull(first);
+        Assert.Same(first, Probe.Instance);
+
+        world.LoadScene("one");
+        host.Step();
+        Probe? second = Probe.Instance;
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.False(first!.IsLive);
+        Assert.True(Probe.applicationIsQuitting);
+        Assert.Equal(0, world.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void No_manager_gives_empty_and_logs_nothing()
+    {
+        var (world, _) = TestWorld.Create();
+        Register(world);
+        world.LoadSceneNow("none");
+        Assert.Null(Probe.Instance);
+        Assert.Null(Probe.Instance);
+        Assert.Equal(0, world.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Two_managers_log_once_and_return_empty_then_the_first_found()
+    {
+        var (world, _) = TestWorld.Create();
+        Register(world);
+        world.LoadSceneNow("two");
+        Assert.Null(Probe.Instance);
+        Assert.Equal(1, world.Log.ErrorCount);
+        Assert.Contains(world.Log.Tail, l => l.Contains("there should never be more than 1 singleton!"));
+        Probe? next = Probe.Instance;
+        Assert.NotNull(next);
+        Assert.Equal("a", next!.Object.Name);
+        Assert.Equal(1, world.Log.ErrorCount);
+    }
+}
