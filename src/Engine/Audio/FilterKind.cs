@@ -1,0 +1,8 @@
+namespace ZombieKnockback.Engine.Audio;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,10 @@
+namespace ZombieKnockback.Engine.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+    Noise,
+}
