@@ -2,38 +2,118 @@ namespace ZombieKnockback.Engine.Animation;
 
 /// <summary>
 /// Plays named clips over its object's parts. Playing the clip that already plays continues it;
-/// another clip takes over. When disabled the pose freezes.
+/// another clip takes over, blending from the present pose for <see cref="CrossfadeSeconds"/>. Parts
+/// the new clip does not drive keep their pose. A clip that plays once and has ended no longer plays:
+/// it holds its last pose, and playing it again starts it over. When disabled the pose freezes.
 /// </summary>
 public sealed class ClipPlayer : Component
 {
     private readonly Dictionary<string, ClipState> _clips = new(StringComparer.Ordinal);
+    private ClipBinding? _binding;
+    private bool _bindPending;
+    private bool _capturePending;
+    private float _blendElapsed;
+    private bool _blending;
+    private bool _settled;
 
-    /// <summary>Played when the player becomes active, if set.</summary>
+    /// <summary>Played when the player becomes active, if set and nothing plays yet.</summary>
     public string? DefaultClip;
 
+    /// <summary>How long a clip that takes over from another blends in; 0 switches at once.</summary>
+    public float CrossfadeSeconds = 0.15f;
+
+    internal int SystemSlot = -1;
+
+    /// <summary>The clip that plays, or that ended last and holds its pose.</summary>
     public ClipState? Current { get; private set; }
 
-    public bool IsPlaying => Current != null;
+    public bool IsPlaying => Current is { IsFinished: false };
+
+    /// <summary>The current clip plays once and has reached its end.</summary>
+    public bool IsFinished => Current is { IsFinished: true };
 
     public ClipState? this[string name] => _clips.GetValueOrDefault(name);
 
-    public void AddClip(AnimationClip clip) => _clips[clip.Name] = new ClipState(clip);
+    public void AddClip(AnimationClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var state = new ClipState(clip);
+        if (_clips.TryGetValue(clip.Name, out ClipState? old) && old == Current)
+        {
+            // Replacing the clip that plays keeps its place and speed.
+            state.Time = old.Time;
+            state.Speed = old.Speed;
+            Current = state;
+            _bindPending = true;
+        }
+        _clips[clip.Name] = state;
+    }
 
+    public bool HasClip(string name) => _clips.ContainsKey(name);
+
+    /// <summary>Plays the named clip; returns false (and changes nothing) when there is no such clip.</summary>
     public bool Play(string name)
     {
         if (!_clips.TryGetValue(name, out ClipState? state)) return false;
-        if (Current == state) return true;
+        if (Current == state && !state.IsFinished) return true;
+        _blending = Current != null && CrossfadeSeconds > 0f;
+        _capturePending = _blending;
+        _blendElapsed = 0f;
         state.Time = 0f;
         Current = state;
+        _bindPending = true;
+        _settled = false;
         return true;
     }
 
-    public bool IsPlayingClip(string name) => Current?.Name == name;
+    public bool IsPlayingClip(string name) => IsPlaying && Current!.Name == name;
 
-    public void Stop() => Current = null;
+    /// <summary>Stops playing; the parts keep the pose they have.</summary>
+    public void Stop()
+    {
+        Current = null;
+        _binding = null;
+        _blending = false;
+    }
+
+    /// <summary>One frame of playback: advance the clip, then pose the parts.</summary>
+    internal void Advance(float dt)
+    {
+        ClipState? state = Current;
+        if (state == null) return;
+        if (_bindPending)
+        {
+            _binding = state.Bind(Transform);
+            _bindPending = false;
+        }
+        bool finishedBefore = state.IsFinished;
+        state.Advance(dt);
+        float weight = 1f;
+        if (_blending)
+        {
+            if (_capturePending)
+            {
+                _binding!.CaptureFrom();
+                _capturePending = false;
+            }
+            _blendElapsed += dt;
+            weight = Math.Clamp(_blendElapsed / CrossfadeSeconds, 0f, 1f);
+            if (weight >= 1f) _blending = false;
+        }
+        else if (finishedBefore && _settled)
+        {
+            // A finished clip holds still; posing it again would only undo other code's changes.
+            return;
+        }
+        _binding!.Apply(state.WrappedTime, weight);
+        _settled = state.IsFinished && !_blending;
+    }
 
     protected internal override void OnActivated()
     {
+        World.Animation.Register(this);
         if (DefaultClip != null && Current == null) Play(DefaultClip);
     }
+
+    protected internal override void OnDeactivated() => World.Animation.Unregister(this);
 }

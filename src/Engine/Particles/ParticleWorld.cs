@@ -1,15 +1,83 @@
 namespace ZombieKnockback.Engine.Particles;
 
-/// <summary>Advances every playing emitter once a frame.</summary>
+/// <summary>
+/// Advances every active emitter once a frame and reports particle hits to the components of the
+/// emitter's object. Hits are gathered first and reported after the emitter has moved, so a handler
+/// that switches the emitter off or spawns new ones cannot disturb the walk.
+/// </summary>
 public sealed class ParticleWorld
 {
-    private readonly World _world;
+    private readonly List<ParticleEmitter?> _emitters = new();
+    private bool _holes;
 
-    internal ParticleWorld(World world) => _world = world;
+    internal ParticleWorld(World world) => _ = world;
+
+    /// <summary>How many emitters are active.</summary>
+    public int ActiveCount { get; private set; }
+
+    /// <summary>The active emitters, for drawing; read it between frames.</summary>
+    public void GetActive(List<ParticleEmitter> results)
+    {
+        results.Clear();
+        for (int i = 0; i < _emitters.Count; i++)
+        {
+            ParticleEmitter? e = _emitters[i];
+            if (e != null) results.Add(e);
+        }
+    }
+
+    internal void Register(ParticleEmitter emitter)
+    {
+        if (emitter.SystemSlot >= 0) return;
+        emitter.SystemSlot = _emitters.Count;
+        _emitters.Add(emitter);
+        ActiveCount++;
+    }
+
+    internal void Unregister(ParticleEmitter emitter)
+    {
+        int slot = emitter.SystemSlot;
+        if (slot < 0) return;
+        _emitters[slot] = null;
+        emitter.SystemSlot = -1;
+        _holes = true;
+        ActiveCount--;
+    }
 
     internal void Update(float dt)
     {
-        _ = _world;
-        _ = dt;
+        int count = _emitters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            ParticleEmitter? e = _emitters[i];
+            if (e == null) continue;
+            int hits = e.Simulate(dt);
+            for (int h = 0; h < hits; h++) Report(e, e.HitAt(h));
+        }
+        if (_holes) Compact();
+    }
+
+    private static void Report(ParticleEmitter emitter, ParticleHit hit)
+    {
+        IReadOnlyList<Component> components = emitter.Object.Components;
+        for (int c = 0; c < components.Count; c++)
+        {
+            Component component = components[c];
+            if (component.IsActiveAndEnabled) component.OnParticleHit(hit);
+        }
+    }
+
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < _emitters.Count; read++)
+        {
+            ParticleEmitter? e = _emitters[read];
+            if (e == null) continue;
+            e.SystemSlot = write;
+            _emitters[write++] = e;
+        }
+        _emitters.RemoveRange(write, _emitters.Count - write);
+        _holes = false;
     }
 }

@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace ZombieKnockback.Engine.Animation;
+
+/// <summary>
+/// One clip tied to the parts of one player's object: the transform each track drives, looked up by
+/// name once, a sampling cursor per track, and the pose a crossfade starts from.
+/// </summary>
+internal sealed class ClipBinding
+{
+    private readonly AnimationClip _clip;
+    private readonly Transform?[] _parts;
+    private readonly int[] _cursors;
+    private readonly Vector3[] _fromVectors;
+    private readonly Quaternion[] _fromRotations;
+
+    public ClipBinding(AnimationClip clip, Transform root)
+    {
+        _clip = clip;
+        int n = clip.DrivenTracks.Length;
+        _parts = new Transform?[n];
+        _cursors = new int[n];
+        _fromVectors = new Vector3[n];
+        _fromRotations = new Quaternion[n];
+        Resolve(root);
+    }
+
+    /// <summary>True when a part was missing or has since been removed, so the names are worth looking up again.</summary>
+    public bool IsStale(Transform root)
+    {
+        for (int i = 0; i < _parts.Length; i++)
+        {
+            Transform? part = _parts[i];
+            if (part == null || !part.Object.IsLive || !IsBelow(part, root)) return true;
+        }
+        return false;
+    }
+
+    public void Resolve(Transform root)
+    {
+        ClipTrack[] tracks = _clip.DrivenTracks;
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            _parts[i] = FindPart(root, tracks[i].Path);
+            _cursors[i] = 0;
+        }
+    }
+
+    /// <summary>Remembers the parts' present pose as the start of a crossfade.</summary>
+    public void CaptureFrom()
+    {
+        ClipTrack[] tracks = _clip.DrivenTracks;
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            Transform? part = _parts[i];
+            if (part == null) continue;
+            switch (tracks[i].Property)
+            {
+                case ClipProperty.Position: _fromVectors[i] = part.LocalPosition; break;
+                case ClipProperty.Scale: _fromVectors[i] = part.LocalScale; break;
+                default: _fromRotations[i] = part.LocalRotation; break;
+            }
+        }
+    }
+
+    /// <summary>Poses the parts at clip time t; below a weight of 1 the pose is blended from the captured one.</summary>
+    public void Apply(float t, float weight)
+    {
+        ClipTrack[] tracks = _clip.DrivenTracks;
+        TrackCurve[] curves = _clip.Curves;
+        bool blend = weight < 1f;
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            Transform? part = _parts[i];
+            if (part == null) continue;
+            TrackCurve curve = curves[i];
+            switch (tracks[i].Property)
+            {
+                case ClipProperty.Position:
+                    Vector3 p = curve.SampleVector(t, ref _cursors[i]);
+                    part.LocalPosition = blend ? Vector3.Lerp(_fromVectors[i], p, weight) : p;
+                    break;
+                case ClipProperty.Scale:
+                    Vector3 s = curve.SampleVector(t, ref _cursors[i]);
+                    part.LocalScale = blend ? Vector3.Lerp(_fromVectors[i], s, weight) : s;
+                    break;
+                default:
+                    Quaternion q = curve.SampleRotation(t, ref _cursors[i]);
+                    part.LocalRotation = blend ? Quaternion.Slerp(_fromRotations[i], q, weight) : q;
+                    break;
+            }
+        }
+    }
+
+    private static Transform? FindPart(Transform root, string path)
+    {
+        if (string.IsNullOrEmpty(path)) return root;
+        Transform? t = root;
+        foreach (string name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            t = t.Find(name);
+            if (t == null) return null;
+        }
+        return t;
+    }
+
+    private static bool IsBelow(Transform part, Transform root)
+    {
+        for (Transform? t = part; t != null; t = t.Parent)
+        {
+            if (t == root) return true;
+        }
+        return false;
+    }
+}
