@@ -7,6 +7,8 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
 {
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
+    public Vector2 Size => new(Width, Height);
+
     public float Right => X + Width;
 
     public float Top => Y + Height;

@@ -23,4 +23,13 @@ public sealed class UiButton : Component
         OnClick.Invoke();
         return true;
     }
+
+    protected internal override void OnActivated() => World.Ui.MarkDirty();
+
+    protected internal override void OnDeactivated()
+    {
+        IsPressed = false;
+        IsHovered = false;
+        World.Ui.MarkDirty();
+    }
 }

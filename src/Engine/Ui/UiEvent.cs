@@ -3,20 +3,25 @@ namespace ZombieKnockback.Engine.Ui;
 /// <summary>A list of handlers an interface element calls, in the order they were added.</summary>
 public sealed class UiEvent
 {
-    private readonly List<Action> _handlers = new();
+    // Replaced, never changed in place: a handler may change the list (a dialog closing itself)
+    // while it is being called, and calling it allocates nothing.
+    private Action[] _handlers = [];
 
-    public int Count => _handlers.Count;
+    public int Count => _handlers.Length;
 
-    public void AddListener(Action handler) => _handlers.Add(handler);
+    public void AddListener(Action handler) => _handlers = [.. _handlers, handler];
 
-    public void RemoveListener(Action handler) => _handlers.Remove(handler);
+    public void RemoveListener(Action handler)
+    {
+        int at = Array.IndexOf(_handlers, handler);
+        if (at >= 0) _handlers = [.. _handlers.AsSpan(0, at), .. _handlers.AsSpan(at + 1)];
+    }
 
-    public void RemoveAllListeners() => _handlers.Clear();
+    public void RemoveAllListeners() => _handlers = [];
 
     public void Invoke()
     {
-        // A handler may change the list (a dialog closing itself), so walk a copy.
-        Action[] snapshot = _handlers.ToArray();
-        foreach (Action handler in snapshot) handler();
+        Action[] handlers = _handlers;
+        foreach (Action handler in handlers) handler();
     }
 }

@@ -10,4 +10,8 @@ public abstract class UiGraphic : Component
 
     /// <summary>The colour a button on the same object multiplies in (hover, pressed, disabled).</summary>
     public Color Tint { get; internal set; } = Color.White;
+
+    protected internal override void OnActivated() => World.Ui.MarkDirty();
+
+    protected internal override void OnDeactivated() => World.Ui.MarkDirty();
 }

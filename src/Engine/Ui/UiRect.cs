@@ -5,7 +5,7 @@ namespace ZombieKnockback.Engine.Ui;
 /// <summary>
 /// Places an interface element inside its parent's rectangle: anchors (fractions of the parent),
 /// a pivot, an anchored position and a size delta in reference units. The element's transform adds
-/// a turn about z and a scale.
+/// a turn about z and a scale, both applied about the pivot.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -15,8 +15,14 @@ public sealed class UiRect : Component
     public Vector2 AnchoredPosition;
     public Vector2 SizeDelta = new(100f, 100f);
 
-    /// <summary>Where the layout pass put the element, before its own turn and scale.</summary>
+    /// <summary>
+    /// Where the layout pass put the element before its own turn and scale: the pivot of this
+    /// rectangle is the element's true pivot on screen, and the turn and scale happen about it.
+    /// </summary>
     public ScreenRect ScreenRect { get; internal set; }
+
+    /// <summary>The pivot's position on screen, in pixels from the bottom-left.</summary>
+    public Vector2 ScreenPivot { get; internal set; }
 
     /// <summary>The element's turn on screen in degrees, counter-clockwise, including its parents'.</summary>
     public float ScreenRotation { get; internal set; }
@@ -26,6 +32,8 @@ public sealed class UiRect : Component
 
     /// <summary>The canvas this element belongs to, found by the layout pass.</summary>
     public Canvas? Canvas { get; internal set; }
+
+    internal int BuildStamp;
 
     /// <summary>Stretches the element over its whole parent.</summary>
     public UiRect Stretch()
@@ -46,5 +54,43 @@ public sealed class UiRect : Component
         SizeDelta = size;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         return this;
+    }
+
+    /// <summary>
+    /// A screen point in the element's own frame: pixels from its pivot, with its turn and scale undone.
+    /// </summary>
+    public Vector2 ScreenToLocal(Vector2 screen)
+    {
+        Vector2 d = screen - ScreenPivot;
+        if (ScreenRotation != 0f) d = Turn(d, -ScreenRotation);
+        Vector2 s = ScreenScale;
+        return new Vector2(s.X == 0f ? float.NaN : d.X / s.X, s.Y == 0f ? float.NaN : d.Y / s.Y);
+    }
+
+    /// <summary>A point of the element's own frame (pixels from its pivot) on screen.</summary>
+    public Vector2 LocalToScreen(Vector2 local)
+    {
+        Vector2 d = local * ScreenScale;
+        if (ScreenRotation != 0f) d = Turn(d, ScreenRotation);
+        return ScreenPivot + d;
+    }
+
+    /// <summary>Whether a screen point falls inside the element as drawn, turn and scale included.</summary>
+    public bool ContainsScreenPoint(Vector2 screen)
+    {
+        Vector2 local = ScreenToLocal(screen);
+        ScreenRect r = ScreenRect;
+        float left = -Pivot.X * r.Width, bottom = -Pivot.Y * r.Height;
+        return local.X >= left && local.X <= left + r.Width && local.Y >= bottom && local.Y <= bottom + r.Height;
+    }
+
+    protected internal override void OnActivated() => World.Ui.AddRect(this);
+
+    protected internal override void OnDeactivated() => World.Ui.RemoveRect(this);
+
+    internal static Vector2 Turn(Vector2 v, float degrees)
+    {
+        (float sin, float cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 }

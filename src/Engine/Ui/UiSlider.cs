@@ -37,6 +37,17 @@ public sealed class UiSlider : Component
     public float NormalizedValue => MaxValue > MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0f;
 
     /// <summary>Sets the value without calling the handlers (a scene restoring its state).</summary>
-    public void SetValueWithoutNotify(float value) =>
-        _value = Math.Clamp(float.IsFinite(value) ? value : MinValue, MinValue, MaxValue);
+    public void SetValueWithoutNotify(float value)
+    {
+        float v = Math.Clamp(float.IsFinite(value) ? value : MinValue, MinValue, MaxValue);
+        _value = WholeNumbers ? MathF.Round(v) : v;
+    }
+
+    protected internal override void OnActivated() => World.Ui.MarkDirty();
+
+    protected internal override void OnDeactivated()
+    {
+        IsDragging = false;
+        World.Ui.MarkDirty();
+    }
 }

@@ -6,80 +6,85 @@ using ZombieKnockback.Engine.Ui;
 namespace ZombieKnockback.Game.Platform;
 
 /// <summary>
-/// A short message over everything near the bottom of the screen, for about two seconds, fading out
-/// at the end; a new message replaces the one showing. It lives on its own canvas across scene loads.
+/// A short message in a dark pill near the bottom centre, over everything else, for about two
+/// seconds, fading out at the end. A new message replaces the one on screen. The toast lives on
+/// its own canvas, made on first use and kept across scene loads; it counts real time, so it
+/// also leaves when the game is slowed or stopped.
 /// </summary>
 public sealed class Toast : Component
 {
     public const float ShowSeconds = 2f;
     public const float FadeSeconds = 0.4f;
+    public const int CanvasSortOrder = 30000;
+    public const float FontSize = 30f;
 
-    private UiImage? _pill;
-    private UiText? _label;
-    private float _left;
+    private static readonly Color PillColor = new(0.08f, 0.08f, 0.1f, 0.86f);
 
-    public string Message => _label?.Text ?? "";
+    public UiImage? Pill;
+    public UiText? Label;
 
-    public bool IsShowing => _left > 0f;
+    public string Message { get; private set; } = "";
+
+    /// <summary>Seconds left on screen; 0 when hidden.</summary>
+    public float Remaining { get; private set; }
+
+    public bool IsShowing => Remaining > 0f && Pill is { IsActiveAndEnabled: true };
+
+    /// <summary>1 while shown in full, falling to 0 over the last <see cref="FadeSeconds"/>.</summary>
+    public float Opacity => Math.Clamp(Remaining / FadeSeconds, 0f, 1f);
 
     public static Toast Show(World world, string message)
     {
-        Toast toast = world.FindComponent<Toast>() ?? Create(world);
+        Toast toast = Find(world) ?? Create(world);
         toast.Present(message);
         return toast;
     }
 
-    private static Toast Create(World world)
+    /// <summary>The world's toast, once one has been shown.</summary>
+    public static Toast? Find(World world) => PerWorld<WorldSlot<Toast>>.Of(world).Value is { IsLive: true } t ? t : null;
+
+    protected override void OnFrame()
     {
-        SceneObject root = world.CreateObject("Toast Canvas");
-        root.AddComponent<UiRect>().Stretch();
-        root.AddComponent<Canvas>().SortOrder = 1000;
-        world.KeepAcrossLoads(root);
-
-        SceneObject pill = root.CreateChild("Toast");
-        pill.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(720f, 64f));
-        UiImage image = pill.AddComponent<UiImage>();
-        image.Color = new Color(0.08f, 0.08f, 0.1f, 0.88f);
-        image.CornerRadius = 32f;
-        image.RaycastTarget = false;
-
-        SceneObject text = pill.CreateChild("Message");
-        text.AddComponent<UiRect>().Stretch();
-        UiText label = text.AddComponent<UiText>();
-        label.FontSize = 28f;
-        label.Color = Color.White;
-
-        Toast toast = root.AddComponent<Toast>();
-        toast._pill = image;
-        toast._label = label;
-        pill.SetActive(false);
-        return toast;
+        if (Remaining <= 0f) return;
+        Remaining = MathF.Max(0f, Remaining - Time.UnscaledDeltaTime);
+        Apply();
     }
 
     private void Present(string message)
     {
-        _label!.Text = message;
-        _left = ShowSeconds;
-        _pill!.Object.SetActive(true);
-        SetAlpha(1f);
+        Message = message;
+        Remaining = ShowSeconds;
+        if (Label != null) Label.Text = message;
+        UiRect? pill = Pill?.GetComponent<UiRect>();
+        // No text metrics in the engine: size the pill from a typical glyph width.
+        if (pill != null) pill.SizeDelta = new Vector2(Math.Clamp(message.Length * FontSize * 0.52f + 64f, 180f, 1100f), 72f);
+        Apply();
     }
 
-    protected override void OnFrame()
+    private void Apply()
     {
-        if (_left <= 0f) return;
-        // Unscaled: a message must fade even while a dialog has paused the game.
-        _left -= World.Time.UnscaledDeltaTime;
-        if (_left <= 0f)
+        if (Pill == null) return;
+        Pill.Object.SetActive(Remaining > 0f);
+        float opacity = Opacity;
+        Pill.Color = PillColor.WithAlpha(PillColor.A * opacity);
+        if (Label != null) Label.Color = Color.White.WithAlpha(opacity);
+    }
+
+    private static Toast Create(World world)
+    {
+        Toast? toast = null;
+        world.Build(() =>
         {
-            _pill!.Object.SetActive(false);
-            return;
-        }
-        SetAlpha(Math.Clamp(_left / FadeSeconds, 0f, 1f));
-    }
-
-    private void SetAlpha(float a)
-    {
-        _pill!.Color = _pill.Color.WithAlpha(0.88f * a);
-        _label!.Color = Color.White.WithAlpha(a);
+            Canvas canvas = UiBuilder.Canvas(world, "Toast", CanvasSortOrder);
+            UiImage pill = UiBuilder.Image(canvas.Transform, "Pill",
+                UiPlacement.At(UiAnchor.Bottom, new Vector2(0f, 110f), new Vector2(400f, 72f)), PillColor, cornerRadius: 36f);
+            UiText label = UiBuilder.Text(pill.Transform, "Message", "", FontSize);
+            toast = canvas.Object.AddComponent<Toast>();
+            toast.Pill = pill;
+            toast.Label = label;
+            world.KeepAcrossLoads(canvas.Object);
+        });
+        PerWorld<WorldSlot<Toast>>.Of(world).Value = toast;
+        return toast!;
     }
 }

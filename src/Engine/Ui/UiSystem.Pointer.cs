@@ -1,0 +1,162 @@
+using System.Numerics;
+using ZombieKnockback.Engine.Input;
+
+namespace ZombieKnockback.Engine.Ui;
+
+public sealed partial class UiSystem
+{
+    private bool _pressOnUi;
+    private UiButton? _pressedButton;
+    private UiSlider? _draggedSlider;
+    private IUiPointerHandler? _handler;
+    private UiRect? _handlerRect;
+    private UiButton? _hoveredButton;
+
+    /// <summary>
+    /// Hit tests this frame's pointer and sends press, drag, release and click events. A press that
+    /// lands on any raycast target belongs to the interface until release, even when nothing on it
+    /// answers (a blocker), and the 3D world is told so through <see cref="InputState.PointerOverUi"/>.
+    /// </summary>
+    internal void ProcessPointer()
+    {
+        Layout();
+        InputState input = _world.Input;
+        Vector2 p = input.PointerPosition;
+        int hit = Raycast(p);
+        Component? receiver = hit >= 0 ? ReceiverOf(_elements[hit].Rect.Object) : null;
+        SetHovered(receiver as UiButton);
+
+        if (input.PointerPressed) BeginPress(hit, receiver, p, input.PointerDelta);
+        else if (input.PointerHeld && _pressOnUi) ContinuePress(receiver, p, input.PointerDelta);
+        else if (input.PointerReleased && _pressOnUi) EndPress(receiver, p, input.PointerDelta);
+        else if (!input.PointerHeld) _pressOnUi = false;
+
+        input.PointerOverUi = _pressOnUi || (input.PointerHeld && hit >= 0);
+        if (_draggedSlider != null) SyncSliders();
+        UpdateTints();
+    }
+
+    /// <summary>The topmost element under a screen point that takes the pointer, or null.</summary>
+    public UiRect? RaycastAt(Vector2 screen)
+    {
+        Layout();
+        int i = Raycast(screen);
+        return i >= 0 ? _elements[i].Rect : null;
+    }
+
+    private int Raycast(Vector2 p)
+    {
+        for (int i = _elements.Count - 1; i >= 0; i--)
+        {
+            UiGraphic? g = _elements[i].Graphic;
+            if (g is not { RaycastTarget: true, IsActiveAndEnabled: true }) continue;
+            if (_elements[i].Rect.ContainsScreenPoint(p)) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The first button, slider or pointer handler from the hit object up through its ancestors.</summary>
+    private static Component? ReceiverOf(SceneObject o)
+    {
+        for (Transform? t = o.Transform; t != null; t = t.Parent)
+        {
+            IReadOnlyList<Component> components = t.Object.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                Component c = components[i];
+                if (!c.IsActiveAndEnabled) continue;
+                if (c is UiButton || c is UiSlider || c is IUiPointerHandler) return c;
+            }
+        }
+        return null;
+    }
+
+    private void BeginPress(int hit, Component? receiver, Vector2 p, Vector2 delta)
+    {
+        ClearPress();
+        _pressOnUi = hit >= 0;
+        switch (receiver)
+        {
+            case UiButton { Interactable: true } button:
+                _pressedButton = button;
+                button.IsPressed = true;
+                break;
+            case UiSlider { Interactable: true } slider:
+                _draggedSlider = slider;
+                slider.IsDragging = true;
+                DragSlider(slider, p);
+                break;
+            case IUiPointerHandler handler:
+                _handler = handler;
+                _handlerRect = receiver.GetComponent<UiRect>() ?? _elements[hit].Rect;
+                handler.OnUiPointerDown(new UiPointerEvent(p, delta, _handlerRect));
+                break;
+        }
+    }
+
+    private void ContinuePress(Component? receiver, Vector2 p, Vector2 delta)
+    {
+        if (_pressedButton != null) _pressedButton.IsPressed = _pressedButton.IsActiveAndEnabled && receiver == _pressedButton;
+        if (_draggedSlider != null)
+        {
+            if (_draggedSlider is { IsActiveAndEnabled: true, Interactable: true }) DragSlider(_draggedSlider, p);
+            else ClearPress();
+        }
+        if (_handler != null)
+        {
+            if (_handler is Component { IsActiveAndEnabled: true }) _handler.OnUiDrag(new UiPointerEvent(p, delta, _handlerRect!));
+            else ClearPress();
+        }
+    }
+
+    private void EndPress(Component? receiver, Vector2 p, Vector2 delta)
+    {
+        UiButton? button = _pressedButton;
+        IUiPointerHandler? handler = _handler;
+        UiRect? handlerRect = _handlerRect;
+        ClearPress();
+        if (handler is Component { IsActiveAndEnabled: true }) handler.OnUiPointerUp(new UiPointerEvent(p, delta, handlerRect!));
+        if (button != null && receiver == button && button.Interactable && button.IsActiveAndEnabled) button.OnClick.Invoke();
+    }
+
+    private void ClearPress()
+    {
+        if (_pressedButton != null) _pressedButton.IsPressed = false;
+        if (_draggedSlider != null) _draggedSlider.IsDragging = false;
+        _pressedButton = null;
+        _draggedSlider = null;
+        _handler = null;
+        _handlerRect = null;
+    }
+
+    private static void DragSlider(UiSlider slider, Vector2 p)
+    {
+        UiRect? rect = slider.GetComponent<UiRect>();
+        if (rect == null) return;
+        float width = rect.ScreenRect.Width;
+        float t = width > 0f ? Math.Clamp((rect.ScreenToLocal(p).X + rect.Pivot.X * width) / width, 0f, 1f) : 0f;
+        slider.Value = slider.MinValue + t * (slider.MaxValue - slider.MinValue);
+    }
+
+    private void SetHovered(UiButton? button)
+    {
+        if (button == _hoveredButton) return;
+        if (_hoveredButton != null) _hoveredButton.IsHovered = false;
+        _hoveredButton = button;
+        if (button != null) button.IsHovered = true;
+    }
+
+    private void UpdateTints()
+    {
+        for (int i = 0; i < _elements.Count; i++)
+        {
+            UiElement e = _elements[i];
+            if (e.Button == null || e.Graphic == null) continue;
+            UiButton b = e.Button;
+            e.Graphic.Tint = !b.Interactable ? b.DisabledTint
+                : b.IsPressed ? b.PressedTint
+                : b.IsHovered ? b.HoverTint
+                : b.NormalTint;
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
+
+namespace ZombieKnockback.Game.Platform;
+
+/// <summary>
+/// The haptics manager: a plain vibration and a success pattern, felt as gamepad rumble where a pad
+/// is connected, otherwise as a short nudge of the main camera. There is at most one per world,
+/// reached through <see cref="Instance"/>, which is null when no live manager is in the loaded scenes.
+/// </summary>
+public sealed class Haptics : Component
+{
+    /// <summary>Delay between the two pulses of the success pattern, in real seconds.</summary>
+    public const float SuccessGap = 0.16f;
+
+    /// <summary>How far the camera moves on the strongest frame of a nudge, in world units.</summary>
+    public float NudgeDistance = 0.06f;
+
+    private readonly List<HapticRequest> _requests = new();
+    private Camera? _nudged;
+    private HapticPattern _nudgePattern;
+    private int _nudgeFrame = -1;
+    private float _secondPulseIn = -1f;
+
+    public static Haptics? Instance
+    {
+        get
+        {
+            World? world = World.Current;
+            Haptics? h = world == null ? null : PerWorld<WorldSlot<Haptics>>.Of(world).Value;
+            return h is { IsLive: true, IsActiveAndEnabled: true } ? h : null;
+        }
+    }
+
+    /// <summary>Every request so far, in order (a few bytes each, and only a handful a minute).</summary>
+    public IReadOnlyList<HapticRequest> Requests => _requests;
+
+    public bool IsNudging => _nudgeFrame >= 0;
+
+    public void Vibrate() => Play(HapticPattern.Vibration);
+
+    public void VibrateSuccess() => Play(HapticPattern.Success);
+
+    public void Play(HapticPattern pattern)
+    {
+        bool rumbled = pattern == HapticPattern.Success ? World.Platform.Rumble(0.8f, 0.09f) : World.Platform.Rumble(0.55f, 0.22f);
+        if (rumbled) _secondPulseIn = pattern == HapticPattern.Success ? SuccessGap : -1f;
+        else StartNudge(pattern);
+        _requests.Add(new HapticRequest(pattern, rumbled));
+    }
+
+    protected override void OnActivated()
+    {
+        WorldSlot<Haptics> slot = PerWorld<WorldSlot<Haptics>>.Of(World);
+        if (slot.Value is not { IsLive: true, IsActiveAndEnabled: true }) slot.Value = this;
+    }
+
+    protected override void OnDeactivated()
+    {
+        EndNudge();
+        _secondPulseIn = -1f;
+        WorldSlot<Haptics> slot = PerWorld<WorldSlot<Haptics>>.Of(World);
+        if (slot.Value == this) slot.Value = null;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (_secondPulseIn >= 0f)
+        {
+            _secondPulseIn -= Time.UnscaledDeltaTime;
+            if (_secondPulseIn < 0f) World.Platform.Rumble(1f, 0.14f);
+        }
+        if (_nudgeFrame < 0) return;
+        Vector3? offset = _nudged is { IsLive: true } ? HapticNudge.Offset(_nudgePattern, _nudgeFrame, NudgeDistance) : null;
+        if (offset == null)
+        {
+            EndNudge();
+            return;
+        }
+        _nudged!.ShakeOffset = offset.Value;
+        _nudgeFrame++;
+    }
+
+    private void StartNudge(HapticPattern pattern)
+    {
+        EndNudge();
+        _nudged = Camera.Main(World);
+        if (_nudged == null) return;
+        _nudgePattern = pattern;
+        _nudgeFrame = 0;
+    }
+
+    private void EndNudge()
+    {
+        if (_nudged is { IsLive: true }) _nudged.ShakeOffset = Vector3.Zero;
+        _nudged = null;
+        _nudgeFrame = -1;
+    }
+}

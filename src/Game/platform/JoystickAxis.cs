@@ -1,0 +1,7 @@
+namespace ZombieKnockback.Game.Platform;
+
+public enum JoystickAxis
+{
+    Horizontal,
+    Vertical,
+}
