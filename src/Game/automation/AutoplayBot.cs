@@ -1,0 +1,160 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Player;
+using ZombieKnockback.Game.Scenes;
+
+namespace ZombieKnockback.Game.Automation;
+
+/// <summary>
+/// Plays the game the way a player does: it slides the start control, steers with the stick of a
+/// virtual gamepad, taps the dialogs' buttons, and never writes game state itself.
+/// </summary>
+public sealed class AutoplayBot : IInputSource
+{
+    private const float ShootRange = 8.5f;
+    private const float AimTolerance = 9f;
+    private const float DangerDistance = 3.8f;
+
+    private readonly World _world;
+    private readonly List<AI_Zombie> _zombies = new();
+    private InputFrame _frame;
+    private BotGesture? _gesture;
+    private int _uiCooldown = 30;
+
+    public AutoplayBot(World world, int screenWidth = 1280, int screenHeight = 720)
+    {
+        _world = world;
+        _frame.ScreenWidth = screenWidth;
+        _frame.ScreenHeight = screenHeight;
+        _frame.PointerPosition = new Vector2(screenWidth * 0.5f, screenHeight * 0.5f);
+    }
+
+    public void SetScreen(int width, int height)
+    {
+        _frame.ScreenWidth = width;
+        _frame.ScreenHeight = height;
+    }
+
+    public InputFrame Read()
+    {
+        _frame.GamepadConnected = true;
+        _frame.LeftStick = Vector2.Zero;
+        if (_gesture != null)
+        {
+            (Vector2 position, bool down) = _gesture.Next();
+            _frame.PointerPosition = position;
+            _frame.PointerDown = down;
+            if (_gesture.Done) _gesture = null;
+            return _frame;
+        }
+        _frame.PointerDown = false;
+        if (_uiCooldown > 0) _uiCooldown--;
+
+        LevelManager? manager = LevelManager.Instance;
+        if (manager == null || _world.HasPendingSceneLoad) return _frame;
+        if (_uiCooldown == 0 && TryDialogs(manager)) return _frame;
+        if (manager.IsLevelStarted) Steer();
+        return _frame;
+    }
+
+    private bool TryDialogs(LevelManager manager)
+    {
+        if (Tap(UiNames.RateLaterButton)) return true;
+        if (manager.LVL_WinDialog is { ActiveInHierarchy: true } && Tap(UiNames.CollectButton)) return true;
+        if (manager.LVL_FailDialog is { ActiveInHierarchy: true } && (Tap(UiNames.RetryButton) || Tap(UiNames.ReviveButton))) return true;
+        if (!manager.IsLevelStarted && manager.HomeScreen_Pannel.ActiveInHierarchy) return SlideToStart();
+        return false;
+    }
+
+    private bool Tap(string name)
+    {
+        Vector2? at = UiTouch.Button(_world, name);
+        if (at == null) return false;
+        Begin(BotGesture.Tap(at.Value));
+        return true;
+    }
+
+    private bool SlideToStart()
+    {
+        UiRect? slider = UiTouch.Rect(_world, UiNames.StartSlider);
+        if (slider == null || !slider.IsActiveAndEnabled) return false;
+        ScreenRect r = slider.ScreenRect;
+        var from = new Vector2(r.X + r.Height * 0.5f, r.Center.Y);
+        var to = new Vector2(r.Right + r.Height, r.Center.Y);
+        Begin(new BotGesture(from, to, moveFrames: 20, holdFrames: 3));
+        return true;
+    }
+
+    private void Begin(BotGesture gesture)
+    {
+        _gesture = gesture;
+        _uiCooldown = 45;
+        (Vector2 position, bool down) = gesture.Next();
+        _frame.PointerPosition = position;
+        _frame.PointerDown = down;
+    }
+
+    private void Steer()
+    {
+        SceneObject? player = _world.FindWithTag("Player");
+        FirstPersonExample? controller = player?.GetComponent<FirstPersonExample>();
+        if (player == null || controller == null) return;
+        Vector3 p = player.Transform.Position;
+        Vector3 forward = Flat(player.Transform.Forward);
+
+        _zombies.Clear();
+        _world.FindComponents(_zombies);
+        AI_Zombie? nearest = null;
+        float nearestDistance = float.MaxValue;
+        Vector3 away = Vector3.Zero;
+        foreach (AI_Zombie z in _zombies)
+        {
+            if (z.IS_Back_Force) continue;
+            Vector3 offset = Flat(z.Transform.Position - p);
+            float d = offset.Length();
+            if (d < nearestDistance)
+            {
+                nearestDistance = d;
+                nearest = z;
+            }
+            if (d < DangerDistance && d > 1e-3f) away -= offset / (d * d);
+        }
+        if (nearest == null) return;
+
+        Vector3 toNearest = Vector3.Normalize(Flat(nearest.Transform.Position - p));
+        float aimError = AngleBetween(forward, toNearest);
+        Vector3 wish;
+        if (nearestDistance < ShootRange && aimError < AimTolerance) return;
+        if (away != Vector3.Zero && aimError > 60f) wish = Vector3.Normalize(away);
+        else wish = toNearest;
+        wish = AvoidWalls(p, wish);
+
+        // The character heads along the stick's direction turned by the camera's offset.
+        float heading = MathF.Atan2(wish.X, wish.Z) * 180f / MathF.PI - controller._Temp_Offset;
+        float rad = heading * MathF.PI / 180f;
+        _frame.LeftStick = new Vector2(MathF.Sin(rad), MathF.Cos(rad));
+    }
+
+    private Vector3 AvoidWalls(Vector3 p, Vector3 wish)
+    {
+        Vector3 origin = p + new Vector3(0f, 0.8f, 0f);
+        if (!_world.Physics.Raycast(origin, wish, 2.5f, out var hit) || !hit.Collider.Object.CompareTag("Wall")) return wish;
+        // Slide along the wall instead of walking into it.
+        Vector3 n = Flat(hit.Normal);
+        Vector3 along = wish - n * Vector3.Dot(wish, n);
+        return along.LengthSquared() > 1e-4f ? Vector3.Normalize(along) : n;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static float AngleBetween(Vector3 a, Vector3 b)
+    {
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-5f || lb < 1e-5f) return 180f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / (la * lb), -1f, 1f)) * 180f / MathF.PI;
+    }
+}

@@ -1,0 +1,59 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Audio;
+using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Game.Effects;
+using ZombieKnockback.Game.Framework;
+
+namespace ZombieKnockback.Game.Track;
+
+/// <summary>
+/// The fuel can placed along a track: a bullet bursts it, throwing its pieces, lighting a fire,
+/// shaking the camera and sounding the blast. Wrecks nearby with a blast object go up with it.
+/// </summary>
+public sealed class GasCan_Blast : Component
+{
+    public SceneObject? Body;
+    public SceneObject? Pieces;
+    public SceneObject? Fire;
+    public AudioSource? Blast_Sound;
+
+    /// <summary>Wrecks within this distance catch the blast.</summary>
+    public float Chain_Radius = 6f;
+
+    public float Remove_After = 4f;
+
+    public bool HasBlown { get; private set; }
+
+    private static readonly List<Wreck_Blast> Wrecks = new();
+
+    protected override void OnCollision(Contact contact)
+    {
+        if (contact.OtherObject.CompareTag("Bullet")) Blow();
+    }
+
+    public void Blow()
+    {
+        if (HasBlown) return;
+        HasBlown = true;
+        Body?.SetActive(false);
+        if (Pieces != null)
+        {
+            Pieces.Transform.SetParent(null, keepWorldPose: true);
+            Pieces.SetActive(true);
+            World.Remove(Pieces, Remove_After);
+        }
+        Fire?.SetActive(true);
+        if (Blast_Sound != null && Prefs.IsOn(PrefKeys.SoundOnOff)) Blast_Sound.Play();
+        World.FindComponent<CameraShake>()?.shakecamera();
+
+        Wrecks.Clear();
+        World.FindComponents(Wrecks);
+        foreach (Wreck_Blast wreck in Wrecks)
+        {
+            if (System.Numerics.Vector3.Distance(wreck.Transform.Position, Transform.Position) <= Chain_Radius) wreck.Blast();
+        }
+        Wrecks.Clear();
+        World.Log.Info($"Fuel can :- blown at {Transform.Position}");
+        World.Remove(Object, Remove_After);
+    }
+}
