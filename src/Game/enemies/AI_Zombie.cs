@@ -1,0 +1,190 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Animation;
+using ZombieKnockback.Engine.Navigation;
+using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Engine.Routines;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Home;
+using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Player;
+
+namespace ZombieKnockback.Game.Enemies;
+
+/// <summary>
+/// A zombie: it chases the player, bites within reach (5 health, then a 3 s cooldown) and dies from
+/// one bullet. The hit throws it back, spinning, for two seconds; it counts as a kill when it strikes
+/// a wall on the way or when the throw ends, and goes one second later. While no level runs it
+/// freezes, and a zombie caught mid-throw dies without counting.
+/// </summary>
+public sealed class AI_Zombie : Component
+{
+    public const float AttackReach = 3.2f;
+    public const float DamagePerAttack = 5f;
+    public const float AttackCooldownSeconds = 3f;
+    public const float RisingSeconds = 0.8f;
+    public const float FallingSeconds = 1.2f;
+    public const float RemovalDelaySeconds = 1f;
+    public static readonly Vector3 RisingVelocity = new(0f, 5f, -15f);
+    public static readonly Vector3 FallingVelocity = new(0f, -5f, -15f);
+
+    public Transform? Target;
+    public ClipPlayer? Anim_Obj;
+    public bool IS_Back_Force;
+    public bool IS_onetime;
+    public bool Health_Deduct;
+    public SceneObject? BackForce_Effect;
+    public SceneObject? Spike_Touch_Effect;
+    public bool IS_LEFT;
+    public bool IS_UP_MOVE;
+    public float TEMP_Rot_ID = 4f;
+    public SceneObject? Rotate_Obj_Pivot;
+
+    private NavAgent _agent = null!;
+
+    protected override void OnCreated() => _agent = GetComponent<NavAgent>()!;
+
+    protected override void OnStarted()
+    {
+        Target = World.FindWithTag("Player")?.Transform;
+        IS_UP_MOVE = true;
+    }
+
+    protected override void OnFrame()
+    {
+        LevelManager? level = LiveLevel();
+        if (level != null && !level.IsLevelStarted)
+        {
+            if (!IS_onetime && IS_Back_Force)
+            {
+                IS_onetime = true;
+                StartRoutine(Wait_For_Destroy_Effect());
+                Spike_Touch_Effect?.SetActive(true);
+            }
+            _agent.Enabled = false;
+            return;
+        }
+        if (Target == null || !Target.Object.IsLive) return;
+
+        if (_agent.Enabled) _agent.SetDestination(Target.Position);
+        float d = Vector3.Distance(Transform.Position, Target.Position);
+        if (d < AttackReach && !Health_Deduct)
+        {
+            if (Anim_Obj != null)
+            {
+                SetClipSpeed("attack", 2f);
+                Anim_Obj.Play("attack");
+            }
+            Health_Deduct = true;
+            StartRoutine(Player_Health_Minus());
+        }
+
+        if (IS_Back_Force)
+        {
+            if (IS_onetime) return;
+            _agent.Enabled = false;
+            Transform.Translate((IS_UP_MOVE ? RisingVelocity : FallingVelocity) * Time.DeltaTime, Space.Self);
+            // Per frame, not per second: the spin is part of the throw's look.
+            Rotate_Obj_Pivot?.Transform.Rotate(Vector3.UnitZ, IS_LEFT ? -TEMP_Rot_ID : TEMP_Rot_ID, Space.Self);
+        }
+        else if (d > AttackReach && !IS_onetime)
+        {
+            Anim_Obj?.Play("run");
+        }
+    }
+
+    protected override void OnCollision(Contact contact) => Touched(contact.OtherObject);
+
+    /// <summary>What the zombie does when its collider touches another object.</summary>
+    internal void Touched(SceneObject other)
+    {
+        if (other.CompareTag("Bullet") && !IS_onetime && !IsSpentBullet(other))
+        {
+            Bullet_Manager.Discard(other);
+            if (!IS_Back_Force)
+            {
+                int r = World.Random.Range(0, 6);
+                IS_LEFT = r == 0 || r == 2 || r == 4;
+                TEMP_Rot_ID = World.Random.Range(4, 10);
+                IS_Back_Force = true;
+                StartRoutine(Wait_For_Stop_Move());
+                if (Anim_Obj != null)
+                {
+                    SetClipSpeed("back_step", 3f);
+                    Anim_Obj.Play("back_step");
+                }
+                BackForce_Effect?.SetActive(true);
+                Sound_Manager.instance?.BT_BackSideForce_Sound();
+            }
+        }
+        if (other.CompareTag("Wall") && !IS_onetime && IS_Back_Force)
+        {
+            IS_onetime = true;
+            Anim_Obj?.Play("back_step");
+            CountKill();
+            StartRoutine(Wait_For_Destroy_Effect());
+            Spike_Touch_Effect?.SetActive(true);
+        }
+    }
+
+    private IEnumerator<Wait> Player_Health_Minus()
+    {
+        LevelManager? level = LiveLevel();
+        if (level != null) level.Player_Health -= DamagePerAttack;
+        Vibrate_Call();
+        Sound_Manager.instance?.BT_ZombieAttect_Sound();
+        yield return Wait.For(AttackCooldownSeconds);
+        Health_Deduct = false;
+    }
+
+    private IEnumerator<Wait> Wait_For_Stop_Move()
+    {
+        yield return Wait.For(RisingSeconds);
+        IS_UP_MOVE = false;
+        yield return Wait.For(FallingSeconds);
+        if (!IS_onetime && IS_Back_Force)
+        {
+            IS_onetime = true;
+            CountKill();
+            StartRoutine(Wait_For_Destroy_Effect());
+            Spike_Touch_Effect?.SetActive(true);
+        }
+        IS_Back_Force = false;
+    }
+
+    private IEnumerator<Wait> Wait_For_Destroy_Effect()
+    {
+        yield return Wait.For(RemovalDelaySeconds);
+        LiveLevel()?.BT_Zombie_Destroy_Effect(Object);
+        World.Remove(Object);
+    }
+
+    private void CountKill()
+    {
+        LevelManager? level = LiveLevel();
+        if (level != null) level.LVL_Current_Kill += 1f;
+        Sound_Manager.instance?.BT_Fall_Down_Sound();
+    }
+
+    private void Vibrate_Call()
+    {
+        if (Prefs.GetInt(PrefKeys.VibrateOnOff) != 0) return;
+        Haptics.Instance?.VibrateSuccess();
+    }
+
+    private void SetClipSpeed(string clip, float speed)
+    {
+        ClipState? state = Anim_Obj![clip];
+        if (state != null) state.Speed = speed;
+    }
+
+    // A bullet already spent on something else this frame is gone as far as the game is concerned.
+    private static bool IsSpentBullet(SceneObject other) => other.GetComponent<Bullet_Manager>() is { IsSpent: true };
+
+    private static LevelManager? LiveLevel()
+    {
+        LevelManager? level = LevelManager.Instance;
+        return level != null && level.IsLive ? level : null;
+    }
+}

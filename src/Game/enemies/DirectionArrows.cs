@@ -1,0 +1,108 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Engine.Ui;
+
+namespace ZombieKnockback.Game.Enemies;
+
+/// <summary>
+/// Arrows at the screen's edge that point toward zombies out of view. Each marker gets one arrow when
+/// it registers; every frame an arrow shows only while its marker is live and wholly outside the view,
+/// placed at the marker's screen point clamped into a margin inside the screen and tilted toward the
+/// edge. Slots are never reused: a removed zombie leaves its hidden arrow until the scene ends.
+/// </summary>
+public sealed class DirectionArrows : Component
+{
+    public const float TiltLimit = 45f;
+    private const float RadToDeg = 57.29578f;
+
+    [ThreadStatic]
+    private static DirectionArrows? _registered;
+
+    public Camera cam = null!;
+    public Template arrowPrefab = null!;
+    public float offsetFromEdge;
+    public float rotationOffset = -90f;
+    public UiRect[] arrows = Array.Empty<UiRect>();
+    public float maxWidth;
+    public float maxHeight;
+    public List<ai_Location> controllers = new();
+
+    /// <summary>The registered arrows manager of the running game, or null when none is live.</summary>
+    public static DirectionArrows? instance
+    {
+        get
+        {
+            DirectionArrows? m = _registered;
+            return m != null && m.IsLive && m.World == World.Current ? m : null;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        if (instance == null) _registered = this;
+    }
+
+    protected override void OnStarted()
+    {
+        maxWidth = World.Input.ScreenWidth - offsetFromEdge;
+        maxHeight = World.Input.ScreenHeight - offsetFromEdge;
+        arrows = Array.Empty<UiRect>();
+    }
+
+    /// <summary>Registers a marker and gives it its own arrow under this manager.</summary>
+    public void ShowArrows_Element(ai_Location marker)
+    {
+        controllers.Add(marker);
+        SceneObject copy = World.Spawn(arrowPrefab, Transform);
+        copy.Transform.LocalScale = Vector3.One;
+        copy.Transform.LocalPosition = Vector3.Zero;
+        UiRect[] grown = new UiRect[arrows.Length + 1];
+        Array.Copy(arrows, grown, arrows.Length);
+        grown[^1] = copy.GetComponent<UiRect>()!;
+        arrows = grown;
+    }
+
+    /// <summary>Kept for scenes that hand over several markers at once; markers register themselves.</summary>
+    public void ShowArrows(ai_Location[] markers) => _ = markers;
+
+    // After navigation and the camera's follow have moved things for this frame.
+    protected override void OnLateFrame() => CalculateArrowPositions();
+
+    private void CalculateArrowPositions()
+    {
+        for (int i = 0; i < controllers.Count; i++)
+        {
+            ai_Location marker = controllers[i];
+            UiRect arrow = arrows[i];
+            if (marker != null && marker.IsLive && marker.IsVisible(cam))
+            {
+                arrow.Object.SetActive(true);
+                Vector3 p = cam.WorldToScreenPoint(marker.Transform.Position);
+                float x = Math.Clamp(p.X, offsetFromEdge, maxWidth);
+                float y = Math.Clamp(p.Y, offsetFromEdge, maxHeight);
+                arrow.AnchoredPosition = new Vector2(x, y);
+                float a = MathF.Atan2(p.Z, p.X);
+                float tilt = CalculateNewRotationFromPos(new Vector2(x, y));
+                arrow.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ,
+                    -(rotationOffset + a * RadToDeg + tilt) * MathF.PI / 180f);
+            }
+            else
+            {
+                arrow.Object.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The tilt toward the edge: ±45 at the bottom, 0 at mid-height, ∓45 at the top, signed by the screen half.</summary>
+    private float CalculateNewRotationFromPos(Vector2 point) =>
+        TiltFor(point, World.Input.ScreenWidth, World.Input.ScreenHeight);
+
+    public static float TiltFor(Vector2 point, int screenWidth, int screenHeight)
+    {
+        int half = screenWidth / 2;
+        float from = point.X > half ? TiltLimit : -TiltLimit;
+        float t = screenHeight > 0 ? Math.Clamp(point.Y / screenHeight, 0f, 1f) : 0f;
+        return from + (-from - from) * t;
+    }
+}

@@ -1,0 +1,86 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Audio;
+using ZombieKnockback.Game.Framework;
+
+namespace ZombieKnockback.Game.Home;
+
+/// <summary>
+/// The one owner of the game's one-shot sounds. The first manager of a run keeps itself across scene
+/// loads; a copy that a later scene brings along removes itself, so the first scene's sources keep
+/// serving. Every sound asks the sound switch at the moment it plays, so a change on the home screen
+/// counts from the next sound on.
+/// </summary>
+public sealed class Sound_Manager : Component
+{
+    // One game per thread: a test host may run several worlds side by side, each with its own manager.
+    [ThreadStatic]
+    private static Sound_Manager? _registered;
+
+    public AudioSource BT_Sound = null!;
+    public AudioSource BT_Upgrade_Sound = null!;
+    public AudioSource Coin_Collect_Sound = null!;
+    public AudioSource Object_Collect_sound = null!;
+    public AudioSource Fall_Down_sound = null!;
+    public AudioSource Win_Dialog = null!;
+    public AudioSource Fail_dialog = null!;
+    public AudioSource Back_Force_Sound = null!;
+    public AudioSource zombie_Attect_Sound = null!;
+
+    /// <summary>The registered manager of the running game, or null when none is live.</summary>
+    public static Sound_Manager? instance
+    {
+        get
+        {
+            Sound_Manager? m = _registered;
+            return m != null && m.IsLive && m.World == World.Current ? m : null;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        Sound_Manager? current = instance;
+        if (current == null)
+        {
+            _registered = this;
+            World.KeepAcrossLoads(Object);
+        }
+        else if (current != this)
+        {
+            World.RemoveNow(Object);
+        }
+    }
+
+    public void BT_CLICK_Sound() => PlayIfSoundOn(BT_Sound);
+
+    public void BT_upgrade_Sound() => PlayIfSoundOn(BT_Upgrade_Sound);
+
+    public void Coin_Collect_Button_Sound() => PlayIfSoundOn(Coin_Collect_Sound);
+
+    public void BT_ObjectCollect_Sound() => PlayIfSoundOn(Object_Collect_sound);
+
+    public void Win_Dialog_Sound() => PlayIfSoundOn(Win_Dialog);
+
+    public void Fail_Dialog_Sound() => PlayIfSoundOn(Fail_dialog);
+
+    public void BT_Fall_Down_Sound() => PlayIfSoundOn(Fall_Down_sound);
+
+    public void BT_BackSideForce_Sound() => PlayIfSoundOn(Back_Force_Sound);
+
+    public void BT_ZombieAttect_Sound() => PlayIfSoundOn(zombie_Attect_Sound);
+
+    /// <summary>Music hook: background music follows the listener volume that the sound switch sets, so there is nothing to start here.</summary>
+    public void Game_PlaySound_Start()
+    {
+    }
+
+    /// <summary>Music hook: see <see cref="Game_PlaySound_Start"/>.</summary>
+    public void Game_PlaySound_Stop()
+    {
+    }
+
+    /// <summary>Plays one source from the start of its clip, unless sound effects are switched off.</summary>
+    public static void PlayIfSoundOn(AudioSource source)
+    {
+        if (Prefs.IsOn(PrefKeys.SoundOnOff)) source.Play();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+using ZombieKnockback.Engine.Animation;
+using ZombieKnockback.Engine.Routines;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Home;
+
+namespace ZombieKnockback.Game.Level;
+
+/// <summary>
+/// The win's price and its collection. A press has a fixed timeline: blocker, texts, animation,
+/// coin sound and rate schedule at once; the diamonds banked at 0.9 s; the next attempt loaded at 1.0 s.
+/// </summary>
+public sealed partial class LevelManager
+{
+    public const int DiamondsPerKill = 15;
+    public const float BankDelaySeconds = 0.9f;
+    public const float NextLevelDelaySeconds = 1f;
+
+    /// <summary>Prices the win from the kills, moves the saved level on and fills the win dialog.</summary>
+    public void WIN_Dialog_Calculation_Display()
+    {
+        int reward = (int)LVL_Current_Kill * DiamondsPerKill;
+        Advance_Level();
+        Final_Collect_RWD_Value = reward;
+        World.Log.Info("...." + Win_Reward_Value.ToString(CultureInfo.InvariantCulture) + "..." + Number(reward) + "...."
+            + Prefs.GetFloat(PrefKeys.UPG_COINCOUNT).ToString(CultureInfo.InvariantCulture));
+        Win_Reward_TXT.Text = "x 15 = " + Number(reward);
+        if (Collect_BTN_RWD_TXT != null) Collect_BTN_RWD_TXT.Text = Number(reward);
+    }
+
+    public void BT_Collect_Reward()
+    {
+        Touch_Disable_Obj?.SetActive(true);
+        int amount = Final_Collect_RWD_Value;
+        if (double_reward)
+        {
+            double_reward = false;
+            int multiply = VIDEO_MTR_Multiply;
+            amount = Final_Collect_RWD_Value * multiply;
+            Win_Reward_TXT.Text = "x " + Number(multiply * DiamondsPerKill) + " = " + Number(amount);
+        }
+        Collect_Diamond_Anim_HomeScreen(amount);
+        Sound_Manager.instance?.Coin_Collect_Button_Sound();
+
+        int opened = Prefs.GetInt(PrefKeys.RATE_Dialog_Open);
+        if (opened < 2 || Prefs.GetInt(PrefKeys.RATE_CLICK) != 0)
+        {
+            Prefs.SetInt(PrefKeys.RATE_Dialog_Open, opened + 1);
+        }
+        else
+        {
+            Prefs.SetInt(PrefKeys.RATE_Dialog_Open, 0);
+            Prefs.SetInt(PrefKeys.SHOW_RATEUS_DIALOG, 1);
+        }
+        StartRoutine(Wait_For_Next_LVL());
+    }
+
+    /// <summary>
+    /// The meter's control. There is no video to watch: the needle stops where it is and the
+    /// multiplied reward is granted at once.
+    /// </summary>
+    public void WatchVideo_To_2X_Reward()
+    {
+        if (RWD_Meter_Obj != null)
+        {
+            ClipPlayer? swing = RWD_Meter_Obj.GetComponentInChildren<ClipPlayer>(includeInactive: true);
+            if (swing != null) swing.Enabled = false;
+        }
+        Prefs.SetInt(PrefKeys.REWARD_ADS_CALL, 3);
+        double_reward = true;
+        BT_Collect_Reward();
+    }
+
+    /// <summary>A multiplied collection that leaves the needle swinging; it takes the multiplier last written.</summary>
+    public void BT_Collect_Reward_2X_Double()
+    {
+        double_reward = true;
+        BT_Collect_Reward();
+    }
+
+    /// <summary>Shows "+" and the amount with its animation and banks the diamonds a moment later.</summary>
+    public void Collect_Diamond_Anim_HomeScreen(int val)
+    {
+        StartRoutine(Wait_Collect_Diamond(val));
+        UiText label = Diamond_Anim_Obj_Home_SC.GetComponentInChildren<UiText>(includeInactive: true)!;
+        label.Text = "+" + val.ToString("0", CultureInfo.InvariantCulture);
+        Diamond_Anim_Obj_Home_SC.SetActive(false);
+        Diamond_Anim_Obj_Home_SC.SetActive(true);
+        ClipPlayer? anim = Diamond_Anim_Obj_Home_SC.GetComponentInChildren<ClipPlayer>(includeInactive: true);
+        if (anim?.DefaultClip != null)
+        {
+            // Playing the clip that already plays would only continue it; the gain must start over.
+            anim.Stop();
+            anim.Play(anim.DefaultClip);
+        }
+        World.Log.Info("Check Log val : " + Number(val));
+    }
+
+    private IEnumerator<Wait> Wait_Collect_Diamond(int val)
+    {
+        yield return Wait.For(BankDelaySeconds);
+        Prefs.SetInt(PrefKeys.TOTAL_DIAMOND, Prefs.GetInt(PrefKeys.TOTAL_DIAMOND) + val);
+        World.Log.Info("Check Log val 2.....: " + Number(val));
+    }
+
+    private IEnumerator<Wait> Wait_For_Next_LVL()
+    {
+        yield return Wait.For(NextLevelDelaySeconds);
+        BT_RESTART();
+    }
+}

@@ -1,0 +1,239 @@
+using System.Globalization;
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Routines;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Home;
+using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Scenes;
+
+namespace ZombieKnockback.Game.Level;
+
+/// <summary>
+/// One attempt at one level. The gameplay scene is loaded anew for every attempt, so this manager
+/// lives from the load to the next one: it shows the saved level, waits for the start panel, keeps
+/// the bars and the counter up to date and ends the attempt exactly once, in a loss when health is
+/// used up (tested first) or in a win when the kill target is reached. Progress outlives the attempt
+/// only through the settings store.
+/// </summary>
+public sealed partial class LevelManager : Singleton<LevelManager>
+{
+    public const float WaitBeforeDialogSeconds = 1.2f;
+
+    public int CurrentLevelIndex = 2;
+    public bool IsLevelStarted;
+
+    public SceneObject? LVL_WinDialog;
+    public SceneObject? LVL_FailDialog;
+    public SceneObject? RateUS_Dialog;
+    public SceneObject HomeScreen_Pannel = null!;
+    public SceneObject QuitDialog = null!;
+    public SceneObject? LeaderBoard_dialog;
+    public SceneObject? Main_Cam_Obj;
+    public SceneObject? Touch_Disable_Obj;
+    public SceneObject Diamond_Anim_Obj_Home_SC = null!;
+
+    private bool double_reward;
+
+    public UiText Win_Reward_TXT = null!;
+    public UiText Cur_LVL_TXT = null!;
+    public UiText Next_LVL_TXT = null!;
+    public UiText? Collect_BTN_RWD_TXT;
+    public UiText? Meter_RWD_TXT;
+    public float Win_Reward_Value;
+
+    private int Final_Collect_RWD_Value = 1;
+
+    public SceneObject[] All_Environment_Obj = Array.Empty<SceneObject>();
+    public SceneObject[] All_Char_Obj_LVL_POINT = Array.Empty<SceneObject>();
+    public UiText[] All_Cur_LVL_TXT = Array.Empty<UiText>();
+
+    public float LVL_Current_Kill;
+    public float LVL_Target_Kill;
+    public float Player_Health = 100f;
+
+    public UiImage? P_HealthBar;
+    public UiImage? LVL_ProgressBar;
+    public UiText? LVL_Target_TXT;
+
+    public int VIDEO_MTR_Multiply = 1;
+
+    public SceneObject? RWD_Meter_Obj;
+    public Template? Destroy_Effect_Obj;
+
+    public List<ai_Location> AI_Players = new();
+
+    // The counter and the meter figure are rebuilt only when their numbers change, not every frame.
+    private float _shownKill = float.NaN;
+    private float _shownTarget = float.NaN;
+    private int _shownMeterReward = int.MinValue;
+
+    /// <summary>The base reward of the win, 1 until a win prices it.</summary>
+    public int FinalCollectReward => Final_Collect_RWD_Value;
+
+    /// <summary>Whether the next collection is to be multiplied by the meter.</summary>
+    public bool DoubleRewardPending => double_reward;
+
+    protected override void OnStarted()
+    {
+        LVL_Current_Kill = 0f;
+        LVL_Target_Kill = LevelTable.DefaultTargetKill;
+        Player_Health = 100f;
+
+        if (Prefs.GetInt(PrefKeys.SHOW_RATEUS_DIALOG) == 1)
+        {
+            RateUS_Dialog?.SetActive(true);
+            Prefs.SetInt(PrefKeys.SHOW_RATEUS_DIALOG, 0);
+        }
+
+        int shown = Prefs.GetInt(PrefKeys.DISPLAY_LVL_NUMBER);
+        Cur_LVL_TXT.Text = Number(shown + 1);
+        Next_LVL_TXT.Text = Number(shown + 2);
+        World.Log.Info(Number(shown + 2));
+        string levelText = "Level " + Number(shown + 1);
+        foreach (UiText text in All_Cur_LVL_TXT) text.Text = levelText;
+
+        if (Prefs.GetInt(PrefKeys.GAME_LEVEL_SET_ONETIME) == 0)
+        {
+            Prefs.SetInt(PrefKeys.GAME_LEVEL, 1);
+            Prefs.SetInt(PrefKeys.SELECTED_PLAYER_ID, 1);
+            Prefs.SetInt(PrefKeys.SELECTED_GUN_ID, 1);
+            Prefs.SetInt(PrefKeys.GAME_LEVEL_SET_ONETIME, 100);
+        }
+
+        int level = Prefs.GetInt(PrefKeys.GAME_LEVEL);
+        ShowOnly(All_Environment_Obj, level);
+        World.Log.Info("............. " + Number(level));
+    }
+
+    public void StartLevel()
+    {
+        IsLevelStarted = true;
+        Check_And_Set_LVL_Info();
+    }
+
+    private void Check_And_Set_LVL_Info()
+    {
+        int level = Prefs.GetInt(PrefKeys.GAME_LEVEL);
+        ShowOnly(All_Char_Obj_LVL_POINT, level);
+        LVL_Target_Kill = LevelTable.TargetKill(level, LVL_Target_Kill);
+    }
+
+    protected override void OnFrame()
+    {
+        if (World.Input.BackPressed && HomeScreen_Pannel.ActiveSelf && !QuitDialog.ActiveInHierarchy)
+        {
+            QuitDialog.SetActive(true);
+        }
+
+        if (P_HealthBar != null) P_HealthBar.FillAmount = Player_Health / 100f;
+        if (LVL_Target_TXT != null && (LVL_Current_Kill != _shownKill || LVL_Target_Kill != _shownTarget))
+        {
+            _shownKill = LVL_Current_Kill;
+            _shownTarget = LVL_Target_Kill;
+            LVL_Target_TXT.Text = Number(LVL_Current_Kill) + "/" + Number(LVL_Target_Kill);
+        }
+        if (LVL_ProgressBar != null) LVL_ProgressBar.FillAmount = LVL_Current_Kill / LVL_Target_Kill;
+
+        if (IsLevelStarted)
+        {
+            if (!(Player_Health > 0f))
+            {
+                IsLevelStarted = false;
+                GameOver();
+            }
+            else if (LVL_Current_Kill >= LVL_Target_Kill)
+            {
+                IsLevelStarted = false;
+                LVL_Complete();
+            }
+        }
+
+        int meterReward = Final_Collect_RWD_Value * VIDEO_MTR_Multiply;
+        if (Meter_RWD_TXT != null && meterReward != _shownMeterReward)
+        {
+            _shownMeterReward = meterReward;
+            Meter_RWD_TXT.Text = Number(meterReward);
+        }
+    }
+
+    /// <summary>Ends the level from a scene control: true for a win, false for a loss.</summary>
+    public void FinishLevel(bool GameState)
+    {
+        IsLevelStarted = false;
+        if (GameState) LVL_Complete();
+        else GameOver();
+    }
+
+    private void GameOver()
+    {
+        StartRoutine(Wait_for_OverDialog());
+        Vibrate_Call();
+    }
+
+    private void LVL_Complete()
+    {
+        StartRoutine(Wait_for_Complete_Dialog());
+        WIN_Dialog_Calculation_Display();
+        Vibrate_Call();
+    }
+
+    private IEnumerator<Wait> Wait_for_OverDialog()
+    {
+        yield return Wait.For(WaitBeforeDialogSeconds);
+        LVL_FailDialog?.SetActive(true);
+        Sound_Manager.instance?.Fail_Dialog_Sound();
+    }
+
+    private IEnumerator<Wait> Wait_for_Complete_Dialog()
+    {
+        yield return Wait.For(WaitBeforeDialogSeconds);
+        LVL_WinDialog?.SetActive(true);
+        Sound_Manager.instance?.Win_Dialog_Sound();
+    }
+
+    private void Vibrate_Call()
+    {
+        if (Prefs.GetInt(PrefKeys.VibrateOnOff) != 0) return;
+        Haptics.Instance?.VibrateSuccess();
+    }
+
+    /// <summary>The saved level moves on at the moment of the win, whether or not the reward is ever collected.</summary>
+    private void Advance_Level()
+    {
+        int level = Prefs.GetInt(PrefKeys.GAME_LEVEL);
+        Prefs.SetInt(PrefKeys.GAME_LEVEL, level < All_Environment_Obj.Length ? level + 1 : 1);
+        int next = Prefs.GetInt(PrefKeys.GAME_LEVEL);
+        if (LevelTable.HasRow(next))
+        {
+            Prefs.SetInt(PrefKeys.SELECTED_PLAYER_ID, LevelTable.PlayerId(next));
+            Prefs.SetInt(PrefKeys.SELECTED_GUN_ID, LevelTable.GunId(next));
+        }
+        Prefs.SetInt(PrefKeys.DISPLAY_LVL_NUMBER, Prefs.GetInt(PrefKeys.DISPLAY_LVL_NUMBER) + 1);
+    }
+
+    public void BT_RESTART() => World.LoadScene(SceneNames.Playarea);
+
+    public void BT_Zombie_Destroy_Effect(SceneObject gg)
+    {
+        if (Destroy_Effect_Obj == null) return;
+        World.Spawn(Destroy_Effect_Obj, gg.Transform.Position + new Vector3(0f, 1f, 0f), gg.Transform.Rotation);
+    }
+
+    /// <summary>
+    /// Switches every object of the list off and then the one of the level (counted from 1) on; a level
+    /// outside the list leaves them all as the scene has them.
+    /// </summary>
+    private static void ShowOnly(SceneObject[] objects, int level)
+    {
+        if (level < 1 || level > objects.Length) return;
+        foreach (SceneObject o in objects) o.SetActive(false);
+        objects[level - 1].SetActive(true);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Engine.Routines;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Level;
+
+namespace ZombieKnockback.Game.Player;
+
+/// <summary>
+/// The automatic gun: a try every 0.3 s, a shot only when the weapon is ready, and re-arming after
+/// 0.15 s of running-level time, so while a level runs a shot leaves at every try. Spent bullets are
+/// kept and fired again rather than built anew.
+/// </summary>
+public sealed partial class FirstPersonExample
+{
+    public const float AutoFirePeriod = 0.3f;
+    public const float ReArmSeconds = 0.15f;
+    public const float MinLaunchImpulse = 25f;
+    public const float MaxLaunchImpulse = 35f;
+    public const float ShootAreaRefreshSeconds = 0.5f;
+
+    public float weapReadyTime;
+    public bool weapReady = true;
+    public Transform Fire_POS_Obj = null!;
+    public Template Bullet_Prefeb = null!;
+    public SceneObject? Shoot_Area_Obj;
+
+    private readonly Stack<Bullet_Manager> _spareBullets = new();
+    private bool _autoFireStarted;
+
+    protected override void OnActivated()
+    {
+        // The fire chain belongs to the controller's life: started with it, not again on each activation.
+        if (!_autoFireStarted)
+        {
+            _autoFireStarted = true;
+            StartRoutine(Wait_For_Auto_Fire());
+        }
+        StartRoutine(Wait_For_Check_Circle_Size());
+    }
+
+    protected override void OnFrame()
+    {
+        LevelManager? level = LevelManager.Instance;
+        if (level == null || !level.IsLive || !level.IsLevelStarted || weapReady) return;
+        weapReadyTime += Time.DeltaTime;
+        if (weapReadyTime > ReArmSeconds)
+        {
+            weapReadyTime = 0f;
+            weapReady = true;
+        }
+    }
+
+    /// <summary>Fires one bullet from the fire point, if the weapon is ready.</summary>
+    public void PlayerFiring()
+    {
+        if (!weapReady) return;
+        weapReady = false;
+        SceneObject copy = TakeBullet(Fire_POS_Obj.Position, Fire_POS_Obj.Rotation, out Bullet_Manager? bullet);
+        float r = World.Random.Range(MinLaunchImpulse, MaxLaunchImpulse);
+        copy.GetComponent<Rigidbody>()!.AddForce(Fire_POS_Obj.Forward * r, ForceMode.Impulse);
+        if (bullet != null) bullet.Launch(this, Bullet_Manager.LifetimeSeconds);
+        else World.Remove(copy, Bullet_Manager.LifetimeSeconds);
+    }
+
+    /// <summary>Bullets of this gun that are spent and waiting to fly again.</summary>
+    public int SpareBulletCount => _spareBullets.Count;
+
+    internal void ReturnBullet(Bullet_Manager bullet) => _spareBullets.Push(bullet);
+
+    private SceneObject TakeBullet(Vector3 position, Quaternion rotation, out Bullet_Manager? bullet)
+    {
+        while (_spareBullets.Count > 0)
+        {
+            Bullet_Manager spare = _spareBullets.Pop();
+            if (!spare.IsLive) continue;
+            SceneObject o = spare.Object;
+            o.Transform.Position = position;
+            o.Transform.Rotation = rotation;
+            Rigidbody? body = o.GetComponent<Rigidbody>();
+            if (body != null)
+            {
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+            }
+            o.SetActive(true);
+            bullet = spare;
+            return o;
+        }
+        SceneObject copy = World.Spawn(Bullet_Prefeb, position, rotation);
+        bullet = copy.GetComponent<Bullet_Manager>();
+        return copy;
+    }
+
+    private IEnumerator<Wait> Wait_For_Auto_Fire()
+    {
+        while (true)
+        {
+            yield return Wait.For(AutoFirePeriod);
+            PlayerFiring();
+        }
+    }
+
+    private IEnumerator<Wait> Wait_For_Check_Circle_Size()
+    {
+        while (true)
+        {
+            yield return Wait.For(ShootAreaRefreshSeconds);
+            float v = Prefs.GetFloat(PrefKeys.UPG_P_GUNPOWER);
+            if (Shoot_Area_Obj != null) Shoot_Area_Obj.Transform.LocalScale = new Vector3(v, v, v);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Game.Framework;
+
+namespace ZombieKnockback.Game.Shop;
+
+/// <summary>
+/// The shop screen's controller. Its start-up gives a new player the first skin, the starting
+/// upgrade values and 500 diamonds, exactly once: until that has happened the player's speed and the
+/// gun's range read 0 and nothing moves.
+/// </summary>
+public sealed partial class Purchase_script : Component
+{
+    /// <summary>Skin slots whose ownership the first run writes.</summary>
+    public const int FirstRunSkinSlots = 10;
+    public const int FirstRunDiamonds = 500;
+
+    protected override void OnStarted()
+    {
+        Write_First_Run_Defaults();
+        // Play needs the first-run values even where no shop panel is built (a bare level), so only
+        // the panel's own start waits for the panel.
+        if (Has_Panel) Start_Shop();
+    }
+
+    /// <summary>Writes the shop's first-run values in their fixed order, unless the marker says they are there.</summary>
+    public static void Write_First_Run_Defaults()
+    {
+        if (Prefs.GetInt(PrefKeys.FirstTime_SHOP_DEFAULT_Value_GraveDASH) != 0) return;
+        Prefs.SetInt(PrefKeys.SkinBuy(1), 1);
+        for (int n = 2; n <= FirstRunSkinSlots; n++) Prefs.SetInt(PrefKeys.SkinBuy(n), 0);
+        Prefs.SetInt(PrefKeys.PLAYER_SELECTED_SKIN, 1);
+        Prefs.SetInt(PrefKeys.SKIN_BUY_SLOT, 0);
+
+        Prefs.SetInt(PrefKeys.UPG_P_SPEED_LVL, 1);
+        Prefs.SetFloat(PrefKeys.UPG_P_SPEED, 1f);
+        Prefs.SetFloat(PrefKeys.UPG_P_SPEED_MIN, 1f);
+        Prefs.SetFloat(PrefKeys.UPG_P_SPEED_MAX, 1.5f);
+        Prefs.SetFloat(PrefKeys.UPG_P_SPEED_POWER, 0.6f);
+        Prefs.SetFloat(PrefKeys.UPG_P_SPEED_POWER_MIN, 0.6f);
+        Prefs.SetFloat(PrefKeys.UPG_P_SPEED_POWER_MAX, 1f);
+        Prefs.SetInt(PrefKeys.UPG_P_GUNPOWER_LVL, 1);
+        Prefs.SetFloat(PrefKeys.UPG_P_GUNPOWER, 8f);
+        Prefs.SetFloat(PrefKeys.UPG_P_GUNPOWER_MIN, 8f);
+        Prefs.SetFloat(PrefKeys.UPG_P_GUNPOWER_MAX, 12f);
+
+        Prefs.SetInt(PrefKeys.TOTAL_DIAMOND, FirstRunDiamonds);
+        Prefs.SetInt(PrefKeys.FirstTime_SHOP_DEFAULT_Value_GraveDASH, 100);
+    }
+}

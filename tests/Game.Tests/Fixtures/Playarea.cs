@@ -1,0 +1,151 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Animation;
+using ZombieKnockback.Engine.Audio;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Home;
+using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Scenes;
+using ZombieKnockback.Game.Shop;
+
+namespace ZombieKnockback.Game.Tests.Fixtures;
+
+/// <summary>
+/// A bare gameplay scene: the managers, the level manager with every dialog, text and bar it
+/// drives, four environments and four character groups, the start panel, the shop's start-up and a
+/// haptics manager. Registered as "playarea", so the game's own reloads rebuild it.
+/// </summary>
+internal static class Playarea
+{
+    public const int Levels = 4;
+    public const string GainClip = "gain";
+
+    public sealed class Options
+    {
+        public bool Haptics = true;
+        public bool Shop = true;
+        public bool Sounds = true;
+
+        /// <summary>Extra content built into every load of the scene (player, zombies, controls).</summary>
+        public Action<World>? Extra;
+    }
+
+    public static (World World, Engine.Hosting.HeadlessHost Host) Start(Options? options = null, Engine.Settings.ISettingsStore? store = null)
+    {
+        var (world, host) = TestWorld.Create(store);
+        Register(world, options ?? new Options());
+        world.LoadSceneNow(SceneNames.Loading);
+        world.LoadSceneNow(SceneNames.Playarea);
+        host.Step();
+        return (world, host);
+    }
+
+    public static void Register(World world, Options options)
+    {
+        world.Scenes.Register(SceneNames.Loading, w =>
+        {
+            if (options.Sounds) SoundRig.Create(w);
+        });
+        world.Scenes.Register(SceneNames.Playarea, w =>
+        {
+            Build(w, options);
+            options.Extra?.Invoke(w);
+        });
+    }
+
+    public static LevelManager Level(World world) => world.FindComponent<LevelManager>()!;
+
+    public static StartLevelPanel StartPanel(World world) => world.FindComponent<StartLevelPanel>(includeInactive: true)!;
+
+    private static void Build(World w, Options options)
+    {
+        w.CreateObject("Managers").AddComponent<Managers>();
+        if (options.Haptics) w.CreateObject("Haptics").AddComponent<Haptics>();
+
+        SceneObject o = w.CreateObject("LevelManager");
+        LevelManager lm = o.AddComponent<LevelManager>();
+        lm.LVL_WinDialog = w.CreateObject("WinDialog", active: false);
+        lm.LVL_FailDialog = FailDialog(w);
+        lm.RateUS_Dialog = w.CreateObject("RateDialog", active: false);
+        lm.HomeScreen_Pannel = w.CreateObject("HomeScreen");
+        lm.QuitDialog = w.CreateObject("QuitDialog", active: false);
+        lm.Touch_Disable_Obj = w.CreateObject("TouchBlocker", active: false);
+        lm.Diamond_Anim_Obj_Home_SC = DiamondGain(w);
+        lm.Win_Reward_TXT = Text(w, "WinReward");
+        lm.Cur_LVL_TXT = Text(w, "CurLevel");
+        lm.Next_LVL_TXT = Text(w, "NextLevel");
+        lm.Collect_BTN_RWD_TXT = Text(w, "CollectReward");
+        lm.Meter_RWD_TXT = Text(w, "MeterReward");
+        lm.All_Cur_LVL_TXT = new[] { Text(w, "LevelTitle1"), Text(w, "LevelTitle2") };
+        lm.All_Environment_Obj = Objects(w, "Environment", active: true);
+        lm.All_Char_Obj_LVL_POINT = Objects(w, "Characters", active: false);
+        lm.P_HealthBar = Image(w, "HealthBar");
+        lm.LVL_ProgressBar = Image(w, "ProgressBar");
+        lm.LVL_Target_TXT = Text(w, "KillCounter");
+        lm.RWD_Meter_Obj = Meter(w);
+        lm.Destroy_Effect_Obj = new Template("DeathEffect", ww => ww.CreateObject("DeathEffect"));
+
+        SceneObject panel = w.CreateObject("StartPanel");
+        panel.AddComponent<StartLevelPanel>().TextObject = panel.CreateChild("SlideText");
+
+        if (options.Shop) w.CreateObject("ShopPanel").AddComponent<Purchase_script>();
+    }
+
+    private static SceneObject FailDialog(World w)
+    {
+        SceneObject dialog = w.CreateObject("FailDialog", active: false);
+        Fill_Circle fill = dialog.AddComponent<Fill_Circle>();
+        fill.Heart_IMG = dialog.CreateChild("Heart").AddComponent<UiImage>();
+        fill.Count_TXT = dialog.CreateChild("Count").AddComponent<UiText>();
+        fill.Revive_Option_Obj = dialog.CreateChild("Revive");
+        fill.Retry_Button = dialog.CreateChild("Retry", active: false);
+        return dialog;
+    }
+
+    private static SceneObject DiamondGain(World w)
+    {
+        SceneObject gain = w.CreateObject("DiamondGain", active: false);
+        gain.CreateChild("Amount").AddComponent<UiText>();
+        ClipPlayer player = gain.AddComponent<ClipPlayer>();
+        player.AddClip(ScaleClip(GainClip, ClipWrap.Once, 1f));
+        player.DefaultClip = GainClip;
+        return gain;
+    }
+
+    private static SceneObject Meter(World w)
+    {
+        SceneObject meter = w.CreateObject("Meter");
+        SceneObject needle = meter.CreateChild("Needle");
+        needle.AddComponent<Meter_Reward_Manager>();
+        ClipPlayer swing = meter.AddComponent<ClipPlayer>();
+        swing.AddClip(new AnimationClip("swing", ClipWrap.PingPong, new[]
+        {
+            new ClipTrack("Needle", ClipProperty.Rotation, new[]
+            {
+                new Keyframe(0f, new Vector3(0f, 0f, -40f)),
+                new Keyframe(1f, new Vector3(0f, 0f, 40f)),
+            }),
+        }));
+        swing.DefaultClip = "swing";
+        return meter;
+    }
+
+    private static AnimationClip ScaleClip(string name, ClipWrap wrap, float length) =>
+        new(name, wrap, new[]
+        {
+            new ClipTrack("", ClipProperty.Scale, new[] { new Keyframe(0f, Vector3.One), new Keyframe(length, Vector3.One * 1.5f) }),
+        });
+
+    private static SceneObject[] Objects(World w, string name, bool active)
+    {
+        var list = new SceneObject[Levels];
+        for (int i = 0; i < Levels; i++) list[i] = w.CreateObject(name + " " + (i + 1), active: active);
+        return list;
+    }
+
+    private static UiText Text(World w, string name) => w.CreateObject(name).AddComponent<UiText>();
+
+    private static UiImage Image(World w, string name) => w.CreateObject(name).AddComponent<UiImage>();
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Animation;
+using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Game.Player;
+
+namespace ZombieKnockback.Game.Tests.Fixtures;
+
+/// <summary>
+/// The player character as the gameplay scene has it: tagged "Player", a character controller, the
+/// controller component with its fire point ahead of the capsule, the bullet template, the
+/// shooting-area ring and one object in each view set.
+/// </summary>
+internal static class PlayerRig
+{
+    public static readonly Template BulletTemplate = new("Bullet", w =>
+    {
+        SceneObject b = w.CreateObject("Bullet");
+        b.Tag = "Bullet";
+        b.AddComponent<SphereCollider>().Radius = 0.1f;
+        Rigidbody body = b.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Mass = 1f;
+        b.AddComponent<Bullet_Manager>();
+        return b;
+    });
+
+    public static FirstPersonExample Create(World world, Vector3 position, bool thirdPerson = true)
+    {
+        SceneObject o = world.CreateObject("Player");
+        o.Tag = "Player";
+        o.Transform.Position = position;
+        o.AddComponent<CharacterController>();
+        FirstPersonExample p = o.AddComponent<FirstPersonExample>();
+        p.Fire_POS_Obj = o.CreateChild("FirePoint", new Vector3(0f, 1f, 1.5f)).Transform;
+        p.Bullet_Prefeb = BulletTemplate;
+        p.Shoot_Area_Obj = o.CreateChild("ShootArea");
+        p.IS_TPS = thirdPerson;
+        p.FPS_OBJ = new[] { o.CreateChild("FpsCamera", active: !thirdPerson) };
+        p.TPS_Obj = new[] { o.CreateChild("TpsBody", active: thirdPerson) };
+        p.Player_Anim = o.AddComponent<ClipPlayer>();
+        return p;
+    }
+}

@@ -1,0 +1,269 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Audio;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Home;
+using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Tests.Fixtures;
+
+namespace ZombieKnockback.Game.Tests.Level;
+
+public class LevelManagerTests
+{
+    private static readonly string[] FirstRunKeys =
+    {
+        PrefKeys.GAME_LEVEL, PrefKeys.SELECTED_PLAYER_ID, PrefKeys.SELECTED_GUN_ID, PrefKeys.GAME_LEVEL_SET_ONETIME,
+    };
+
+    [Fact]
+    public void First_run_writes_the_level_defaults_in_order_and_shows_level_one()
+    {
+        var store = new RecordingStore();
+        var (world, _) = Playarea.Start(store: store);
+        LevelManager lm = Playarea.Level(world);
+
+        Assert.Equal(FirstRunKeys, store.Writes.Where(FirstRunKeys.Contains));
+        Assert.Equal(1, store.GetInt(PrefKeys.GAME_LEVEL));
+        Assert.Equal(100, store.GetInt(PrefKeys.GAME_LEVEL_SET_ONETIME));
+        Assert.Equal(new[] { true, false, false, false }, lm.All_Environment_Obj.Select(e => e.ActiveSelf));
+        Assert.Equal("1", lm.Cur_LVL_TXT.Text);
+        Assert.Equal("2", lm.Next_LVL_TXT.Text);
+        Assert.All(lm.All_Cur_LVL_TXT, t => Assert.Equal("Level 1", t.Text));
+        Assert.Equal("0/4", lm.LVL_Target_TXT!.Text);
+        Assert.False(lm.IsLevelStarted);
+        Assert.All(lm.All_Char_Obj_LVL_POINT, c => Assert.False(c.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_second_start_up_writes_none_of_the_first_run_values()
+    {
+        var store = new RecordingStore();
+        store.SetInt(PrefKeys.GAME_LEVEL_SET_ONETIME, 100);
+        store.SetInt(PrefKeys.GAME_LEVEL, 3);
+        store.SetInt(PrefKeys.DISPLAY_LVL_NUMBER, 6);
+        store.Writes.Clear();
+
+        var (world, host) = Playarea.Start(store: store);
+        LevelManager lm = Playarea.Level(world);
+
+        Assert.DoesNotContain(store.Writes, FirstRunKeys.Contains);
+        Assert.Equal(new[] { false, false, true, false }, lm.All_Environment_Obj.Select(e => e.ActiveSelf));
+        Assert.Equal("7", lm.Cur_LVL_TXT.Text);
+        Assert.Equal("Level 7", lm.All_Cur_LVL_TXT[0].Text);
+
+        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        host.Step();
+        Assert.Equal(new[] { false, false, true, false }, lm.All_Char_Obj_LVL_POINT.Select(c => c.ActiveSelf));
+        Assert.Equal("0/21", lm.LVL_Target_TXT!.Text);
+    }
+
+    [Fact]
+    public void Four_wins_lead_through_every_level_and_back_to_one_while_the_shown_level_counts_on()
+    {
+        var (world, host) = Playarea.Start();
+        var seen = new List<(int Level, float Target, string Shown, int Player, int Gun)>();
+
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            LevelManager lm = Playarea.Level(world);
+            int level = world.Settings.GetInt(PrefKeys.GAME_LEVEL);
+            Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+            float target = lm.LVL_Target_Kill;
+            string shown = lm.All_Cur_LVL_TXT[0].Text;
+            lm.LVL_Current_Kill = target;
+            host.Step();
+            Assert.False(lm.IsLevelStarted);
+            seen.Add((level, target, shown, world.Settings.GetInt(PrefKeys.SELECTED_PLAYER_ID), world.Settings.GetInt(PrefKeys.SELECTED_GUN_ID)));
+
+            lm.BT_Collect_Reward();
+            host.RunSeconds(1.05f);
+            Assert.False(lm.IsLive);
+        }
+
+        Assert.Equal(new[] { 1, 2, 3, 4, 1 }, seen.Select(s => s.Level));
+        Assert.Equal(new[] { 14f, 17f, 21f, 25f, 14f }, seen.Select(s => s.Target));
+        Assert.Equal(new[] { "Level 1", "Level 2", "Level 3", "Level 4", "Level 5" }, seen.Select(s => s.Shown));
+        // The variants saved at each win are those of the level it leads to.
+        Assert.Equal(new[] { (1, 2), (2, 1), (2, 2), (1, 1), (1, 2) }, seen.Select(s => (s.Player, s.Gun)));
+        Assert.Equal(5, world.Settings.GetInt(PrefKeys.DISPLAY_LVL_NUMBER));
+    }
+
+    [Fact]
+    public void Health_used_up_in_the_frame_the_target_is_reached_is_a_loss_and_the_level_stays()
+    {
+        var (world, host) = Playarea.Start();
+        LevelManager lm = Playarea.Level(world);
+        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        host.Step();
+
+        lm.Player_Health = 0f;
+        lm.LVL_Current_Kill = 14f;
+        host.Step();
+
+        Assert.False(lm.IsLevelStarted);
+        Assert.Equal(1, world.Settings.GetInt(PrefKeys.GAME_LEVEL));
+        Assert.Equal(0, world.Settings.GetInt(PrefKeys.DISPLAY_LVL_NUMBER));
+        Assert.Equal(1, lm.FinalCollectReward);
+        host.RunSeconds(1.3f);
+        Assert.True(lm.LVL_FailDialog!.ActiveSelf);
+        Assert.False(lm.LVL_WinDialog!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_attempt_ends_once_whatever_happens_after(bool won)
+    {
+        var (world, host) = Playarea.Start();
+        LevelManager lm = Playarea.Level(world);
+        Sound_Manager sounds = Sound_Manager.instance!;
+        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        host.Step();
+        int startVibrations = Haptics.Instance!.Requests.Count;
+
+        if (won) lm.LVL_Current_Kill = 14f;
+        else lm.Player_Health = 0f;
+        host.Step();
+        // More kills and more damage after the end move the numbers but end nothing.
+        lm.LVL_Current_Kill = 20f;
+        lm.Player_Health = -10f;
+        host.RunSeconds(3f);
+
+        Assert.Equal(won ? 1 : 0, world.Settings.GetInt(PrefKeys.DISPLAY_LVL_NUMBER));
+        Assert.Equal(won ? 1 : 0, sounds.Win_Dialog.PlayCount);
+        Assert.Equal(won ? 0 : 1, sounds.Fail_dialog.PlayCount);
+        Assert.Equal(won, lm.LVL_WinDialog!.ActiveSelf);
+        Assert.Equal(!won, lm.LVL_FailDialog!.ActiveSelf);
+        Assert.Equal(startVibrations + 1, Haptics.Instance!.Requests.Count);
+        Assert.Equal("20/14", lm.LVL_Target_TXT!.Text);
+        Assert.Equal(-0.1f, lm.P_HealthBar!.FillAmount, 4);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_dialog_and_its_sound_come_after_1_2_seconds_and_the_vibration_at_once(bool won)
+    {
+        var (world, host) = Playarea.Start();
+        LevelManager lm = Playarea.Level(world);
+        Sound_Manager sounds = Sound_Manager.instance!;
+        AudioSource sound = won ? sounds.Win_Dialog : sounds.Fail_dialog;
+        SceneObject dialog = won ? lm.LVL_WinDialog! : lm.LVL_FailDialog!;
+        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        host.Step();
+        int before = Haptics.Instance!.Requests.Count;
+
+        if (won) lm.LVL_Current_Kill = 14f;
+        else lm.Player_Health = 0f;
+        host.Step();
+        Assert.Equal(before + 1, Haptics.Instance!.Requests.Count);
+        Assert.Equal(HapticPattern.Success, Haptics.Instance.Requests[^1].Pattern);
+
+        host.RunSeconds(1.15f);
+        Assert.False(dialog.ActiveSelf);
+        Assert.Equal(0, sound.PlayCount);
+        host.RunSeconds(0.1f);
+        Assert.True(dialog.ActiveSelf);
+        Assert.Equal(1, sound.PlayCount);
+    }
+
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(1, true, false)]
+    [InlineData(0, false, false)]
+    public void Vibration_follows_the_switch_and_needs_a_haptics_manager(int vibrateOnOff, bool haptics, bool felt)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PrefKeys.VibrateOnOff, vibrateOnOff);
+        var (world, host) = Playarea.Start(new Playarea.Options { Haptics = haptics }, store);
+        LevelManager lm = Playarea.Level(world);
+        lm.StartLevel();
+        lm.LVL_Current_Kill = 14f;
+        host.Step();
+
+        Assert.False(lm.IsLevelStarted);
+        Assert.Equal(felt ? 1 : 0, Haptics.Instance?.Requests.Count ?? 0);
+        Assert.Equal(0, world.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, true)]
+    public void The_back_key_opens_the_quit_dialog_only_over_the_home_screen(bool homeScreen, bool quitOpen, bool quitAfter)
+    {
+        var (world, host) = Playarea.Start();
+        LevelManager lm = Playarea.Level(world);
+        lm.HomeScreen_Pannel.SetActive(homeScreen);
+        lm.QuitDialog.SetActive(quitOpen);
+        host.Script.SetKey(Engine.Input.Key.Escape, true);
+        host.Step();
+        Assert.Equal(quitAfter, lm.QuitDialog.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_scheduled_rate_dialog_opens_once()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PrefKeys.SHOW_RATEUS_DIALOG, 1);
+        var (world, host) = Playarea.Start(store: store);
+        Assert.True(Playarea.Level(world).RateUS_Dialog!.ActiveSelf);
+        Assert.Equal(0, store.GetInt(PrefKeys.SHOW_RATEUS_DIALOG));
+
+        Playarea.Level(world).BT_RESTART();
+        host.Step(2);
+        Assert.False(Playarea.Level(world).RateUS_Dialog!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_saved_level_beyond_the_environments_keeps_the_scene_and_the_default_target_and_wraps_at_the_win()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PrefKeys.GAME_LEVEL_SET_ONETIME, 100);
+        store.SetInt(PrefKeys.GAME_LEVEL, 7);
+        store.SetInt(PrefKeys.SELECTED_PLAYER_ID, 9);
+        var (world, host) = Playarea.Start(store: store);
+        LevelManager lm = Playarea.Level(world);
+        Assert.All(lm.All_Environment_Obj, e => Assert.True(e.ActiveSelf));
+
+        lm.StartLevel();
+        Assert.Equal(4f, lm.LVL_Target_Kill);
+        Assert.All(lm.All_Char_Obj_LVL_POINT, c => Assert.False(c.ActiveSelf));
+        lm.LVL_Current_Kill = 4f;
+        host.Step();
+
+        Assert.Equal(1, store.GetInt(PrefKeys.GAME_LEVEL));
+        Assert.Equal(1, store.GetInt(PrefKeys.SELECTED_PLAYER_ID));
+        Assert.Equal(60, lm.FinalCollectReward);
+    }
+
+    [Fact]
+    public void Bars_show_health_and_progress_as_fractions()
+    {
+        var (world, host) = Playarea.Start();
+        LevelManager lm = Playarea.Level(world);
+        lm.StartLevel();
+        lm.Player_Health = 35f;
+        lm.LVL_Current_Kill = 7f;
+        host.Step();
+        Assert.Equal(0.35f, lm.P_HealthBar!.FillAmount, 4);
+        Assert.Equal(0.5f, lm.LVL_ProgressBar!.FillAmount, 4);
+        Assert.Equal("7/14", lm.LVL_Target_TXT!.Text);
+    }
+
+    [Fact]
+    public void The_death_effect_is_placed_one_unit_above_the_zombie_with_its_turn()
+    {
+        var (world, _) = Playarea.Start();
+        SceneObject zombie = world.CreateObject("Zombie");
+        zombie.Transform.Position = new System.Numerics.Vector3(3f, 0.5f, -2f);
+        zombie.Transform.EulerAngles = new System.Numerics.Vector3(0f, 90f, 0f);
+
+        Playarea.Level(world).BT_Zombie_Destroy_Effect(zombie);
+
+        SceneObject effect = world.FindByName("DeathEffect")!;
+        Assert.Equal(new System.Numerics.Vector3(3f, 1.5f, -2f), effect.Transform.Position);
+        Assert.Equal(90f, effect.Transform.EulerAngles.Y, 3);
+    }
+}

@@ -1,0 +1,51 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Tests.Fixtures;
+
+namespace ZombieKnockback.Game.Tests.Level;
+
+public class StartLevelPanelTests
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void The_control_starts_the_level_once_and_hides_the_panel(int vibrateOnOff, int vibrations)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PrefKeys.VibrateOnOff, vibrateOnOff);
+        var (world, host) = Playarea.Start(store: store);
+        LevelManager lm = Playarea.Level(world);
+        StartLevelPanel panel = Playarea.StartPanel(world);
+
+        panel.Slider_To_Move_StartLVL();
+        Assert.True(lm.IsLevelStarted);
+        Assert.Equal(14f, lm.LVL_Target_Kill);
+        Assert.False(panel.Object.ActiveSelf);
+        Assert.False(panel.TextObject.ActiveSelf);
+        Assert.Equal(vibrations, Haptics.Instance!.Requests.Count);
+
+        lm.LVL_Target_Kill = 30f;
+        panel.Slider_To_Move_StartLVL();
+        host.Step();
+        Assert.Equal(30f, lm.LVL_Target_Kill);
+        Assert.Equal(vibrations, Haptics.Instance!.Requests.Count);
+        Assert.Equal("0/30", lm.LVL_Target_TXT!.Text);
+    }
+
+    [Fact]
+    public void Without_the_managers_holder_the_control_does_nothing()
+    {
+        var (world, _) = Playarea.Start();
+        world.FindComponent<Managers>()!.Object.SetActive(false);
+        StartLevelPanel panel = Playarea.StartPanel(world);
+
+        panel.Slider_To_Move_StartLVL();
+
+        Assert.False(Playarea.Level(world).IsLevelStarted);
+        Assert.True(panel.Object.ActiveSelf);
+        Assert.Empty(Haptics.Instance!.Requests);
+    }
+}
