@@ -1,0 +1,23 @@
+using ZombieKnockback.Engine;
+
+namespace ZombieKnockback.Game.Level;
+
+/// <summary>Brings in what belongs to play (the HUD, the stick) once the level starts, and keeps it for the attempt.</summary>
+public sealed class PlayPhaseSwitch : Component
+{
+    public SceneObject[] ShowDuringPlay = Array.Empty<SceneObject>();
+
+    private bool _shown;
+
+    protected override void OnStarted()
+    {
+        foreach (SceneObject o in ShowDuringPlay) o.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (_shown || LevelManager.Instance is not { IsLevelStarted: true }) return;
+        _shown = true;
+        foreach (SceneObject o in ShowDuringPlay) o.SetActive(true);
+    }
+}

@@ -1,0 +1,47 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Content.Textures;
+using ZombieKnockback.Game.Level;
+using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+
+namespace ZombieKnockback.Game.Scenes.Playarea;
+
+/// <summary>The fail dialog: a heart ring that empties with a countdown, then the retry control.</summary>
+public sealed record FailDialogRefs(SceneObject Dialog, Fill_Circle Countdown);
+
+public static class FailDialogUi
+{
+    public static FailDialogRefs Build(Transform canvas, LevelManager manager)
+    {
+        UiImage dialog = UiBuilder.Blocker(canvas, "LVL_FailDialog", UiPalette.Overlay, active: false);
+        Transform root = dialog.Transform;
+        UiImage card = Card(root, "Card", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(600f, 560f)));
+        Transform c = card.Transform;
+
+        Label(c, "Heading", "YOU WERE BITTEN!", 48f, UiPlacement.At(UiAnchor.Top, V(0f, -36f), V(580f, 60f), UiAnchor.Top), UiPalette.Danger);
+        Label(c, "Sub", "The horde got you this time.", 28f, UiPlacement.At(UiAnchor.Top, V(0f, -100f), V(560f, 40f), UiAnchor.Top), UiPalette.TextDim);
+
+        UiImage ringBack = UiBuilder.Image(c, "Ring Back", UiPlacement.At(UiAnchor.Center, V(0f, 10f), V(200f, 200f)), UiPalette.Overlay, cornerRadius: 100f);
+        UiImage ring = UiBuilder.Image(c, "Heart_IMG", UiPlacement.At(UiAnchor.Center, V(0f, 10f), V(200f, 200f)), UiPalette.Danger, cornerRadius: 100f);
+        ring.FillMethod = FillMethod.Radial360;
+        UiBuilder.Image(c, "Ring Hole", UiPlacement.At(UiAnchor.Center, V(0f, 10f), V(160f, 160f)), UiPalette.Panel, cornerRadius: 80f);
+        Icon(c, "Heart", Icons.Get(IconKind.Heart), UiPlacement.At(UiAnchor.Center, V(0f, 40f), V(56f, 56f)));
+        UiText count = Label(c, "Count_TXT", "5", 64f, UiPlacement.At(UiAnchor.Center, V(0f, -20f), V(120f, 80f)));
+        _ = ringBack;
+
+        // Reviving has no second chance of its own here: it starts the level again, like retry, under its own label.
+        UiButton revive = Button(c, UiNames.ReviveButton, "REVIVE", UiPlacement.At(UiAnchor.Bottom, V(0f, 40f), V(380f, 84f), UiAnchor.Bottom),
+            manager.BT_RESTART, UiPalette.ButtonGreen);
+        UiButton retry = Button(c, UiNames.RetryButton, "TRY AGAIN", UiPlacement.At(UiAnchor.Bottom, V(0f, 40f), V(380f, 84f), UiAnchor.Bottom),
+            manager.BT_RESTART, UiPalette.Button);
+        retry.Object.SetActive(false);
+
+        Fill_Circle countdown = dialog.Object.AddComponent<Fill_Circle>();
+        countdown.Heart_IMG = ring;
+        countdown.Count_TXT = count;
+        countdown.Revive_Option_Obj = revive.Object;
+        countdown.Retry_Button = retry.Object;
+        return new FailDialogRefs(dialog.Object, countdown);
+    }
+}

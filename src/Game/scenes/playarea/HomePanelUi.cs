@@ -1,0 +1,67 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Content.Textures;
+using ZombieKnockback.Game.Level;
+using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+
+namespace ZombieKnockback.Game.Scenes.Playarea;
+
+/// <summary>The home screen over the waiting level: title, the level strip and the slide-to-start control.</summary>
+public sealed record HomePanelRefs(SceneObject Panel, UiText CurrentLevel, UiText NextLevel, UiText LevelTitle, UiSlider StartSlider,
+    SceneObject Hint, StartLevelPanel StartPanel, Transform ButtonsLeft, Transform ButtonsRight, Transform TopRight);
+
+public static class HomePanelUi
+{
+    public static HomePanelRefs Build(Transform canvas)
+    {
+        UiRect panel = UiBuilder.Rect(canvas, "HomeScreen_Pannel", UiPlacement.Fill);
+        Transform home = panel.Transform;
+
+        Label(home, "Title", "ZOMBIE", 92f, UiPlacement.At(UiAnchor.Top, V(0f, -40f), V(900f, 100f), UiAnchor.Top), UiPalette.Accent);
+        Label(home, "Title 2", "KNOCKBACK", 64f, UiPlacement.At(UiAnchor.Top, V(0f, -130f), V(900f, 72f), UiAnchor.Top));
+
+        // The level strip: this level in a green disc, a dotted way, the next one in a grey disc.
+        UiRect strip = UiBuilder.Rect(home, "Level Strip", UiPlacement.At(UiAnchor.Top, V(0f, -220f), V(420f, 120f), UiAnchor.Top));
+        UiText levelTitle = Label(strip.Transform, "Level Title", "Level 1", 36f, UiPlacement.At(UiAnchor.Top, V(0f, 0f), V(400f, 44f), UiAnchor.Top));
+        UiImage current = UiBuilder.Image(strip.Transform, "Current Disc", UiPlacement.At(UiAnchor.BottomLeft, V(40f, 0f), V(72f, 72f)),
+            UiPalette.Accent, cornerRadius: 36f);
+        current.OutlineColor = Color.White;
+        current.OutlineWidth = 4f;
+        UiText currentText = Label(current.Transform, "Cur_LVL_TXT", "1", 38f, color: Color.Hex("#1B2A0A"));
+        currentText.OutlineWidth = 0f;
+        for (int i = 0; i < 5; i++)
+        {
+            UiBuilder.Image(strip.Transform, $"Dot {i}", UiPlacement.At(UiAnchor.Bottom, V(-80f + i * 40f, 30f), V(14f, 14f), UiAnchor.Bottom),
+                UiPalette.TextDim.WithAlpha(0.8f), cornerRadius: 7f);
+        }
+        UiImage next = UiBuilder.Image(strip.Transform, "Next Disc", UiPlacement.At(UiAnchor.BottomRight, V(-40f, 0f), V(72f, 72f)),
+            UiPalette.PanelLight, cornerRadius: 36f);
+        next.OutlineColor = UiPalette.TextDim;
+        next.OutlineWidth = 4f;
+        UiText nextText = Label(next.Transform, "Next_LVL_TXT", "2", 38f);
+
+        // Slide to start.
+        UiImage track = Card(home, "Start Track", UiPlacement.At(UiAnchor.Bottom, V(0f, 70f), V(560f, 96f), UiAnchor.Bottom), radius: 48f);
+        UiSlider slider = UiBuilder.Slider(track.Transform, UiNames.StartSlider, UiPlacement.Inset(10f), track: Color.Clear,
+            fill: UiPalette.Accent.WithAlpha(0.35f), handle: UiPalette.Accent, handleWidth: 76f);
+        slider.GetComponent<UiImage>()!.CornerRadius = 38f;
+        slider.HandleRect!.SizeDelta = V(76f, 0f);
+        Icon(slider.HandleRect.Transform, "Arrow", Icons.Get(IconKind.Play), UiPlacement.Inset(16f), Color.Hex("#1B2A0A"));
+        UiText hint = Label(track.Transform, "Slide Hint", "SLIDE TO START", 30f, UiPlacement.Inset(0f), UiPalette.TextDim);
+        hint.OutlineWidth = 0f;
+
+        UiRect left = UiBuilder.Rect(home, "Buttons Left", UiPlacement.Span(V(0f, 0.2f), V(0f, 0.8f), V(140f, 0f), V(90f, 0f)));
+        UiRect right = UiBuilder.Rect(home, "Buttons Right", UiPlacement.Span(V(1f, 0.2f), V(1f, 0.8f), V(140f, 0f), V(-90f, 0f)));
+        UiRect topRight = UiBuilder.Rect(home, "Top Right", UiPlacement.At(UiAnchor.TopRight, V(-24f, -24f), V(260f, 70f)));
+
+        StartLevelPanel start = panel.Object.AddComponent<StartLevelPanel>();
+        start.TextObject = hint.Object;
+        SlideToStart slide = panel.Object.AddComponent<SlideToStart>();
+        slide.Slider = slider;
+        slide.Panel = start;
+
+        return new HomePanelRefs(panel.Object, currentText, nextText, levelTitle, slider, hint.Object, start,
+            left.Transform, right.Transform, topRight.Transform);
+    }
+}
