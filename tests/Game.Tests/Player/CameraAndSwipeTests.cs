@@ -1,0 +1,105 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Game.Player;
+using ZombieKnockback.Game.Tests.Fixtures;
+
+namespace ZombieKnockback.Game.Tests.Player;
+
+public class CameraAndSwipeTests
+{
+    [Theory]
+    [InlineData(0.125f, 0.002083f)]
+    [InlineData(30f, 0.5f)]
+    [InlineData(600f, 1f)]
+    public void The_camera_covers_its_share_of_the_way_each_frame_and_looks_at_the_target(float smoothSpeed, float share)
+    {
+        var (world, host) = TestWorld.Create();
+        SceneObject target = world.CreateObject("Target");
+        target.Transform.Position = new Vector3(10f, 0f, 0f);
+        SceneObject cam = world.CreateObject("Camera");
+        CameraFollow follow = cam.AddComponent<CameraFollow>();
+        follow.target = target.Transform;
+        follow.smoothSpeed = smoothSpeed;
+        follow.offset = new Vector3(0f, 0f, -10f);
+        host.Step();
+
+        Vector3 expected = new Vector3(10f, 0f, -10f) * share;
+        Assert.Equal(expected.X, cam.Transform.Position.X, 3);
+        Assert.Equal(expected.Z, cam.Transform.Position.Z, 3);
+        Vector3 toTarget = Vector3.Normalize(target.Transform.Position - cam.Transform.Position);
+        Assert.True(Vector3.Dot(cam.Transform.Forward, toTarget) > 0.9999f);
+    }
+
+    [Fact]
+    public void With_no_offset_the_camera_settles_on_the_target()
+    {
+        var (world, host) = TestWorld.Create();
+        SceneObject target = world.CreateObject("Target");
+        target.Transform.Position = new Vector3(4f, 2f, -6f);
+        SceneObject cam = world.CreateObject("Camera");
+        CameraFollow follow = cam.AddComponent<CameraFollow>();
+        follow.target = target.Transform;
+        follow.smoothSpeed = 5f;
+        host.RunSeconds(5f);
+        Assert.True(Vector3.Distance(cam.Transform.Position, target.Transform.Position) < 0.01f);
+    }
+
+    private static (InputManager Swipes, HeadlessHost Host) Tracker()
+    {
+        var (world, host) = Playarea.Start(new Playarea.Options
+        {
+            Extra = w => w.CreateObject("Input").AddComponent<InputManager>(),
+        });
+        return (world.FindComponent<InputManager>()!, host);
+    }
+
+    [Fact]
+    public void A_sideways_drag_is_tracked_and_a_turn_moves_its_start_to_the_turning_point()
+    {
+        var (swipes, host) = Tracker();
+        host.Script.PointerDown(new Vector2(500f, 300f));
+        host.Step();
+        host.Script.MovePointer(new Vector2(460f, 305f));
+        host.Step();
+        Assert.True(swipes.SwipingLeft);
+        Assert.Equal(new Vector2(460f, 305f), swipes.TappedPosition);
+        host.Script.MovePointer(new Vector2(400f, 310f));
+        host.Step();
+        Assert.Equal(new Vector2(460f, 305f), swipes.TappedPosition);
+        Assert.Equal(new Vector2(400f, 310f), swipes.CurrentPosition);
+
+        host.Script.MovePointer(new Vector2(450f, 310f));
+        host.Step();
+        Assert.True(swipes.SwipingRight);
+        Assert.False(swipes.SwipingLeft);
+        Assert.Equal(new Vector2(450f, 310f), swipes.TappedPosition);
+
+        host.Script.PointerUp();
+        host.Step();
+        Assert.Equal(Vector2.Zero, swipes.TappedPosition);
+        Assert.Equal(Vector2.Zero, swipes.CurrentPosition);
+        Assert.False(swipes.SwipingLeft || swipes.SwipingRight);
+    }
+
+    [Fact]
+    public void A_straight_vertical_drag_sets_nothing_and_a_still_pointer_clears_the_swipe_after_the_grace()
+    {
+        var (swipes, host) = Tracker();
+        host.Script.PointerDown(new Vector2(500f, 300f));
+        host.Step();
+        host.Script.MovePointer(new Vector2(500f, 380f));
+        host.Step();
+        Assert.False(swipes.SwipingLeft || swipes.SwipingRight);
+        Assert.Equal(Vector2.Zero, swipes.TappedPosition);
+
+        host.Script.MovePointer(new Vector2(540f, 380f));
+        host.Step();
+        Assert.True(swipes.SwipingRight);
+        host.RunSeconds(0.15f);
+        Assert.True(swipes.SwipingRight);
+        host.RunSeconds(0.1f);
+        Assert.False(swipes.SwipingRight);
+        Assert.Equal(Vector2.Zero, swipes.CurrentPosition);
+    }
+}
