@@ -43,11 +43,22 @@ public sealed class DirectionArrows : Component
         if (instance == null) _registered = this;
     }
 
+    private int _screenWidth;
+    private int _screenHeight;
+
     protected override void OnStarted()
     {
-        maxWidth = World.Input.ScreenWidth - offsetFromEdge;
-        maxHeight = World.Input.ScreenHeight - offsetFromEdge;
+        MeasureScreen();
         arrows = Array.Empty<UiRect>();
+    }
+
+    // The desktop window can be resized at any time; the margins follow it so arrows stay on screen.
+    private void MeasureScreen()
+    {
+        _screenWidth = World.Input.ScreenWidth;
+        _screenHeight = World.Input.ScreenHeight;
+        maxWidth = _screenWidth - offsetFromEdge;
+        maxHeight = _screenHeight - offsetFromEdge;
     }
 
     /// <summary>Registers a marker and gives it its own arrow under this manager.</summary>
@@ -71,6 +82,7 @@ public sealed class DirectionArrows : Component
 
     private void CalculateArrowPositions()
     {
+        if (World.Input.ScreenWidth != _screenWidth || World.Input.ScreenHeight != _screenHeight) MeasureScreen();
         for (int i = 0; i < controllers.Count; i++)
         {
             ai_Location marker = controllers[i];

@@ -117,6 +117,16 @@ public class DirectionArrowsTests
     }
 
     [Fact]
+    public void The_margins_follow_a_resized_window()
+    {
+        var (world, host, arrows) = Scene();
+        var (_, arrow) = Marker(world, host, arrows, new Vector3(60f, 60f, 10f));
+        host.Script.SetScreen(1920, 1080);
+        host.Step();
+        Assert.Equal(new Vector2(1920f - Margin, 1080f - Margin), arrow.AnchoredPosition);
+    }
+
+    [Fact]
     public void Only_the_first_manager_takes_markers()
     {
         var (world, host, arrows) = Scene();
