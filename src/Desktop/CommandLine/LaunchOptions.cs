@@ -1,0 +1,68 @@
+namespace ZombieKnockback.Desktop.CommandLine;
+
+/// <summary>What the command line asked for; every field has the value a plain launch uses.</summary>
+public sealed class LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultHeadlessFrames = 600;
+
+    public bool Headless { get; set; }
+
+    /// <summary>Frames to run before exiting; null runs until the player quits.</summary>
+    public int? Frames { get; set; }
+
+    public double? Seconds { get; set; }
+
+    public bool Autoplay { get; set; }
+
+    public int? Levels { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+
+    public int? ScreenshotFrame { get; set; }
+
+    public string? DataDir { get; set; }
+
+    public int Seed { get; set; } = 1;
+
+    public int Width { get; set; } = DefaultWidth;
+
+    public int Height { get; set; } = DefaultHeight;
+
+    public bool Fullscreen { get; set; }
+
+    public int? Stress { get; set; }
+
+    public string? ExportSoundsDir { get; set; }
+
+    public bool NoAudio { get; set; }
+
+    public bool Help { get; set; }
+
+    public string? Demo { get; set; }
+
+    /// <summary>
+    /// The number of frames a run lasts, or null for an open-ended one. Seconds count game time at
+    /// the fixed 60 steps per second such runs use; a headless run without a limit gets a default
+    /// one, and a screenshot run ends on its screenshot frame.
+    /// </summary>
+    public int? FrameLimit
+    {
+        get
+        {
+            if (Frames is int frames) return frames;
+            if (Seconds is double seconds) return Math.Max(1, (int)Math.Ceiling(seconds * 60.0 - 1e-9));
+            if (ScreenshotPath != null) return ScreenshotFrame ?? ScreenshotRunFrames;
+            return Headless ? DefaultHeadlessFrames : null;
+        }
+    }
+
+    /// <summary>The frame whose picture is saved: the one asked for, else the run's last.</summary>
+    public int EffectiveScreenshotFrame => ScreenshotFrame ?? FrameLimit ?? ScreenshotRunFrames;
+
+    /// <summary>A scripted run steps a fixed 1/60 s per frame so its screenshots are reproducible.</summary>
+    public bool FixedStep => Headless || Frames.HasValue || Seconds.HasValue || ScreenshotPath != null;
+
+    private const int ScreenshotRunFrames = 60;
+}

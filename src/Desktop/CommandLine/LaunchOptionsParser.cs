@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace ZombieKnockback.Desktop.CommandLine;
+
+/// <summary>
+/// A strict reader of the command line: every option at most once, every value present, whole and in
+/// range. Anything else is refused with one line saying what was wrong.
+/// </summary>
+public static class LaunchOptionsParser
+{
+    public const int MaxFrames = 10_000_000;
+    public const double MaxSeconds = 100_000;
+    public const int MaxLevels = 1_000;
+    public const int MaxStress = 100_000;
+    public const int MinWidth = 320;
+    public const int MinHeight = 240;
+    public const int MaxSide = 16_384;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            if (!OptionTable.TryGet(name, out OptionSpec spec)) return ParseResult.Failure($"unknown option '{arg}'");
+            if (!seen.Add(name)) return ParseResult.Failure($"{name} is given more than once");
+
+            string? value = null;
+            if (spec.TakesValue)
+            {
+                if (inline != null) value = inline;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                if (string.IsNullOrEmpty(value)) return ParseResult.Failure($"{name} needs a value ({spec.ValueName})");
+            }
+            else if (inline != null)
+            {
+                return ParseResult.Failure($"{name} takes no value");
+            }
+
+            string? error = spec.Apply(options, value);
+            if (error != null) return ParseResult.Failure($"{name}: {error}");
+        }
+        string? conflict = CheckCombination(options);
+        return conflict == null ? ParseResult.Success(options) : ParseResult.Failure(conflict);
+    }
+
+    internal static string? ReadInt(string value, int min, int max, out int result)
+    {
+        result = 0;
+        if (!IsDigits(value.AsSpan(value.StartsWith('-') ? 1 : 0))) return $"'{value}' is not a whole number";
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out result)
+            || result < min || result > max)
+            return $"{value} is out of range ({min} to {max})";
+        return null;
+    }
+
+    internal static string? ReadSeconds(string value, out double result)
+    {
+        if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out result)
+            || !double.IsFinite(result))
+            return $"'{value}' is not a number of seconds";
+        if (result <= 0 || result > MaxSeconds) return $"{value} is out of range (above 0, at most {MaxSeconds})";
+        return null;
+    }
+
+    internal static string? ReadSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        int x = value.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == value.Length - 1) return $"'{value}' is not a size like 1280x720";
+        string? error = ReadInt(value[..x], MinWidth, MaxSide, out width) ?? ReadInt(value[(x + 1)..], MinHeight, MaxSide, out height);
+        return error == null ? null : $"'{value}' is not a size from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}";
+    }
+
+    private static bool IsDigits(ReadOnlySpan<char> s)
+    {
+        if (s.IsEmpty) return false;
+        foreach (char c in s)
+        {
+            if (c is < '0' or > '9') return false;
+        }
+        return true;
+    }
+
+    private static string? CheckCombination(LaunchOptions o)
+    {
+        if (o.Frames.HasValue && o.Seconds.HasValue) return "--frames and --seconds cannot be used together";
+        if (o.ScreenshotFrame.HasValue && o.ScreenshotPath == null) return "--screenshot-frame needs --screenshot PATH";
+        if (o.ScreenshotPath != null && o.Headless) return "--screenshot needs a window; leave out --headless";
+        if (o.ScreenshotFrame is int shot && o.FrameLimit is int limit && shot > limit)
+            return $"--screenshot-frame {shot} is after the last frame of the run ({limit})";
+        if (o.Levels.HasValue && !o.Autoplay) return "--levels needs --autoplay";
+        return null;
+    }
+}

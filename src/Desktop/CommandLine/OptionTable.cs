@@ -1,0 +1,64 @@
+namespace ZombieKnockback.Desktop.CommandLine;
+
+/// <summary>Every option the game knows, with the rule for its value.</summary>
+internal static class OptionTable
+{
+    private static readonly Dictionary<string, OptionSpec> Options = new(StringComparer.Ordinal)
+    {
+        ["--headless"] = Flag(o => o.Headless = true),
+        ["--autoplay"] = Flag(o => o.Autoplay = true),
+        ["--fullscreen"] = Flag(o => o.Fullscreen = true),
+        ["--no-audio"] = Flag(o => o.NoAudio = true),
+        ["--help"] = Flag(o => o.Help = true),
+        ["--frames"] = Int("N", 1, LaunchOptionsParser.MaxFrames, (o, v) => o.Frames = v),
+        ["--screenshot-frame"] = Int("N", 1, LaunchOptionsParser.MaxFrames, (o, v) => o.ScreenshotFrame = v),
+        ["--levels"] = Int("N", 1, LaunchOptionsParser.MaxLevels, (o, v) => o.Levels = v),
+        ["--stress"] = Int("N", 1, LaunchOptionsParser.MaxStress, (o, v) => o.Stress = v),
+        ["--seed"] = Int("N", 0, int.MaxValue, (o, v) => o.Seed = v),
+        ["--seconds"] = new("S", (o, v) =>
+        {
+            string? error = LaunchOptionsParser.ReadSeconds(v!, out double s);
+            if (error == null) o.Seconds = s;
+            return error;
+        }),
+        ["--size"] = new("WxH", (o, v) =>
+        {
+            string? error = LaunchOptionsParser.ReadSize(v!, out int w, out int h);
+            if (error != null) return error;
+            o.Width = w;
+            o.Height = h;
+            return null;
+        }),
+        ["--screenshot"] = new("PATH", (o, v) =>
+        {
+            if (!v!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"'{v}' must name a .png file";
+            o.ScreenshotPath = v;
+            return null;
+        }),
+        ["--data-dir"] = Text("DIR", (o, v) => o.DataDir = v),
+        ["--export-sounds"] = Text("DIR", (o, v) => o.ExportSoundsDir = v),
+        ["--demo"] = Text("NAME", (o, v) => o.Demo = v),
+    };
+
+    public static bool TryGet(string name, out OptionSpec spec) => Options.TryGetValue(name, out spec);
+
+    private static OptionSpec Flag(Action<LaunchOptions> set) => new(null, (o, _) =>
+    {
+        set(o);
+        return null;
+    });
+
+    private static OptionSpec Text(string valueName, Action<LaunchOptions, string> set) => new(valueName, (o, v) =>
+    {
+        if (string.IsNullOrWhiteSpace(v)) return $"needs a {valueName}";
+        set(o, v);
+        return null;
+    });
+
+    private static OptionSpec Int(string valueName, int min, int max, Action<LaunchOptions, int> set) => new(valueName, (o, v) =>
+    {
+        string? error = LaunchOptionsParser.ReadInt(v!, min, max, out int n);
+        if (error == null) set(o, n);
+        return error;
+    });
+}

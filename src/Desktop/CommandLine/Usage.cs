@@ -1,0 +1,25 @@
+namespace ZombieKnockback.Desktop.CommandLine;
+
+public static class Usage
+{
+    public const string Text = """
+        Usage: zombie-knockback [options]
+
+          --headless            run without a window or sound (needs no display)
+          --frames N            run N frames, each a fixed 1/60 s, then exit
+          --seconds S           run S seconds of game time (fixed 1/60 s frames), then exit
+          --autoplay            let the built-in player play the game
+          --levels N            with --autoplay: play N levels, then exit
+          --screenshot PATH     save a PNG of the screen to PATH (its folder is created)
+          --screenshot-frame N  the frame to save (default: the last frame of the run)
+          --data-dir DIR        keep progress, settings and game.log in DIR
+          --seed N              seed of the game's randomness (default 1)
+          --size WxH            window size in pixels (default 1280x720, at least 320x240)
+          --fullscreen          start fullscreen (F11 or Alt+Enter toggles)
+          --stress N            spawn N zombies to measure performance
+          --export-sounds DIR   write every sound of the game as a WAV file into DIR, then exit
+          --no-audio            do not open the audio device
+          --demo NAME           show an engine demo scene (render)
+          --help                show this help
+        """;
+}

@@ -1,0 +1,23 @@
+using ZombieKnockback.Engine;
+
+namespace ZombieKnockback.Desktop.Demo;
+
+/// <summary>The engine's show-case scenes, chosen with --demo NAME.</summary>
+public static class DemoScenes
+{
+    private static readonly (string Name, Action<World> Build)[] Demos =
+    [
+        ("render", RenderDemo.Build),
+    ];
+
+    public static IEnumerable<string> Names => Demos.Select(d => d.Name);
+
+    public static bool Contains(string name) => Array.Exists(Demos, d => d.Name == name);
+
+    public static string SceneName(string demo) => "demo-" + demo;
+
+    public static void Install(World world)
+    {
+        foreach ((string name, Action<World> build) in Demos) world.Scenes.Register(SceneName(name), build);
+    }
+}

@@ -1,0 +1,68 @@
+using Raylib_cs;
+using ZombieKnockback.Desktop.CommandLine;
+
+namespace ZombieKnockback.Desktop.Hosting;
+
+/// <summary>The game's one window: opened resizable with vsync and 4x multisampling, closed once.</summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Zombie Knockback";
+    public const int TargetFps = 60;
+
+    private int _windowedWidth, _windowedHeight;
+
+    private GameWindow()
+    {
+    }
+
+    public static GameWindow? Open(LaunchOptions options, bool capFrameRate)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady()) return null;
+        Raylib.SetWindowMinSize(LaunchOptionsParser.MinWidth, LaunchOptionsParser.MinHeight);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (capFrameRate) Raylib.SetTargetFPS(TargetFps);
+        var window = new GameWindow { _windowedWidth = options.Width, _windowedHeight = options.Height };
+        if (options.Fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>F11 or Alt+Enter, checked once a frame.</summary>
+    public void HandleFullscreenKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+    }
+
+    /// <summary>
+    /// Borderless fullscreen on the window's monitor: switching is instant and leaves the desktop's
+    /// video mode alone. Leaving it restores the size the window had.
+    /// </summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+            Raylib.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

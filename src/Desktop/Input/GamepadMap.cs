@@ -1,0 +1,35 @@
+using System.Numerics;
+using ZombieKnockback.Engine.Input;
+using PadButton = Raylib_cs.GamepadButton;
+
+namespace ZombieKnockback.Desktop.Input;
+
+/// <summary>Pad buttons by their position on the pad, and the stick's dead zone.</summary>
+internal static class GamepadMap
+{
+    /// <summary>Sticks rarely rest at exactly zero; below this radius they count as centred.</summary>
+    public const float DeadZone = 0.18f;
+
+    public static readonly (GamepadButton Button, PadButton Device)[] Pairs =
+    [
+        (GamepadButton.South, PadButton.RightFaceDown),
+        (GamepadButton.East, PadButton.RightFaceRight),
+        (GamepadButton.West, PadButton.RightFaceLeft),
+        (GamepadButton.North, PadButton.RightFaceUp),
+        (GamepadButton.Start, PadButton.MiddleRight),
+        (GamepadButton.Select, PadButton.MiddleLeft),
+    ];
+
+    /// <summary>
+    /// The stick with y turned to point up (the device reports down as positive), centred inside the
+    /// dead zone and rescaled outside it so small tilts still start from zero, clamped to the unit disc.
+    /// </summary>
+    public static Vector2 Stick(float deviceX, float deviceY)
+    {
+        var v = new Vector2(deviceX, -deviceY);
+        float length = v.Length();
+        if (!float.IsFinite(length) || length <= DeadZone) return Vector2.Zero;
+        float scaled = MathF.Min(1f, (length - DeadZone) / (1f - DeadZone));
+        return v / length * scaled;
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace ZombieKnockback.Desktop.Input;
+
+/// <summary>
+/// The engine measures the screen from the bottom-left, the window from the top-left; every
+/// conversion between the two goes through here.
+/// </summary>
+public static class ScreenSpace
+{
+    public static Vector2 FromTopLeft(Vector2 windowPoint, float screenHeight) => new(windowPoint.X, screenHeight - windowPoint.Y);
+
+    public static Vector2 ToTopLeft(Vector2 enginePoint, float screenHeight) => new(enginePoint.X, screenHeight - enginePoint.Y);
+
+    /// <summary>The top edge, in window coordinates, of a rectangle given by its bottom edge and height in engine coordinates.</summary>
+    public static float TopOf(float engineBottom, float height, float screenHeight) => screenHeight - engineBottom - height;
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using ZombieKnockback.Engine.Rendering;
+
+namespace ZombieKnockback.Desktop.Rendering;
+
+/// <summary>The instances of one mesh with one surface gathered in a frame, drawn with a single call.</summary>
+internal sealed class DrawBatch
+{
+    public DrawBatch(Mesh mesh, SurfaceKey surface)
+    {
+        Mesh = mesh;
+        Surface = surface;
+    }
+
+    public Mesh Mesh { get; }
+
+    public SurfaceKey Surface { get; }
+
+    public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[8];
+
+    public int Count { get; private set; }
+
+    public void Add(in Matrix4x4 packedInstance)
+    {
+        if (Count == Instances.Length)
+        {
+            var grown = new Matrix4x4[Instances.Length * 2];
+            Array.Copy(Instances, grown, Count);
+            Instances = grown;
+        }
+        Instances[Count++] = packedInstance;
+    }
+
+    public void Clear() => Count = 0;
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Raylib_cs;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
+using EngineColor = ZombieKnockback.Engine.Rendering.Color;
+using EngineMesh = ZombieKnockback.Engine.Rendering.Mesh;
+using Material = ZombieKnockback.Engine.Rendering.Material;
+
+namespace ZombieKnockback.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's 3D view: the sky gradient, opaque meshes grouped by mesh and surface into
+/// instanced calls, particles, then see-through meshes back to front. Renderers outside the camera's
+/// view are skipped.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly LitShader _single;
+    private readonly LitShader _instanced;
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures = new();
+    private readonly Dictionary<(int Mesh, SurfaceKey Surface), DrawBatch> _batches = new();
+    private readonly List<DrawBatch> _frameBatches = new();
+    private readonly List<TransparentDraw> _transparent = new();
+    private readonly ParticlePass _particles;
+    private readonly Plane[] _planes = new Plane[6];
+    private int _drawCalls;
+
+    private SceneRenderer(LitShader single, LitShader instanced)
+    {
+        _single = single;
+        _instanced = instanced;
+        _particles = new ParticlePass(_instanced, _meshes);
+    }
+
+    public RenderStats LastFrame { get; private set; }
+
+    /// <summary>Compiles the shaders; null with a reason when the GPU cannot run them.</summary>
+    public static SceneRenderer? Create(out string? problem)
+    {
+        LitShader? single = LitShader.Load(instanced: false);
+        LitShader? instanced = LitShader.Load(instanced: true);
+        if (single != null && instanced != null)
+        {
+            problem = null;
+            return new SceneRenderer(single, instanced);
+        }
+        single?.Dispose();
+        instanced?.Dispose();
+        problem = "the lit shader did not compile (OpenGL 3.3 is needed)";
+        return null;
+    }
+
+    public void Render(World world, int width, int height)
+    {
+        RenderSettings look = world.RenderSettings;
+        Raylib.ClearBackground(RaylibColors.From(look.SkyBottom));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColors.From(look.SkyTop), RaylibColors.From(look.SkyBottom));
+        _drawCalls = 1;
+        Camera? camera = Camera.Main(world);
+        int instances = 0, culled = 0;
+        if (camera != null)
+        {
+            Vector3 eye = camera.Transform.Position + camera.ShakeOffset;
+            Matrix4x4 view = ViewMath.View(eye, camera.Transform.Rotation);
+            float aspect = height > 0 ? (float)width / height : 16f / 9f;
+            Matrix4x4 projection = ViewMath.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far);
+            Begin3D(view, projection);
+            var lighting = Lighting(world, eye);
+            _single.SetScene(lighting);
+            _instanced.SetScene(lighting);
+            camera.GetFrustumPlanes(_planes);
+            Gather(world, eye, ref instances, ref culled);
+            DrawOpaque();
+            _drawCalls += _particles.Draw(world, camera.Transform.Rotation, _textures);
+            DrawTransparent();
+            End3D();
+        }
+        LastFrame = new RenderStats(_drawCalls, instances, culled, _particles.LastCount);
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
+    /// <summary>The GPU copy of an engine texture, shared with the interface painter.</summary>
+    public Texture2D TextureOf(Texture texture) => _textures.Get(texture);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _single.Dispose();
+        _instanced.Dispose();
+    }
+
+    private void Gather(World world, Vector3 eye, ref int instances, ref int culled)
+    {
+        foreach (DrawBatch b in _frameBatches) b.Clear();
+        _frameBatches.Clear();
+        _transparent.Clear();
+        IReadOnlyList<MeshRenderer> renderers = world.ActiveRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.Mesh is not EngineMesh mesh || r.Material is not Material material || !r.Enabled) continue;
+            Bounds box = r.WorldBounds;
+            if (!Camera.TestPlanesAabb(_planes, box))
+            {
+                culled++;
+                continue;
+            }
+            instances++;
+            Matrix4x4 model = r.Transform.LocalToWorld;
+            if (material.Transparent)
+            {
+                _transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(box.Center, eye)));
+                continue;
+            }
+            var key = (mesh.Id, SurfaceKey.Of(material));
+            if (!_batches.TryGetValue(key, out DrawBatch? batch))
+            {
+                batch = new DrawBatch(mesh, key.Item2);
+                _batches.Add(key, batch);
+            }
+            if (batch.Count == 0) _frameBatches.Add(batch);
+            batch.Add(ViewMath.PackInstance(model, material.Color));
+        }
+    }
+
+    private unsafe void DrawOpaque()
+    {
+        foreach (DrawBatch batch in _frameBatches)
+        {
+            Raylib_cs.Mesh gpu = _meshes.Get(batch.Mesh);
+            _instanced.SetSurface(batch.Surface, TextureFor(batch.Surface.Texture));
+            fixed (Matrix4x4* instances = batch.Instances)
+            {
+                Raylib.DrawMeshInstanced(gpu, _instanced.Material, instances, batch.Count);
+            }
+            _drawCalls++;
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(TransparentDraw.BackToFront);
+        Rlgl.DisableDepthMask();
+        foreach (TransparentDraw d in _transparent)
+        {
+            _single.SetSurface(SurfaceKey.Of(d.Material), TextureFor(d.Material.Texture));
+            _single.SetTint(d.Material.Color);
+            Raylib.DrawMesh(_meshes.Get(d.Mesh), _single.Material, ViewMath.ToRaylib(d.Model));
+            _drawCalls++;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private Texture2D TextureFor(Texture? texture) =>
+        texture == null ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } : _textures.Get(texture);
+
+    private static FrameLighting Lighting(World world, Vector3 eye)
+    {
+        RenderSettings look = world.RenderSettings;
+        Vector3 direction = new(0f, -1f, 0f), color = Vector3.Zero;
+        DirectionalLight? sun = null;
+        foreach (DirectionalLight l in world.ActiveLights)
+        {
+            if (sun == null || l.Intensity > sun.Intensity) sun = l;
+        }
+        if (sun != null)
+        {
+            direction = Vector3.Normalize(sun.Transform.Forward);
+            color = Rgb(sun.Color) * sun.Intensity;
+        }
+        float fogEnd = look.FogEnd > look.FogStart ? look.FogEnd : look.FogStart;
+        return new FrameLighting(direction, color, Rgb(look.Ambient), Rgb(look.SkyTop), Rgb(look.SkyBottom) * 0.6f,
+            Rgb(look.FogColor), new Vector2(look.FogStart, fogEnd), eye);
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    private static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ViewMath.ToRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ViewMath.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+}

@@ -1,0 +1,104 @@
+namespace ZombieKnockback.Desktop.Rendering;
+
+/// <summary>
+/// The lit shader, in two builds: one model matrix per draw, and one per instance. Lighting and fog
+/// work in the engine's world space, so the handedness flip in the view matrix never reaches them.
+/// Attribute and uniform names are the ones raylib binds by itself.
+/// </summary>
+internal static class ShaderSource
+{
+    public const string InstanceAttribute = "instanceTransform";
+
+    public static string Vertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + VertexBody;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec2 fragUv;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec2 texOffset;
+        uniform vec2 texScale;
+        uniform vec3 emission;
+        uniform float unlit;
+
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 cameraPos;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            // Engine textures store rows from the top while texture coordinates count v from the bottom.
+            vec2 uv = fragUv * texScale + texOffset;
+            vec4 base = texture(texture0, vec2(uv.x, 1.0 - uv.y)) * fragColor;
+            if (base.a < 0.004) discard;
+            if (unlit > 0.5)
+            {
+                finalColor = vec4(base.rgb + emission, base.a);
+                return;
+            }
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float direct = max(dot(n, -lightDir), 0.0);
+            float up = n.y * 0.5 + 0.5;
+            vec3 hemi = ambient * mix(0.7, 1.1, up) + mix(groundColor, skyColor, up) * 0.12;
+            vec3 lit = base.rgb * (hemi + lightColor * direct) + emission;
+            float fog = 0.0;
+            if (fogRange.y > fogRange.x)
+                fog = clamp((distance(fragWorld, cameraPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), base.a);
+        }
+        """;
+
+    private const string VertexBody = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        uniform vec4 tint;
+        #endif
+
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragUv;
+        out vec4 fragColor;
+
+        void main()
+        {
+        #ifdef INSTANCED
+            // The bottom row of an affine transform is free, so it carries the instance's colour.
+            mat4 model = instanceTransform;
+            vec4 color = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            vec4 color = tint;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            fragUv = vertexTexCoord;
+            fragColor = vertexColor * color;
+        }
+        """;
+}

@@ -1,0 +1,105 @@
+using ZombieKnockback.Desktop.CommandLine;
+
+namespace ZombieKnockback.Desktop.Tests.CommandLine;
+
+public sealed class LaunchOptionsParserTests
+{
+    [Theory]
+    [InlineData("--frames", "missing-value", "--frames needs a value")]
+    [InlineData("--frames", "", "--frames needs a value")]
+    [InlineData("--frames", "-5", "out of range")]
+    [InlineData("--frames", "0", "out of range")]
+    [InlineData("--frames", "12abc", "not a whole number")]
+    [InlineData("--frames", "1.5", "not a whole number")]
+    [InlineData("--frames", "99999999999999999999", "out of range")]
+    [InlineData("--seconds", "-1", "not a number of seconds")]
+    [InlineData("--seconds", "NaN", "not a number of seconds")]
+    [InlineData("--seconds", "1e9", "not a number of seconds")]
+    [InlineData("--seconds", "0", "out of range")]
+    [InlineData("--seed", "-3", "out of range")]
+    [InlineData("--seed", "4294967296", "out of range")]
+    [InlineData("--size", "1280", "not a size")]
+    [InlineData("--size", "100x100", "not a size")]
+    [InlineData("--size", "1280x-720", "not a size")]
+    [InlineData("--size", "x720", "not a size")]
+    [InlineData("--stress", "0", "out of range")]
+    [InlineData("--levels", "1001", "out of range")]
+    [InlineData("--screenshot", "shot.jpg", "must name a .png file")]
+    [InlineData("--bogus", "1", "unknown option '--bogus'")]
+    [InlineData("frames", "10", "unknown option 'frames'")]
+    public void RefusesABadValueWithOneLineSayingWhy(string option, string value, string expected)
+    {
+        string[] args = value == "missing-value" ? [option] : [option, value];
+
+        ParseResult result = LaunchOptionsParser.Parse(args);
+
+        Assert.False(result.Ok);
+        Assert.Contains(expected, result.Error);
+        Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "10", "--frames", "20" }, "more than once")]
+    [InlineData(new[] { "--frames", "10", "--seconds", "2" }, "cannot be used together")]
+    [InlineData(new[] { "--screenshot-frame", "5" }, "needs --screenshot")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
+    [InlineData(new[] { "--frames", "10", "--screenshot", "a.png", "--screenshot-frame", "11" }, "after the last frame")]
+    [InlineData(new[] { "--levels", "2" }, "needs --autoplay")]
+    [InlineData(new[] { "--help=yes" }, "takes no value")]
+    [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
+    public void RefusesOptionsThatDoNotGoTogether(string[] args, string expected)
+    {
+        ParseResult result = LaunchOptionsParser.Parse(args);
+
+        Assert.False(result.Ok);
+        Assert.Contains(expected, result.Error);
+    }
+
+    [Fact]
+    public void ReadsEveryValueOfAFullCommandLine()
+    {
+        ParseResult result = LaunchOptionsParser.Parse([
+            "--frames", "120", "--screenshot", "out/shot.png", "--screenshot-frame=90", "--data-dir", "D",
+            "--seed", "42", "--size=800x600", "--fullscreen", "--no-audio", "--demo", "render",
+        ]);
+
+        Assert.True(result.Ok, result.Error);
+        LaunchOptions o = result.Options!;
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("out/shot.png", o.ScreenshotPath);
+        Assert.Equal(90, o.EffectiveScreenshotFrame);
+        Assert.Equal("D", o.DataDir);
+        Assert.Equal(42, o.Seed);
+        Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.True(o.Fullscreen);
+        Assert.True(o.NoAudio);
+        Assert.Equal("render", o.Demo);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void APlainLaunchRunsUntilThePlayerQuits()
+    {
+        LaunchOptions o = LaunchOptionsParser.Parse([]).Options!;
+
+        Assert.Null(o.FrameLimit);
+        Assert.False(o.FixedStep);
+        Assert.Equal((1280, 720, 1), (o.Width, o.Height, o.Seed));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, 600, -1)]
+    [InlineData(new[] { "--headless", "--seconds", "2.5" }, 150, -1)]
+    [InlineData(new[] { "--seconds", "0.001" }, 1, -1)]
+    [InlineData(new[] { "--frames", "120", "--screenshot", "a.png" }, 120, 120)]
+    [InlineData(new[] { "--screenshot", "a.png" }, 60, 60)]
+    [InlineData(new[] { "--screenshot", "a.png", "--screenshot-frame", "200" }, 200, 200)]
+    public void WorksOutHowLongAScriptedRunLastsAndWhichFrameItSaves(string[] args, int frames, int shot)
+    {
+        LaunchOptions o = LaunchOptionsParser.Parse(args).Options!;
+
+        Assert.Equal(frames, o.FrameLimit);
+        Assert.True(o.FixedStep);
+        if (shot > 0) Assert.Equal(shot, o.EffectiveScreenshotFrame);
+    }
+}

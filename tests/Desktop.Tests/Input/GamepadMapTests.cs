@@ -1,0 +1,29 @@
+using System.Numerics;
+using ZombieKnockback.Desktop.Input;
+
+namespace ZombieKnockback.Desktop.Tests.Input;
+
+public sealed class GamepadMapTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(0.1f, -0.1f, 0f, 0f)]
+    [InlineData(0f, 1f, 0f, -1f)]
+    [InlineData(0f, -1f, 0f, 1f)]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(float.NaN, 0.5f, 0f, 0f)]
+    public void TurnsTheDeviceStickIntoTheGamesStick(float x, float y, float expectedX, float expectedY)
+    {
+        Vector2 stick = GamepadMap.Stick(x, y);
+
+        Assert.Equal(expectedX, stick.X, 1e-5f);
+        Assert.Equal(expectedY, stick.Y, 1e-5f);
+    }
+
+    [Fact]
+    public void JustOutsideTheDeadZoneTheStickStartsNearZeroAndADiagonalStaysInsideTheUnitDisc()
+    {
+        Assert.InRange(GamepadMap.Stick(GamepadMap.DeadZone + 0.01f, 0f).X, 0.001f, 0.05f);
+        Assert.InRange(GamepadMap.Stick(1f, 1f).Length(), 0.999f, 1.0001f);
+    }
+}

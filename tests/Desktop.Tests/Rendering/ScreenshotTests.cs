@@ -1,0 +1,81 @@
+using System.Text.RegularExpressions;
+using ZombieKnockback.Desktop.Hosting;
+using ZombieKnockback.Desktop.Tests.Support;
+
+namespace ZombieKnockback.Desktop.Tests.Rendering;
+
+/// <summary>The real game in a real window (a virtual screen when there is none), judged by its screenshots.</summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class ScreenshotTests
+{
+    [Fact]
+    public void TheRenderDemoShowsItsInstancedCubesInBothColours()
+    {
+        string dir = GameProcess.NewTempDir();
+        string shot = Path.Combine(dir, "nested", "folder", "demo.png");
+
+        GameProcess.Result r = GameProcess.Run(
+            ["--demo", "render", "--frames", "30", "--screenshot", shot, "--data-dir", dir, "--no-audio"], window: true);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        PngImage png = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        int magenta = 0, cyan = 0;
+        for (int y = 0; y < png.Height; y++)
+        {
+            for (int x = 0; x < png.Width; x++)
+            {
+                (byte red, byte green, byte blue) = png[x, y];
+                if (red > green + 70 && blue > green + 30 && red > 90) magenta++;
+                if (blue > red + 70 && green > red + 50 && green > 90) cyan++;
+            }
+        }
+        // Each colour covers several percent of the frame when the 400 cubes are drawn; none at all when
+        // instancing draws nothing.
+        int pixels = png.Width * png.Height;
+        Assert.True(magenta > pixels / 50, $"only {magenta} magenta pixels");
+        Assert.True(cyan > pixels / 50, $"only {cyan} cyan pixels");
+        Assert.InRange(LastFrameDrawCalls(dir), 2, 12);
+    }
+
+    [Fact]
+    public void TheGameAfterTwoSecondsShowsAFinishedPictureNotABlankFrame()
+    {
+        string dir = GameProcess.NewTempDir();
+        string shot = Path.Combine(dir, "loading.png");
+
+        GameProcess.Result r = GameProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", dir, "--no-audio"], window: true);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        PngImage png = PngImage.Load(shot);
+        var colours = new HashSet<int>();
+        var rowColours = new HashSet<int>();
+        int detailedRows = 0;
+        for (int y = 0; y < png.Height; y++)
+        {
+            rowColours.Clear();
+            for (int x = 0; x < png.Width; x++)
+            {
+                (byte red, byte green, byte blue) = png[x, y];
+                int key = (red >> 3 << 10) | (green >> 3 << 5) | (blue >> 3);
+                colours.Add(key);
+                rowColours.Add(key);
+            }
+            if (rowColours.Count >= 3) detailedRows++;
+        }
+        // A blank frame has one colour; the sky gradient alone has many, but one per row.
+        Assert.True(colours.Count > 16, $"only {colours.Count} distinct colours");
+        Assert.True(detailedRows > png.Height / 10, $"only {detailedRows} rows show anything but a flat colour");
+    }
+
+    private static int LastFrameDrawCalls(string dataDir)
+    {
+        string log = File.ReadAllText(Path.Combine(dataDir, GameSession.LogFileName));
+        Match m = DrawCalls().Match(log);
+        Assert.True(m.Success, "the log does not report the last frame's draw calls");
+        return int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [GeneratedRegex(@"last frame (\d+) draw calls")]
+    private static partial Regex DrawCalls();
+}

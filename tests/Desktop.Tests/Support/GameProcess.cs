@@ -1,0 +1,94 @@
+using System.Diagnostics;
+
+namespace ZombieKnockback.Desktop.Tests.Support;
+
+/// <summary>Runs the real built game as a child process, under a virtual screen when asked for a window.</summary>
+public static class GameProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+
+    /// <summary>The game's own build output, of the same configuration as these tests.</summary>
+    public static string GameDll
+    {
+        get
+        {
+            string here = AppContext.BaseDirectory;
+            string config = new DirectoryInfo(here).Parent!.Name;
+            string tfm = new DirectoryInfo(here).Name;
+            string root = RepoRoot(here);
+            string built = Path.Combine(root, "src", "Desktop", "bin", config, tfm, "zombie-knockback.dll");
+            if (File.Exists(built)) return built;
+            string copied = Path.Combine(here, "zombie-knockback.dll");
+            if (File.Exists(copied)) return copied;
+            throw new FileNotFoundException($"The game is not built: neither {built} nor {copied} exists.");
+        }
+    }
+
+    public static Result Run(IEnumerable<string> args, bool window = false, IDictionary<string, string?>? environment = null)
+    {
+        var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        bool wrap = window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (wrap)
+        {
+            info.FileName = XvfbRun;
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) info.ArgumentList.Add(a);
+        }
+        else
+        {
+            info.FileName = "dotnet";
+        }
+        info.ArgumentList.Add(GameDll);
+        foreach (string a in args) info.ArgumentList.Add(a);
+        if (environment != null)
+        {
+            foreach ((string key, string? value) in environment)
+            {
+                if (value == null) info.Environment.Remove(key);
+                else info.Environment[key] = value;
+            }
+        }
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {Timeout.TotalSeconds} s: {string.Join(' ', info.ArgumentList)}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>xvfb-run, which the window tests need on a machine without a display; its absence fails them loudly.</summary>
+    public static string XvfbRun
+    {
+        get
+        {
+            foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+            {
+                string candidate = Path.Combine(dir, "xvfb-run");
+                if (File.Exists(candidate)) return candidate;
+            }
+            throw new InvalidOperationException(
+                "The window tests need a display: set DISPLAY, or install xvfb-run (Debian: apt-get install xvfb xauth).");
+        }
+    }
+
+    public static string NewTempDir()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "zk-desktop-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    private static string RepoRoot(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "ZombieKnockback.slnx"))) return dir.FullName;
+        }
+        throw new DirectoryNotFoundException($"No ZombieKnockback.slnx above {start}.");
+    }
+}

@@ -1,0 +1,25 @@
+using ZombieKnockback.Desktop.Ui;
+
+namespace ZombieKnockback.Desktop.Tests.Ui;
+
+public sealed class FontSetTests
+{
+    [Theory]
+    [InlineData(1f, 14)]
+    [InlineData(14f, 14)]
+    [InlineData(14.01f, 20)]
+    [InlineData(32f, 40)]
+    [InlineData(100f, 112)]
+    [InlineData(500f, 160)]
+    public void DrawsFromTheSmallestRasterAtLeastAsLargeAsTheText(float pixels, int raster) =>
+        Assert.Equal(raster, FontSet.Sizes[FontSet.PickSize(pixels)]);
+
+    [Fact]
+    public void TheTypefaceAndItsLicenceShipBesideTheGame()
+    {
+        string fonts = Path.Combine(Path.GetDirectoryName(Support.GameProcess.GameDll)!, "Assets", "Fonts");
+
+        foreach (string file in new[] { "DejaVuSans.ttf", "DejaVuSans-Bold.ttf", "LICENSE-DejaVu.txt" })
+            Assert.True(File.Exists(Path.Combine(fonts, file)), $"{file} is missing from {fonts}");
+    }
+}
