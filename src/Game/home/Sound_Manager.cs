@@ -26,6 +26,9 @@ public sealed class Sound_Manager : Component
     public AudioSource Back_Force_Sound = null!;
     public AudioSource zombie_Attect_Sound = null!;
 
+    /// <summary>The looping background track the music switch starts and stops; none means no music.</summary>
+    public AudioSource? Music_Source;
+
     /// <summary>The registered manager of the running game, or null when none is live.</summary>
     public static Sound_Manager? instance
     {
@@ -68,14 +71,19 @@ public sealed class Sound_Manager : Component
 
     public void BT_ZombieAttect_Sound() => PlayIfSoundOn(zombie_Attect_Sound);
 
-    /// <summary>Music hook: background music follows the listener volume that the sound switch sets, so there is nothing to start here.</summary>
+    /// <summary>
+    /// Music hook: starts the background track unless it already plays, so applying the switches
+    /// again does not restart it. Its loudness follows the listener volume that the sound switch sets.
+    /// </summary>
     public void Game_PlaySound_Start()
     {
+        if (Music_Source is { IsLive: true, IsPlaying: false }) Music_Source.Play();
     }
 
-    /// <summary>Music hook: see <see cref="Game_PlaySound_Start"/>.</summary>
+    /// <summary>Music hook: stops the background track.</summary>
     public void Game_PlaySound_Stop()
     {
+        if (Music_Source is { IsLive: true }) Music_Source.Stop();
     }
 
     /// <summary>Plays one source from the start of its clip, unless sound effects are switched off.</summary>

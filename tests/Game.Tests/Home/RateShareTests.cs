@@ -1,0 +1,131 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Platform;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Home;
+using ZombieKnockback.Game.Platform;
+
+namespace ZombieKnockback.Game.Tests.Home;
+
+public class RateShareTests
+{
+    private static (World World, RateUS_Share Rate, HeadlessPlatform Platform) Start(GameConfig? config = null)
+    {
+        var (world, host) = TestWorld.Create();
+        if (config != null) world.Services.Set(config);
+        RateUS_Share rate = world.CreateObject("Rate").AddComponent<RateUS_Share>();
+        host.Step();
+        return (world, rate, (HeadlessPlatform)world.Platform);
+    }
+
+    private static string Counters(World w) =>
+        $"{w.Settings.GetInt(PrefKeys.RATE_CLICK_YES, 0)}/{w.Settings.GetInt(PrefKeys.RATE_CLICK_NO, 0)}/{w.Settings.GetInt(PrefKeys.RATE_CLICK, 0)}";
+
+    [Fact]
+    public void The_second_rate_press_ends_the_requests_and_each_press_opens_the_store_page()
+    {
+        var (world, rate, platform) = Start(new GameConfig { StoreAppDetailsPrefix = "https://shop.example/details?id=", AppIdentifier = "x.y" });
+
+        rate.User_RateUS_Click();
+        Assert.Equal("1/0/0", Counters(world));
+        rate.User_RateUS_Click();
+        Assert.Equal("0/0/1", Counters(world));
+
+        Assert.Equal(["https://shop.example/details?id=x.y", "https://shop.example/details?id=x.y"], platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_fifth_refusal_ends_the_requests_and_opens_nothing()
+    {
+        var (world, rate, platform) = Start();
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            rate.User_RateUS_Click_NO_Button();
+            seen.Add(Counters(world));
+        }
+
+        Assert.Equal(["0/1/0", "0/2/0", "0/3/0", "0/4/0", "0/0/1"], seen);
+        Assert.Empty(platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void Rate_and_refuse_count_separately()
+    {
+        var (world, rate, _) = Start();
+        rate.User_RateUS_Click();
+        for (int i = 0; i < 4; i++) rate.User_RateUS_Click_NO_Button();
+
+        Assert.Equal("1/4/0", Counters(world));
+    }
+
+    [Theory]
+    [InlineData(-3, "-2/0/0")]
+    [InlineData(0, "1/0/0")]
+    [InlineData(6, "0/0/1")]
+    public void A_rate_counter_at_zero_or_below_counts_up_and_at_one_or_more_resets(int stored, string after)
+    {
+        var (world, rate, _) = Start();
+        world.Settings.SetInt(PrefKeys.RATE_CLICK_YES, stored);
+        rate.User_RateUS_Click();
+        Assert.Equal(after, Counters(world));
+    }
+
+    [Fact]
+    public void Share_copies_the_message_and_says_so()
+    {
+        var (world, rate, platform) = Start(new GameConfig
+        {
+            ProductName = "Abc",
+            AppIdentifier = "x.y",
+            StoreAppDetailsPrefix = "https://shop.example/details?id=",
+        });
+
+        rate.User_Share_TextURL();
+
+        Assert.Equal(["Download Abc from https://shop.example/details?id=x.y&hl=en"], platform.Clipboard);
+        Toast toast = Toast.Find(world)!;
+        Assert.Equal(RateUS_Share.CopiedMessage, toast.Message);
+        Assert.Empty(platform.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData("Knockback Games", "https://shop.example/dev?id=Knockback%20Games")]
+    [InlineData("", "https://shop.example/dev?id=")]
+    [InlineData("A&B=C", "https://shop.example/dev?id=A%26B%3DC")]
+    public void More_games_opens_the_developer_page_of_the_company_even_with_no_name(string company, string expected)
+    {
+        var (_, rate, platform) = Start(new GameConfig { CompanyName = company, StoreDeveloperPagePrefix = "https://shop.example/dev?id=" });
+
+        rate.User_MoreGame_Click();
+
+        Assert.Equal([expected], platform.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd?")]
+    [InlineData("javascript:alert(1)//")]
+    [InlineData("shop.example/details?id=")]
+    [InlineData("")]
+    public void An_address_that_is_not_http_or_https_is_not_opened_and_the_player_is_told(string prefix)
+    {
+        var (world, rate, platform) = Start(new GameConfig { StoreAppDetailsPrefix = prefix, StoreDeveloperPagePrefix = prefix });
+
+        rate.User_RateUS_Click();
+        rate.User_MoreGame_Click();
+
+        Assert.Empty(platform.OpenedUrls);
+        Assert.Equal(RateUS_Share.NotOpenedMessage, Toast.Find(world)!.Message);
+        Assert.Equal("1/0/0", Counters(world));
+    }
+
+    [Fact]
+    public void The_default_configuration_opens_a_web_address()
+    {
+        var (_, rate, platform) = Start();
+        rate.User_RateUS_Click();
+        rate.User_MoreGame_Click();
+
+        Assert.Equal(2, platform.OpenedUrls.Count);
+        Assert.All(platform.OpenedUrls, url => Assert.StartsWith("https://", url));
+    }
+}

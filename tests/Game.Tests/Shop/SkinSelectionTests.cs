@@ -1,0 +1,78 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Shop;
+
+namespace ZombieKnockback.Game.Tests.Shop;
+
+public class SkinSelectionTests
+{
+    [Fact]
+    public void Selecting_an_owned_slot_moves_the_highlight_and_the_preview()
+    {
+        ShopRig rig = ShopRig.Start();
+        rig.Own(1, 6);
+        rig.Shop.BT_Item_Select(6);
+
+        Assert.Equal(6, rig.World.Settings.GetInt(PrefKeys.PLAYER_SELECTED_SKIN, 0));
+        Assert.Equal([5], Active(rig.Shop.Selected_Glow_Obj));
+        Assert.Equal([5], Active(rig.Shop.AllCharacter_Model));
+        Assert.Equal(1, rig.Clicks);
+    }
+
+    [Theory]
+    [InlineData(Purchase_script.CategorySkins, 7)]
+    [InlineData(Purchase_script.CategoryBalls, 1)]
+    [InlineData(Purchase_script.CategoryBats, 1)]
+    public void Selecting_something_not_owned_changes_nothing(int category, int slot)
+    {
+        ShopRig rig = ShopRig.Start();
+        rig.Own(1, 3);
+        rig.Shop.BT_Item_Select(3);
+
+        rig.Shop.Main_Button_Select(category);
+        rig.Shop.BT_Item_Select(slot);
+
+        Assert.Equal(3, rig.World.Settings.GetInt(PrefKeys.PLAYER_SELECTED_SKIN, 0));
+        Assert.False(rig.World.Settings.HasKey(PrefKeys.PLAYER_SELECTED_BALL));
+        Assert.False(rig.World.Settings.HasKey(PrefKeys.PLAYER_SELECTED_BAT));
+    }
+
+    [Theory]
+    [InlineData(Purchase_script.CategoryBalls, PrefKeys.PLAYER_SELECTED_BALL)]
+    [InlineData(Purchase_script.CategoryBats, PrefKeys.PLAYER_SELECTED_BAT)]
+    public void The_other_categories_select_an_item_owned_with_exactly_1(int category, string selectedKey)
+    {
+        ShopRig rig = ShopRig.Start();
+        string owned = category == Purchase_script.CategoryBalls ? PrefKeys.BallBuy(4) : PrefKeys.BatBuy(4);
+        string nearly = category == Purchase_script.CategoryBalls ? PrefKeys.BallBuy(5) : PrefKeys.BatBuy(5);
+        rig.World.Settings.SetInt(owned, 1);
+        rig.World.Settings.SetInt(nearly, 2);
+        rig.Shop.Main_Button_Select(category);
+
+        rig.Shop.BT_Item_Select(5);
+        Assert.Equal(0, rig.World.Settings.GetInt(selectedKey, 0));
+        rig.Shop.BT_Item_Select(4);
+        Assert.Equal(4, rig.World.Settings.GetInt(selectedKey, 0));
+        // Outside the skins the highlight rests on the first slot.
+        Assert.Equal([0], Active(rig.Shop.Selected_Glow_Obj));
+    }
+
+    [Fact]
+    public void The_refresh_reshows_the_preview_holder_so_its_selection_components_apply_the_new_choice()
+    {
+        ShopRig rig = ShopRig.Start();
+        SceneObject holder = rig.Shop.Main_Player!;
+        Selected_Apply apply = holder.AddComponent<Selected_Apply>();
+        apply.Character = true;
+        apply.All_Object = new SceneObject[ShopRig.Slots];
+        for (int i = 0; i < ShopRig.Slots; i++) apply.All_Object[i] = holder.CreateChild("Skin " + (i + 1), active: i == 0);
+        rig.Own(1, 8);
+
+        rig.Shop.BT_Item_Select(8);
+
+        Assert.Equal([7], Active(apply.All_Object));
+    }
+
+    private static int[] Active(SceneObject[] objects) =>
+        Enumerable.Range(0, objects.Length).Where(i => objects[i].ActiveSelf).ToArray();
+}
