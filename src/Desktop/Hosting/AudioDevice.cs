@@ -18,8 +18,6 @@ public sealed class AudioDevice : IDisposable
 
     public IAudioOutput Output { get; }
 
-    public bool IsSilent => _raylib == null;
-
     public static AudioDevice Open(bool skip, Log log)
     {
         if (skip)

@@ -12,6 +12,9 @@ namespace ZombieKnockback.Desktop.Hosting;
 /// <summary>The game in its window: read input, run the world's frame, draw it, until something ends the run.</summary>
 public static class WindowedRun
 {
+    /// <summary>Frames left for scene loading and first uploads before allocation counts as steady.</summary>
+    private const int SteadyFromFrame = 120;
+
     public static int Run(LaunchOptions options, TextWriter stderr)
     {
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
@@ -44,6 +47,7 @@ public static class WindowedRun
         int shotFrame = options.EffectiveScreenshotFrame;
         int exitCode = ExitCodes.Ok;
         long frame = 0;
+        var allocation = new AllocationWatch(SteadyFromFrame);
         while (!window.CloseRequested && !platform.QuitRequested && !signal.Requested)
         {
             window.HandleFullscreenKeys();
@@ -65,10 +69,12 @@ public static class WindowedRun
                 }
             }
             Raylib.EndDrawing();
+            allocation.AfterFrame(frame);
             if (limit is int last && frame >= last) break;
         }
         RenderStats stats = renderer.LastFrame;
-        session.Log.Info($"Window closed after {frame} frames; last frame {stats.DrawCalls} draw calls, {stats.Instances} meshes, {stats.Culled} culled");
+        session.Log.Info($"Window closed after {frame} frames; last frame {stats.DrawCalls} draw calls, {stats.Instances} meshes, {stats.Culled} culled, {stats.Particles} particles, {ui.LastElementCount} interface elements");
+        if (allocation.Report() is string report) session.Log.Info(report);
         return exitCode;
     }
 }

@@ -11,7 +11,4 @@ public static class ScreenSpace
     public static Vector2 FromTopLeft(Vector2 windowPoint, float screenHeight) => new(windowPoint.X, screenHeight - windowPoint.Y);
 
     public static Vector2 ToTopLeft(Vector2 enginePoint, float screenHeight) => new(enginePoint.X, screenHeight - enginePoint.Y);
-
-    /// <summary>The top edge, in window coordinates, of a rectangle given by its bottom edge and height in engine coordinates.</summary>
-    public static float TopOf(float engineBottom, float height, float screenHeight) => screenHeight - engineBottom - height;
 }

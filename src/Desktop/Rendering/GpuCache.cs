@@ -20,8 +20,6 @@ internal sealed class GpuCache<TKey, TValue> : IDisposable where TKey : notnull
         _entries = new Dictionary<TKey, Entry>(comparer);
     }
 
-    public int Count => _entries.Count;
-
     public bool TryGet(TKey key, out TValue value)
     {
         if (_entries.TryGetValue(key, out Entry? e))

@@ -8,8 +8,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
 {
     private readonly GpuCache<int, Mesh> _cache = new(Raylib.UnloadMesh);
 
-    public int Count => _cache.Count;
-
     public Mesh Get(EngineMesh mesh)
     {
         if (_cache.TryGet(mesh.Id, out Mesh uploaded)) return uploaded;

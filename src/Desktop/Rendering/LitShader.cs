@@ -13,10 +13,9 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _lightDir, _lightColor, _ambient, _sky, _ground, _fogColor, _fogRange, _cameraPos;
     private Material _material;
 
-    private LitShader(Shader shader, bool instanced)
+    private LitShader(Shader shader)
     {
         Shader = shader;
-        Instanced = instanced;
         _texOffset = Raylib.GetShaderLocation(shader, "texOffset");
         _texScale = Raylib.GetShaderLocation(shader, "texScale");
         _emission = Raylib.GetShaderLocation(shader, "emission");
@@ -35,8 +34,6 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
-
-    public bool Instanced { get; }
 
     public Material Material => _material;
 
@@ -57,7 +54,7 @@ internal sealed unsafe class LitShader : IDisposable
             }
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = location;
         }
-        return new LitShader(shader, instanced);
+        return new LitShader(shader);
     }
 
     public void SetScene(in FrameLighting light)

@@ -163,9 +163,10 @@ public sealed class SceneRenderer : IDisposable
         RenderSettings look = world.RenderSettings;
         Vector3 direction = new(0f, -1f, 0f), color = Vector3.Zero;
         DirectionalLight? sun = null;
-        foreach (DirectionalLight l in world.ActiveLights)
+        IReadOnlyList<DirectionalLight> lights = world.ActiveLights;
+        for (int i = 0; i < lights.Count; i++)
         {
-            if (sun == null || l.Intensity > sun.Intensity) sun = l;
+            if (sun == null || lights[i].Intensity > sun.Intensity) sun = lights[i];
         }
         if (sun != null)
         {

@@ -38,13 +38,17 @@ public sealed partial class ScreenshotTests
         Assert.InRange(LastFrameDrawCalls(dir), 2, 12);
     }
 
-    [Fact]
-    public void TheGameAfterTwoSecondsShowsAFinishedPictureNotABlankFrame()
+    [Theory]
+    [InlineData(40)]
+    [InlineData(null)]
+    public void TheGameShowsAFinishedPictureNotABlankFrame(int? screenshotFrame)
     {
         string dir = GameProcess.NewTempDir();
-        string shot = Path.Combine(dir, "loading.png");
+        string shot = Path.Combine(dir, "game.png");
+        List<string> args = ["--frames", "120", "--screenshot", shot, "--data-dir", dir, "--no-audio"];
+        if (screenshotFrame is int frame) args.AddRange(["--screenshot-frame", frame.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
 
-        GameProcess.Result r = GameProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", dir, "--no-audio"], window: true);
+        GameProcess.Result r = GameProcess.Run(args, window: true);
 
         Assert.True(r.ExitCode == 0, r.Stderr);
         PngImage png = PngImage.Load(shot);

@@ -1,0 +1,22 @@
+using ZombieKnockback.Desktop.Hosting;
+using ZombieKnockback.Desktop.Tests.Support;
+using ZombieKnockback.Engine.Settings;
+
+namespace ZombieKnockback.Desktop.Tests.Hosting;
+
+public sealed class HeadlessRunProcessTests
+{
+    [Fact]
+    public void AHeadlessRunLeavesTheSettingsAndTheLogInTheDataFolder()
+    {
+        string data = GameProcess.NewTempDir();
+
+        GameProcess.Result r = GameProcess.Run(["--headless", "--frames", "300", "--data-dir", data]);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(File.Exists(Path.Combine(data, FileSettingsStore.MainFileName)), "no settings file in " + data);
+        string log = File.ReadAllText(Path.Combine(data, GameSession.LogFileName));
+        Assert.Contains("Headless run ended after 300 frames", log);
+        Assert.Contains("settings saved", log);
+    }
+}
