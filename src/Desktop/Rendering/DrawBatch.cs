@@ -20,6 +20,9 @@ internal sealed class DrawBatch
 
     public int Count { get; private set; }
 
+    /// <summary>The renderer's frame number when this batch last drew, so batches of meshes gone from the scene can be dropped.</summary>
+    public long LastUsedFrame { get; set; }
+
     public void Add(in Matrix4x4 packedInstance)
     {
         if (Count == Instances.Length)

@@ -15,6 +15,8 @@ namespace ZombieKnockback.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    private const int BatchSweepFrames = 600;
+
     private readonly LitShader _single;
     private readonly LitShader _instanced;
     private readonly GpuMeshes _meshes = new();
@@ -24,7 +26,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<TransparentDraw> _transparent = new();
     private readonly ParticlePass _particles;
     private readonly Plane[] _planes = new Plane[6];
+    private readonly List<(int, SurfaceKey)> _staleBatches = new();
     private int _drawCalls;
+    private long _frame;
 
     private SceneRenderer(LitShader single, LitShader instanced)
     {
@@ -79,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
         LastFrame = new RenderStats(_drawCalls, instances, culled, _particles.LastCount);
         _meshes.EndFrame();
         _textures.EndFrame();
+        if (++_frame % BatchSweepFrames == 0) DropStaleBatches();
     }
 
     /// <summary>The GPU copy of an engine texture, shared with the interface painter.</summary>
@@ -90,6 +95,16 @@ public sealed class SceneRenderer : IDisposable
         _textures.Dispose();
         _single.Dispose();
         _instanced.Dispose();
+    }
+
+    private void DropStaleBatches()
+    {
+        _staleBatches.Clear();
+        foreach ((var key, DrawBatch batch) in _batches)
+        {
+            if (_frame - batch.LastUsedFrame > BatchSweepFrames) _staleBatches.Add(key);
+        }
+        foreach (var key in _staleBatches) _batches.Remove(key);
     }
 
     private void Gather(World world, Vector3 eye, ref int instances, ref int culled)
@@ -121,7 +136,11 @@ public sealed class SceneRenderer : IDisposable
                 batch = new DrawBatch(mesh, key.Item2);
                 _batches.Add(key, batch);
             }
-            if (batch.Count == 0) _frameBatches.Add(batch);
+            if (batch.Count == 0)
+            {
+                _frameBatches.Add(batch);
+                batch.LastUsedFrame = _frame;
+            }
             batch.Add(ViewMath.PackInstance(model, material.Color));
         }
     }

@@ -72,6 +72,19 @@ public sealed partial class ScreenshotTests
         Assert.True(detailedRows > png.Height / 10, $"only {detailedRows} rows show anything but a flat colour");
     }
 
+    [Fact]
+    public void OpeningTheSoundDeviceNeverStopsTheGameAndItsAbsenceIsLoggedOnce()
+    {
+        string dir = GameProcess.NewTempDir();
+
+        GameProcess.Result r = GameProcess.Run(["--demo", "render", "--frames", "10", "--data-dir", dir], window: true);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        string log = File.ReadAllText(Path.Combine(dir, GameSession.LogFileName));
+        Assert.True(Regex.Count(log, "Audio: ") <= 1, log);
+        Assert.Contains("Window closed after 10 frames", log);
+    }
+
     private static int LastFrameDrawCalls(string dataDir)
     {
         string log = File.ReadAllText(Path.Combine(dataDir, GameSession.LogFileName));
