@@ -1,5 +1,7 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Game.Scenes;
+using ZombieKnockback.Game.Scenes.Levels;
+using ZombieKnockback.Game.Scenes.Playarea;
 
 namespace ZombieKnockback.Game;
 
@@ -13,5 +15,6 @@ public static class GameSetup
     {
         world.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         world.Scenes.Register(SceneNames.Playarea, PlayareaScene.Build);
+        world.Resources.Register(FuelCan.Template);
     }
 }

@@ -3,6 +3,7 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Platform;
 
 namespace ZombieKnockback.Game.Scenes;
 
@@ -58,6 +59,12 @@ public static class LoadingScene
         string hint = Hints[world.Random.Range(0, Hints.Length)];
         Text(canvasObject, "Hint", hint, 28f, Color.Hex("#E6DDF5"))
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1100f, 40f));
+
+        SoundRig.Build(world);
+        SceneObject services = world.CreateObject("Services");
+        services.AddComponent<Social_init_SDK>();
+        services.AddComponent<Analytics_Init>();
+        world.KeepAcrossLoads(services);
 
         SceneObject loader = world.CreateObject("Loader");
         loader.AddComponent<Loading_Fill>().Loading_FillBar = bar;

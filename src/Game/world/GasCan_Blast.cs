@@ -44,7 +44,17 @@ public sealed class GasCan_Blast : Component
         }
         Fire?.SetActive(true);
         if (Blast_Sound != null && Prefs.IsOn(PrefKeys.SoundOnOff)) Blast_Sound.Play();
-        World.FindComponent<CameraShake>()?.shakecamera();
+        // The shake records the camera's rest position when switched on, so a blast switches it on afresh.
+        CameraShake? shake = World.FindComponent<CameraShake>(includeInactive: true);
+        if (shake is { IsActiveAndEnabled: true, shaketrue: true })
+        {
+            shake.shakecamera();
+        }
+        else if (shake != null)
+        {
+            shake.Object.SetActive(false);
+            shake.Object.SetActive(true);
+        }
 
         Wrecks.Clear();
         World.FindComponents(Wrecks);

@@ -1,0 +1,63 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Particles;
+using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Scenes.Playarea;
+
+namespace ZombieKnockback.Game.Scenes.Levels;
+
+/// <summary>Loose pieces that a blast throws (each with its own body and push), and the fire a blast leaves.</summary>
+public static class BlastPieces
+{
+    /// <summary>An inactive group of pieces; switching it on throws them all along the group's up.</summary>
+    public static SceneObject Build(SceneObject parent, string name, IReadOnlyList<(Vector3 Offset, Vector3 Size, Color Color)> pieces,
+        float mass, int seed)
+    {
+        SceneObject group = parent.CreateChild(name, active: false);
+        var random = new Random(seed);
+        foreach (var (offset, size, color) in pieces)
+        {
+            SceneObject piece = group.CreateChild("Piece", offset);
+            piece.Transform.LocalScale = size;
+            piece.Transform.LocalEulerAngles = new Vector3(random.Next(0, 40), random.Next(0, 360), random.Next(0, 40));
+            MeshRenderer r = piece.AddComponent<MeshRenderer>();
+            r.Mesh = SceneMeshes.UnitBox;
+            r.Material = new Material("piece", color);
+            piece.AddComponent<BoxCollider>();
+            Rigidbody body = piece.AddComponent<Rigidbody>();
+            body.Mass = mass;
+            body.Drag = 0.2f;
+            // A sideways kick of its own; the blast's push then throws every piece up together.
+            body.Velocity = new Vector3((float)(random.NextDouble() * 2 - 1) * 4f, 0f, (float)(random.NextDouble() * 2 - 1) * 4f);
+            body.AngularVelocity = new Vector3((float)random.NextDouble() * 8f, (float)random.NextDouble() * 8f, 0f);
+            piece.AddComponent<ForceDestroy>();
+        }
+        return group;
+    }
+
+    public static SceneObject Fire(SceneObject parent, Vector3 offset, float size)
+    {
+        SceneObject fire = parent.CreateChild("Fire", offset, active: false);
+        ParticleEmitter flames = fire.AddComponent<ParticleEmitter>();
+        flames.Looping = true;
+        flames.Duration = 4f;
+        flames.Rate = 45f * size;
+        flames.ConeAngle = 18f;
+        flames.ShapeRadius = 0.5f * size;
+        flames.StartSpeedMin = 1.5f;
+        flames.StartSpeedMax = 3f;
+        flames.StartLifetimeMin = 0.4f;
+        flames.StartLifetimeMax = 0.8f;
+        flames.StartSizeMin = 0.5f * size;
+        flames.StartSizeMax = 0.9f * size;
+        flames.EndSizeFactor = 0.2f;
+        flames.StartColor = Color.Hex("#FFD36B");
+        flames.EndColor = Color.Hex("#FF3B0000");
+        flames.Additive = true;
+        flames.MaxParticles = 120;
+        fire.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        return fire;
+    }
+}

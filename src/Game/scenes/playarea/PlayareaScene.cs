@@ -1,0 +1,123 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Player;
+using ZombieKnockback.Game.Scenes.Levels;
+using ZombieKnockback.Game.Shop;
+using ZombieKnockback.Game.Track;
+
+namespace ZombieKnockback.Game.Scenes.Playarea;
+
+/// <summary>
+/// The gameplay scene, loaded anew for every attempt: the four level environments with their
+/// zombies, the player and cameras, the managers, the HUD, the home screen and the dialogs.
+/// </summary>
+public static class PlayareaScene
+{
+    public static void Build(World world)
+    {
+        SceneObject managers = world.CreateObject("Managers");
+        managers.AddComponent<Managers>();
+        managers.AddComponent<InputManager>();
+        managers.AddComponent<Haptics>();
+        LevelManager level = managers.AddComponent<LevelManager>();
+
+        // The shop's start-up writes the first-run upgrade values the player and gun read.
+        world.CreateObject("Shop").AddComponent<Purchase_script>();
+
+        Vector3 start = Levels.Levels.All[Math.Clamp(Prefs.GetInt(PrefKeys.GAME_LEVEL), 1, Levels.Levels.All.Count) - 1].PlayerStart;
+        PlayerRefs player = PlayerRigBuilder.Build(world, start);
+
+        Canvas canvas = UiBuilder.Canvas(world, "Canvas", sortOrder: 0);
+        HudRefs hud = HudUi.Build(canvas.Transform);
+        Canvas arrowCanvas = UiBuilder.Canvas(world, "Arrow Canvas", sortOrder: 1);
+        arrowCanvas.ConstantPixelSize = true;
+        DirectionArrows arrows = arrowCanvas.Object.AddComponent<DirectionArrows>();
+        arrows.cam = player.FollowCamera;
+        arrows.arrowPrefab = EffectTemplates.Arrow;
+        arrows.offsetFromEdge = 48f;
+
+        HomePanelRefs home = HomePanelUi.Build(canvas.Transform);
+        WinDialogRefs win = WinDialogUi.Build(canvas.Transform, level);
+        FailDialogRefs fail = FailDialogUi.Build(canvas.Transform, level);
+        QuitDialogRefs quit = QuitDialogUi.Build(canvas.Transform, world.Platform.Quit);
+        SceneObject rate = UiBuilder.Blocker(canvas.Transform, "RateUS_Dialog", UiPalette.Overlay, active: false).Object;
+        Canvas controls = TouchControls.CreateControls(world, sortOrder: 5);
+
+        BuildLevels(world, level, player, hud);
+
+        level.LVL_WinDialog = win.Dialog;
+        level.LVL_FailDialog = fail.Dialog;
+        level.RateUS_Dialog = rate;
+        level.HomeScreen_Pannel = home.Panel;
+        level.QuitDialog = quit.Dialog;
+        level.Main_Cam_Obj = player.FollowCamera.Object;
+        level.Touch_Disable_Obj = win.Blocker;
+        level.Diamond_Anim_Obj_Home_SC = win.GainAnimation;
+        level.Win_Reward_TXT = win.RewardLine;
+        level.Cur_LVL_TXT = home.CurrentLevel;
+        level.Next_LVL_TXT = home.NextLevel;
+        level.Collect_BTN_RWD_TXT = win.CollectAmount;
+        level.Meter_RWD_TXT = win.MeterAmount;
+        level.All_Cur_LVL_TXT = new[] { home.LevelTitle, hud.LevelText };
+        level.P_HealthBar = hud.HealthBar;
+        level.LVL_ProgressBar = hud.KillBar;
+        level.LVL_Target_TXT = hud.KillText;
+        level.RWD_Meter_Obj = win.Meter;
+        level.Destroy_Effect_Obj = EffectTemplates.DeathEffect;
+
+        managers.AddComponent<PlayPhaseSwitch>().ShowDuringPlay = new[] { hud.Root, controls.Object };
+    }
+
+    private static void BuildLevels(World world, LevelManager level, PlayerRefs player, HudRefs hud)
+    {
+        int count = Levels.Levels.All.Count;
+        var environments = new SceneObject[count];
+        var characters = new SceneObject[count];
+        TEST_Dist route = player.Controller.Object.AddComponent<TEST_Dist>();
+        route.LVL_Progressbar = hud.RouteBar;
+        route.RANK_NUMBER = 0;
+
+        for (int i = 0; i < count; i++)
+        {
+            LevelLayout layout = Levels.Levels.All[i];
+            SceneObject environment = EnvironmentBuilder.Build(world, layout, i);
+            if (TrackBuilder.Build(environment, layout) != null && layout.Track.Count > 0)
+            {
+                environment.AddComponent<ShownWithEnvironment>().Targets = new[] { hud.RouteGroup };
+            }
+            // Only the first level shows until the level manager picks the saved one.
+            environment.SetActive(i == 0);
+            environments[i] = environment;
+            characters[i] = Zombies(world, layout, i, player.Controller.Transform.Position);
+        }
+        level.All_Environment_Obj = environments;
+        level.All_Char_Obj_LVL_POINT = characters;
+    }
+
+    private static SceneObject Zombies(World world, LevelLayout layout, int index, Vector3 playerStart)
+    {
+        SceneObject group = world.CreateObject($"Characters {index + 1}", active: false);
+        Template zombie = ZombieTemplates.For(layout.ZombieSpeed);
+        foreach (Vector3 spot in layout.ZombieSpawns)
+        {
+            Vector3 toPlayer = playerStart - spot;
+            Quaternion facing = Engine.Transform.LookRotation(new Vector3(toPlayer.X, 0f, toPlayer.Z), Vector3.UnitY);
+            world.Spawn(zombie, spot, facing, group.Transform);
+        }
+        foreach (SpawnerSpec reinforcement in layout.Reinforcements)
+        {
+            SceneObject spawner = group.CreateChild("Reinforcement Spawner", reinforcement.Position);
+            Vector3 toCentre = -reinforcement.Position;
+            spawner.Transform.Rotation = Engine.Transform.LookRotation(new Vector3(toCentre.X, 0f, toCentre.Z), Vector3.UnitY);
+            Spawn_Manager s = spawner.AddComponent<Spawn_Manager>();
+            s.Object_Prefeb = zombie;
+            s.Wait_Time = reinforcement.Delay;
+        }
+        return group;
+    }
+}

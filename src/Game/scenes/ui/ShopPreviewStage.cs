@@ -1,0 +1,67 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Engine.Ui;
+
+namespace ZombieKnockback.Game.Scenes.Ui;
+
+/// <summary>
+/// Keeps the shop's 3D preview in its window. The interface draws over the 3D view, so the model
+/// stands in front of the camera where the window's empty frame lets it show, sized to the window
+/// whatever the screen's shape, with a dark wall behind it that fills the rest of the view. The
+/// stage is shown only while the shop panel that carries this component is.
+/// </summary>
+public sealed class ShopPreviewStage : Component
+{
+    /// <summary>How tall the model stands, in world units, and how much of the window it fills.</summary>
+    public float ModelHeight = 1.9f;
+    public float WindowFill = 0.74f;
+
+    /// <summary>Where the feet stand, as a fraction of the window's height from its bottom.</summary>
+    public float FeetAt = 0.16f;
+
+    public float BackdropBehind = 8f;
+
+    public UiRect Window = null!;
+    public SceneObject Stage = null!;
+    public Transform Backdrop = null!;
+
+    protected override void OnActivated()
+    {
+        Stage.SetActive(true);
+        Place();
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (Stage.IsLive) Stage.SetActive(false);
+    }
+
+    protected override void OnLateFrame() => Place();
+
+    private void Place()
+    {
+        Camera? camera = Camera.Main(World);
+        ScreenRect window = Window.ScreenRect;
+        float screenHeight = World.Input.ScreenHeight;
+        if (camera == null || window.Height <= 0f || screenHeight <= 0f) return;
+
+        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float distance = ModelHeight * screenHeight / (2f * tan * WindowFill * window.Height);
+        Vector2 feet = new(window.X + window.Width * 0.5f, window.Y + window.Height * FeetAt);
+        (Vector3 origin, Vector3 direction) = camera.ScreenPointToRay(feet);
+        Vector3 forward = camera.Transform.Forward;
+        float along = Vector3.Dot(direction, forward);
+        if (along <= 1e-4f) return;
+
+        Stage.Transform.Position = origin + direction * (distance / along);
+        Stage.Transform.Rotation = camera.Transform.Rotation;
+
+        // The wall covers the whole view at its depth, so nothing of the level shows round the model.
+        float depth = distance + BackdropBehind;
+        float height = 2f * depth * tan * 1.2f;
+        float width = height * camera.Aspect;
+        Backdrop.Position = camera.Transform.Position + forward * depth;
+        Backdrop.LocalScale = new Vector3(width, height, 1f);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Content.Characters;
+using ZombieKnockback.Game.Content.Textures;
+using ZombieKnockback.Game.Scenes.Playarea;
+using ZombieKnockback.Game.Shop;
+using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+
+namespace ZombieKnockback.Game.Scenes.Ui;
+
+/// <summary>
+/// The shop: the turning preview of the selected skin on the left with the unlock buttons under it,
+/// the ten skin slots on the right, the two upgrades under them. Built hidden; the 3D stage in front
+/// of the camera is shown with the panel. Every control calls the controller's operations.
+/// </summary>
+public static partial class ShopUi
+{
+    public const string PanelName = "Shop_Panel";
+    public const string CloseName = "BT_Shop_Close";
+    public const string BuyName = "BT_Unlock_Random";
+    public const string FreeUnlockName = "BT_Free_Unlock";
+    public const string FreeDiamondsName = "BT_Free_Diamond";
+
+    /// <summary>The preview turns at a pleasant rate under a mouse drag (degrees per axis unit per second).</summary>
+    public const float DragTurnSpeed = 300f;
+
+    public static ShopRefs Build(Transform canvas)
+    {
+        World world = canvas.Object.World;
+        UiImage panel = UiBuilder.Blocker(canvas, PanelName, Color.Clear, active: false);
+        Transform p = panel.Transform;
+        Purchase_script shop = panel.Object.AddComponent<Purchase_script>();
+
+        Label(p, "Title", "SHOP", 64f, UiPlacement.At(UiAnchor.TopLeft, V(40f, -16f), V(300f, 76f)), UiPalette.Accent, TextAlign.Left);
+        UiText counter = MenuStyle.DiamondPill(p, UiPlacement.At(UiAnchor.TopRight, V(-130f, -22f), V(240f, 64f)));
+        UiButton close = MenuStyle.RoundIcon(p, CloseName, Icons.Get(IconKind.Close), UiPlacement.At(UiAnchor.TopRight, V(-30f, -18f), V(76f, 76f)),
+            () =>
+            {
+                shop.BT_Button_Click_Sound();
+                panel.Object.SetActive(false);
+            }, UiPalette.Danger);
+
+        var pictures = new Texture[SkinCatalog.Count];
+        (SceneObject stage, KingRotate turntable) = BuildPreview(world, p, panel.Object, shop, pictures);
+        BuildUnlockButtons(p, shop, out UiButton buy, out UiButton freeUnlock, out UiButton freeDiamonds);
+        UiButton[] slots = BuildSlots(p, shop, pictures);
+        UiButton speed = BuildUpgrade(p, shop, speedSlot: true);
+        UiButton gun = BuildUpgrade(p, shop, speedSlot: false);
+
+        shop._BTN_Disable_Obj = UiBuilder.Blocker(p, "_BTN_Disable_Obj", Color.Clear, active: false).Object;
+        SceneObject notEnough = BuildNotEnough(p, shop);
+
+        return new ShopRefs(panel.Object, shop, stage, turntable, counter, close, slots, buy, freeUnlock, freeDiamonds, speed, gun, notEnough);
+    }
+
+    private static void BuildUnlockButtons(Transform p, Purchase_script shop, out UiButton buy, out UiButton freeUnlock, out UiButton freeDiamonds)
+    {
+        UiRect holder = UiBuilder.Rect(p, "Buy_BTN_Obj", UiPlacement.At(UiAnchor.TopLeft, V(24f, -538f), V(400f, 84f)));
+        buy = Button(holder.Transform, BuyName, "", UiPlacement.Fill, shop.BT_Unlock_Random, UiPalette.ButtonGreen);
+        buy.GetComponent<UiImage>()!.CornerRadius = 28f;
+        Label(buy.Transform, "Caption", "UNLOCK RANDOM", 30f, UiPlacement.At(UiAnchor.Left, V(26f, 0f), V(240f, 50f)), align: TextAlign.Left);
+        UiImage pricePlate = UiBuilder.Image(buy.Transform, "Price", UiPlacement.At(UiAnchor.Right, V(-12f, 0f), V(128f, 60f)),
+            Color.Hex("#00000059"), cornerRadius: 20f);
+        Icon(pricePlate.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(4f, 0f), V(44f, 44f)));
+        shop.BuyPrice_TXT = Label(pricePlate.Transform, "BuyPrice_TXT", "0", 32f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-50f, 0f), V(22f, 0f)),
+            UiPalette.Gold);
+        shop.Buy_BTN_Obj = holder.Object;
+        shop._BTN_BUY_Button = buy;
+
+        UiButton free = Button(p, FreeUnlockName, "", UiPlacement.At(UiAnchor.TopLeft, V(24f, -634f), V(194f, 70f)), () =>
+        {
+            shop.BT_Button_Click_Sound();
+            shop.WatchVideo_To_Free_Item();
+            shop.FREE_Unlock_Item();
+        }, UiPalette.Button);
+        free.GetComponent<UiImage>()!.CornerRadius = 24f;
+        Icon(free.Transform, "Lock", Icons.Get(IconKind.Lock), UiPlacement.At(UiAnchor.Left, V(12f, 0f), V(46f, 46f)));
+        Label(free.Transform, "Caption", "FREE SKIN", 26f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
+        shop._BTN_Free_Unlock_Button = free;
+        freeUnlock = free;
+
+        freeDiamonds = Button(p, FreeDiamondsName, "", UiPlacement.At(UiAnchor.TopLeft, V(230f, -634f), V(194f, 70f)), () =>
+        {
+            shop.BT_Button_Click_Sound();
+            shop.WatchVideo_To_Free_Diamond();
+        }, UiPalette.ButtonOrange);
+        freeDiamonds.GetComponent<UiImage>()!.CornerRadius = 24f;
+        Icon(freeDiamonds.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(10f, 0f), V(48f, 48f)));
+        Label(freeDiamonds.Transform, "Caption", "+" + Purchase_script.FreeDiamonds + " FREE", 26f,
+            UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
+    }
+
+    /// <summary>"Not enough diamonds", with a way to get some and a close control; belongs to the shop, over all of it.</summary>
+    private static SceneObject BuildNotEnough(Transform p, Purchase_script shop)
+    {
+        UiImage blocker = UiBuilder.Blocker(p, "Not_Enough_Can", UiPalette.Overlay, active: false);
+        UiImage card = Card(blocker.Transform, "Card", UiPlacement.At(UiAnchor.Center, Vector2.Zero, V(600f, 360f)));
+        Transform c = card.Transform;
+        Icon(c, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Top, V(0f, -24f), V(96f, 96f), UiAnchor.Top));
+        Label(c, "Title", "NOT ENOUGH DIAMONDS", 42f, UiPlacement.At(UiAnchor.Top, V(0f, -124f), V(560f, 54f), UiAnchor.Top), UiPalette.Gold);
+        Label(c, "Hint", "Win levels to earn more.", 28f, UiPlacement.At(UiAnchor.Top, V(0f, -182f), V(560f, 40f), UiAnchor.Top), UiPalette.TextDim);
+        Button(c, "BT_Not_Enough_Free", "+" + Purchase_script.FreeDiamonds, UiPlacement.At(UiAnchor.Bottom, V(-120f, 30f), V(200f, 76f), UiAnchor.Bottom), () =>
+        {
+            shop.BT_Button_Click_Sound();
+            shop.WatchVideo_To_Free_Diamond();
+            blocker.Object.SetActive(false);
+        }, UiPalette.ButtonOrange);
+        Button(c, "BT_Not_Enough_Close", "OK", UiPlacement.At(UiAnchor.Bottom, V(120f, 30f), V(200f, 76f), UiAnchor.Bottom), () =>
+        {
+            shop.BT_Button_Click_Sound();
+            blocker.Object.SetActive(false);
+        }, UiPalette.ButtonGreen);
+        shop.Not_Enough_Can = blocker.Object;
+        return blocker.Object;
+    }
+}
