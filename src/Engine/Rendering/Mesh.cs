@@ -25,6 +25,10 @@ public sealed class Mesh
     public string Name { get; }
     public Vector3[] Vertices { get; }
     public Vector3[] Normals { get; }
+    /// <summary>
+    /// Texture coordinates: u from the left edge, v from the bottom edge, so (0, 0) is the bottom-left
+    /// texel of a <see cref="Texture"/> (whose rows are stored from the top).
+    /// </summary>
     public Vector2[] Uvs { get; }
     public Color[] Colors { get; }
     public int[] Indices { get; }
