@@ -1,0 +1,40 @@
+using ZombieKnockback.Desktop.Hosting;
+using ZombieKnockback.Desktop.Tests.Support;
+using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Settings;
+
+namespace ZombieKnockback.Desktop.Tests.Hosting;
+
+public sealed class DamagedSettingsProcessTests
+{
+    private const string Marker = "desktop-tests.save-number";
+
+    [Fact]
+    public void RandomBytesOverTheSettingsFileBringBackThePreviousSaveWithOneErrorAndTheBadFileKept()
+    {
+        string data = GameProcess.NewTempDir();
+        var quiet = new Log { WriteToStandardError = false };
+        using (var store = new FileSettingsStore(data, quiet))
+        {
+            store.SetInt(Marker, 1);
+            store.Commit();
+            store.SetInt(Marker, 2);
+            store.Commit();
+        }
+        string main = Path.Combine(data, FileSettingsStore.MainFileName);
+        byte[] garbage = new byte[File.ReadAllBytes(main).Length];
+        new Random(11).NextBytes(garbage);
+        File.WriteAllBytes(main, garbage);
+
+        GameProcess.Result r = GameProcess.Run(["--headless", "--frames", "300", "--data-dir", data]);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        string[] errors = File.ReadAllLines(Path.Combine(data, GameSession.LogFileName)).Where(l => l.Contains("[error]", StringComparison.Ordinal)).ToArray();
+        Assert.Single(errors);
+        Assert.Contains("backup", errors[0]);
+        string aside = Assert.Single(Directory.GetFiles(data, FileSettingsStore.MainFileName + ".corrupt-*"));
+        Assert.Equal(garbage, File.ReadAllBytes(aside));
+        using var reread = new FileSettingsStore(data, quiet);
+        Assert.Equal(1, reread.GetInt(Marker));
+    }
+}
