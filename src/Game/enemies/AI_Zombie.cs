@@ -99,7 +99,7 @@ public sealed class AI_Zombie : Component
     /// <summary>What the zombie does when its collider touches another object.</summary>
     internal void Touched(SceneObject other)
     {
-        if (other.CompareTag("Bullet") && !IS_onetime && !IsSpentBullet(other))
+        if (other.CompareTag("Bullet") && !IS_onetime)
         {
             Bullet_Manager.Discard(other);
             if (!IS_Back_Force)
@@ -178,9 +178,6 @@ public sealed class AI_Zombie : Component
         ClipState? state = Anim_Obj![clip];
         if (state != null) state.Speed = speed;
     }
-
-    // A bullet already spent on something else this frame is gone as far as the game is concerned.
-    private static bool IsSpentBullet(SceneObject other) => other.GetComponent<Bullet_Manager>() is { IsSpent: true };
 
     private static LevelManager? LiveLevel()
     {

@@ -190,6 +190,52 @@ public class MovementTests
         Assert.Equal(moves, r.Position != before);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_the_ground_the_character_walks_six_times_faster_and_gravity_holds_it_down(bool thirdPerson)
+    {
+        Rig r = Start(thirdPerson, ground: true);
+        r.Host.FrameTime = GameTime.FixedStep;
+        r.Host.Step(10);
+        Assert.True(r.Player.controller.IsGrounded);
+        float standing = r.Position.Y;
+
+        r.Host.Script.SetKey(Key.W, true);
+        r.Host.Step(2);
+        Vector3 before = r.Position;
+        r.Host.Step(50);
+        Assert.Equal(6f * 0.6f, r.Position.Z - before.Z, 2);
+        Assert.Equal(standing, r.Position.Y, 3);
+        Assert.True(r.Player.controller.IsGrounded);
+        Assert.Equal(-48f, r.Player.moveDirection.Y);
+    }
+
+    [Fact]
+    public void A_jump_is_one_strong_step_up_and_then_a_slow_fall()
+    {
+        Rig r = Start(ground: true);
+        r.Host.FrameTime = GameTime.FixedStep;
+        r.Host.Step(10);
+        float standing = r.Position.Y;
+
+        r.Host.Script.SetKey(Key.Space, true);
+        r.Host.Step();
+        Assert.True(r.Player.jump);
+        Assert.Equal(standing, r.Position.Y, 3);
+
+        var heights = new List<float>();
+        for (int i = 0; i < 3; i++)
+        {
+            r.Host.Step();
+            heights.Add(r.Position.Y - standing);
+        }
+        Assert.Equal(150f * GameTime.FixedStep, heights[0], 3);
+        Assert.Equal(-8f * GameTime.FixedStep, heights[1] - heights[0], 3);
+        Assert.Equal(-8f * GameTime.FixedStep, heights[2] - heights[1], 3);
+        Assert.False(r.Player.jump);
+    }
+
     private static float Tilt(Transform t)
     {
         Vector3 e = t.EulerAngles;
