@@ -1,0 +1,78 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
+
+namespace ZombieKnockback.Game.Content.Characters;
+
+/// <summary>
+/// Builds the game's characters as object trees under a parent. Skin slots count from 1 like the
+/// stored choice (0 or less gives the first skin). Meshes come from the shared cache, so every
+/// zombie of one look, and every copy of one skin, draws with the same mesh and material instances.
+/// </summary>
+public static class Characters
+{
+    public static RigMeshes PlayerMeshes(int skinSlot, CharacterVariant variant)
+    {
+        Skin skin = SkinCatalog.FromSlot(skinSlot);
+        return ContentLibrary.Get($"rig/player/{skin.Slot}/{variant}",
+            () => HumanoidMeshes.Build($"player-{skin.Name.ToLowerInvariant()}-{variant.ToString().ToLowerInvariant()}", RigShape.For(variant), skin.Outfit));
+    }
+
+    public static RigMeshes ZombieMeshes(ZombieLook look) =>
+        ContentLibrary.Get($"rig/zombie/{look}", () => HumanoidMeshes.Build($"zombie-{look.ToString().ToLowerInvariant()}", RigShape.Zombie, ZombieLooks.Outfit(look)));
+
+    public static Mesh GunMesh(GunKind kind) =>
+        ContentLibrary.Get($"gun/{kind}", () => GunMeshes.Build(kind).Build("gun-" + kind.ToString().ToLowerInvariant()));
+
+    /// <summary>
+    /// The player's character with both guns under its hand (the one for <paramref name="gun"/> shown) and the
+    /// clips "idle" (default) and "run". <see cref="CharacterRig.Guns"/> lists the guns in gun-id order.
+    /// </summary>
+    public static CharacterRig BuildPlayer(World world, Transform? parent, int skinSlot,
+        CharacterVariant variant = CharacterVariant.Runner, GunKind gun = GunKind.Blaster)
+    {
+        CharacterRig rig = RigFactory.Build(world, parent, "Character", RigShape.For(variant), PlayerMeshes(skinSlot, variant),
+            Clips.Player, Clips.Idle, variant);
+        ArmWith(world, rig, gun);
+        return rig;
+    }
+
+    /// <summary>A zombie model with the clips "run" (default), "attack" and "back_step"; spin <see cref="CharacterRig.Pivot"/> for the knock-back.</summary>
+    public static CharacterRig BuildZombie(World world, Transform? parent, ZombieLook look) =>
+        RigFactory.Build(world, parent, "Zombie_" + look, RigShape.Zombie, ZombieMeshes(look), Clips.Zombie, Clips.Run, null);
+
+    /// <summary>The home-screen dancer: unarmed, with "dance1" (default) and "dance2".</summary>
+    public static CharacterRig BuildDancer(World world, Transform? parent, int skinSlot, CharacterVariant variant = CharacterVariant.Runner) =>
+        RigFactory.Build(world, parent, "Dancer", RigShape.For(variant), PlayerMeshes(skinSlot, variant), Clips.Dancer, Clips.Dance1, variant);
+
+    /// <summary>Changes the skin of a built player or dancer rig in place.</summary>
+    public static void ApplySkin(CharacterRig rig, int skinSlot)
+    {
+        CharacterVariant variant = rig.Variant ?? throw new ArgumentException("Only player rigs wear skins.", nameof(rig));
+        rig.Dress(PlayerMeshes(skinSlot, variant));
+    }
+
+    /// <summary>Shows one of the rig's guns (or none) and points <see cref="CharacterRig.Muzzle"/> at its barrel.</summary>
+    public static void ShowGun(CharacterRig rig, GunKind gun)
+    {
+        rig.Muzzle = null;
+        for (int i = 0; i < rig.Guns.Count; i++)
+        {
+            bool shown = (int)gun == i + 1;
+            rig.Guns[i].SetActive(shown);
+            if (shown) rig.Muzzle = rig.Guns[i].Transform.Find(RigPaths.MuzzleName)?.Object;
+        }
+    }
+
+    private static void ArmWith(World world, CharacterRig rig, GunKind gun)
+    {
+        world.Build(() =>
+        {
+            rig.Guns =
+            [
+                RigFactory.Gun(world, rig.GunMount.Transform, GunKind.Blaster, gun == GunKind.Blaster),
+                RigFactory.Gun(world, rig.GunMount.Transform, GunKind.Rifle, gun == GunKind.Rifle),
+            ];
+        });
+        ShowGun(rig, gun);
+    }
+}

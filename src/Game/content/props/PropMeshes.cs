@@ -1,0 +1,47 @@
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Game.Content.Meshes;
+
+namespace ZombieKnockback.Game.Content.Props;
+
+/// <summary>The cached single meshes of the prop kinds, one per kind and look variant.</summary>
+public static class PropMeshes
+{
+    public static Mesh Get(PropKind kind, int variant = 0)
+    {
+        int v = Math.Abs(variant) % PropCatalog.Info(kind).Variants;
+        return ContentLibrary.Get($"prop/{kind}/{v}", () => Make(kind, v).Build($"prop-{kind.ToString().ToLowerInvariant()}-{v}"));
+    }
+
+    /// <summary>The mesh of one loose piece of a prop that comes apart (wrecks, fuel cans).</summary>
+    public static Mesh Piece(PropKind kind, int variant, ModelPart part) =>
+        ContentLibrary.Get($"prop/{kind}/{variant}/{part.Name}", () => part.Mesh.Build($"prop-{kind.ToString().ToLowerInvariant()}-{variant}-{part.Name.ToLowerInvariant()}"));
+
+    private static MeshBuilder Make(PropKind kind, int v) => kind switch
+    {
+        PropKind.ParkedCar => VehicleMeshes.Parked(v),
+        PropKind.House => BuildingMeshes.House(v),
+        PropKind.Tree => NatureMeshes.Tree(v),
+        PropKind.PineTree => NatureMeshes.Pine(),
+        PropKind.DeadTree => NatureMeshes.DeadTree(v),
+        PropKind.Bush => NatureMeshes.Bush(v),
+        PropKind.Rock => NatureMeshes.Rock(v),
+        PropKind.Hedge => NatureMeshes.Hedge(),
+        PropKind.Gravestone => GraveyardMeshes.Gravestone(v),
+        PropKind.Cross => GraveyardMeshes.Cross(v),
+        PropKind.Crypt => GraveyardMeshes.Crypt(),
+        PropKind.Pumpkin => NatureMeshes.Pumpkin(),
+        PropKind.Fence => StreetMeshes.Fence(),
+        PropKind.StreetLamp => StreetMeshes.Lamp(),
+        PropKind.Bench => StreetMeshes.Bench(),
+        PropKind.Barrel => StreetMeshes.Barrel(v),
+        PropKind.Crate => StreetMeshes.Crate(),
+        PropKind.TrafficCone => StreetMeshes.Cone(),
+        PropKind.Barrier => StreetMeshes.Barrier(),
+        PropKind.Hydrant => StreetMeshes.Hydrant(),
+        PropKind.Mailbox => StreetMeshes.Mailbox(),
+        PropKind.Dumpster => StreetMeshes.Dumpster(),
+        PropKind.Fountain => BuildingMeshes.Fountain(),
+        PropKind.Pond => BuildingMeshes.PondRim(),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "This prop is built from pieces; use Props.Build."),
+    };
+}
