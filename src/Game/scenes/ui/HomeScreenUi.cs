@@ -27,7 +27,7 @@ public static class HomeScreenUi
         HomeScreen home = homeObject.AddComponent<HomeScreen>();
         RateUS_Share rate = homeObject.AddComponent<RateUS_Share>();
 
-        UiText counter = MenuStyle.DiamondPill(panel.TopRight, UiPlacement.Fill);
+        UiText counter = MenuStyle.DiamondPill(panel.TopRight, UiPlacement.At(UiAnchor.Right, V(0f, 0f), V(240f, 64f)));
 
         UiButton settings = MenuStyle.IconTile(panel.ButtonsLeft, SettingsButtonName, Icons.Get(IconKind.Gear), "SETTINGS", Slot(0),
             home.BT_Setting, UiPalette.Button);

@@ -13,7 +13,6 @@ namespace ZombieKnockback.Game.Scenes.Ui;
 internal static class MenuStyle
 {
     public static readonly Color Plate = Color.Hex("#2C2840F2");
-    public static readonly Color Locked = Color.Hex("#0D0B16D9");
     public static readonly Color Glow = Color.Hex("#B8F34A");
     public static readonly Color Light = Color.Hex("#FFE27A");
 

@@ -14,11 +14,11 @@ namespace ZombieKnockback.Game.Scenes.Ui;
 public sealed class ShopPreviewStage : Component
 {
     /// <summary>How tall the model stands, in world units, and how much of the window it fills.</summary>
-    public float ModelHeight = 1.9f;
-    public float WindowFill = 0.74f;
+    public float ModelHeight = 2.5f;
+    public float WindowFill = 0.66f;
 
     /// <summary>Where the feet stand, as a fraction of the window's height from its bottom.</summary>
-    public float FeetAt = 0.16f;
+    public float FeetAt = 0.24f;
 
     public float BackdropBehind = 8f;
 

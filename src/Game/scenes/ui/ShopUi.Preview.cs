@@ -22,7 +22,8 @@ public static partial class ShopUi
     private static (SceneObject Stage, KingRotate Turntable) BuildPreview(World world, Transform p, SceneObject panel, Purchase_script shop,
         Texture[] pictures)
     {
-        UiImage window = UiBuilder.Image(p, "Preview", UiPlacement.At(UiAnchor.TopLeft, V(24f, -104f), V(400f, 420f)), Color.Clear, cornerRadius: 28f);
+        UiImage window = UiBuilder.Image(p, "Preview", UiPlacement.At(UiAnchor.TopLeft, V(24f, -104f), V(400f, 420f)),
+            Color.Hex("#FFFFFF05"), cornerRadius: 28f);
         window.OutlineColor = UiPalette.Outline;
         window.OutlineWidth = 3f;
         window.RaycastTarget = true;
@@ -93,8 +94,8 @@ public static partial class ShopUi
         e.StartSpeedMax = speed;
         e.StartLifetimeMin = 0.6f;
         e.StartLifetimeMax = 1.2f;
-        e.StartSizeMin = 0.06f;
-        e.StartSizeMax = 0.14f;
+        e.StartSizeMin = 0.1f;
+        e.StartSizeMax = 0.22f;
         e.EndSizeFactor = 0.2f;
         e.StartColor = start;
         e.EndColor = end;

@@ -59,7 +59,9 @@ public static partial class ShopUi
                 UiPlacement.At(UiAnchor.Bottom, V(0f, 4f), V(TileWidth - 8f, 28f), UiAnchor.Bottom));
             label.OutlineWidth = 2f;
 
-            UiImage lockOverlay = UiBuilder.Image(t, "BuyObj", UiPlacement.Fill, MenuStyle.Locked, cornerRadius: 22f, active: false);
+            UiImage lockOverlay = UiBuilder.Image(t, "BuyObj", UiPlacement.Fill, Locked(skin.Backdrop), cornerRadius: 22f, active: false);
+            lockOverlay.OutlineColor = Color.Hex("#00000080");
+            lockOverlay.OutlineWidth = 3f;
             Icon(lockOverlay.Transform, "Lock", Icons.Get(IconKind.Lock), UiPlacement.At(UiAnchor.Center, V(0f, 10f), V(64f, 64f)));
             Label(lockOverlay.Transform, "Locked", "LOCKED", 20f, UiPlacement.At(UiAnchor.Bottom, V(0f, 4f), V(TileWidth - 8f, 28f), UiAnchor.Bottom),
                 UiPalette.TextDim);
@@ -80,4 +82,7 @@ public static partial class ShopUi
     }
 
     private static Color Darken(Color c) => new(c.R * 0.45f, c.G * 0.45f, c.B * 0.5f, 1f);
+
+    /// <summary>A locked tile hides its skin entirely, keeping only a hint of its colour.</summary>
+    private static Color Locked(Color c) => new(0.05f + c.R * 0.1f, 0.045f + c.G * 0.1f, 0.08f + c.B * 0.12f, 1f);
 }

@@ -18,6 +18,7 @@ namespace ZombieKnockback.Game.Scenes.Ui;
 public static partial class ShopUi
 {
     public const string PanelName = "Shop_Panel";
+    public const string ControllerName = "Shop_Controller";
     public const string CloseName = "BT_Shop_Close";
     public const string BuyName = "BT_Unlock_Random";
     public const string FreeUnlockName = "BT_Free_Unlock";
@@ -31,7 +32,9 @@ public static partial class ShopUi
         World world = canvas.Object.World;
         UiImage panel = UiBuilder.Blocker(canvas, PanelName, Color.Clear, active: false);
         Transform p = panel.Transform;
-        Purchase_script shop = panel.Object.AddComponent<Purchase_script>();
+        // The controller stands apart from the hidden panel so that it starts with the scene: its first
+        // run gives the starting diamonds and the speed the player moves at, before anyone opens the shop.
+        Purchase_script shop = world.CreateObject(ControllerName).AddComponent<Purchase_script>();
 
         Label(p, "Title", "SHOP", 64f, UiPlacement.At(UiAnchor.TopLeft, V(40f, -16f), V(300f, 76f)), UiPalette.Accent, TextAlign.Left);
         UiText counter = MenuStyle.DiamondPill(p, UiPlacement.At(UiAnchor.TopRight, V(-130f, -22f), V(240f, 64f)));
@@ -60,7 +63,7 @@ public static partial class ShopUi
         UiRect holder = UiBuilder.Rect(p, "Buy_BTN_Obj", UiPlacement.At(UiAnchor.TopLeft, V(24f, -538f), V(400f, 84f)));
         buy = Button(holder.Transform, BuyName, "", UiPlacement.Fill, shop.BT_Unlock_Random, UiPalette.ButtonGreen);
         buy.GetComponent<UiImage>()!.CornerRadius = 28f;
-        Label(buy.Transform, "Caption", "UNLOCK RANDOM", 30f, UiPlacement.At(UiAnchor.Left, V(26f, 0f), V(240f, 50f)), align: TextAlign.Left);
+        Label(buy.Transform, "Caption", "UNLOCK", 36f, UiPlacement.At(UiAnchor.Left, V(28f, 0f), V(220f, 50f)), align: TextAlign.Left);
         UiImage pricePlate = UiBuilder.Image(buy.Transform, "Price", UiPlacement.At(UiAnchor.Right, V(-12f, 0f), V(128f, 60f)),
             Color.Hex("#00000059"), cornerRadius: 20f);
         Icon(pricePlate.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(4f, 0f), V(44f, 44f)));

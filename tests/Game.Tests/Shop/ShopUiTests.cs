@@ -1,0 +1,142 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Tests.Home;
+
+namespace ZombieKnockback.Game.Tests.Shop;
+
+public class ShopUiTests
+{
+    private static MenuScene OpenShop(int diamonds = 500)
+    {
+        MenuScene scene = MenuScene.Start();
+        scene.World.Settings.SetInt(PrefKeys.TOTAL_DIAMOND, diamonds);
+        scene.Tap(scene.Home.ShopButton);
+        scene.Host.Step();
+        return scene;
+    }
+
+    private static int Selected(MenuScene s) => s.World.Settings.GetInt(PrefKeys.PLAYER_SELECTED_SKIN, 0);
+
+    [Fact]
+    public void A_free_unlock_from_its_button_gives_a_tile_that_can_then_be_chosen_and_left()
+    {
+        MenuScene scene = OpenShop();
+        var shop = scene.Shop;
+        scene.Tap(shop.Slots[4]);
+        Assert.Equal(1, Selected(scene));
+
+        scene.Tap(shop.FreeUnlock);
+        Assert.True(scene.Host.RunUntil(() => !shop.Shop.IsUnlocking, 60 * 5));
+
+        int prize = Selected(scene);
+        Assert.InRange(prize, 2, 10);
+        Assert.Equal(2, scene.World.Settings.GetInt(PrefKeys.REWARD_ADS_CALL, 0));
+        Assert.True(shop.Shop.AllCharacter_Model[prize - 1].ActiveSelf);
+        scene.Tap(shop.Slots[0]);
+        Assert.Equal(1, Selected(scene));
+        scene.Tap(shop.Slots[prize - 1]);
+        Assert.Equal(prize, Selected(scene));
+        Assert.True(shop.Shop.Selected_Glow_Obj[prize - 1].ActiveSelf);
+    }
+
+    [Fact]
+    public void While_the_lights_run_no_other_control_of_the_shop_answers()
+    {
+        MenuScene scene = OpenShop(diamonds: 5000);
+        var shop = scene.Shop;
+
+        scene.Tap(shop.Buy);
+        Assert.True(shop.Shop.IsUnlocking);
+        scene.Tap(shop.SpeedUpgrade);
+        scene.Tap(shop.Close);
+        scene.Tap(shop.Slots[0]);
+
+        Assert.True(shop.Panel.ActiveSelf);
+        Assert.Equal(1, scene.World.Settings.GetInt(PrefKeys.UPG_P_SPEED_LVL, 0));
+        Assert.Equal(5000, scene.World.Settings.GetInt(PrefKeys.TOTAL_DIAMOND, 0));
+
+        Assert.True(scene.Host.RunUntil(() => !shop.Shop.IsUnlocking, 60 * 5));
+        Assert.Equal(4500, scene.World.Settings.GetInt(PrefKeys.TOTAL_DIAMOND, 0));
+        Assert.False(shop.Shop._BTN_Disable_Obj!.ActiveSelf);
+        scene.Tap(shop.SpeedUpgrade);
+        Assert.Equal(2, scene.World.Settings.GetInt(PrefKeys.UPG_P_SPEED_LVL, 0));
+        Assert.Equal("770", shop.Shop.UPG_Ballons_Price_TXT.Text);
+    }
+
+    [Fact]
+    public void A_short_balance_shows_the_panel_whose_free_button_tops_up_and_closes_it()
+    {
+        MenuScene scene = OpenShop(diamonds: 0);
+        scene.Tap(scene.Shop.Buy);
+        Assert.True(scene.Shop.NotEnough.ActiveSelf);
+
+        UiButton free = scene.Shop.NotEnough.Transform.FindDeep("BT_Not_Enough_Free")!.Object.GetComponent<UiButton>()!;
+        scene.Tap(free);
+
+        Assert.False(scene.Shop.NotEnough.ActiveSelf);
+        Assert.Equal(500, scene.World.Settings.GetInt(PrefKeys.TOTAL_DIAMOND, 0));
+        Assert.Equal(1, scene.World.Settings.GetInt(PrefKeys.REWARD_ADS_CALL, 0));
+    }
+
+    [Fact]
+    public void The_tile_pictures_are_ten_different_figures_painted_from_the_skins()
+    {
+        MenuScene scene = MenuScene.Start();
+        Texture[] pictures = scene.Shop.Shop.All_Skin_Img;
+
+        Assert.Equal(10, pictures.Length);
+        var seen = new HashSet<string>();
+        foreach (Texture t in pictures)
+        {
+            int opaque = 0;
+            for (int i = 3; i < t.Pixels.Length; i += 4) if (t.Pixels[i] > 200) opaque++;
+            Assert.InRange(opaque, t.Width * t.Height / 3, t.Width * t.Height);
+            Assert.True(seen.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(t.Pixels))), t.Name + " repeats another picture");
+        }
+        Assert.Same(pictures[3], scene.Shop.Shop.Item_RawImg[3].Texture);
+    }
+
+    [Fact]
+    public void The_preview_stands_in_front_of_the_camera_inside_its_window()
+    {
+        MenuScene scene = OpenShop();
+        SceneObject model = scene.Shop.Shop.AllCharacter_Model[0];
+        ScreenRect window = scene.Shop.Panel.Transform.Find("Preview")!.Object.GetComponent<UiRect>()!.ScreenRect;
+
+        Vector3 feet = scene.Camera.WorldToScreenPoint(model.Transform.Position);
+        Vector3 head = scene.Camera.WorldToScreenPoint(model.Transform.Position + scene.Camera.Transform.Up * 2.2f);
+
+        Assert.True(feet.Z > scene.Camera.Near);
+        Assert.InRange(feet.X, window.X, window.Right);
+        Assert.InRange(feet.Y, window.Y, window.Y + window.Height * 0.5f);
+        Assert.InRange(head.Y, window.Y + window.Height * 0.5f, window.Top);
+        Assert.InRange(head.X, feet.X - 2f, feet.X + 2f);
+    }
+
+    [Fact]
+    public void Dragging_across_the_window_turns_the_model_beyond_its_own_spin()
+    {
+        MenuScene still = OpenShop();
+        MenuScene dragged = OpenShop();
+        UiRect window = dragged.Shop.Panel.Transform.Find("Preview")!.Object.GetComponent<UiRect>()!;
+        Vector2 start = window.ScreenRect.Center;
+
+        dragged.Host.Script.PointerDown(start);
+        dragged.Host.Step();
+        still.Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            dragged.Host.Script.MovePointer(start + new Vector2(20f * i, 0f));
+            dragged.Host.Step();
+            still.Host.Step();
+        }
+
+        float a = still.Shop.Turntable.Transform.LocalEulerAngles.Y;
+        float b = dragged.Shop.Turntable.Transform.LocalEulerAngles.Y;
+        float turned = ((b - a) % 360f + 540f) % 360f - 180f;
+        Assert.InRange(MathF.Abs(turned), 10f, 170f);
+    }
+}
