@@ -29,6 +29,20 @@ public sealed partial class LevelManager
         if (Collect_BTN_RWD_TXT != null) Collect_BTN_RWD_TXT.Text = Number(reward);
     }
 
+    /// <summary>The saved level moves on at the moment of the win, whether or not the reward is ever collected.</summary>
+    private void Advance_Level()
+    {
+        int level = Prefs.GetInt(PrefKeys.GAME_LEVEL);
+        Prefs.SetInt(PrefKeys.GAME_LEVEL, level < All_Environment_Obj.Length ? level + 1 : 1);
+        int next = Prefs.GetInt(PrefKeys.GAME_LEVEL);
+        if (LevelTable.HasRow(next))
+        {
+            Prefs.SetInt(PrefKeys.SELECTED_PLAYER_ID, LevelTable.PlayerId(next));
+            Prefs.SetInt(PrefKeys.SELECTED_GUN_ID, LevelTable.GunId(next));
+        }
+        Prefs.SetInt(PrefKeys.DISPLAY_LVL_NUMBER, Prefs.GetInt(PrefKeys.DISPLAY_LVL_NUMBER) + 1);
+    }
+
     public void BT_Collect_Reward()
     {
         Touch_Disable_Obj?.SetActive(true);

@@ -200,20 +200,6 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         Haptics.Instance?.VibrateSuccess();
     }
 
-    /// <summary>The saved level moves on at the moment of the win, whether or not the reward is ever collected.</summary>
-    private void Advance_Level()
-    {
-        int level = Prefs.GetInt(PrefKeys.GAME_LEVEL);
-        Prefs.SetInt(PrefKeys.GAME_LEVEL, level < All_Environment_Obj.Length ? level + 1 : 1);
-        int next = Prefs.GetInt(PrefKeys.GAME_LEVEL);
-        if (LevelTable.HasRow(next))
-        {
-            Prefs.SetInt(PrefKeys.SELECTED_PLAYER_ID, LevelTable.PlayerId(next));
-            Prefs.SetInt(PrefKeys.SELECTED_GUN_ID, LevelTable.GunId(next));
-        }
-        Prefs.SetInt(PrefKeys.DISPLAY_LVL_NUMBER, Prefs.GetInt(PrefKeys.DISPLAY_LVL_NUMBER) + 1);
-    }
-
     public void BT_RESTART() => World.LoadScene(SceneNames.Playarea);
 
     public void BT_Zombie_Destroy_Effect(SceneObject gg)
