@@ -42,6 +42,8 @@ public sealed class AI_Zombie : Component
     public SceneObject? Rotate_Obj_Pivot;
 
     private NavAgent _agent = null!;
+    private LevelManager? _level;
+    private bool _levelLooked;
 
     protected override void OnCreated() => _agent = GetComponent<NavAgent>()!;
 
@@ -179,9 +181,15 @@ public sealed class AI_Zombie : Component
         if (state != null) state.Speed = speed;
     }
 
-    private static LevelManager? LiveLevel()
+    // Looked up once: a zombie lives in its level's scene, and a horde must not search the scene every
+    // frame when there is no manager at all (the stress arena). A manager that has gone is looked for again.
+    private LevelManager? LiveLevel()
     {
-        LevelManager? level = LevelManager.Instance;
-        return level != null && level.IsLive ? level : null;
+        if (!_levelLooked || (_level != null && !_level.IsLive))
+        {
+            _levelLooked = true;
+            _level = LevelManager.Instance;
+        }
+        return _level != null && _level.IsLive ? _level : null;
     }
 }
