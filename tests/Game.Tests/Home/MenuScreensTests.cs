@@ -38,6 +38,30 @@ public class MenuScreensTests
     }
 
     [Fact]
+    public void The_back_key_leaves_the_shop_for_the_home_screen_but_not_during_an_unlock()
+    {
+        MenuScene scene = MenuScene.Start();
+        scene.Tap(scene.Home.ShopButton);
+        scene.Tap(scene.Shop.FreeUnlock);
+
+        PressBack(scene);
+        Assert.True(scene.Shop.Panel.ActiveSelf);
+
+        Assert.True(scene.Host.RunUntil(() => !scene.Shop.Shop.IsUnlocking, 60 * 5));
+        PressBack(scene);
+        Assert.False(scene.Shop.Panel.ActiveSelf);
+        Assert.True(scene.Panel.Panel.ActiveSelf);
+    }
+
+    private static void PressBack(MenuScene scene)
+    {
+        scene.Host.Script.SetKey(Engine.Input.Key.Escape, true);
+        scene.Host.Step();
+        scene.Host.Script.SetKey(Engine.Input.Key.Escape, false);
+        scene.Host.Step();
+    }
+
+    [Fact]
     public void The_settings_dialog_opens_from_its_button_and_its_switches_show_the_icons()
     {
         MenuScene scene = MenuScene.Start();

@@ -54,6 +54,9 @@ public static partial class ShopUi
 
         shop._BTN_Disable_Obj = UiBuilder.Blocker(p, "_BTN_Disable_Obj", Color.Clear, active: false).Object;
         SceneObject notEnough = BuildNotEnough(p, shop);
+        BackKeyCloses back = panel.Object.AddComponent<BackKeyCloses>();
+        back.Close = close;
+        back.Busy = shop._BTN_Disable_Obj;
 
         return new ShopRefs(panel.Object, shop, stage, turntable, counter, close, slots, buy, freeUnlock, freeDiamonds, speed, gun, notEnough);
     }
