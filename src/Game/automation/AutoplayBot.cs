@@ -15,9 +15,9 @@ namespace ZombieKnockback.Game.Automation;
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
-    private const float ShootRange = 8.5f;
-    private const float AimTolerance = 9f;
-    private const float DangerDistance = 3.8f;
+    private const float ShootRange = 7.5f;
+    private const float AimTolerance = 3.5f;
+    private const float DangerDistance = 3.6f;
 
     private readonly World _world;
     private readonly List<AI_Zombie> _zombies = new();
@@ -108,35 +108,54 @@ public sealed class AutoplayBot : IInputSource
 
         _zombies.Clear();
         _world.FindComponents(_zombies);
-        AI_Zombie? nearest = null;
-        float nearestDistance = float.MaxValue;
-        Vector3 away = Vector3.Zero;
+        // Bullets fly along the character's facing and the character walks where it faces, so the
+        // surest way to hit is to run at the nearest zombie ahead: it is knocked back before it can bite,
+        // and the ones behind are slower than the player.
+        AI_Zombie? target = null;
+        float best = float.MaxValue;
         foreach (AI_Zombie z in _zombies)
         {
             if (z.IS_Back_Force) continue;
             Vector3 offset = Flat(z.Transform.Position - p);
             float d = offset.Length();
-            if (d < nearestDistance)
+            if (!InSight(p, z.Transform.Position, d)) continue;
+            float turn = AngleBetween(forward, offset);
+            float cost = d + turn * 0.06f;
+            if (cost < best)
             {
-                nearestDistance = d;
-                nearest = z;
+                best = cost;
+                target = z;
             }
-            if (d < DangerDistance && d > 1e-3f) away -= offset / (d * d);
         }
-        if (nearest == null) return;
+        if (target == null)
+        {
+            // Nobody in sight: head for open ground in the middle and let them come.
+            Vector3 toCentre = Flat(-p);
+            if (toCentre.Length() > 3f) Push(controller, AvoidWalls(p, Vector3.Normalize(toCentre)));
+            return;
+        }
+        Vector3 toTarget = Flat(target.Transform.Position - p);
+        float distance = toTarget.Length();
+        float aimError = AngleBetween(forward, toTarget);
+        // Far off and already lined up: wait for it to walk into range rather than leave the others behind.
+        if (distance < ShootRange && distance > DangerDistance + 1.5f && aimError < AimTolerance) return;
+        Push(controller, AvoidWalls(p, Vector3.Normalize(toTarget)));
+    }
 
-        Vector3 toNearest = Vector3.Normalize(Flat(nearest.Transform.Position - p));
-        float aimError = AngleBetween(forward, toNearest);
-        Vector3 wish;
-        if (nearestDistance < ShootRange && aimError < AimTolerance) return;
-        if (away != Vector3.Zero && aimError > 60f) wish = Vector3.Normalize(away);
-        else wish = toNearest;
-        wish = AvoidWalls(p, wish);
-
-        // The character heads along the stick's direction turned by the camera's offset.
+    /// <summary>Tilts the stick so the character heads along a world direction (the stick is turned by the camera's offset).</summary>
+    private void Push(FirstPersonExample controller, Vector3 wish)
+    {
         float heading = MathF.Atan2(wish.X, wish.Z) * 180f / MathF.PI - controller._Temp_Offset;
         float rad = heading * MathF.PI / 180f;
         _frame.LeftStick = new Vector2(MathF.Sin(rad), MathF.Cos(rad));
+    }
+
+    private bool InSight(Vector3 from, Vector3 to, float distance)
+    {
+        Vector3 eye = from + new Vector3(0f, 1f, 0f);
+        Vector3 direction = Flat(to - from);
+        if (distance < 1e-3f) return true;
+        return !_world.Physics.Raycast(eye, direction / distance, distance - 0.6f, out var hit) || !hit.Collider.Object.CompareTag("Wall");
     }
 
     private Vector3 AvoidWalls(Vector3 p, Vector3 wish)

@@ -2,10 +2,14 @@ using ZombieKnockback.Engine;
 
 namespace ZombieKnockback.Game.Level;
 
-/// <summary>Brings in what belongs to play (the HUD, the stick) once the level starts, and keeps it for the attempt.</summary>
+/// <summary>
+/// Brings in what belongs to play (the HUD, the stick) once the level starts and keeps it for the
+/// attempt; sends away what belongs to the waiting home screen (the dancer).
+/// </summary>
 public sealed class PlayPhaseSwitch : Component
 {
     public SceneObject[] ShowDuringPlay = Array.Empty<SceneObject>();
+    public SceneObject[] HideDuringPlay = Array.Empty<SceneObject>();
 
     private bool _shown;
 
@@ -19,5 +23,6 @@ public sealed class PlayPhaseSwitch : Component
         if (_shown || LevelManager.Instance is not { IsLevelStarted: true }) return;
         _shown = true;
         foreach (SceneObject o in ShowDuringPlay) o.SetActive(true);
+        foreach (SceneObject o in HideDuringPlay) o.SetActive(false);
     }
 }

@@ -49,6 +49,11 @@ public static class PlayareaScene
         Canvas controls = TouchControls.CreateControls(world, sortOrder: 5);
 
         BuildLevels(world, level, player, hud);
+        PlayPhaseSwitch phase = managers.AddComponent<PlayPhaseSwitch>();
+        SceneObject muzzle = SceneFlourishes.Muzzle(player.Controller.Fire_POS_Obj.Object);
+        phase.ShowDuringPlay = new[] { hud.Root, controls.Object, muzzle };
+        SceneFlourishes.HomeScreen(world, home, player, phase);
+        SceneFlourishes.WinStamp(win);
 
         level.LVL_WinDialog = win.Dialog;
         level.LVL_FailDialog = fail.Dialog;
@@ -69,8 +74,6 @@ public static class PlayareaScene
         level.LVL_Target_TXT = hud.KillText;
         level.RWD_Meter_Obj = win.Meter;
         level.Destroy_Effect_Obj = EffectTemplates.DeathEffect;
-
-        managers.AddComponent<PlayPhaseSwitch>().ShowDuringPlay = new[] { hud.Root, controls.Object };
     }
 
     private static void BuildLevels(World world, LevelManager level, PlayerRefs player, HudRefs hud)
@@ -90,16 +93,17 @@ public static class PlayareaScene
             {
                 environment.AddComponent<ShownWithEnvironment>().Targets = new[] { hud.RouteGroup };
             }
+            SceneFlourishes.Environment(world, environment, layout);
             // Only the first level shows until the level manager picks the saved one.
             environment.SetActive(i == 0);
             environments[i] = environment;
-            characters[i] = Zombies(world, layout, i, player.Controller.Transform.Position);
+            characters[i] = Zombies(world, layout, i, player.Controller.Transform.Position, player.FollowCamera);
         }
         level.All_Environment_Obj = environments;
         level.All_Char_Obj_LVL_POINT = characters;
     }
 
-    private static SceneObject Zombies(World world, LevelLayout layout, int index, Vector3 playerStart)
+    private static SceneObject Zombies(World world, LevelLayout layout, int index, Vector3 playerStart, Engine.Rendering.Camera camera)
     {
         SceneObject group = world.CreateObject($"Characters {index + 1}", active: false);
         Template zombie = ZombieTemplates.For(layout.ZombieSpeed);
@@ -117,6 +121,7 @@ public static class PlayareaScene
             Spawn_Manager s = spawner.AddComponent<Spawn_Manager>();
             s.Object_Prefeb = zombie;
             s.Wait_Time = reinforcement.Delay;
+            SceneFlourishes.SpawnWarning(spawner, camera);
         }
         return group;
     }
