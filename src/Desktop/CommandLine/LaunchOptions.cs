@@ -44,8 +44,8 @@ public sealed class LaunchOptions
 
     /// <summary>
     /// The number of frames a run lasts, or null for an open-ended one. Seconds count game time at
-    /// the fixed 60 steps per second such runs use; a headless run without a limit gets a default
-    /// one, and a screenshot run ends on its screenshot frame.
+    /// the fixed 60 steps per second such runs use; a screenshot run ends on its screenshot frame, a
+    /// run that counts levels when they are won, and any other headless run after a default count.
     /// </summary>
     public int? FrameLimit
     {
@@ -54,6 +54,7 @@ public sealed class LaunchOptions
             if (Frames is int frames) return frames;
             if (Seconds is double seconds) return Math.Max(1, (int)Math.Ceiling(seconds * 60.0 - 1e-9));
             if (ScreenshotPath != null) return ScreenshotFrame ?? ScreenshotRunFrames;
+            if (Levels.HasValue) return null;
             return Headless ? DefaultHeadlessFrames : null;
         }
     }

@@ -99,6 +99,8 @@ public static class LaunchOptionsParser
         if (o.ScreenshotFrame is int shot && o.FrameLimit is int limit && shot > limit)
             return $"--screenshot-frame {shot} is after the last frame of the run ({limit})";
         if (o.Levels.HasValue && !o.Autoplay) return "--levels needs --autoplay";
+        if (o.Stress.HasValue && o.Autoplay) return "--stress and --autoplay cannot be used together";
+        if (o.Demo != null && (o.Autoplay || o.Stress.HasValue)) return "--demo cannot be combined with --autoplay or --stress";
         return null;
     }
 }

@@ -8,15 +8,15 @@ public static class Usage
           --headless            run without a window or sound (needs no display)
           --frames N            run N frames, each a fixed 1/60 s, then exit
           --seconds S           run S seconds of game time (fixed 1/60 s frames), then exit
-          --autoplay            let the built-in player play the game
-          --levels N            with --autoplay: play N levels, then exit
+          --autoplay            let the built-in bot play the game; each attempt is printed
+          --levels N            with --autoplay: play until N levels are won, then exit
           --screenshot PATH     save a PNG of the screen to PATH (its folder is created)
           --screenshot-frame N  the frame to save (default: the last frame of the run)
           --data-dir DIR        keep progress, settings and game.log in DIR
           --seed N              seed of the game's randomness (default 1)
           --size WxH            window size in pixels (default 1280x720, at least 320x240)
           --fullscreen          start fullscreen (F11 or Alt+Enter toggles)
-          --stress N            spawn N zombies to measure performance
+          --stress N            run round an arena with N zombies and print frame times
           --export-sounds DIR   write every sound of the game as a WAV file into DIR, then exit
           --no-audio            do not open the audio device
           --demo NAME           show an engine demo scene (render)

@@ -1,11 +1,8 @@
-using ZombieKnockback.Desktop.CommandLine;
-using ZombieKnockback.Desktop.Demo;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Audio;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Settings;
-using ZombieKnockback.Game;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -17,49 +14,43 @@ public sealed class GameSession : IDisposable
 {
     public const string LogFileName = "game.log";
 
-    private readonly LaunchOptions _options;
-    private readonly FileSettingsStore _store;
+    private readonly int _seed;
+    private readonly ISettingsStore _store;
     private World? _world;
     private bool _disposed;
 
-    public GameSession(LaunchOptions options, Log? log = null)
+    public GameSession(string? dataDir, int seed, Scenario scenario, Log? log = null)
     {
-        _options = options;
+        _seed = seed;
+        Scenario = scenario;
         Log = log ?? new Log();
-        DataDir = SettingsLocation.Resolve(options.DataDir);
+        DataDir = SettingsLocation.Resolve(dataDir);
         Log.AttachFile(Path.Combine(DataDir, LogFileName));
-        Log.Info($"Zombie Knockback starting; data folder {DataDir}, seed {options.Seed}");
-        _store = new FileSettingsStore(DataDir, Log);
+        Log.Info($"Zombie Knockback starting; data folder {DataDir}, seed {seed}");
+        _store = scenario.KeepsProgress ? new FileSettingsStore(DataDir, Log) : new MemorySettingsStore();
     }
 
     public string DataDir { get; }
 
     public Log Log { get; }
 
+    public Scenario Scenario { get; }
+
     public World World => _world ?? throw new InvalidOperationException("The world has not been started.");
 
-    /// <summary>Builds the world on the given devices and loads its first scene (or the demo asked for).</summary>
+    /// <summary>Builds the world on the given devices and loads the scenario's first scene.</summary>
     public World StartWorld(IAudioOutput? audio, IPlatformServices platform)
     {
         var world = new World(new WorldOptions
         {
-            Seed = _options.Seed,
+            Seed = _seed,
             Log = Log,
             Settings = _store,
             AudioOutput = audio,
             Platform = platform,
         });
         _world = world;
-        if (_options.Demo != null)
-        {
-            DemoScenes.Install(world);
-            world.LoadSceneNow(DemoScenes.SceneName(_options.Demo));
-        }
-        else
-        {
-            GameSetup.Install(world);
-            world.LoadSceneNow(GameSetup.FirstScene);
-        }
+        Scenario.Install(world);
         return world;
     }
 
@@ -67,7 +58,8 @@ public sealed class GameSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _store.Dispose();
+        _store.Commit();
+        (_store as IDisposable)?.Dispose();
         Log.Info("Zombie Knockback stopped; settings saved");
         Log.Close();
     }

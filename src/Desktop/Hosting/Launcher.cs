@@ -6,8 +6,6 @@ namespace ZombieKnockback.Desktop.Hosting;
 /// <summary>Turns parsed options into one kind of run: help, sound export, headless or windowed.</summary>
 public static class Launcher
 {
-    public const string NotAvailableYet = "not available yet";
-
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
         if (options.Help)
@@ -16,25 +14,12 @@ public static class Launcher
             return ExitCodes.Ok;
         }
         if (options.ExportSoundsDir != null) return SoundExport.Run(options.ExportSoundsDir, stdout, stderr);
-        string? missing = MissingFeature(options);
-        if (missing != null)
-        {
-            stdout.WriteLine($"{missing} is {NotAvailableYet}.");
-            return ExitCodes.Ok;
-        }
         if (options.Demo != null && !DemoScenes.Contains(options.Demo))
         {
             stderr.WriteLine($"zombie-knockback: --demo: unknown demo '{options.Demo}' (available: {string.Join(", ", DemoScenes.Names)})");
             stderr.WriteLine(Usage.Text);
             return ExitCodes.BadArguments;
         }
-        return options.Headless ? HeadlessRun.Run(options) : WindowedRun.Run(options, stderr);
-    }
-
-    private static string? MissingFeature(LaunchOptions options)
-    {
-        if (options.Autoplay) return "--autoplay";
-        if (options.Stress.HasValue) return "--stress";
-        return null;
+        return options.Headless ? HeadlessRun.Run(options, stdout, stderr) : WindowedRun.Run(options, stdout, stderr);
     }
 }

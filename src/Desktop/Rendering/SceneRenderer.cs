@@ -69,8 +69,8 @@ public sealed class SceneRenderer : IDisposable
             Matrix4x4 view = ViewMath.View(eye, camera.Transform.Rotation);
             float aspect = height > 0 ? (float)width / height : 16f / 9f;
             Matrix4x4 projection = ViewMath.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far);
-            Begin3D(view, projection);
-            var lighting = Lighting(world, eye);
+            FrameSetup.Begin3D(view, projection);
+            var lighting = FrameSetup.Lighting(world, eye);
             _single.SetScene(lighting);
             _instanced.SetScene(lighting);
             camera.GetFrustumPlanes(_planes);
@@ -78,7 +78,7 @@ public sealed class SceneRenderer : IDisposable
             DrawOpaque();
             _drawCalls += _particles.Draw(world, camera.Transform.Rotation, _textures);
             DrawTransparent();
-            End3D();
+            FrameSetup.End3D();
         }
         LastFrame = new RenderStats(_drawCalls, instances, culled, _particles.LastCount);
         _meshes.EndFrame();
@@ -176,49 +176,4 @@ public sealed class SceneRenderer : IDisposable
 
     private Texture2D TextureFor(Texture? texture) =>
         texture == null ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } : _textures.Get(texture);
-
-    private static FrameLighting Lighting(World world, Vector3 eye)
-    {
-        RenderSettings look = world.RenderSettings;
-        Vector3 direction = new(0f, -1f, 0f), color = Vector3.Zero;
-        DirectionalLight? sun = null;
-        IReadOnlyList<DirectionalLight> lights = world.ActiveLights;
-        for (int i = 0; i < lights.Count; i++)
-        {
-            if (sun == null || lights[i].Intensity > sun.Intensity) sun = lights[i];
-        }
-        if (sun != null)
-        {
-            direction = Vector3.Normalize(sun.Transform.Forward);
-            color = Rgb(sun.Color) * sun.Intensity;
-        }
-        float fogEnd = look.FogEnd > look.FogStart ? look.FogEnd : look.FogStart;
-        return new FrameLighting(direction, color, Rgb(look.Ambient), Rgb(look.SkyTop), Rgb(look.SkyBottom) * 0.6f,
-            Rgb(look.FogColor), new Vector2(look.FogStart, fogEnd), eye);
-    }
-
-    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
-
-    private static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(ViewMath.ToRaylib(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(ViewMath.ToRaylib(view));
-        Rlgl.EnableDepthTest();
-    }
-
-    private static void End3D()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-    }
 }

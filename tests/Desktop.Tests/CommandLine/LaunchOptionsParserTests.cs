@@ -45,6 +45,8 @@ public sealed class LaunchOptionsParserTests
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--frames", "10", "--screenshot", "a.png", "--screenshot-frame", "11" }, "after the last frame")]
     [InlineData(new[] { "--levels", "2" }, "needs --autoplay")]
+    [InlineData(new[] { "--stress", "5", "--autoplay" }, "cannot be used together")]
+    [InlineData(new[] { "--demo", "render", "--stress", "5" }, "--demo cannot be combined")]
     [InlineData(new[] { "--help=yes" }, "takes no value")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
     public void RefusesOptionsThatDoNotGoTogether(string[] args, string expected)
@@ -87,8 +89,18 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal((1280, 720, 1), (o.Width, o.Height, o.Seed));
     }
 
+    [Fact]
+    public void AnAutoplayRunThatCountsLevelsEndsWhenTheyAreWonNotAfterAFrameCount()
+    {
+        LaunchOptions o = LaunchOptionsParser.Parse(["--headless", "--autoplay", "--levels", "3"]).Options!;
+
+        Assert.Null(o.FrameLimit);
+        Assert.Equal(3, o.Levels);
+    }
+
     [Theory]
     [InlineData(new[] { "--headless" }, 600, -1)]
+    [InlineData(new[] { "--headless", "--autoplay" }, 600, -1)]
     [InlineData(new[] { "--headless", "--seconds", "2.5" }, 150, -1)]
     [InlineData(new[] { "--seconds", "0.001" }, 1, -1)]
     [InlineData(new[] { "--frames", "120", "--screenshot", "a.png" }, 120, 120)]

@@ -37,17 +37,6 @@ public sealed class CommandLineProcessTests
         Assert.Equal("", r.Stdout);
     }
 
-    [Theory]
-    [InlineData("--autoplay")]
-    [InlineData("--stress", "1000")]
-    public void OptionsOfSystemsStillToComeSayNotAvailableYet(params string[] args)
-    {
-        GameProcess.Result r = GameProcess.Run(args);
-
-        Assert.Equal(0, r.ExitCode);
-        Assert.Contains("not available yet", r.Stdout);
-    }
-
     [Fact]
     public void WithoutADisplayTheWindowedGameSaysSoAndExitsOne()
     {

@@ -85,6 +85,18 @@ public sealed partial class ScreenshotTests
         Assert.Contains("Window closed after 10 frames", log);
     }
 
+    [Fact]
+    public void AWindowedStressRunReportsUpdateAndDrawTimesAndKeepsNoProgress()
+    {
+        string dir = GameProcess.NewTempDir();
+
+        GameProcess.Result r = GameProcess.Run(["--stress", "10", "--frames", "150", "--data-dir", dir, "--no-audio"], window: true);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Matches(@"stress 10 zombies, \d+ draw calls, 30 frames: update p50 [\d.]+ ms, p99 [\d.]+ ms; draw p50 [\d.]+ ms", r.Stdout);
+        Assert.False(File.Exists(Path.Combine(dir, Engine.Settings.FileSettingsStore.MainFileName)));
+    }
+
     private static int LastFrameDrawCalls(string dataDir)
     {
         string log = File.ReadAllText(Path.Combine(dataDir, GameSession.LogFileName));

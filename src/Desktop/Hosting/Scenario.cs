@@ -1,0 +1,66 @@
+using ZombieKnockback.Desktop.CommandLine;
+using ZombieKnockback.Desktop.Demo;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Game;
+using ZombieKnockback.Game.Automation;
+using ZombieKnockback.Game.Shop;
+
+namespace ZombieKnockback.Desktop.Hosting;
+
+/// <summary>
+/// What a run plays: the game from its first scene, an engine demo, the game driven by the autoplay
+/// bot, or the stress arena. It builds the world's scenes, may supply the input in place of the
+/// player's devices, and says when a run that counts levels is over.
+/// </summary>
+public sealed class Scenario
+{
+    private readonly LaunchOptions _options;
+    private AttemptTracker? _tracker;
+    private int _wins;
+
+    public Scenario(LaunchOptions options) => _options = options;
+
+    /// <summary>A stress run keeps the player's progress out of it: its world gets throw-away settings.</summary>
+    public bool KeepsProgress => _options.Stress == null;
+
+    /// <summary>Set once a run asked for a number of levels has won them all.</summary>
+    public bool Finished => _options.Levels is int levels && _wins >= levels;
+
+    public int LevelsWon => _wins;
+
+    public void Install(World world)
+    {
+        if (_options.Demo != null)
+        {
+            DemoScenes.Install(world);
+            world.LoadSceneNow(DemoScenes.SceneName(_options.Demo));
+            return;
+        }
+        GameSetup.Install(world);
+        if (_options.Stress is int zombies)
+        {
+            Purchase_script.Write_First_Run_Defaults();
+            StressArena.Register(world, zombies);
+            world.LoadSceneNow(StressArena.SceneName);
+            return;
+        }
+        world.LoadSceneNow(GameSetup.FirstScene);
+    }
+
+    /// <summary>The input that replaces the player's, or null when the player (or the test script) drives.</summary>
+    public IInputSource? CreateInput(World world, TextWriter report)
+    {
+        if (_options.Stress != null) return new CirclingInput();
+        if (!_options.Autoplay) return null;
+        _tracker = new AttemptTracker();
+        _tracker.AttemptFinished += result =>
+        {
+            if (result.Won) _wins++;
+            report.WriteLine(result.ToString());
+        };
+        return new AutoplayBot(world, _options.Width, _options.Height);
+    }
+
+    public void AfterFrame(World world) => _tracker?.Observe(world);
+}

@@ -1,0 +1,36 @@
+using System.Text.RegularExpressions;
+using ZombieKnockback.Desktop.Tests.Support;
+using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game.Framework;
+
+namespace ZombieKnockback.Desktop.Tests.Hosting;
+
+/// <summary>The bot and the stress arena through the real executable's command line.</summary>
+public sealed class AutomationProcessTests
+{
+    [Fact]
+    public void AutoplayWithLevelsPlaysThemThroughAndTheProgressIsSaved()
+    {
+        string data = GameProcess.NewTempDir();
+
+        GameProcess.Result r = GameProcess.Run(["--headless", "--autoplay", "--levels", "1", "--data-dir", data]);
+
+        Assert.True(r.ExitCode == 0, r.Stderr + r.Stdout);
+        Assert.Matches(new Regex(@"^level 1: won, \d+/\d+ kills", RegexOptions.Multiline), r.Stdout);
+        using var saved = new FileSettingsStore(data, new Log { WriteToStandardError = false });
+        Assert.Equal(2, saved.GetInt(PrefKeys.GAME_LEVEL));
+    }
+
+    [Fact]
+    public void AHeadlessStressRunReportsItsFrameTimesAndLeavesNoProgressBehind()
+    {
+        string data = GameProcess.NewTempDir();
+
+        GameProcess.Result r = GameProcess.Run(["--headless", "--stress", "10", "--frames", "30", "--data-dir", data]);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Matches(@"stress 10 zombies, 30 frames: update p50 [\d.]+ ms, p99 [\d.]+ ms", r.Stdout);
+        Assert.False(File.Exists(Path.Combine(data, FileSettingsStore.MainFileName)));
+    }
+}
