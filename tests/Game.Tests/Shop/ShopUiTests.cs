@@ -99,12 +99,38 @@ public class ShopUiTests
         Assert.Same(pictures[3], scene.Shop.Shop.Item_RawImg[3].Texture);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(720, 1280)]
+    [InlineData(2560, 1080)]
+    public void The_whole_shop_fits_any_window_and_its_preview_follows_the_window(int width, int height)
+    {
+        MenuScene scene = MenuScene.Start();
+        scene.Host.Script.SetScreen(width, height);
+        scene.Tap(scene.Home.ShopButton);
+        scene.Host.Step(2);
+
+        UiButton[] controls = [scene.Shop.Close, scene.Shop.Buy, scene.Shop.FreeUnlock, scene.Shop.FreeDiamonds, scene.Shop.SpeedUpgrade,
+            scene.Shop.GunUpgrade, .. scene.Shop.Slots];
+        foreach (UiButton b in controls)
+        {
+            ScreenRect r = b.GetComponent<UiRect>()!.ScreenRect;
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.Right <= width + 0.5f && r.Top <= height + 0.5f, $"{b.Object.Name} at {r} is off a {width}x{height} screen");
+            Assert.Same(b.GetComponent<UiRect>(), scene.World.Ui.RaycastAt(r.Center));
+        }
+        ScreenRect window = scene.Shop.Panel.Transform.FindDeep("Preview")!.Object.GetComponent<UiRect>()!.ScreenRect;
+        Vector3 feet = scene.Camera.WorldToScreenPoint(scene.Shop.Shop.AllCharacter_Model[0].Transform.Position);
+        Assert.InRange(feet.X, window.X, window.Right);
+        Assert.InRange(feet.Y, window.Y, window.Top);
+    }
+
     [Fact]
     public void The_preview_stands_in_front_of_the_camera_inside_its_window()
     {
         MenuScene scene = OpenShop();
         SceneObject model = scene.Shop.Shop.AllCharacter_Model[0];
-        ScreenRect window = scene.Shop.Panel.Transform.Find("Preview")!.Object.GetComponent<UiRect>()!.ScreenRect;
+        ScreenRect window = scene.Shop.Panel.Transform.FindDeep("Preview")!.Object.GetComponent<UiRect>()!.ScreenRect;
 
         Vector3 feet = scene.Camera.WorldToScreenPoint(model.Transform.Position);
         Vector3 head = scene.Camera.WorldToScreenPoint(model.Transform.Position + scene.Camera.Transform.Up * 2.2f);
@@ -121,7 +147,7 @@ public class ShopUiTests
     {
         MenuScene still = OpenShop();
         MenuScene dragged = OpenShop();
-        UiRect window = dragged.Shop.Panel.Transform.Find("Preview")!.Object.GetComponent<UiRect>()!;
+        UiRect window = dragged.Shop.Panel.Transform.FindDeep("Preview")!.Object.GetComponent<UiRect>()!;
         Vector2 start = window.ScreenRect.Center;
 
         dragged.Host.Script.PointerDown(start);

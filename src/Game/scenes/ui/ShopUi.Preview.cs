@@ -55,10 +55,10 @@ public static partial class ShopUi
         }
         shop.Main_Player = table;
 
-        shop.Particle_Obj = Burst(stage, "Unlock Burst", new Vector3(0f, 1.2f, 0f), 180f, Color.Hex("#FFE27A"), Color.Hex("#FFFFFF00"), 90, 4.5f);
-        shop.Particle_Obj_1 = Burst(stage, "Speed Burst", new Vector3(0f, 0f, 0f), 30f, Color.Hex("#B8F34A"), Color.Hex("#4FC3F700"), 60, 5f, upward: true);
-        shop.Particle_Obj_2 = Burst(stage, "Gun Burst", new Vector3(0f, 0.9f, 0f), 180f, Color.Hex("#FF9F1C"), Color.Hex("#FF4D5E00"), 70, 3.5f);
-        shop.Particle_Obj_3 = Burst(stage, "Bounce Burst", new Vector3(0f, 0f, 0f), 40f, Color.Hex("#4FC3F7"), Color.Hex("#FFFFFF00"), 50, 4f, upward: true);
+        shop.Particle_Obj = Burst(stage, "Unlock Burst", new Vector3(0f, 1.2f, 0f), 180f, Color.Hex("#FFE27A"), Color.Hex("#FFB02000"), 90, 2.6f);
+        shop.Particle_Obj_1 = Burst(stage, "Speed Burst", new Vector3(0f, 0f, 0f), 30f, Color.Hex("#B8F34A"), Color.Hex("#4FC3F700"), 60, 3.5f, upward: true);
+        shop.Particle_Obj_2 = Burst(stage, "Gun Burst", new Vector3(0f, 0.9f, 0f), 180f, Color.Hex("#FF9F1C"), Color.Hex("#FF4D5E00"), 70, 2.8f);
+        shop.Particle_Obj_3 = Burst(stage, "Bounce Burst", new Vector3(0f, 0f, 0f), 40f, Color.Hex("#4FC3F7"), Color.Hex("#FFFFFF00"), 50, 3f, upward: true);
 
         window.Object.AddComponent<PreviewDragArea>().Model = turn;
         ShopPreviewStage placer = panel.AddComponent<ShopPreviewStage>();
@@ -92,8 +92,9 @@ public static partial class ShopUi
         e.ShapeRadius = upward ? 0.8f : 0.2f;
         e.StartSpeedMin = speed * 0.5f;
         e.StartSpeedMax = speed;
-        e.StartLifetimeMin = 0.6f;
-        e.StartLifetimeMax = 1.2f;
+        // Short-lived, so the sparks stay inside the preview window they are seen through.
+        e.StartLifetimeMin = 0.5f;
+        e.StartLifetimeMax = 0.9f;
         e.StartSizeMin = 0.1f;
         e.StartSizeMax = 0.22f;
         e.EndSizeFactor = 0.2f;

@@ -30,8 +30,15 @@ public static partial class ShopUi
     public static ShopRefs Build(Transform canvas)
     {
         World world = canvas.Object.World;
-        UiImage panel = UiBuilder.Blocker(canvas, PanelName, Color.Clear, active: false);
-        Transform p = panel.Transform;
+        // The shop is one tight layout, so it gets a canvas of its own that fits it whole on any window.
+        SceneObject ownCanvas = world.CreateObject("Shop Canvas", canvas);
+        ownCanvas.AddComponent<UiRect>().Stretch();
+        Canvas fitted = ownCanvas.AddComponent<Canvas>();
+        fitted.SortOrder = (canvas.Object.GetComponent<Canvas>()?.SortOrder ?? 0) + 1;
+        ownCanvas.AddComponent<FitCanvas>().Canvas = fitted;
+
+        UiImage panel = UiBuilder.Blocker(ownCanvas.Transform, PanelName, Color.Clear, active: false);
+        Transform p = UiBuilder.Rect(panel.Transform, "Content", UiPlacement.At(UiAnchor.Center, Vector2.Zero, fitted.ReferenceSize)).Transform;
         // The controller stands apart from the hidden panel so that it starts with the scene: its first
         // run gives the starting diamonds and the speed the player moves at, before anyone opens the shop.
         Purchase_script shop = world.CreateObject(ControllerName).AddComponent<Purchase_script>();
@@ -52,8 +59,8 @@ public static partial class ShopUi
         UiButton speed = BuildUpgrade(p, shop, speedSlot: true);
         UiButton gun = BuildUpgrade(p, shop, speedSlot: false);
 
-        shop._BTN_Disable_Obj = UiBuilder.Blocker(p, "_BTN_Disable_Obj", Color.Clear, active: false).Object;
-        SceneObject notEnough = BuildNotEnough(p, shop);
+        shop._BTN_Disable_Obj = UiBuilder.Blocker(panel.Transform, "_BTN_Disable_Obj", Color.Clear, active: false).Object;
+        SceneObject notEnough = BuildNotEnough(panel.Transform, shop);
         BackKeyCloses back = panel.Object.AddComponent<BackKeyCloses>();
         back.Close = close;
         back.Busy = shop._BTN_Disable_Obj;
