@@ -7,7 +7,7 @@ using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Platform;
 using ZombieKnockback.Game.Player;
 using ZombieKnockback.Game.Scenes.Levels;
-using ZombieKnockback.Game.Shop;
+using ZombieKnockback.Game.Scenes.Ui;
 using ZombieKnockback.Game.Track;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
@@ -26,8 +26,9 @@ public static class PlayareaScene
         managers.AddComponent<Haptics>();
         LevelManager level = managers.AddComponent<LevelManager>();
 
-        // The shop's start-up writes the first-run upgrade values the player and gun read.
-        world.CreateObject("Shop").AddComponent<Purchase_script>();
+        // The shop's controller starts with the scene: its first run writes the upgrade values the player reads.
+        Transform menus = UiBuilder.Canvas(world, "Menu Canvas", sortOrder: 3).Transform;
+        ShopRefs shop = ShopUi.Build(menus);
 
         Vector3 start = Levels.Levels.All[Math.Clamp(Prefs.GetInt(PrefKeys.GAME_LEVEL), 1, Levels.Levels.All.Count) - 1].PlayerStart;
         PlayerRefs player = PlayerRigBuilder.Build(world, start);
@@ -42,11 +43,13 @@ public static class PlayareaScene
         arrows.offsetFromEdge = 48f;
 
         HomePanelRefs home = HomePanelUi.Build(canvas.Transform);
-        WinDialogRefs win = WinDialogUi.Build(canvas.Transform, level);
-        FailDialogRefs fail = FailDialogUi.Build(canvas.Transform, level);
-        QuitDialogRefs quit = QuitDialogUi.Build(canvas.Transform, world.Platform.Quit);
-        SceneObject rate = UiBuilder.Blocker(canvas.Transform, "RateUS_Dialog", UiPalette.Overlay, active: false).Object;
-        Canvas controls = TouchControls.CreateControls(world, sortOrder: 5);
+        WinDialogRefs win = WinDialogUi.Build(menus, level);
+        FailDialogRefs fail = FailDialogUi.Build(menus, level);
+        LeaderboardRefs board = LeaderboardUi.Build(menus);
+        HomeScreenRefs homeMenu = HomeScreenUi.Build(menus, home, shop, board);
+        QuitDialogRefs quit = QuitDialogUi.Build(menus, homeMenu.Home.BT_Quit_YES);
+        RateDialogRefs rate = RateDialogUi.Build(menus);
+        Canvas controls = TouchControls.CreateControls(world, sortOrder: 2);
 
         BuildLevels(world, level, player, hud);
         PlayPhaseSwitch phase = managers.AddComponent<PlayPhaseSwitch>();
@@ -57,7 +60,8 @@ public static class PlayareaScene
 
         level.LVL_WinDialog = win.Dialog;
         level.LVL_FailDialog = fail.Dialog;
-        level.RateUS_Dialog = rate;
+        level.RateUS_Dialog = rate.Dialog;
+        level.LeaderBoard_dialog = board.Panel;
         level.HomeScreen_Pannel = home.Panel;
         level.QuitDialog = quit.Dialog;
         level.Main_Cam_Obj = player.FollowCamera.Object;

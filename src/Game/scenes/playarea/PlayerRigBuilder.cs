@@ -6,6 +6,7 @@ using ZombieKnockback.Game.Content.Characters;
 using ZombieKnockback.Game.Effects;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Player;
+using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
 
@@ -28,9 +29,7 @@ public static class PlayerRigBuilder
         controller.Center = new Vector3(0f, 0.9f, 0f);
         controller.StepOffset = 0.35f;
 
-        int skin = Prefs.GetInt(PrefKeys.PLAYER_SELECTED_SKIN);
-        CharacterRig rig = Characters.BuildPlayer(world, player.Transform, skin);
-        rig.Clips.DefaultClip = Clips.Run;
+        CharacterRig rig = Wardrobe(world, player.Transform);
 
         SceneObject firePoint = player.CreateChild("Fire Point", new Vector3(0f, 1.05f, 0.8f));
         SceneObject ring = player.CreateChild("Shoot Area", new Vector3(0f, 0.04f, 0f));
@@ -73,13 +72,52 @@ public static class PlayerRigBuilder
         fps.Shoot_Area_Obj = ring;
         fps.Player_Anim = rig.Clips;
         fps.IS_TPS = true;
-        fps.TPS_Obj = new[] { rig.Root, followRig };
+        fps.TPS_Obj = new[] { player.Transform.Find(WardrobeName)!.Object, followRig };
         fps.FPS_OBJ = new[] { eyes };
         fps._Temp_Offset = 0f;
         return new PlayerRefs(fps, rig, followCamera, eyesCamera, shake);
     }
 
+    public const string WardrobeName = "Wardrobe";
+
     private static readonly Material PropMaterial = new("gun", Color.White);
+
+    /// <summary>
+    /// Every look the player can wear: both builds, each in all ten skins, each holding both guns. The
+    /// stored choices pick what shows (the build and gun when the level is entered, the skin from the
+    /// shop); the rig returned is the one the stored choices show now.
+    /// </summary>
+    private static CharacterRig Wardrobe(World world, Transform player)
+    {
+        SceneObject wardrobe = player.Object.CreateChild(WardrobeName);
+        int skin = Math.Clamp(Prefs.GetInt(PrefKeys.PLAYER_SELECTED_SKIN), 1, SkinCatalog.Count);
+        int build = Math.Clamp(Prefs.GetInt(PrefKeys.SELECTED_PLAYER_ID), 1, 2);
+        CharacterRig? shown = null;
+        var builds = new SceneObject[2];
+        for (int b = 1; b <= 2; b++)
+        {
+            SceneObject group = wardrobe.CreateChild($"Build {b}", active: b == build);
+            var skins = new SceneObject[SkinCatalog.Count];
+            for (int slot = 1; slot <= SkinCatalog.Count; slot++)
+            {
+                CharacterRig rig = Characters.BuildPlayer(world, group.Transform, slot, (CharacterVariant)b);
+                rig.Clips.DefaultClip = Clips.Run;
+                rig.Root.SetActive(slot == skin);
+                Texture_Change gun = rig.GunMount.AddComponent<Texture_Change>();
+                gun.IS_Gun = true;
+                gun.All_Obj = rig.Guns.ToArray();
+                skins[slot - 1] = rig.Root;
+                if (slot == skin && b == build) shown = rig;
+            }
+            group.AddComponent<Selected_Apply>().Character = true;
+            group.GetComponent<Selected_Apply>()!.All_Object = skins;
+            builds[b - 1] = group;
+        }
+        Texture_Change variant = wardrobe.AddComponent<Texture_Change>();
+        variant.IS_Player = true;
+        variant.All_Obj = builds;
+        return shown!;
+    }
 
     private static void AddMesh(SceneObject o, Mesh mesh, Material material)
     {
