@@ -20,8 +20,6 @@ public static class SkinPortrait
     /// <summary>How much of the figure shows, from the top of its head (or hat) down, in world units.</summary>
     public const float ViewHeight = 1.55f;
 
-    private static readonly List<MeshRenderer> Renderers = new();
-
     public static Texture Render(string name, SceneObject figure, Color backdrop)
     {
         int n = Size * Scale;
@@ -29,13 +27,13 @@ public static class SkinPortrait
         var depth = new float[n * n];
         Array.Fill(depth, float.NegativeInfinity);
 
-        Renderers.Clear();
         // The figure may wait under a hidden stage: what counts is what it shows of itself.
-        figure.GetComponentsInChildren(Renderers, includeInactive: true);
-        Renderers.RemoveAll(r => !ShownWithin(r.Object, figure));
+        var renderers = new List<MeshRenderer>();
+        figure.GetComponentsInChildren(renderers, includeInactive: true);
+        renderers.RemoveAll(r => !ShownWithin(r.Object, figure));
         Matrix4x4.Invert(figure.Transform.LocalToWorld, out Matrix4x4 toFigure);
         float top = float.NegativeInfinity;
-        foreach (MeshRenderer r in Renderers)
+        foreach (MeshRenderer r in renderers)
         {
             if (r.Mesh == null) continue;
             Matrix4x4 m = r.Transform.LocalToWorld * toFigure;
@@ -45,13 +43,12 @@ public static class SkinPortrait
         {
             float pixelsPerUnit = n / ViewHeight;
             var view = new View(n, pixelsPerUnit, top + 0.06f);
-            foreach (MeshRenderer r in Renderers)
+            foreach (MeshRenderer r in renderers)
             {
                 if (r.Mesh == null) continue;
                 Draw(r.Mesh, r.Transform.LocalToWorld * toFigure, r.Material?.Color ?? Color.White, view, color, depth);
             }
         }
-        Renderers.Clear();
         return Compose(name, color, depth, n, backdrop);
     }
 
