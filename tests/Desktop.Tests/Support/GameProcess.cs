@@ -76,11 +76,32 @@ public static class GameProcess
         }
     }
 
+    private static readonly string TempRoot = Path.Combine(Path.GetTempPath(), "zk-desktop-tests");
+    private static int _sweptOldRuns;
+
+    /// <summary>A fresh folder for one test's data and screenshots; folders of earlier runs are cleared away.</summary>
     public static string NewTempDir()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "zk-desktop-tests", Guid.NewGuid().ToString("N"));
+        if (Interlocked.Exchange(ref _sweptOldRuns, 1) == 0) SweepOldRuns();
+        string dir = Path.Combine(TempRoot, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return dir;
+    }
+
+    private static void SweepOldRuns()
+    {
+        if (!Directory.Exists(TempRoot)) return;
+        foreach (string dir in Directory.GetDirectories(TempRoot))
+        {
+            try
+            {
+                if (Directory.GetLastWriteTimeUtc(dir) < DateTime.UtcNow.AddHours(-1)) Directory.Delete(dir, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Another test run may still be using it; it goes next time.
+            }
+        }
     }
 
     private static string RepoRoot(string start)
