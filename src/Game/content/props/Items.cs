@@ -44,7 +44,7 @@ public static class Items
 
     public static Material ShadowMaterial => Materials.Decal("blob-shadow", DecalTextures.Shadow);
 
-    public static Material LightPoolMaterial => Materials.Decal("soft-spot", DecalTextures.SoftSpot, Color.Hex("#FFD98A").WithAlpha(0.45f));
+    public static Material LightPoolMaterial => Materials.Decal("soft-spot", DecalTextures.SoftSpot, Color.Hex("#FFD98A").WithAlpha(0.62f));
 
     public static Mesh LampBulb => ContentLibrary.Get("item/lamp-bulb", () => StreetMeshes.LampBulb().Build("lamp-bulb"));
 

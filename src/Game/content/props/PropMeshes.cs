@@ -12,9 +12,22 @@ public static class PropMeshes
         return ContentLibrary.Get($"prop/{kind}/{v}", () => Make(kind, v).Build($"prop-{kind.ToString().ToLowerInvariant()}-{v}"));
     }
 
-    /// <summary>The mesh of one loose piece of a prop that comes apart (wrecks, fuel cans).</summary>
-    public static Mesh Piece(PropKind kind, int variant, ModelPart part) =>
-        ContentLibrary.Get($"prop/{kind}/{variant}/{part.Name}", () => part.Mesh.Build($"prop-{kind.ToString().ToLowerInvariant()}-{variant}-{part.Name.ToLowerInvariant()}"));
+    /// <summary>The loose pieces of a prop that comes apart (wrecks, fuel cans), built once per look.</summary>
+    public static IReadOnlyList<PieceMesh> Pieces(PropKind kind, int variant = 0)
+    {
+        int v = Math.Abs(variant) % PropCatalog.Info(kind).Variants;
+        return ContentLibrary.Get<IReadOnlyList<PieceMesh>>($"prop/{kind}/{v}/pieces", () =>
+        {
+            IReadOnlyList<ModelPart> parts = kind switch
+            {
+                PropKind.WreckedCar => VehicleMeshes.Wreck(v),
+                PropKind.FuelCan => ItemMeshes.FuelCan(),
+                _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "This prop is one mesh; use Get."),
+            };
+            string stem = $"prop-{kind.ToString().ToLowerInvariant()}-{v}-";
+            return parts.Select(p => new PieceMesh(p.Name, p.Position, p.Euler, p.Mesh.Build(stem + p.Name.ToLowerInvariant()))).ToArray();
+        });
+    }
 
     private static MeshBuilder Make(PropKind kind, int v) => kind switch
     {

@@ -33,10 +33,8 @@ public static class Props
             switch (kind)
             {
                 case PropKind.WreckedCar:
-                    Pieces(root, kind, v % 3, VehicleMeshes.Wreck(v % 3));
-                    break;
                 case PropKind.FuelCan:
-                    Pieces(root, kind, 0, ItemMeshes.FuelCan());
+                    Pieces(root, PropMeshes.Pieces(kind, v));
                     break;
                 default:
                     root.AddComponent(new MeshRenderer { Mesh = PropMeshes.Get(kind, v), Material = Materials.VertexLit });
@@ -59,13 +57,13 @@ public static class Props
 
     public static int AutoVariant(Vector3 p) => (int)(Textures.Noise.Hash((int)MathF.Round(p.X * 4f), (int)MathF.Round(p.Z * 4f), 7) * 1000f);
 
-    private static void Pieces(SceneObject root, PropKind kind, int variant, IReadOnlyList<ModelPart> parts)
+    private static void Pieces(SceneObject root, IReadOnlyList<PieceMesh> parts)
     {
-        foreach (ModelPart part in parts)
+        foreach (PieceMesh part in parts)
         {
             SceneObject piece = root.CreateChild(part.Name, part.Position);
             piece.Transform.LocalEulerAngles = part.Euler;
-            piece.AddComponent(new MeshRenderer { Mesh = PropMeshes.Piece(kind, variant, part), Material = Materials.VertexLit });
+            piece.AddComponent(new MeshRenderer { Mesh = part.Mesh, Material = Materials.VertexLit });
         }
     }
 
@@ -76,7 +74,7 @@ public static class Props
             SceneObject bulb = root.CreateChild(BulbName, StreetMeshes.LampBulbPosition);
             bulb.AddComponent(new MeshRenderer { Mesh = Items.LampBulb, Material = Materials.Glow(LampLight), CastsShadow = false });
             SceneObject pool = root.CreateChild(LightPoolName, new Vector3(0, 0.02f, 0.85f), active: false);
-            pool.Transform.LocalScale = new Vector3(6f, 1f, 6f);
+            pool.Transform.LocalScale = new Vector3(7f, 1f, 7f);
             pool.AddComponent(new MeshRenderer { Mesh = Items.GroundCard, Material = Items.LightPoolMaterial, CastsShadow = false });
         }
         else if (kind == PropKind.Pond)

@@ -45,18 +45,18 @@ public static class GroundTextures
         Color c = Scale(Color.Hex("#B9BCC2"), tone * (0.92f + Noise.Fractal(u, v, 8, 3, 23) * 0.14f));
         float seam = MathF.Min(MathF.Min(Fract(u * Slabs), 1f - Fract(u * Slabs)), MathF.Min(Fract(v * Slabs), 1f - Fract(v * Slabs)));
         c = Mix(Scale(c, 0.72f), c, Smooth(0.008f, 0.02f, seam));
-        float stain = Noise.Fractal(u, v, 2, 3, 29);
-        return Mix(c, Scale(c, 0.8f), Smooth(0.62f, 0.75f, stain));
+        float stain = Noise.Fractal(u, v, 3, 3, 29);
+        return Mix(c, Scale(c, 0.88f), Smooth(0.6f, 0.8f, stain));
     });
 
     public static Texture Grass() => Paint("grass", Size, Size, (u, v) =>
     {
         float n = Noise.Fractal(u, v, 4, 4, 31);
-        Color c = Mix(Color.Hex("#5DA83F"), Color.Hex("#7CC451"), n);
+        Color c = Mix(Color.Hex("#5A9A45"), Color.Hex("#74B257"), n);
         float clump = Noise.Cells(u, v, 24, 37);
         c = Mix(Scale(c, 0.85f), c, Smooth(0.15f, 0.45f, clump));
         float blade = Noise.Hash((int)(u * Size), (int)(v * Size * 0.5f), 41);
-        if (blade > 0.9f) c = Mix(c, Color.Hex("#A6DB6E"), 0.5f);
+        if (blade > 0.9f) c = Mix(c, Color.Hex("#9CCB6E"), 0.45f);
         return c;
     });
 

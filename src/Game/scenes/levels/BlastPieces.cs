@@ -4,7 +4,9 @@ using ZombieKnockback.Engine.Particles;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Content;
 using ZombieKnockback.Game.Scenes.Playarea;
+using ContentProps = ZombieKnockback.Game.Content.Props;
 
 namespace ZombieKnockback.Game.Scenes.Levels;
 
@@ -35,6 +37,26 @@ public static class BlastPieces
             piece.AddComponent<ForceDestroy>();
         }
         return group;
+    }
+
+    /// <summary>
+    /// A flying twin of a model's piece under a blast group: the same mesh, a box around it, its own body
+    /// with a sideways kick and spin, and the push that throws it when the group is switched on.
+    /// </summary>
+    public static SceneObject Loose(SceneObject group, ContentProps.PieceMesh piece, float mass, Random random, float spin = 8f)
+    {
+        SceneObject o = group.CreateChild(piece.Name, piece.Position);
+        o.Transform.LocalEulerAngles = piece.Euler;
+        o.AddComponent(new MeshRenderer { Mesh = piece.Mesh, Material = Materials.VertexLit });
+        Bounds box = piece.Mesh.Bounds;
+        o.AddComponent(new BoxCollider { Size = Vector3.Max(box.Size, new Vector3(0.06f)), Center = box.Center });
+        Rigidbody body = o.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        body.Drag = 0.2f;
+        body.Velocity = new Vector3((float)(random.NextDouble() * 2 - 1) * 4f, 0f, (float)(random.NextDouble() * 2 - 1) * 4f);
+        body.AngularVelocity = new Vector3((float)random.NextDouble() * spin, (float)random.NextDouble() * spin, 0f);
+        o.AddComponent<ForceDestroy>();
+        return o;
     }
 
     public static SceneObject Fire(SceneObject parent, Vector3 offset, float size)

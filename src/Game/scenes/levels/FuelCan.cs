@@ -3,47 +3,45 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Audio;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Game.Content;
 using ZombieKnockback.Game.Content.Audio;
-using ZombieKnockback.Game.Content.Meshes;
+using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Track;
+using ContentProps = ZombieKnockback.Game.Content.Props;
 
 namespace ZombieKnockback.Game.Scenes.Levels;
 
-/// <summary>The track item: a red fuel can that a bullet bursts into flying pieces and fire.</summary>
+/// <summary>
+/// The track item: a red fuel can that a bullet bursts. Its shown pieces hide and a twin set, each
+/// with its own body and push, flies off with a few red shards, leaving fire behind.
+/// </summary>
 public static class FuelCan
 {
     public const string ResourceName = "GAS_GEN_OBJ";
 
-    private static readonly Lazy<Mesh> CanMesh = new(() =>
-    {
-        var b = new MeshBuilder();
-        b.Box(new Vector3(0f, 0.42f, 0f), new Vector3(0.6f, 0.84f, 0.36f), FaceColors.TopSides(Color.Hex("#E04A3A"), Color.Hex("#C8342A")), bevel: 0.06f);
-        b.Cylinder(new Vector3(0.16f, 0.84f, 0f), 0.07f, 0.14f, 8, Color.Hex("#F2C230"));
-        b.Box(new Vector3(-0.1f, 0.9f, 0f), new Vector3(0.3f, 0.06f, 0.08f), Color.Hex("#2B2B2B"));
-        b.Box(new Vector3(0f, 0.45f, 0.185f), new Vector3(0.34f, 0.3f, 0.02f), Color.Hex("#F2C230"));
-        return b.Build("fuel-can");
-    });
+    public const float PieceMass = 1.5f;
 
     public static readonly Template Template = new(ResourceName, Build);
 
     private static SceneObject Build(World world)
     {
+        ContentProps.PropInfo info = ContentProps.PropCatalog.Info(ContentProps.PropKind.FuelCan);
         SceneObject root = world.CreateObject("Fuel Can");
-        root.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 0.95f, 0.45f);
-        root.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.47f, 0f);
+        root.AddComponent(new BoxCollider { Size = info.ColliderSize + new Vector3(0.1f), Center = info.ColliderCenter });
         SceneObject body = root.CreateChild("Body");
-        MeshRenderer r = body.AddComponent<MeshRenderer>();
-        r.Mesh = CanMesh.Value;
-        r.Material = PropMeshes.Painted;
-
-        SceneObject pieces = BlastPieces.Build(root, "Pieces", new[]
+        var random = new Random(world.Random.Range(0, 100000));
+        SceneObject pieces = BlastPieces.Build(root, "Pieces",
+        [
+            (new Vector3(0.15f, 0.3f, 0.1f), new Vector3(0.22f, 0.18f, 0.04f), Color.Hex("#D83B2E")),
+            (new Vector3(-0.2f, 0.45f, -0.1f), new Vector3(0.2f, 0.22f, 0.04f), Color.Hex("#C8342A")),
+            (new Vector3(0f, 0.15f, 0.12f), new Vector3(0.3f, 0.12f, 0.04f), Color.Hex("#8E2A20")),
+        ], mass: PieceMass, seed: random.Next());
+        foreach (ContentProps.PieceMesh piece in ContentProps.PropMeshes.Pieces(ContentProps.PropKind.FuelCan))
         {
-            (new Vector3(0f, 0.5f, 0f), new Vector3(0.3f, 0.3f, 0.15f), Color.Hex("#D83B2E")),
-            (new Vector3(0.2f, 0.3f, 0f), new Vector3(0.25f, 0.2f, 0.12f), Color.Hex("#C8342A")),
-            (new Vector3(-0.2f, 0.3f, 0f), new Vector3(0.22f, 0.25f, 0.1f), Color.Hex("#E04A3A")),
-            (new Vector3(0f, 0.8f, 0f), new Vector3(0.12f, 0.12f, 0.12f), Color.Hex("#F2C230")),
-            (new Vector3(0f, 0.15f, 0.1f), new Vector3(0.3f, 0.1f, 0.2f), Color.Hex("#8E2A20")),
-        }, mass: 1.5f, seed: world.Random.Range(0, 100000));
+            SceneObject shown = body.CreateChild(piece.Name, piece.Position);
+            shown.AddComponent(new MeshRenderer { Mesh = piece.Mesh, Material = Materials.VertexLit });
+            BlastPieces.Loose(pieces, piece, PieceMass, random, 10f);
+        }
         SceneObject fire = BlastPieces.Fire(root, new Vector3(0f, 0.1f, 0f), 1f);
 
         AudioSource boom = root.CreateChild("Blast Sound").AddComponent<AudioSource>();

@@ -1,6 +1,9 @@
 namespace ZombieKnockback.Game.Scenes.Levels;
 
-/// <summary>The kinds of thing a level can place; solid ones get a collider tagged "Wall".</summary>
+/// <summary>
+/// The kinds of thing a level can place. Each one is the content prop of the same name (see
+/// <see cref="PropMeshes.ContentKind"/>); solid ones get a collider tagged "Wall".
+/// </summary>
 public enum PropKind
 {
     WreckedCar,
@@ -22,4 +25,11 @@ public enum PropKind
     Barrier,
     Hedge,
     Fountain,
+    PineTree,
+    Pumpkin,
+    Hydrant,
+    Mailbox,
+    Dumpster,
+    Pond,
+    FuelCan,
 }

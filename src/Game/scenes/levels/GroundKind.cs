@@ -1,0 +1,9 @@
+namespace ZombieKnockback.Game.Scenes.Levels;
+
+public enum GroundKind
+{
+    Asphalt,
+    Soil,
+    Concrete,
+    Grass,
+}

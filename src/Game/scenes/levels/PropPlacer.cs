@@ -1,0 +1,28 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Physics;
+using ContentProps = ZombieKnockback.Game.Content.Props;
+
+namespace ZombieKnockback.Game.Scenes.Levels;
+
+/// <summary>Puts a level's props in place: the content models, and for solid ones a box collider tagged "Wall".</summary>
+public static class PropPlacer
+{
+    public static SceneObject Place(SceneObject parent, PropSpec spec, bool solid)
+    {
+        if (spec.Kind == PropKind.WreckedCar && solid) return WreckBuilder.Build(parent, spec);
+        SceneObject prop = ContentProps.Props.Build(parent.World, parent.Transform, PropMeshes.ContentKind(spec.Kind), spec.Position, spec.Yaw, spec.Scale);
+        ContentProps.PropInfo info = PropMeshes.Info(spec.Kind);
+        if (solid && info.Solid) AddCollider(prop, info);
+        return prop;
+    }
+
+    public static void AddCollider(SceneObject prop, ContentProps.PropInfo info)
+    {
+        prop.AddComponent(new BoxCollider { Size = info.ColliderSize, Center = info.ColliderCenter });
+        prop.Tag = WallBuilder.WallTag;
+    }
+
+    /// <summary>A stable per-place number for props that vary (seeds of blast pieces).</summary>
+    internal static int Seed(Vector3 p) => (int)(p.X * 31f + p.Z * 17f);
+}
