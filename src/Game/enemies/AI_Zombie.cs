@@ -42,8 +42,7 @@ public sealed class AI_Zombie : Component
     public SceneObject? Rotate_Obj_Pivot;
 
     private NavAgent _agent = null!;
-    private LevelManager? _level;
-    private bool _levelLooked;
+    private readonly LevelManagerLink _level = new();
 
     protected override void OnCreated() => _agent = GetComponent<NavAgent>()!;
 
@@ -181,15 +180,5 @@ public sealed class AI_Zombie : Component
         if (state != null) state.Speed = speed;
     }
 
-    // Looked up once: a zombie lives in its level's scene, and a horde must not search the scene every
-    // frame when there is no manager at all (the stress arena). A manager that has gone is looked for again.
-    private LevelManager? LiveLevel()
-    {
-        if (!_levelLooked || (_level != null && !_level.IsLive))
-        {
-            _levelLooked = true;
-            _level = LevelManager.Instance;
-        }
-        return _level != null && _level.IsLive ? _level : null;
-    }
+    private LevelManager? LiveLevel() => _level.Get();
 }

@@ -10,6 +10,7 @@ namespace ZombieKnockback.Game.Level;
 public sealed class Meter_Reward_Manager : Component
 {
     private float Dir_Angle;
+    private readonly LevelManagerLink _level = new();
 
     /// <summary>The needle's last signed angle in degrees, in (-180, 180].</summary>
     public float DirAngle => Dir_Angle;
@@ -17,8 +18,8 @@ public sealed class Meter_Reward_Manager : Component
     protected override void OnPhysicsStep()
     {
         Dir_Angle = SignedAngle(Transform.LocalEulerAngles.Z);
-        LevelManager? manager = LevelManager.Instance;
-        if (manager != null && manager.IsLive) manager.VIDEO_MTR_Multiply = MultiplierFor(Dir_Angle);
+        LevelManager? manager = _level.Get();
+        if (manager != null) manager.VIDEO_MTR_Multiply = MultiplierFor(Dir_Angle);
     }
 
     /// <summary>An angle read back in [0, 360) as a signed one: above 180 counts from the other side.</summary>

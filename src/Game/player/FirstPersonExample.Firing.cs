@@ -42,8 +42,8 @@ public sealed partial class FirstPersonExample
 
     protected override void OnFrame()
     {
-        LevelManager? level = LevelManager.Instance;
-        if (level == null || !level.IsLive || !level.IsLevelStarted || weapReady) return;
+        LevelManager? level = _level.Get();
+        if (level == null || !level.IsLevelStarted || weapReady) return;
         weapReadyTime += Time.DeltaTime;
         if (weapReadyTime > ReArmSeconds)
         {

@@ -45,6 +45,7 @@ public sealed partial class FirstPersonExample : Component, IAxesBroadcastReceiv
     public SceneObject[] FPS_OBJ = Array.Empty<SceneObject>();
     public SceneObject[] TPS_Obj = Array.Empty<SceneObject>();
 
+    private readonly LevelManagerLink _level = new();
     private Action? _jumping;
     private AxesHandler? _bindPlayerAxes;
 
@@ -163,9 +164,9 @@ public sealed partial class FirstPersonExample : Component, IAxesBroadcastReceiv
     {
     }
 
-    private static bool LevelRunsOrAbsent()
+    private bool LevelRunsOrAbsent()
     {
-        LevelManager? level = LevelManager.Instance;
-        return level == null || !level.IsLive || level.IsLevelStarted;
+        LevelManager? level = _level.Get();
+        return level == null || level.IsLevelStarted;
     }
 }
