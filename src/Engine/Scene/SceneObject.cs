@@ -68,6 +68,7 @@ public sealed class SceneObject
         if (component.Object != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.Object.Name}'.");
         component.Object = this;
         _components.Add(component);
+        World.IndexComponent(component);
         World.Lifecycle.Refresh(component);
         return component;
     }

@@ -211,8 +211,19 @@ public sealed partial class World
     /// <summary>The first live component of a type on an active object, in creation order.</summary>
     public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
-        foreach (SceneObject o in _objects)
+        if (_byType.TryGetValue(typeof(T), out List<Component>? exact) && typeof(T).IsSealed)
         {
+            for (int i = 0; i < exact.Count; i++)
+            {
+                Component c = exact[i];
+                if (!c.Removed && (includeInactive || c.Object.ActiveInHierarchy)) return (T)(object)c;
+            }
+            return null;
+        }
+        if (typeof(T).IsSealed) return null;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            SceneObject o = _objects[i];
             if (!includeInactive && !o.ActiveInHierarchy) continue;
             T? c = o.GetComponent<T>();
             if (c != null) return c;
@@ -222,12 +233,24 @@ public sealed partial class World
 
     public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (SceneObject o in _objects)
+        if (typeof(T).IsSealed)
         {
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
-            foreach (Component c in o.Components)
+            if (!_byType.TryGetValue(typeof(T), out List<Component>? exact)) return;
+            for (int i = 0; i < exact.Count; i++)
             {
-                if (c is T match && !c.Removed) results.Add(match);
+                Component c = exact[i];
+                if (!c.Removed && (includeInactive || c.Object.ActiveInHierarchy)) results.Add((T)(object)c);
+            }
+            return;
+        }
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            SceneObject o = _objects[i];
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            IReadOnlyList<Component> components = o.Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                if (components[k] is T match && !components[k].Removed) results.Add(match);
             }
         }
     }
@@ -235,20 +258,40 @@ public sealed partial class World
     public int CountComponents<T>(bool includeInactive = false) where T : class
     {
         int n = 0;
-        foreach (SceneObject o in _objects)
+        for (int i = 0; i < _objects.Count; i++)
         {
+            SceneObject o = _objects[i];
             if (!includeInactive && !o.ActiveInHierarchy) continue;
-            foreach (Component c in o.Components)
+            IReadOnlyList<Component> components = o.Components;
+            for (int k = 0; k < components.Count; k++)
             {
-                if (c is T && !c.Removed) n++;
+                if (components[k] is T && !components[k].Removed) n++;
             }
         }
         return n;
     }
 
+    /// <summary>Every component by its exact type, in the order added, so lookups of one kind skip the rest of the scene.</summary>
+    private readonly Dictionary<Type, List<Component>> _byType = new();
+
+    internal void IndexComponent(Component c)
+    {
+        if (!_byType.TryGetValue(c.GetType(), out List<Component>? list)) _byType[c.GetType()] = list = new List<Component>();
+        list.Add(c);
+    }
+
+    internal void UnindexComponent(Component c)
+    {
+        if (_byType.TryGetValue(c.GetType(), out List<Component>? list)) list.Remove(c);
+    }
+
     internal void Unregister(SceneObject o) => _objects.Remove(o);
 
-    internal void NotifyComponentRemoved(Component c) => ComponentRemoved?.Invoke(c);
+    internal void NotifyComponentRemoved(Component c)
+    {
+        UnindexComponent(c);
+        ComponentRemoved?.Invoke(c);
+    }
 
     private static void SetScene(SceneObject o, Scene scene)
     {

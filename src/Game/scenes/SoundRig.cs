@@ -25,6 +25,7 @@ public static class SoundRig
         manager.zombie_Attect_Sound = Source(root, "Attack", GameSounds.Attack, 0.85f);
         AudioSource music = Source(root, MusicSourceName, GameSounds.Music, 0.35f);
         music.Loop = true;
+        manager.Music_Source = music;
         return manager;
     }
 

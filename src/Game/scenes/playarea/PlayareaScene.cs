@@ -35,7 +35,7 @@ public static class PlayareaScene
 
         Canvas canvas = UiBuilder.Canvas(world, "Canvas", sortOrder: 0);
         HudRefs hud = HudUi.Build(canvas.Transform);
-        Canvas arrowCanvas = UiBuilder.Canvas(world, "Arrow Canvas", sortOrder: 1);
+        Canvas arrowCanvas = UiBuilder.Canvas(world, "Arrow Canvas", sortOrder: -1);
         arrowCanvas.ConstantPixelSize = true;
         DirectionArrows arrows = arrowCanvas.Object.AddComponent<DirectionArrows>();
         arrows.cam = player.FollowCamera;
