@@ -1,0 +1,62 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Content.Characters;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Scenes;
+using ZombieKnockback.Game.Scenes.Playarea;
+using ZombieKnockback.Game.Scenes.Ui;
+
+namespace ZombieKnockback.Game.Tests.EndToEnd;
+
+public class ShopUnlockTests
+{
+    [Fact]
+    public void A_won_level_pays_for_a_skin_unlocked_in_the_shop_and_the_next_level_shows_it_on_the_player()
+    {
+        var store = new MemorySettingsStore();
+        var run = new GameRun(seed: 1, store);
+        Assert.True(run.PlayAttempts(1, maxFrames: 60 * 240));
+        Assert.True(run.Tracker.Results[0].Won);
+        int diamonds = store.GetInt(PrefKeys.TOTAL_DIAMOND);
+        Assert.Equal(710, diamonds);
+
+        var finger = new ScriptedInput();
+        run.Host.Input = finger;
+        run.Host.Step(10);
+        Tap(run, finger, HomeScreenUi.ShopButtonName);
+        Tap(run, finger, ShopUi.BuyName);
+        run.Host.RunSeconds(8f);
+
+        int skin = store.GetInt(PrefKeys.PLAYER_SELECTED_SKIN);
+        Assert.InRange(skin, 2, 10);
+        Assert.Equal(1, store.GetInt(PrefKeys.SkinBuy(skin)));
+        Assert.Equal(diamonds - 500, store.GetInt(PrefKeys.TOTAL_DIAMOND));
+
+        run.World.LoadScene(SceneNames.Playarea);
+        run.Host.Step(3);
+        Assert.Contains(SkinCatalog.FromSlot(skin).Name.ToLowerInvariant(), ShownPlayerMesh(run.World));
+    }
+
+    private static void Tap(GameRun run, ScriptedInput finger, string button)
+    {
+        SceneObject target = run.World.FindByName(button) ?? throw new InvalidOperationException($"No '{button}' on screen.");
+        Vector2 at = target.GetComponent<UiRect>()!.ScreenRect.Center;
+        finger.PointerDown(at);
+        run.Host.Step(2);
+        finger.PointerUp();
+        run.Host.Step(2);
+    }
+
+    /// <summary>The body mesh of the player's model that is showing now.</summary>
+    private static string ShownPlayerMesh(World world)
+    {
+        SceneObject wardrobe = world.FindWithTag("Player")!.Transform.Find(PlayerRigBuilder.WardrobeName)!.Object;
+        var renderers = new List<MeshRenderer>();
+        wardrobe.GetComponentsInChildren(renderers);
+        return renderers.Select(r => r.Mesh?.Name ?? "").First(n => n.StartsWith("player-", StringComparison.Ordinal));
+    }
+}
