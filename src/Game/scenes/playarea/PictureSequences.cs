@@ -12,7 +12,7 @@ public static class PictureSequences
     private static readonly Lazy<Texture[]> EmblemTextures = new(() => Enumerable.Range(0, EmblemFrames).Select(Emblem).ToArray());
     private static readonly Lazy<Texture[]> StampTextures = new(() => Enumerable.Range(0, StampFrames).Select(Stamp).ToArray());
 
-    /// <summary>A green star turning inside a pulsing ring.</summary>
+    /// <summary>The zombie skull inside a glowing ring that pulses and turns.</summary>
     public static Texture[] Emblem() => EmblemTextures.Value;
 
     /// <summary>A gold star badge that slams down from large to its resting size, with a flash on landing.</summary>
@@ -21,12 +21,23 @@ public static class PictureSequences
     private static Texture Emblem(int frame)
     {
         float t = frame / (float)EmblemFrames;
-        var r = new Raster(128, 128);
         float pulse = 0.5f + 0.5f * MathF.Sin(t * MathF.Tau);
-        r.Fill(Sdf.Circle(50f, 50f, 44f + pulse * 3f), Color.Hex("#B8F34A").WithAlpha(0.18f + 0.12f * pulse), softness: 6f);
-        r.Fill(Sdf.Arc(50f, 50f, 40f, 4f), Color.Hex("#B8F34A"), softness: 1f);
-        r.Fill(Sdf.Star(50f, 50f, 30f, 13f, 5, -90f + t * 72f), Color.Hex("#B8F34A"), softness: 1f);
-        r.Fill(Sdf.Circle(50f, 50f, 7f), Color.Hex("#1B2A0A"), softness: 1f);
+        var r = new Raster(128, 128);
+        r.Fill(Sdf.Circle(50f, 50f, 46f), Color.Hex("#B8F34A").WithAlpha(0.16f + 0.18f * pulse), softness: 8f);
+        r.Fill(Sdf.Circle(50f, 50f, 40f), Color.Hex("#1E1B2E"), softness: 1f);
+        r.Fill(Sdf.Arc(50f, 50f, 41f, 4f, t * 360f, t * 360f + 250f), Color.Hex("#B8F34A"), softness: 1f);
+        Texture skull = Icons.Get(IconKind.Skull);
+        float zoom = 1.45f - 0.08f * pulse;
+        for (int y = 0; y < r.Height; y++)
+        {
+            for (int x = 0; x < r.Width; x++)
+            {
+                int sx = (int)((x - 64f) * zoom + 64f), sy = (int)((y - 64f) * zoom + 64f);
+                if (sx < 0 || sy < 0 || sx >= skull.Width || sy >= skull.Height) continue;
+                Color c = skull.GetPixel(sx, sy);
+                if (c.A > 0f) r.Blend(x, y, new Color(0.72f + 0.2f * c.R, 0.95f * c.G + 0.05f, 0.3f * c.B + 0.1f), c.A);
+            }
+        }
         return r.ToTexture($"emblem-{frame:00}");
     }
 

@@ -33,10 +33,10 @@ public static class SceneFlourishes
         fade.TXT = true;
 
         // A friend dancing beside the player while the level waits; one of two dances, picked each time.
-        Vector3 beside = player.Controller.Transform.Position + new Vector3(2.4f, 0f, 1.5f);
+        Vector3 beside = player.Controller.Transform.Position + new Vector3(-4.2f, 0f, -2.4f);
         SceneObject stage = world.CreateObject("Home Dancer");
         stage.Transform.Position = beside;
-        stage.Transform.Rotation = Engine.Transform.LookRotation(new Vector3(-0.5f, 0f, -1f), Vector3.UnitY);
+        stage.Transform.Rotation = Engine.Transform.LookRotation(new Vector3(0.45f, 0f, -1f), Vector3.UnitY);
         int skin = Math.Clamp(Prefs.GetInt(PrefKeys.PLAYER_SELECTED_SKIN) % 10 + 1, 1, 10);
         CharacterRig dancer = Characters.BuildDancer(world, stage.Transform, skin);
         dancer.Root.AddComponent<Random_Dance_Anim>();
