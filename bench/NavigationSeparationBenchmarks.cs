@@ -1,0 +1,32 @@
+using BenchmarkDotNet.Attributes;
+using ZombieKnockback.Engine.Navigation;
+
+namespace ZombieKnockback.Bench;
+
+/// <summary>
+/// The separation pass alone (spatial hash rebuild and neighbour sweep) over a horde packed round one
+/// goal, taken from the chase after ten seconds; divide by the agent count for the cost per agent.
+/// </summary>
+[Config(typeof(NavigationBenchConfig))]
+public class NavigationSeparationBenchmarks
+{
+    private AgentCrowd _crowd = null!;
+
+    [Params(1000, 5000)]
+    public int Agents { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var arena = new NavigationArena(Agents);
+        for (int i = 0; i < 600; i++) arena.Step();
+        _crowd = arena.Navigation.Crowd;
+    }
+
+    [Benchmark]
+    public void Separate()
+    {
+        _crowd.BuildHash(Agents);
+        _crowd.Separate(Agents);
+    }
+}
