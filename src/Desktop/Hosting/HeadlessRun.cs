@@ -31,9 +31,10 @@ public static class HeadlessRun
         session.Log.Info($"Headless run ended after {host.Frames} frames");
         if (options.Levels is int levels && !scenario.Finished && !signal.Requested)
         {
-            stderr.WriteLine($"zombie-knockback: autoplay won {scenario.LevelsWon} of {levels} levels in {host.Frames} frames");
+            stderr.WriteLine($"zombie-knockback: autoplay finished {scenario.Attempts} of {levels} attempts in {host.Frames} frames");
             return ExitCodes.Failed;
         }
+        if (options.Levels is int asked) stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
         return ExitCodes.Ok;
     }
 }

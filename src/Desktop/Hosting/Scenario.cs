@@ -18,16 +18,19 @@ public sealed class Scenario
     private readonly LaunchOptions _options;
     private AttemptTracker? _tracker;
     private int _wins;
+    private int _attempts;
 
     public Scenario(LaunchOptions options) => _options = options;
 
     /// <summary>A stress run keeps the player's progress out of it: its world gets throw-away settings.</summary>
     public bool KeepsProgress => _options.Stress == null;
 
-    /// <summary>Set once a run asked for a number of levels has won them all.</summary>
-    public bool Finished => _options.Levels is int levels && _wins >= levels;
+    /// <summary>Set once a run asked for a number of levels has made that many attempts, won or lost.</summary>
+    public bool Finished => _options.Levels is int levels && _attempts >= levels;
 
     public int LevelsWon => _wins;
+
+    public int Attempts => _attempts;
 
     public void Install(World world)
     {
@@ -56,6 +59,7 @@ public sealed class Scenario
         _tracker = new AttemptTracker();
         _tracker.AttemptFinished += result =>
         {
+            _attempts++;
             if (result.Won) _wins++;
             report.WriteLine(result.ToString());
         };
