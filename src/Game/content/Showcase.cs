@@ -18,8 +18,9 @@ public static class Showcase
     public const string Skins = "showcase-skins";
     public const string Zombies = "showcase-zombies";
     public const string PropsScene = "showcase-props";
+    public const string FirstPerson = "showcase-firstperson";
 
-    public static IReadOnlyList<string> Names { get; } = [SceneName, Skins, Zombies, PropsScene];
+    public static IReadOnlyList<string> Names { get; } = [SceneName, Skins, Zombies, PropsScene, FirstPerson];
 
     public static void Register(World world)
     {
@@ -27,6 +28,7 @@ public static class Showcase
         world.Scenes.Register(Skins, BuildSkins);
         world.Scenes.Register(Zombies, BuildZombies);
         world.Scenes.Register(PropsScene, BuildProps);
+        world.Scenes.Register(FirstPerson, BuildFirstPerson);
     }
 
     /// <summary>Everything at once, seen from high up: skins in front, zombies behind them, props at the back.</summary>
@@ -61,6 +63,20 @@ public static class Showcase
     {
         ShowcaseStage.Set(world, new Vector3(0, 14f, -20f), new Vector3(0, 0, 4f), 45f);
         PropRows(world, 0f);
+    }
+
+    /// <summary>The view through the first-person camera: the arms and rifle, with zombies coming.</summary>
+    public static void BuildFirstPerson(World world)
+    {
+        ShowcaseStage.Set(world, new Vector3(0, 1.62f, -4f), new Vector3(0, 1.5f, 4f), 60f);
+        SceneObject camera = world.FindByName("Main Camera")!;
+        CharacterFactory.BuildFirstPersonArms(world, camera.Transform, 2, CharacterVariant.Bruiser, GunKind.Rifle);
+        for (int i = 0; i < 3; i++)
+        {
+            CharacterRig zombie = CharacterFactory.BuildZombie(world, null, ZombieLooks.All[i]);
+            zombie.Root.Transform.Position = new Vector3((i - 1) * 2.5f, 0, 4f + i * 1.5f);
+            zombie.Root.Transform.EulerAngles = new Vector3(0, 180f, 0);
+        }
     }
 
     private static void SkinRow(World world, float z, CharacterVariant variant)

@@ -87,6 +87,25 @@ public class CharacterRigTests
     }
 
     [Fact]
+    public void The_first_person_gun_sits_low_and_right_in_front_of_the_camera()
+    {
+        var (world, _) = TestWorld.Create();
+        SceneObject camera = world.CreateObject("Eyes");
+        camera.Transform.Position = new Vector3(3, 1.6f, 2);
+        camera.Transform.EulerAngles = new Vector3(0, 90f, 0);
+        FirstPersonArms arms = Characters.BuildFirstPersonArms(world, camera.Transform, 5, CharacterVariant.Runner, GunKind.Blaster);
+        Assert.Same(camera.Transform, arms.Root.Transform.Parent);
+        Assert.True(arms.Guns[0].ActiveSelf);
+        Assert.False(arms.Guns[1].ActiveSelf);
+        Vector3 muzzle = camera.Transform.InverseTransformPoint(arms.Muzzle!.Transform.Position);
+        Assert.InRange(muzzle.Z, 0.6f, 1.6f);
+        Assert.InRange(muzzle.X, 0.05f, 0.5f);
+        Assert.InRange(muzzle.Y, -0.45f, 0f);
+        Characters.ShowGun(arms, GunKind.Rifle);
+        Assert.Same(arms.Guns[1], arms.Muzzle!.Transform.Parent!.Object);
+    }
+
+    [Fact]
     public void Applying_a_skin_swaps_the_part_meshes_in_place()
     {
         var (world, _) = TestWorld.Create();

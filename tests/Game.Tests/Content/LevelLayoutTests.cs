@@ -35,6 +35,8 @@ public class LevelLayoutTests
             Assert.True(grid.Open(spawn), $"{layout.Name}: a zombie at {spawn} starts inside a wall or prop");
             Assert.True(reachable.Contains(grid.Cell(spawn)), $"{layout.Name}: a zombie at {spawn} is walled in");
         }
+        int near = layout.ZombieSpawns.Count(z => Vector3.Distance(z, layout.PlayerStart) < SpawnScatter.NearRadius);
+        Assert.InRange(near, 1, SpawnScatter.FirstWave);
         foreach (SpawnerSpec s in layout.Reinforcements)
         {
             Assert.True(reachable.Contains(grid.Cell(s.Position)), $"{layout.Name}: reinforcements at {s.Position} cannot reach the player");

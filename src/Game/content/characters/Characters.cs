@@ -51,16 +51,38 @@ public static class Characters
         rig.Dress(PlayerMeshes(skinSlot, variant));
     }
 
-    /// <summary>Shows one of the rig's guns (or none) and points <see cref="CharacterRig.Muzzle"/> at its barrel.</summary>
-    public static void ShowGun(CharacterRig rig, GunKind gun)
+    /// <summary>The forearm of the first-person view in a skin's colours (one mesh serves both arms).</summary>
+    public static Mesh ForearmMesh(int skinSlot, CharacterVariant variant)
     {
-        rig.Muzzle = null;
-        for (int i = 0; i < rig.Guns.Count; i++)
+        Skin skin = SkinCatalog.FromSlot(skinSlot);
+        return ContentLibrary.Get($"fp/forearm/{skin.Slot}/{variant}",
+            () => FirstPersonMeshes.Forearm(RigShape.For(variant), skin.Outfit).Build($"fp-forearm-{skin.Slot}-{variant.ToString().ToLowerInvariant()}"));
+    }
+
+    /// <summary>
+    /// The first-person view model under <paramref name="camera"/> (which looks along its +z): two
+    /// forearms in the skin's colours holding both guns, the one for <paramref name="gun"/> shown.
+    /// </summary>
+    public static FirstPersonArms BuildFirstPersonArms(World world, Transform camera, int skinSlot,
+        CharacterVariant variant = CharacterVariant.Runner, GunKind gun = GunKind.Blaster) =>
+        FirstPersonBuilder.Build(world, camera, skinSlot, variant, gun);
+
+    /// <summary>Shows one of the rig's guns (or none) and points <see cref="CharacterRig.Muzzle"/> at its barrel.</summary>
+    public static void ShowGun(CharacterRig rig, GunKind gun) => rig.Muzzle = Show(rig.Guns, gun);
+
+    /// <summary>Shows one of the first-person guns (or none) and points <see cref="FirstPersonArms.Muzzle"/> at its barrel.</summary>
+    public static void ShowGun(FirstPersonArms arms, GunKind gun) => arms.Muzzle = Show(arms.Guns, gun);
+
+    private static SceneObject? Show(IReadOnlyList<SceneObject> guns, GunKind gun)
+    {
+        SceneObject? muzzle = null;
+        for (int i = 0; i < guns.Count; i++)
         {
             bool shown = (int)gun == i + 1;
-            rig.Guns[i].SetActive(shown);
-            if (shown) rig.Muzzle = rig.Guns[i].Transform.Find(RigPaths.MuzzleName)?.Object;
+            guns[i].SetActive(shown);
+            if (shown) muzzle = guns[i].Transform.Find(RigPaths.MuzzleName)?.Object;
         }
+        return muzzle;
     }
 
     private static void ArmWith(World world, CharacterRig rig, GunKind gun)

@@ -15,8 +15,12 @@ internal static class GraveyardLevel
     /// <summary>Stones keep this far from the path so the walk stays open.</summary>
     private const float PathClearance = 3.4f;
 
+    /// <summary>An open patch around the start, so the first zombies are met in the open.</summary>
+    private const float StartClearance = 6f;
+
     public static LevelLayout Build(int killTarget, int spawnCount)
     {
+        var start = new Vector3(-3.5f, 0, -16f);
         IReadOnlyList<Vector3> path = RouteShape.Smooth(
             [new(0, 0, -23), new(-4, 0, -16), new(3, 0, -9), new(-3, 0, -2), new(4, 0, 5), new(-2, 0, 12), new(0, 0, 16.5f)], 3f);
         var props = new List<PropSpec>
@@ -35,7 +39,8 @@ internal static class GraveyardLevel
             for (float x = -19f + offset; x <= 19f; x += step, n++)
             {
                 var at = new Vector3(x, 0, z + (n % 3 - 1) * 0.4f);
-                if (RouteShape.DistanceTo(path, at) < PathClearance || SpawnScatter.Blocked(at, props)) continue;
+                if (RouteShape.DistanceTo(path, at) < PathClearance || Vector3.Distance(at, start) < StartClearance) continue;
+                if (SpawnScatter.Blocked(at, props)) continue;
                 props.Add(new PropSpec(n % 4 == 1 ? Cross : Gravestone, at, (n * 37 % 24) - 12f));
             }
         }
@@ -47,7 +52,6 @@ internal static class GraveyardLevel
             backdrop.Add(new PropSpec(i % 2 == 1 ? PineTree : DeadTree, new(27f + i % 3, 0, t + 3f), i * 70f, 1.2f));
             backdrop.Add(new PropSpec(PineTree, new(t + 2f, 0, 28f + i % 2 * 2f), 0f, 1.3f));
         }
-        var start = new Vector3(-3.5f, 0, -16f);
         return new LevelLayout
         {
             Name = "Old Graveyard",
@@ -60,7 +64,7 @@ internal static class GraveyardLevel
             KillTarget = killTarget,
             Props = props,
             Backdrop = backdrop,
-            ZombieSpawns = SpawnScatter.Place(Arena, start, props, spawnCount, seed: 202),
+            ZombieSpawns = SpawnScatter.Place(Arena, start, props, spawnCount, seed: 202, minDistance: 12f),
             Track = path,
             TrackSurface = PathSurface.DirtPath,
             CanSlots = 4f,

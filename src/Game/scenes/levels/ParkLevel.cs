@@ -18,9 +18,9 @@ internal static class ParkLevel
             new(Tree, new(-16f, 0, -16f)), new(Tree, new(-8f, 0, -18f)), new(Tree, new(-17f, 0, 14f)), new(Tree, new(-9f, 0, 18f)),
             new(Tree, new(17f, 0, 16f)), new(Tree, new(9f, 0, 19f)), new(Tree, new(-18f, 0, -4f)), new(Tree, new(19f, 0, 7f)),
             new(PineTree, new(-21f, 0, 21f)), new(PineTree, new(21f, 0, -21f)), new(PineTree, new(-21f, 0, -21f)),
-            new(Bench, new(-2.8f, 0, -12f), 90f), new(Bench, new(2.8f, 0, -17f), -90f), new(Bench, new(-12f, 0, 1.3f)),
+            new(Bench, new(-2.8f, 0, -21f), 90f), new(Bench, new(2.8f, 0, -6f), -90f), new(Bench, new(-12f, 0, 1.3f)),
             new(Bench, new(12f, 0, 6.7f), 180f),
-            new(StreetLamp, new(-2.6f, 0, -6.5f), 90f), new(StreetLamp, new(2.6f, 0, -19f), -90f), new(StreetLamp, new(-10f, 0, 6.6f), 180f),
+            new(StreetLamp, new(-2.6f, 0, -8.5f), 90f), new(StreetLamp, new(2.6f, 0, -21f), -90f), new(StreetLamp, new(-10f, 0, 6.6f), 180f),
             new(StreetLamp, new(10f, 0, 1.4f)), new(StreetLamp, new(-2.6f, 0, 14f), 90f), new(StreetLamp, new(2.6f, 0, 20f), -90f),
             new(Bush, new(-6f, 0, -4f)), new(Bush, new(6.5f, 0, 10.5f)), new(Bush, new(-6.5f, 0, 11f)), new(Bush, new(7f, 0, -3f)),
             new(Bush, new(-14f, 0, -10f)), new(Bush, new(17f, 0, -1f)),
@@ -35,7 +35,7 @@ internal static class ParkLevel
             backdrop.Add(new PropSpec(PineTree, new(t + 1f, 0, 27.5f), 0f, 1.3f));
             backdrop.Add(new PropSpec(Tree, new(t - 1f, 0, -27.5f), i * 20f, 1.1f));
         }
-        var start = new Vector3(0f, 0, -10f);
+        var start = new Vector3(0f, 0, -15f);
         float ring = 5.8f;
         return new LevelLayout
         {
@@ -57,10 +57,10 @@ internal static class ParkLevel
                 new([new(-24f, 0, Fountain.Z), Fountain + new Vector3(-ring, 0, 0)], 3f, PathSurface.Tiles),
                 new([Fountain + new Vector3(ring, 0, 0), new(24f, 0, Fountain.Z)], 3f, PathSurface.Tiles),
             ],
-            ZombieSpawns = SpawnScatter.Place(Arena, start, props, spawnCount, seed: 404),
+            ZombieSpawns = SpawnScatter.Place(Arena, start, props, spawnCount, seed: 404, minDistance: 14f),
             ExtraCans = [new(-12f, 0, -6f), new(10f, 0, 12f), new(-4f, 0, 18f)],
             Reinforcements = [new(new(-18f, 0, 21f), 14f), new(new(18f, 0, -21f), 24f), new(new(21f, 0, 18f), 34f), new(new(-18f, 0, -21f), 44f)],
-            ZombieSpeed = 2.45f,
+            ZombieSpeed = 2.2f,
         };
     }
 }

@@ -13,15 +13,15 @@ internal static class ParkingLotLevel
     private static readonly BayRow South = new(new Vector3(0, 0, -4f), 12);
 
     /// <summary>Which bays hold a parked car, by bay number from the west end.</summary>
-    private static readonly int[] NorthTaken = [0, 1, 3, 4, 6, 8, 9, 11];
-    private static readonly int[] SouthTaken = [0, 2, 3, 5, 7, 8, 10];
+    private static readonly int[] NorthTaken = [0, 1, 4, 6, 9, 11];
+    private static readonly int[] SouthTaken = [0, 3, 7, 10];
 
     public static LevelLayout Build(int killTarget, int spawnCount)
     {
         var props = new List<PropSpec>
         {
             new(WreckedCar, new(-10f, 0, -14f), 35f), new(WreckedCar, new(12f, 0, 16f), -20f), new(WreckedCar, new(4f, 0, 2f), 80f),
-            new(PropKind.Barrier, new(-6f, 0, -17.5f)), new(PropKind.Barrier, new(8f, 0, -17.5f)), new(PropKind.Barrier, new(21f, 0, 2f), 90f),
+            new(PropKind.Barrier, new(-9f, 0, -21f)), new(PropKind.Barrier, new(9f, 0, -21f)), new(PropKind.Barrier, new(21f, 0, 2f), 90f),
             new(Dumpster, new(-21.5f, 0, 19f), 90f), new(Dumpster, new(21.5f, 0, -19f), 90f),
             new(StreetLamp, new(-12f, 0, 2f)), new(StreetLamp, new(12f, 0, 2f), 180f),
             new(StreetLamp, new(-14f, 0, -15f), 90f), new(StreetLamp, new(14f, 0, 13f), -90f),
@@ -52,10 +52,10 @@ internal static class ParkingLotLevel
             Props = props,
             Backdrop = backdrop,
             Bays = [North, South],
-            ZombieSpawns = SpawnScatter.Place(Arena, start, props, spawnCount, seed: 303),
+            ZombieSpawns = SpawnScatter.Place(Arena, start, props, spawnCount, seed: 303, minDistance: 13f),
             ExtraCans = [new(0.8f, 0, 0.2f), new(-8f, 0, -11f), new(13f, 0, 12.5f), new(-16f, 0, 2f)],
             Reinforcements = [new(new(-19f, 0, -20f), 15f), new(new(19f, 0, 20.5f), 25f), new(new(22f, 0, -12f), 40f)],
-            ZombieSpeed = 2.35f,
+            ZombieSpeed = 2.15f,
         };
     }
 

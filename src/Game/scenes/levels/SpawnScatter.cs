@@ -11,13 +11,19 @@ public static class SpawnScatter
 {
     public const float MinDistanceFromPlayer = 11f;
 
+    /// <summary>Within this distance of the start only <see cref="FirstWave"/> zombies stand, so they arrive a few at a time.</summary>
+    public const float NearRadius = 16f;
+
+    public const int FirstWave = 5;
+
     /// <summary>Room kept between a zombie and a solid prop's footprint circle.</summary>
     public const float PropClearance = 1.2f;
 
     public const float WallMargin = 2.5f;
     public const float Spacing = 2.2f;
 
-    public static IReadOnlyList<Vector3> Place(Vector2 arena, Vector3 playerStart, IReadOnlyList<PropSpec> props, int count, int seed)
+    public static IReadOnlyList<Vector3> Place(Vector2 arena, Vector3 playerStart, IReadOnlyList<PropSpec> props, int count, int seed,
+        float minDistance = MinDistanceFromPlayer)
     {
         var random = new Random(seed);
         var spots = new List<Vector3>(count);
@@ -25,7 +31,9 @@ public static class SpawnScatter
         for (int attempt = 0; spots.Count < count && attempt < count * 500; attempt++)
         {
             var p = new Vector3((float)(random.NextDouble() * 2 - 1) * hx, 0f, (float)(random.NextDouble() * 2 - 1) * hz);
-            if (Vector3.Distance(p, playerStart) < MinDistanceFromPlayer) continue;
+            float d = Vector3.Distance(p, playerStart);
+            if (d < minDistance) continue;
+            if (d < NearRadius && spots.Count(s => Vector3.Distance(s, playerStart) < NearRadius) >= FirstWave) continue;
             if (Blocked(p, props)) continue;
             if (spots.Exists(s => Vector3.Distance(s, p) < Spacing)) continue;
             spots.Add(p);
