@@ -93,7 +93,13 @@ public static class NatureMeshes
         var b = new MeshBuilder();
         Color leaf = Color.Hex("#3F8C46");
         b.Box(new Vector3(0, 0.7f, 0), new Vector3(4f, 1.4f, 1.2f), FaceColors.TopSides(Shade.Light(leaf, 0.1f), leaf), 0.18f);
-        for (int i = 0; i < 5; i++) b.Sphere(new Vector3(-1.6f + i * 0.8f, 1.35f, 0), 0.42f, 6, 3, Shade.Light(leaf, 0.15f));
+        for (int i = 0; i < 5; i++)
+        {
+            using (b.At(new Vector3(-1.6f + i * 0.8f, 1.32f, 0), new Vector3(0, i * 23f, 0), new Vector3(1f, 0.6f, 1f)))
+            {
+                b.Sphere(Vector3.Zero, 0.5f, 8, 4, Shade.Light(leaf, 0.12f));
+            }
+        }
         return b;
     }
 
