@@ -35,6 +35,11 @@ public static class PlayareaScene
 
         Canvas canvas = UiBuilder.Canvas(world, "Canvas", sortOrder: 0);
         HudRefs hud = HudUi.Build(canvas.Transform);
+        UiButton view = Ui.Button(hud.Root.Transform, UiNames.ViewButton, "VIEW (V)", UiPlacement.At(UiAnchor.Right, new Vector2(-28f, 40f),
+            new Vector2(150f, 64f), UiAnchor.Right), player.Controller.BT_FPS_TPS_View, UiPalette.PanelLight, labelSize: 24f);
+        KeyShortcut viewKey = view.Object.AddComponent<KeyShortcut>();
+        viewKey.Key = Engine.Input.Key.V;
+        viewKey.Button = view;
         Canvas arrowCanvas = UiBuilder.Canvas(world, "Arrow Canvas", sortOrder: -1);
         arrowCanvas.ConstantPixelSize = true;
         DirectionArrows arrows = arrowCanvas.Object.AddComponent<DirectionArrows>();
