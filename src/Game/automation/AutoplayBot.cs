@@ -18,15 +18,12 @@ public sealed class AutoplayBot : IInputSource
     private const float ShootRange = 7.5f;
     private const float AimTolerance = 3.5f;
     private const float DangerDistance = 3.6f;
-    private const float CrowdRadius = 4.4f;
-    private const int FleeCrowd = int.MaxValue;
 
     private readonly World _world;
     private readonly List<AI_Zombie> _zombies = new();
     private InputFrame _frame;
     private BotGesture? _gesture;
     private int _uiCooldown = 30;
-    private bool _fleeing;
 
     public AutoplayBot(World world, int screenWidth = 1280, int screenHeight = 720)
     {
@@ -116,18 +113,11 @@ public sealed class AutoplayBot : IInputSource
         // and the ones behind are slower than the player.
         AI_Zombie? target = null;
         float best = float.MaxValue;
-        Vector3 crowd = Vector3.Zero;
-        int close = 0;
         foreach (AI_Zombie z in _zombies)
         {
             if (z.IS_Back_Force) continue;
             Vector3 offset = Flat(z.Transform.Position - p);
             float d = offset.Length();
-            if (d < CrowdRadius && d > 1e-3f)
-            {
-                close++;
-                crowd += offset / (d * d);
-            }
             if (!InSight(p, z.Transform.Position, d)) continue;
             float turn = AngleBetween(forward, offset);
             float cost = d + turn * 0.06f;
@@ -136,14 +126,6 @@ public sealed class AutoplayBot : IInputSource
                 best = cost;
                 target = z;
             }
-        }
-        // Surrounded: run out of the crowd (zombies are slower than the player), then turn and fight again.
-        if (close >= FleeCrowd) _fleeing = true;
-        else if (close == 0) _fleeing = false;
-        if (_fleeing && crowd != Vector3.Zero)
-        {
-            Push(controller, AvoidWalls(p, Vector3.Normalize(-crowd)));
-            return;
         }
         if (target == null)
         {
