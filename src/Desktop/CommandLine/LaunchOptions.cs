@@ -26,6 +26,9 @@ public sealed class LaunchOptions
 
     public int Seed { get; set; } = 1;
 
+    /// <summary>Whether --seed was on the command line (a replay brings its own).</summary>
+    public bool SeedGiven { get; set; }
+
     public int Width { get; set; } = DefaultWidth;
 
     public int Height { get; set; } = DefaultHeight;
@@ -42,19 +45,32 @@ public sealed class LaunchOptions
 
     public string? Demo { get; set; }
 
+    /// <summary>Seconds of game time of random input with the invariant checks (always headless).</summary>
+    public double? Monkey { get; set; }
+
+    /// <summary>Where to save the seed, the starting settings and every frame's input of this run.</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>A recording to play back instead of reading any input.</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>A monkey run has no window; everything else follows --headless.</summary>
+    public bool RunsHeadless => Headless || Monkey.HasValue;
+
     /// <summary>
     /// The number of frames a run lasts, or null for an open-ended one. Seconds count game time at
     /// the fixed 60 steps per second such runs use; a screenshot run ends on its screenshot frame, a
-    /// run that counts levels when they are won, and any other headless run after a default count.
+    /// run that counts levels when they are won, a replay with its recording, and any other headless
+    /// run after a default count.
     /// </summary>
     public int? FrameLimit
     {
         get
         {
             if (Frames is int frames) return frames;
-            if (Seconds is double seconds) return Math.Max(1, (int)Math.Ceiling(seconds * 60.0 - 1e-9));
+            if ((Seconds ?? Monkey) is double seconds) return Math.Max(1, (int)Math.Ceiling(seconds * 60.0 - 1e-9));
             if (ScreenshotPath != null) return ScreenshotFrame ?? ScreenshotRunFrames;
-            if (Levels.HasValue) return null;
+            if (Levels.HasValue || ReplayPath != null) return null;
             return Headless ? DefaultHeadlessFrames : null;
         }
     }
@@ -62,8 +78,11 @@ public sealed class LaunchOptions
     /// <summary>The frame whose picture is saved: the one asked for, else the run's last.</summary>
     public int EffectiveScreenshotFrame => ScreenshotFrame ?? FrameLimit ?? ScreenshotRunFrames;
 
-    /// <summary>A scripted run steps a fixed 1/60 s per frame so its screenshots are reproducible.</summary>
-    public bool FixedStep => Headless || Frames.HasValue || Seconds.HasValue || ScreenshotPath != null;
+    /// <summary>
+    /// A scripted run steps a fixed 1/60 s per frame so its screenshots are reproducible; so do
+    /// recorded runs and replays, whose frames must be the same length each time.
+    /// </summary>
+    public bool FixedStep => RunsHeadless || Frames.HasValue || Seconds.HasValue || ScreenshotPath != null || RecordPath != null || ReplayPath != null;
 
     private const int ScreenshotRunFrames = 60;
 }

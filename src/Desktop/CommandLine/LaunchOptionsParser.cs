@@ -101,6 +101,25 @@ public static class LaunchOptionsParser
         if (o.Levels.HasValue && !o.Autoplay) return "--levels needs --autoplay";
         if (o.Stress.HasValue && o.Autoplay) return "--stress and --autoplay cannot be used together";
         if (o.Demo != null && (o.Autoplay || o.Stress.HasValue)) return "--demo cannot be combined with --autoplay or --stress";
+        return CheckReliabilityModes(o);
+    }
+
+    private static string? CheckReliabilityModes(LaunchOptions o)
+    {
+        if (o.Monkey.HasValue)
+        {
+            if (o.Autoplay || o.Stress.HasValue || o.Demo != null || o.ReplayPath != null)
+                return "--monkey cannot be combined with --autoplay, --stress, --demo or --replay";
+            if (o.Frames.HasValue || o.Seconds.HasValue || o.ScreenshotPath != null)
+                return "--monkey sets the run's length and has no window; leave out --frames, --seconds and --screenshot";
+        }
+        if (o.ReplayPath != null)
+        {
+            if (o.Autoplay || o.Stress.HasValue || o.Demo != null || o.RecordPath != null)
+                return "--replay cannot be combined with --autoplay, --stress, --demo or --record";
+            if (o.SeedGiven) return "--replay plays with the recording's own seed; leave out --seed";
+        }
+        if (o.RecordPath != null && (o.Stress.HasValue || o.Demo != null)) return "--record cannot be combined with --stress or --demo";
         return null;
     }
 }

@@ -14,11 +14,17 @@ internal static class OptionTable
         ["--screenshot-frame"] = Int("N", 1, LaunchOptionsParser.MaxFrames, (o, v) => o.ScreenshotFrame = v),
         ["--levels"] = Int("N", 1, LaunchOptionsParser.MaxLevels, (o, v) => o.Levels = v),
         ["--stress"] = Int("N", 1, LaunchOptionsParser.MaxStress, (o, v) => o.Stress = v),
-        ["--seed"] = Int("N", 0, int.MaxValue, (o, v) => o.Seed = v),
+        ["--seed"] = Int("N", 0, int.MaxValue, (o, v) => (o.Seed, o.SeedGiven) = (v, true)),
         ["--seconds"] = new("S", (o, v) =>
         {
             string? error = LaunchOptionsParser.ReadSeconds(v!, out double s);
             if (error == null) o.Seconds = s;
+            return error;
+        }),
+        ["--monkey"] = new("S", (o, v) =>
+        {
+            string? error = LaunchOptionsParser.ReadSeconds(v!, out double s);
+            if (error == null) o.Monkey = s;
             return error;
         }),
         ["--size"] = new("WxH", (o, v) =>
@@ -38,6 +44,8 @@ internal static class OptionTable
         ["--data-dir"] = Text("DIR", (o, v) => o.DataDir = v),
         ["--export-sounds"] = Text("DIR", (o, v) => o.ExportSoundsDir = v),
         ["--demo"] = Text("NAME", (o, v) => o.Demo = v),
+        ["--record"] = Text("FILE", (o, v) => o.RecordPath = v),
+        ["--replay"] = Text("FILE", (o, v) => o.ReplayPath = v),
     };
 
     public static bool TryGet(string name, out OptionSpec spec) => Options.TryGetValue(name, out spec);

@@ -28,7 +28,11 @@ public sealed class GameSession : IDisposable
         Log.AttachFile(Path.Combine(DataDir, LogFileName));
         Log.Info($"Zombie Knockback starting; data folder {DataDir}, seed {seed}");
         _store = scenario.KeepsProgress ? new FileSettingsStore(DataDir, Log) : new MemorySettingsStore();
+        StartingSettings = ReadLoadedFile(_store as FileSettingsStore);
     }
+
+    /// <summary>The settings file the store loaded at start, byte for byte (for recordings), or null.</summary>
+    public byte[]? StartingSettings { get; }
 
     public string DataDir { get; }
 
@@ -54,6 +58,21 @@ public sealed class GameSession : IDisposable
         return world;
     }
 
+    /// <summary>Makes every setting written so far durable now; false when even that failed.</summary>
+    public bool SaveSettings()
+    {
+        try
+        {
+            _store.Commit();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Settings could not be saved: {e.Message}");
+            return false;
+        }
+    }
+
     public void Dispose()
     {
         if (_disposed) return;
@@ -62,5 +81,19 @@ public sealed class GameSession : IDisposable
         (_store as IDisposable)?.Dispose();
         Log.Info("Zombie Knockback stopped; settings saved");
         Log.Close();
+    }
+
+    private static byte[]? ReadLoadedFile(FileSettingsStore? store)
+    {
+        if (store?.LoadedFrom == null) return null;
+        string file = store.LoadedFrom == "main" ? store.FilePath : Path.Combine(Path.GetDirectoryName(store.FilePath)!, FileSettingsStore.BackupFileName);
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

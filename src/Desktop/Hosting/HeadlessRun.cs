@@ -5,7 +5,10 @@ using ZombieKnockback.Game.Automation;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
-/// <summary>The game without a window or sound: fixed 1/60 s frames until the run's limit.</summary>
+/// <summary>
+/// The game without a window or sound: fixed 1/60 s frames until the run's limit. An exception out
+/// of a frame ends the run through the crash handler, after the progress made so far is saved.
+/// </summary>
 public static class HeadlessRun
 {
     /// <summary>How long the bot may take over one level before a counted run gives up.</summary>
@@ -19,22 +22,38 @@ public static class HeadlessRun
             return ExitCodes.Ok;
         }
         using var signal = new ShutdownSignal();
+        using RunHarness? harness = RunHarness.Prepare(options, stderr, out int refused);
+        if (harness == null) return refused;
         var scenario = new Scenario(options);
-        using var session = new GameSession(options.DataDir, options.Seed, scenario);
+        using var session = new GameSession(harness.DataDir, harness.Seed, scenario);
         var platform = new HeadlessPlatform();
         var world = session.StartWorld(audio: null, platform);
-        var host = new HeadlessHost(world, 1f / 60f, scenario.CreateInput(world, stdout));
+        var host = new HeadlessHost(world, harness.FrameTime, harness.CreateInput(world) ?? scenario.CreateInput(world, stdout));
         host.Script.SetScreen(options.Width, options.Height);
+        host.Input = harness.Start(world, session, host.Input, stdout);
         host.AfterFrame += scenario.AfterFrame;
-        long limit = options.FrameLimit ?? (long)(options.Levels ?? 0) * FramesPerLevelAllowed;
-        while (host.Frames < limit && platform.QuitRequests == 0 && !signal.Requested && !scenario.Finished) host.Step();
+        host.AfterFrame += harness.AfterFrame;
+        ForcedCrash.Install(world, Environment.GetEnvironmentVariable);
+        long limit = harness.FrameLimit ?? (long)(options.Levels ?? 0) * FramesPerLevelAllowed;
+        try
+        {
+            while (host.Frames < limit && (platform.QuitRequests == 0 || harness.IgnoresQuit) && !signal.Requested && !scenario.Finished && !harness.Failed)
+                host.Step();
+        }
+        catch (Exception e)
+        {
+            harness.Crashed(e);
+            harness.KeepData();
+            int crashed = CrashHandler.Report(session, e, harness.Seed, world.Time.FrameCount, stderr);
+            return harness.Finish(world, crashed, stdout, stderr);
+        }
         session.Log.Info($"Headless run ended after {host.Frames} frames");
         if (options.Levels is int levels && !scenario.Finished && !signal.Requested)
         {
             stderr.WriteLine($"zombie-knockback: autoplay finished {scenario.Attempts} of {levels} attempts in {host.Frames} frames");
-            return ExitCodes.Failed;
+            return harness.Finish(world, ExitCodes.Failed, stdout, stderr);
         }
         if (options.Levels is int asked) stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
-        return ExitCodes.Ok;
+        return harness.Finish(world, ExitCodes.Ok, stdout, stderr);
     }
 }

@@ -20,6 +20,6 @@ public static class Launcher
             stderr.WriteLine(Usage.Text);
             return ExitCodes.BadArguments;
         }
-        return options.Headless ? HeadlessRun.Run(options, stdout, stderr) : WindowedRun.Run(options, stdout, stderr);
+        return options.RunsHeadless ? HeadlessRun.Run(options, stdout, stderr) : WindowedRun.Run(options, stdout, stderr);
     }
 }

@@ -5,13 +5,16 @@ using ZombieKnockback.Engine.Input;
 namespace ZombieKnockback.Engine.Hosting;
 
 /// <summary>
-/// A recorded session: the seed, the frame time and every frame's raw input, so a run can be played
-/// back exactly. Stored gzip-compressed with a small versioned header.
+/// A recorded session: the seed, the frame time, the saved settings it started from and every
+/// frame's raw input, so a run can be played back exactly. Stored gzip-compressed with a small
+/// versioned header; recordings of the first format (without settings) still load.
 /// </summary>
 public sealed class InputRecording
 {
     private const string Magic = "ZKREC";
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
+    private const int FirstFormatVersion = 1;
+    private const int MaxSettingsBytes = 16 * 1024 * 1024;
 
     public InputRecording(int seed, float frameTime)
     {
@@ -25,6 +28,9 @@ public sealed class InputRecording
 
     public List<InputFrame> Frames { get; } = new();
 
+    /// <summary>The settings file the session started from, byte for byte, or null when it started from none.</summary>
+    public byte[]? StartingSettings { get; set; }
+
     public void Save(string path)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -36,6 +42,8 @@ public sealed class InputRecording
         w.Write(FormatVersion);
         w.Write(Seed);
         w.Write(FrameTime);
+        w.Write(StartingSettings?.Length ?? -1);
+        if (StartingSettings != null) w.Write(StartingSettings);
         w.Write(Frames.Count);
         foreach (InputFrame f in Frames) Write(w, f);
     }
@@ -50,8 +58,16 @@ public sealed class InputRecording
             using var r = new BinaryReader(zip);
             if (r.ReadString() != Magic) throw new InvalidDataException($"'{path}' is not a recording.");
             int version = r.ReadInt32();
-            if (version != FormatVersion) throw new InvalidDataException($"'{path}' is a recording of format {version}; this game reads {FormatVersion}.");
+            if (version is not (FirstFormatVersion or FormatVersion))
+                throw new InvalidDataException($"'{path}' is a recording of format {version}; this game reads {FirstFormatVersion} to {FormatVersion}.");
             var recording = new InputRecording(r.ReadInt32(), r.ReadSingle());
+            if (version >= FormatVersion)
+            {
+                int settings = r.ReadInt32();
+                if (settings < -1 || settings > MaxSettingsBytes) throw new InvalidDataException($"'{path}' is damaged.");
+                if (settings >= 0) recording.StartingSettings = r.ReadBytes(settings);
+                if (recording.StartingSettings?.Length < settings) throw new EndOfStreamException();
+            }
             int count = r.ReadInt32();
             if (count < 0) throw new InvalidDataException($"'{path}' is damaged.");
             for (int i = 0; i < count; i++) recording.Frames.Add(Read(r));

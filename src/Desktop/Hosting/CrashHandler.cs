@@ -1,0 +1,27 @@
+using ZombieKnockback.Engine.Diagnostics;
+
+namespace ZombieKnockback.Desktop.Hosting;
+
+/// <summary>
+/// The last stop of an exception that escaped the game: progress is saved first, then the crash
+/// report goes beside the settings, and standard error gets one line saying where it is.
+/// </summary>
+public static class CrashHandler
+{
+    public static int Report(GameSession session, Exception error, int seed, long frame, TextWriter stderr)
+    {
+        session.Log.Error($"Crash at frame {frame}: {error.GetType().Name}: {error.Message}");
+        bool saved = session.SaveSettings();
+        string? path = CrashReport.Write(session.DataDir, error, seed, frame, session.Log);
+        string where = path != null ? $"crash report: {path}" : $"the crash report could not be written to {session.DataDir}";
+        stderr.WriteLine($"zombie-knockback: crashed at frame {frame} (seed {seed}) with {error.GetType().Name}: {FirstLine(error.Message)}; " +
+            $"{(saved ? "progress saved" : "progress could not be saved")}; {where}");
+        return ExitCodes.Crashed;
+    }
+
+    private static string FirstLine(string text)
+    {
+        int end = text.IndexOfAny(['\r', '\n']);
+        return end < 0 ? text : text[..end];
+    }
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace ZombieKnockback.Desktop.Hosting;
+
+/// <summary>
+/// Memory over a long run, measured after the first minute of play (scene caches filled, code
+/// compiled): how far the working set grows, scaled to an hour of play, and how many full-heap
+/// (generation 2) collections happen from then on. Reported for runs of ten minutes of play or more.
+/// </summary>
+internal sealed class LongRunReport
+{
+    public const long WarmupFrames = 60 * 60;
+    public const long ReportFromFrames = 60 * 600;
+    private const long SampleEveryFrames = 600;
+    private const double FramesPerHour = 60.0 * 3600.0;
+
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private long _warmWorkingSet;
+    private long _warmHeap;
+    private long _peakWorkingSet;
+    private int _warmGen2 = -1;
+    private long _lastFrame;
+
+    public void AfterFrame(long frame)
+    {
+        _lastFrame = frame;
+        if (frame == WarmupFrames)
+        {
+            _warmWorkingSet = Environment.WorkingSet;
+            _warmHeap = GC.GetTotalMemory(false);
+            _warmGen2 = GC.CollectionCount(2);
+            _peakWorkingSet = _warmWorkingSet;
+        }
+        else if (frame > WarmupFrames && frame % SampleEveryFrames == 0)
+        {
+            _peakWorkingSet = Math.Max(_peakWorkingSet, Environment.WorkingSet);
+        }
+    }
+
+    public string? Report()
+    {
+        if (_lastFrame < ReportFromFrames || _warmGen2 < 0) return null;
+        long workingSet = Environment.WorkingSet;
+        _peakWorkingSet = Math.Max(_peakWorkingSet, workingSet);
+        double growth = (workingSet - _warmWorkingSet) * 100.0 / _warmWorkingSet;
+        double hours = (_lastFrame - WarmupFrames) / FramesPerHour;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"long run: {_lastFrame / 60.0:0} s of play in {_wall.Elapsed.TotalSeconds:0} s; working set {Mb(_warmWorkingSet)} MB after the first minute, " +
+            $"{Mb(workingSet)} MB at the end (peak {Mb(_peakWorkingSet)} MB): {growth:+0.00;-0.00} %, {growth / hours:+0.00;-0.00} % per hour of play; " +
+            $"managed heap {Mb(_warmHeap)} -> {Mb(GC.GetTotalMemory(false))} MB; full-heap collections after warm-up: {GC.CollectionCount(2) - _warmGen2} " +
+            $"({GC.CollectionCount(2)} in all, {GC.CollectionCount(0)} gen0, {GC.CollectionCount(1)} gen1)");
+    }
+
+    private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
+}

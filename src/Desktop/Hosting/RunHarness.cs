@@ -1,0 +1,170 @@
+using System.Globalization;
+using ZombieKnockback.Desktop.CommandLine;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Game.Automation;
+
+namespace ZombieKnockback.Desktop.Hosting;
+
+/// <summary>
+/// What a run carries besides the game itself: the monkey's input, a replay's recording and its
+/// state hashes, the rule checks both of them run every frame, a recording of this run, the memory
+/// report of a long run, and a scratch data folder for runs that must not touch the player's progress.
+/// </summary>
+internal sealed class RunHarness : IDisposable
+{
+    public const int HashEveryFrames = 600;
+
+    private readonly LaunchOptions _options;
+    private readonly InputRecording? _replay;
+    private readonly string? _scratch;
+    private readonly LongRunReport _memory = new();
+    private InputRecording? _recording;
+    private MonkeyInput? _monkey;
+    private MonkeyChecks? _checks;
+    private TextWriter? _stdout;
+    private bool _keepScratch;
+
+    private RunHarness(LaunchOptions options, InputRecording? replay, string? scratch)
+    {
+        _options = options;
+        _replay = replay;
+        _scratch = scratch;
+    }
+
+    public string? DataDir => _options.DataDir ?? _scratch;
+
+    public int Seed => _replay?.Seed ?? _options.Seed;
+
+    public float FrameTime => _replay?.FrameTime ?? 1f / 60f;
+
+    public long? FrameLimit => _options.FrameLimit ?? _replay?.Frames.Count;
+
+    /// <summary>The monkey taps the quit button too; its run goes on as if the player had started the game again.</summary>
+    public bool IgnoresQuit => _options.Monkey.HasValue;
+
+    public bool Failed => _checks?.Violation != null;
+
+    /// <summary>The screen the recording was made on, so a windowed replay opens at that size.</summary>
+    public (int Width, int Height)? ReplayScreen =>
+        _replay is { Frames.Count: > 0 } r ? (r.Frames[0].ScreenWidth, r.Frames[0].ScreenHeight) : null;
+
+    /// <summary>Reads the recording and prepares the data folder; null (with the exit code) when that is not possible.</summary>
+    public static RunHarness? Prepare(LaunchOptions options, TextWriter stderr, out int exitCode)
+    {
+        exitCode = ExitCodes.Ok;
+        InputRecording? replay = null;
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                replay = InputRecording.Load(options.ReplayPath);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"zombie-knockback: --replay: {e.Message}");
+                exitCode = ExitCodes.BadArguments;
+                return null;
+            }
+        }
+        bool scratch = options.DataDir == null && (options.Monkey.HasValue || replay != null);
+        string? folder = scratch ? ScratchFolder(options.Monkey.HasValue ? "monkey" : "replay") : options.DataDir;
+        if (replay != null && !ReplaySettings.TryWrite(folder!, replay, stderr))
+        {
+            exitCode = ExitCodes.BadArguments;
+            return null;
+        }
+        return new RunHarness(options, replay, scratch ? folder : null);
+    }
+
+    /// <summary>The input that replaces the devices for a monkey run or a replay, else null.</summary>
+    public IInputSource? CreateInput(World world)
+    {
+        if (_replay != null) return new ReplayInput(_replay);
+        if (_options.Monkey.HasValue) return _monkey = new MonkeyInput(world, _options.Seed, _options.Width, _options.Height);
+        return null;
+    }
+
+    /// <summary>Starts the rule checks (monkey and replay) and, with --record, records what the input gives.</summary>
+    public IInputSource Start(World world, GameSession session, IInputSource input, TextWriter stdout)
+    {
+        _stdout = stdout;
+        if (_options.Monkey.HasValue || _replay != null) _checks = new MonkeyChecks(world, session.DataDir);
+        if (_options.RecordPath == null) return input;
+        _recording = new InputRecording(Seed, FrameTime) { StartingSettings = session.StartingSettings };
+        return new RecordingInput(input, _recording);
+    }
+
+    public void AfterFrame(World world)
+    {
+        long frame = world.Time.FrameCount;
+        _memory.AfterFrame(frame);
+        _checks?.Check();
+        if (_replay != null && frame % HashEveryFrames == 0) _stdout?.WriteLine(Hash("replay frame " + Number(frame), world));
+    }
+
+    public void Crashed(Exception error) => _checks?.Fail(error);
+
+    /// <summary>Saves the recording, prints what the run found and gives the exit code the run ends with.</summary>
+    public int Finish(World world, int exitCode, TextWriter stdout, TextWriter stderr)
+    {
+        SaveRecording(stdout, stderr);
+        _checks?.Finish();
+        if (_memory.Report() is string memory) stdout.WriteLine(memory);
+        if (_replay != null) stdout.WriteLine(Hash($"replay: {Number(world.Time.FrameCount)} frames played, final", world));
+        if (_checks == null) return exitCode;
+        string who = _options.Monkey.HasValue ? $"monkey (seed {Seed})" : $"replay of {_options.ReplayPath}";
+        stdout.WriteLine($"{who}: {_checks.Summary()}");
+        if (_monkey != null)
+            stdout.WriteLine($"monkey input: {_monkey.Strokes} strokes, {_monkey.KeyHolds} key holds, {_monkey.PadPushes} pad pushes, " +
+                $"{_monkey.Assists} bot spells, {_monkey.Resizes} resizes, {_monkey.ButtonsTapped.Count} different buttons aimed at");
+        if (_checks.Violation is not MonkeyViolation v) return exitCode;
+        _keepScratch = true;
+        stderr.WriteLine($"zombie-knockback: {who} broke a rule at {v}");
+        stderr.WriteLine(_recording != null
+            ? $"zombie-knockback: replay it with --replay {_options.RecordPath}"
+            : _options.Monkey is double s ? $"zombie-knockback: record it with --monkey {Number(s)} --seed {Seed} --record FILE" : "");
+        if (_scratch != null) stderr.WriteLine($"zombie-knockback: the run's data folder is kept: {_scratch}");
+        return exitCode == ExitCodes.Ok ? ExitCodes.CheckFailed : exitCode;
+    }
+
+    /// <summary>A crash keeps the scratch folder too: the crash report is in it.</summary>
+    public void KeepData() => _keepScratch = true;
+
+    public void Dispose()
+    {
+        _checks?.Dispose();
+        if (_scratch == null || _keepScratch) return;
+        try
+        {
+            Directory.Delete(_scratch, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A scratch folder left in the temp directory is harmless.
+        }
+    }
+
+    private void SaveRecording(TextWriter stdout, TextWriter stderr)
+    {
+        if (_recording == null || _options.RecordPath == null) return;
+        try
+        {
+            _recording.Save(_options.RecordPath);
+            stdout.WriteLine($"recorded {Number(_recording.Frames.Count)} frames (seed {Seed}) to {Path.GetFullPath(_options.RecordPath)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"zombie-knockback: the recording could not be saved to {_options.RecordPath}: {e.Message}");
+        }
+    }
+
+    private static string Hash(string label, World world) =>
+        string.Create(CultureInfo.InvariantCulture, $"{label}: state {StateHash.Of(world):x16}");
+
+    private static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string ScratchFolder(string kind) =>
+        Path.Combine(Path.GetTempPath(), $"zombie-knockback-{kind}-{Guid.NewGuid():N}");
+}
