@@ -25,7 +25,8 @@ public class LevelLayoutTests
     {
         LevelLayout layout = Levels.All[level];
         Assert.Equal(Levels.KillTargets[level], layout.KillTarget);
-        Assert.True(layout.ZombieSpawns.Count >= layout.KillTarget + 6, $"{layout.Name}: {layout.ZombieSpawns.Count} spawns");
+        int zombies = layout.ZombieSpawns.Count + layout.Reinforcements.Count;
+        Assert.True(zombies >= layout.KillTarget + 6, $"{layout.Name}: {layout.ZombieSpawns.Count} spawns and {layout.Reinforcements.Count} reinforcements");
         var grid = new WalkGrid(layout, withProps: true);
         Assert.True(grid.Open(layout.PlayerStart), $"{layout.Name}: the player starts inside something");
         HashSet<(int, int)> reachable = grid.Reachable(layout.PlayerStart);

@@ -18,6 +18,9 @@ internal static class GraveyardLevel
     /// <summary>An open patch around the start, so the first zombies are met in the open.</summary>
     private const float StartClearance = 6f;
 
+    /// <summary>Zombies standing at the start; the rest of the level's share trickles in through its gates.</summary>
+    private const int Standing = 12;
+
     public static LevelLayout Build(int killTarget, int spawnCount)
     {
         var start = new Vector3(-3.5f, 0, -16f);
@@ -64,12 +67,12 @@ internal static class GraveyardLevel
             KillTarget = killTarget,
             Props = props,
             Backdrop = backdrop,
-            ZombieSpawns = SpawnScatter.Place(Arena, start, props, spawnCount, seed: 202, minDistance: 12f),
+            ZombieSpawns = SpawnScatter.Place(Arena, start, props, Math.Min(spawnCount, Standing), seed: 202, minDistance: 12f),
             Track = path,
             TrackSurface = PathSurface.DirtPath,
             CanSlots = 4f,
             ExtraCans = [new(14f, 0, -6f), new(-13f, 0, 4f)],
-            Reinforcements = [new(new(-20f, 0, 20f), 18f), new(new(20f, 0, 20f), 30f), new(new(0f, 0, 16f), 42f)],
+            Reinforcements = Levels.Trickle([new(-20f, 0, 20f), new(20f, 0, 20f), new(0f, 0, 16f)], spawnCount - Math.Min(spawnCount, Standing), first: 4f, every: 1.4f),
             ZombieSpeed = 2.2f,
         };
     }

@@ -8,6 +8,17 @@ public static class Levels
 
     public static readonly IReadOnlyList<int> KillTargets = [14, 17, 21, 25];
 
+    /// <summary>
+    /// Reinforcements that walk in through a level's gates one after another, cycling the gates, so a big
+    /// horde arrives as a stream the gun can keep up with rather than all at once.
+    /// </summary>
+    public static SpawnerSpec[] Trickle(IReadOnlyList<System.Numerics.Vector3> gates, int count, float first, float every)
+    {
+        var list = new SpawnerSpec[Math.Max(0, count)];
+        for (int i = 0; i < list.Length; i++) list[i] = new SpawnerSpec(gates[i % gates.Count], first + i * every);
+        return list;
+    }
+
     public static readonly IReadOnlyList<LevelLayout> All =
     [
         StreetLevel.Build(KillTargets[0], KillTargets[0] + SpareZombies),

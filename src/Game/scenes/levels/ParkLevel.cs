@@ -10,6 +10,9 @@ internal static class ParkLevel
     private static readonly Vector2 Arena = new(48f, 48f);
     private static readonly Vector3 Fountain = new(0, 0, 4f);
 
+    /// <summary>Zombies standing at the start; the rest of the level's share trickles in through its gates.</summary>
+    private const int Standing = 10;
+
     public static LevelLayout Build(int killTarget, int spawnCount)
     {
         var props = new List<PropSpec>
@@ -57,9 +60,9 @@ internal static class ParkLevel
                 new([new(-24f, 0, Fountain.Z), Fountain + new Vector3(-ring, 0, 0)], 3f, PathSurface.Tiles),
                 new([Fountain + new Vector3(ring, 0, 0), new(24f, 0, Fountain.Z)], 3f, PathSurface.Tiles),
             ],
-            ZombieSpawns = SpawnScatter.Place(Arena, start, props, spawnCount, seed: 404, minDistance: 14f),
+            ZombieSpawns = SpawnScatter.Place(Arena, start, props, Math.Min(spawnCount, Standing), seed: 404, minDistance: 12f),
             ExtraCans = [new(-12f, 0, -6f), new(10f, 0, 12f), new(-4f, 0, 18f)],
-            Reinforcements = [new(new(-18f, 0, 21f), 14f), new(new(18f, 0, -21f), 24f), new(new(21f, 0, 18f), 34f), new(new(-18f, 0, -21f), 44f)],
+            Reinforcements = Levels.Trickle([new(-18f, 0, 21f), new(18f, 0, -21f), new(21f, 0, 18f), new(-18f, 0, -21f)], spawnCount - Math.Min(spawnCount, Standing), first: 4f, every: 1.2f),
             ZombieSpeed = 2.2f,
         };
     }

@@ -16,6 +16,9 @@ internal static class ParkingLotLevel
     private static readonly int[] NorthTaken = [0, 1, 4, 6, 9, 11];
     private static readonly int[] SouthTaken = [0, 3, 7, 10];
 
+    /// <summary>Zombies standing at the start; the rest of the level's share trickles in through its gates.</summary>
+    private const int Standing = 10;
+
     public static LevelLayout Build(int killTarget, int spawnCount)
     {
         var props = new List<PropSpec>
@@ -52,9 +55,9 @@ internal static class ParkingLotLevel
             Props = props,
             Backdrop = backdrop,
             Bays = [North, South],
-            ZombieSpawns = SpawnScatter.Place(Arena, start, props, spawnCount, seed: 303, minDistance: 13f),
+            ZombieSpawns = SpawnScatter.Place(Arena, start, props, Math.Min(spawnCount, Standing), seed: 303, minDistance: 13f),
             ExtraCans = [new(0.8f, 0, 0.2f), new(-8f, 0, -11f), new(13f, 0, 12.5f), new(-16f, 0, 2f)],
-            Reinforcements = [new(new(-19f, 0, -20f), 15f), new(new(19f, 0, 20.5f), 25f), new(new(22f, 0, -12f), 40f)],
+            Reinforcements = Levels.Trickle([new(-19f, 0, -20f), new(19f, 0, 20.5f), new(22f, 0, -12f)], spawnCount - Math.Min(spawnCount, Standing), first: 4f, every: 1.3f),
             ZombieSpeed = 2.15f,
         };
     }

@@ -122,6 +122,7 @@ public static class PlayareaScene
             Quaternion facing = Engine.Transform.LookRotation(new Vector3(toPlayer.X, 0f, toPlayer.Z), Vector3.UnitY);
             world.Spawn(zombie, spot, facing, group.Transform);
         }
+        var signed = new HashSet<Vector3>();
         foreach (SpawnerSpec reinforcement in layout.Reinforcements)
         {
             SceneObject spawner = group.CreateChild("Reinforcement Spawner", reinforcement.Position);
@@ -130,7 +131,7 @@ public static class PlayareaScene
             Spawn_Manager s = spawner.AddComponent<Spawn_Manager>();
             s.Object_Prefeb = zombie;
             s.Wait_Time = reinforcement.Delay;
-            SceneFlourishes.SpawnWarning(spawner, camera);
+            if (signed.Add(reinforcement.Position)) SceneFlourishes.SpawnWarning(spawner, camera);
         }
         return group;
     }
