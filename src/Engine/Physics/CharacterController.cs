@@ -16,7 +16,7 @@ public sealed class CharacterController : Collider
 
     public bool IsGrounded { get; internal set; }
 
-    /// <summary>The actual displacement of the last move divided by the frame or step time.</summary>
+    /// <summary>The actual displacement of the last move divided by the physics step (moves are made per step).</summary>
     public Vector3 Velocity { get; internal set; }
 
     /// <summary>Moves by the displacement, stopping at and sliding along solid colliders.</summary>

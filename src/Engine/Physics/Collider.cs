@@ -1,10 +1,12 @@
 using System.Numerics;
+using ZombieKnockback.Engine.Physics.Geometry;
 
 namespace ZombieKnockback.Engine.Physics;
 
 /// <summary>
-/// A shape in the physics world. Without a rigid body on its object it is static (or kinematic, when
-/// its transform is moved by code); triggers report entries and never block.
+/// A shape in the physics world. With a rigid body on its object (or an ancestor) it moves with that
+/// body; with a kinematic body, a character controller or a navigation agent it is kinematic (moved by
+/// code through its transform); otherwise it is static. Triggers report entries and never block.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -12,6 +14,41 @@ public abstract class Collider : Component
 
     /// <summary>Offset of the shape's centre in the object's own frame.</summary>
     public Vector3 Center;
+
+    internal WorldShape Shape;
+    internal Mobility Mobility;
+    internal Rigidbody? Body;
+    /// <summary>Fresh for every registration, so contact pairs of an earlier life never match.</summary>
+    internal int Id;
+    internal int Slot = -1;
+    internal int GroupSlot = -1;
+    /// <summary>Registered and not on its way out; refreshed at every step.</summary>
+    internal bool InStep;
+    internal Vector3 MotionVelocity;
+    internal Vector3 PreviousCentre;
+    internal bool HasPrevious;
+
+    /// <summary>The collider's bounds in world space, as of the last physics step or registration.</summary>
+    public Rendering.Bounds WorldBounds => new(Shape.Min, Shape.Max);
+
+    /// <summary>The body this collider moves with, if any.</summary>
+    public Rigidbody? AttachedBody => Body;
+
+    /// <summary>Velocity the physics world sees: the body's, or the one measured from a kinematic collider's motion.</summary>
+    internal Vector3 PointVelocity => Mobility == Mobility.Dynamic && Body != null ? Body.Velocity : MotionVelocity;
+
+    /// <summary>Its object, or an ancestor, has been asked to go at the end of the frame: it leaves the world at once.</summary>
+    internal bool IsLeaving
+    {
+        get
+        {
+            for (Transform? t = Transform; t != null; t = t.Parent)
+            {
+                if (t.Object.IsPendingRemoval) return true;
+            }
+            return false;
+        }
+    }
 
     protected internal override void OnActivated() => World.Physics.Register(this);
 

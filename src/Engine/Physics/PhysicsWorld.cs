@@ -2,48 +2,128 @@ using System.Numerics;
 
 namespace ZombieKnockback.Engine.Physics;
 
-/// <summary>Bodies, colliders and their contacts, stepped at the fixed physics rate.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// Bodies, colliders and their contacts, stepped at the fixed physics rate. Statics, kinematics and
+/// dynamics each have their own spatial hash: the static one is rebuilt only when statics come or go,
+/// the others every step. A step integrates the bodies, finds every touching pair, and then tells both
+/// sides of each pair that began touching.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    /// <summary>Shapes this close count as touching, so a body resting on the ground stays in one contact.</summary>
+    internal const float ContactOffset = 0.01f;
+
+    /// <summary>Starting size of scratch lists, so that a steady game does not grow them now and then.</summary>
+    internal const int ScratchCapacity = 64;
+    private const float CellSize = 2f;
+
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _statics = new();
+    private readonly List<Collider> _kinematics = new();
+    private readonly List<Collider> _dynamics = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _scratch = new(ScratchCapacity);
+    private readonly BodyIntegrator _integrator;
+    private readonly OverlapPass _overlaps;
+    private readonly CharacterMotor _motor;
+    private readonly PointerDragRouter _pointer = new();
+    private int _nextId;
+    private bool _staticsDirty;
+    private bool _moversDirty;
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        StaticHash = new SpatialHash(CellSize, ContactOffset);
+        KinematicHash = new SpatialHash(CellSize, ContactOffset);
+        DynamicHash = new SpatialHash(CellSize, ContactOffset);
+        _integrator = new BodyIntegrator(this);
+        _overlaps = new OverlapPass(this);
+        _motor = new CharacterMotor(this);
+    }
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
+    /// <summary>Every active collider, static or moving, in no particular order.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
-    internal void Register(Collider collider) => _colliders.Add(collider);
+    /// <summary>Pairs touching as of the last step (solid and trigger).</summary>
+    public int TouchingPairCount => Contacts.TouchingPairs;
 
-    internal void Unregister(Collider collider) => _colliders.Remove(collider);
+    internal SpatialHash StaticHash { get; }
+    internal SpatialHash KinematicHash { get; }
+    internal SpatialHash DynamicHash { get; }
+    internal ContactTracker Contacts { get; } = new();
 
     /// <summary>Integrates one fixed step and sends the contact events it produced.</summary>
     internal void Step(float dt)
     {
-        _ = _world;
-        _ = dt;
+        SyncBodies();
+        if (_staticsDirty) RebuildStatics();
+        RefreshMovers(_kinematics, dt, KinematicHash);
+        RefreshMovers(_dynamics, dt, null);
+        KinematicHash.FlagsFresh = DynamicHash.FlagsFresh = true;
+        _integrator.Run(_bodies, dt);
+        DynamicHash.Build(_dynamics);
+        _moversDirty = false;
+        _overlaps.Run(_dynamics);
+        KinematicHash.FlagsFresh = DynamicHash.FlagsFresh = false;
+        Contacts.EndStep();
+        Contacts.Deliver();
     }
 
-    internal void OnSceneLoaded() { }
+    internal void OnSceneLoaded() => _staticsDirty = true;
 
-    internal CollisionFlags MoveCharacter(CharacterController controller, Vector3 displacement)
+    internal CollisionFlags MoveCharacter(CharacterController controller, Vector3 displacement) =>
+        _motor.Move(controller, displacement);
+
+    /// <summary>Sends pointer drags to the object under the pointer; runs once per frame after the interface took its share.</summary>
+    internal void ProcessPointer() => _pointer.Process(_world);
+
+    /// <summary>Re-reads the transforms of static colliders; for the rare static that code moves.</summary>
+    public void RefreshStatics() => _staticsDirty = true;
+
+    internal static bool SameOwner(Collider a, Collider b) => a.Object == b.Object || (a.Body != null && a.Body == b.Body);
+
+    /// <summary>Hashes built from what is registered now, for queries and moves between steps.</summary>
+    internal void EnsureHashes()
     {
-        controller.Transform.Position += displacement;
-        return CollisionFlags.None;
+        if (_staticsDirty) RebuildStatics();
+        if (!_moversDirty) return;
+        KinematicHash.Build(_kinematics);
+        DynamicHash.Build(_dynamics);
+        _moversDirty = false;
     }
 
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = false)
+    private void RebuildStatics()
     {
-        _ = origin; _ = direction; _ = maxDistance; _ = includeTriggers;
-        hit = default;
-        return false;
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            Collider c = _statics[i];
+            c.InStep = !c.IsLeaving;
+            c.Shape = ShapeBuilder.Build(c);
+        }
+        StaticHash.Build(_statics);
+        _staticsDirty = false;
     }
 
-    /// <summary>Adds every collider touching the sphere to the list; returns how many were added.</summary>
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, bool includeTriggers = false)
+    /// <summary>New shapes and measured velocities for the moving colliders, fed straight into their hash.</summary>
+    private static void RefreshMovers(List<Collider> movers, float dt, SpatialHash? hash)
     {
-        _ = center; _ = radius; _ = results; _ = includeTriggers;
-        return 0;
+        hash?.Begin(movers.Count);
+        for (int i = 0; i < movers.Count; i++)
+        {
+            Collider c = movers[i];
+            c.InStep = !c.IsLeaving;
+            if (!c.InStep) continue;
+            c.Shape = ShapeBuilder.Build(c);
+            Vector3 centre = c.Shape.Centre;
+            c.MotionVelocity = c.HasPrevious && dt > 0f ? (centre - c.PreviousCentre) / dt : Vector3.Zero;
+            c.PreviousCentre = centre;
+            c.HasPrevious = true;
+            hash?.Add(c);
+        }
+        hash?.Finish();
     }
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace ZombieKnockback.Engine.Physics;
 
-/// <summary>Makes its object's colliders a moving body: mass, drag, gravity, velocity, impulses and forces.</summary>
+/// <summary>
+/// Makes its object's colliders (and those of its children) a moving body: mass, drag, gravity,
+/// velocity, impulses and forces. Angular velocity is in radians per second about world axes.
+/// </summary>
 public sealed class Rigidbody : Component
 {
     public float Mass = 1f;
@@ -21,9 +24,16 @@ public sealed class Rigidbody : Component
     public Vector3 Velocity;
     public Vector3 AngularVelocity;
 
-    /// <summary>Force accumulated for the next physics step (continuous modes).</summary>
+    /// <summary>Acceleration accumulated for the next physics step (continuous modes), then cleared.</summary>
     internal Vector3 PendingAcceleration;
 
+    internal readonly List<Collider> Attached = new();
+    internal bool WasKinematic;
+
+    /// <summary>
+    /// Force: spread over the next step, so the velocity changes by force × step ÷ mass.
+    /// Impulse: a change of momentum now, so the velocity changes by impulse ÷ mass.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         float inverseMass = Mass > 0f ? 1f / Mass : 0f;
@@ -37,4 +47,8 @@ public sealed class Rigidbody : Component
     }
 
     public void AddTorque(Vector3 angularVelocityChange) => AngularVelocity += angularVelocityChange;
+
+    protected internal override void OnActivated() => World.Physics.AddBody(this);
+
+    protected internal override void OnDeactivated() => World.Physics.RemoveBody(this);
 }

@@ -18,6 +18,7 @@ public sealed partial class World
         int steps = Time.BeginFrame(realDeltaSeconds);
         Input.Advance(input);
         Ui.ProcessPointer();
+        Physics.ProcessPointer();
 
         for (int i = 0; i < steps; i++)
         {

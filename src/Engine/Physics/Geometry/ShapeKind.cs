@@ -1,0 +1,8 @@
+namespace ZombieKnockback.Engine.Physics.Geometry;
+
+internal enum ShapeKind : byte
+{
+    Sphere,
+    Capsule,
+    Box,
+}

@@ -1,0 +1,134 @@
+using ZombieKnockback.Engine.Navigation;
+
+namespace ZombieKnockback.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    internal void Register(Collider collider)
+    {
+        if (collider.Slot >= 0) return;
+        collider.Id = ++_nextId;
+        collider.Slot = _colliders.Count;
+        _colliders.Add(collider);
+        collider.Body = FindBody(collider);
+        collider.Body?.Attached.Add(collider);
+        collider.Mobility = Classify(collider);
+        collider.Shape = ShapeBuilder.Build(collider);
+        collider.HasPrevious = false;
+        collider.MotionVelocity = default;
+        collider.InStep = true;
+        Join(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.Slot < 0) return;
+        Leave(collider);
+        RemoveAt(_colliders, collider.Slot, slotIsGroup: false);
+        collider.Slot = -1;
+        collider.Body?.Attached.Remove(collider);
+        collider.Body = null;
+        collider.InStep = false;
+    }
+
+    internal void AddBody(Rigidbody body)
+    {
+        if (_bodies.Contains(body)) return;
+        _bodies.Add(body);
+        body.WasKinematic = body.IsKinematic;
+        Reattach(body.Object);
+    }
+
+    internal void RemoveBody(Rigidbody body)
+    {
+        if (!_bodies.Remove(body)) return;
+        Reattach(body.Object);
+    }
+
+    /// <summary>A body that turned kinematic (or back) moves its colliders to the matching hash.</summary>
+    private void SyncBodies()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody body = _bodies[i];
+            if (body.IsKinematic == body.WasKinematic) continue;
+            body.WasKinematic = body.IsKinematic;
+            List<Collider> attached = body.Attached;
+            for (int j = 0; j < attached.Count; j++)
+            {
+                Collider c = attached[j];
+                Leave(c);
+                c.Mobility = Classify(c);
+                Join(c);
+            }
+        }
+    }
+
+    /// <summary>Colliders below an object whose body changed re-register, so they find their new body.</summary>
+    private void Reattach(SceneObject root)
+    {
+        _scratch.Clear();
+        root.GetComponentsInChildren(_scratch, includeInactive: true);
+        for (int i = 0; i < _scratch.Count; i++)
+        {
+            Collider c = _scratch[i];
+            if (c.Slot < 0) continue;
+            Unregister(c);
+            // A collider on its way out (its object is being switched off or removed) stays out.
+            if (c.Object.ActiveInHierarchy && !c.IsLeaving) Register(c);
+        }
+        _scratch.Clear();
+    }
+
+    private static Rigidbody? FindBody(Collider collider)
+    {
+        for (Transform? t = collider.Transform; t != null; t = t.Parent)
+        {
+            Rigidbody? body = t.Object.GetComponent<Rigidbody>();
+            if (body is { IsActiveAndEnabled: true }) return body;
+        }
+        return null;
+    }
+
+    private static Mobility Classify(Collider c)
+    {
+        if (c is CharacterController) return Mobility.Kinematic;
+        if (c.Body != null) return c.Body.IsKinematic ? Mobility.Kinematic : Mobility.Dynamic;
+        // Agents are moved by navigation through their transforms.
+        return c.Object.GetComponentInParent<NavAgent>() != null ? Mobility.Kinematic : Mobility.Static;
+    }
+
+    private void Join(Collider c)
+    {
+        List<Collider> group = Group(c.Mobility);
+        c.GroupSlot = group.Count;
+        group.Add(c);
+        if (c.Mobility == Mobility.Static) _staticsDirty = true;
+        else _moversDirty = true;
+    }
+
+    private void Leave(Collider c)
+    {
+        RemoveAt(Group(c.Mobility), c.GroupSlot, slotIsGroup: true);
+        c.GroupSlot = -1;
+        if (c.Mobility == Mobility.Static) _staticsDirty = true;
+    }
+
+    private List<Collider> Group(Mobility mobility) => mobility switch
+    {
+        Mobility.Static => _statics,
+        Mobility.Kinematic => _kinematics,
+        _ => _dynamics,
+    };
+
+    /// <summary>Swap-remove: the last collider takes the freed slot.</summary>
+    private static void RemoveAt(List<Collider> list, int index, bool slotIsGroup)
+    {
+        int last = list.Count - 1;
+        Collider moved = list[last];
+        list[index] = moved;
+        if (slotIsGroup) moved.GroupSlot = index;
+        else moved.Slot = index;
+        list.RemoveAt(last);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using ZombieKnockback.Engine.Physics.Geometry;
+
+namespace ZombieKnockback.Engine.Physics;
+
+/// <summary>
+/// What a hash keeps of a collider, copied at build time into one dense array: pair finding reads only
+/// these, and touches the collider object itself only for pairs that really meet.
+/// </summary>
+internal struct Proxy
+{
+    public Collider Collider;
+    public SceneObject Owner;
+    public Rigidbody? Body;
+    public WorldShape Shape;
+    /// <summary>The shape's bounds grown by the contact offset, so shapes about to touch share a cell.</summary>
+    public Vector3 Min, Max;
+    /// <summary>Cell range the grown bounds cover.</summary>
+    public int X0, X1, Z0, Z1;
+    public int Id;
+    public bool Trigger;
+    public bool Large;
+
+    public readonly bool Overlaps(in Proxy other) =>
+        Min.X <= other.Max.X && Max.X >= other.Min.X && Min.Z <= other.Max.Z && Max.Z >= other.Min.Z
+        && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y;
+
+    public readonly bool SameOwner(in Proxy other) => Owner == other.Owner || (Body != null && Body == other.Body);
+}

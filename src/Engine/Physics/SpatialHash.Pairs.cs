@@ -1,0 +1,65 @@
+namespace ZombieKnockback.Engine.Physics;
+
+internal sealed partial class SpatialHash
+{
+    /// <summary>Every overlapping pair within this hash, found bucket by bucket from the listings alone.</summary>
+    public void SelfPairs(IPairSink sink)
+    {
+        for (int i = 0; i < _listings; i++)
+        {
+            ref Entry ei = ref _entries[i];
+            for (int j = i + 1; j < ei.BucketEnd; j++)
+            {
+                ref Entry ej = ref _entries[j];
+                if (ej.X != ei.X || ej.Z != ei.Z || !ei.Overlaps(ej) || !ReportsHere(ei, ej)) continue;
+                sink.OnPair(_proxies[ei.Proxy], _proxies[ej.Proxy]);
+            }
+        }
+        for (int l = 0; l < _large.Count; l++)
+        {
+            int large = _large[l];
+            ref Proxy pl = ref _proxies[large];
+            for (int k = 0; k < _count; k++)
+            {
+                if (k == large || (_proxies[k].Large && k < large)) continue;
+                if (pl.Overlaps(_proxies[k])) sink.OnPair(pl, _proxies[k]);
+            }
+        }
+    }
+
+    /// <summary>Every overlapping pair of one proxy from this hash and one from <paramref name="other"/>.</summary>
+    public void CrossPairs(SpatialHash other, IPairSink sink)
+    {
+        for (int i = 0; i < _listings; i++)
+        {
+            ref Entry ei = ref _entries[i];
+            int ob = other.Bucket(ei.X, ei.Z), otherEnd = other._starts[ob + 1];
+            for (int j = other._starts[ob]; j < otherEnd; j++)
+            {
+                ref Entry ej = ref other._entries[j];
+                if (ej.X != ei.X || ej.Z != ei.Z || !ei.Overlaps(ej) || !ReportsHere(ei, ej)) continue;
+                sink.OnPair(_proxies[ei.Proxy], other._proxies[ej.Proxy]);
+            }
+        }
+        for (int l = 0; l < other._large.Count; l++)
+        {
+            ref Proxy pl = ref other._proxies[other._large[l]];
+            for (int k = 0; k < _count; k++)
+            {
+                if (!_proxies[k].Large && _proxies[k].Overlaps(pl)) sink.OnPair(_proxies[k], pl);
+            }
+        }
+        for (int l = 0; l < _large.Count; l++)
+        {
+            ref Proxy pl = ref _proxies[_large[l]];
+            for (int k = 0; k < other._count; k++)
+            {
+                if (pl.Overlaps(other._proxies[k])) sink.OnPair(pl, other._proxies[k]);
+            }
+        }
+    }
+
+    /// <summary>Two boxes share every cell under their overlap; only the one at its low corner reports them.</summary>
+    private bool ReportsHere(in Entry a, in Entry b) =>
+        Cell(MathF.Max(a.Min.X, b.Min.X)) == a.X && Cell(MathF.Max(a.Min.Z, b.Min.Z)) == a.Z;
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+
+namespace ZombieKnockback.Engine.Physics;
+
+/// <summary>
+/// Broad phase: a uniform grid of columns over x and z, hashed into a bucket table and filled by a
+/// counting sort, so a rebuild every step reuses its arrays. Colliders spanning very many cells (the
+/// ground) go to a short list that every query checks. A pair or a query result is reported only in the
+/// cell holding the low corner of the two boxes' overlap, so nothing is reported twice.
+/// </summary>
+internal sealed partial class SpatialHash
+{
+    private const int LargeCellLimit = 256;
+
+    private readonly float _inverseCell;
+    private readonly List<int> _large = new();
+    private Proxy[] _proxies = new Proxy[64];
+    private int[] _stamps = new int[64];
+    private Entry[] _entries = new Entry[256];
+    private int[] _starts = new int[129];
+    private int[] _cursor = new int[129];
+    private int _mask = 127;
+    private int _count;
+    private int _stamp;
+    private int _previousCount;
+    private int _listings;
+
+    private readonly Vector3 _pad;
+
+    public SpatialHash(float cellSize, float pad)
+    {
+        CellSize = cellSize;
+        _inverseCell = 1f / cellSize;
+        _pad = new Vector3(pad);
+    }
+
+    public float CellSize { get; }
+
+    /// <summary>Cell range that holds every entry, for bounding ray walks.</summary>
+    public int MinX { get; private set; }
+    public int MaxX { get; private set; }
+    public int MinZ { get; private set; }
+    public int MaxZ { get; private set; }
+
+    public bool IsEmpty => _count == 0;
+
+    /// <summary>
+    /// Inside a step the movers' in-step flags were just refreshed, so the walk up each candidate's
+    /// parents to look for a pending removal can be skipped.
+    /// </summary>
+    public bool FlagsFresh { get; set; }
+
+    public int Cell(float coordinate) => (int)MathF.Floor(coordinate * _inverseCell);
+
+    /// <summary>Indexes the colliders of the list that take part (those marked <see cref="Collider.InStep"/>).</summary>
+    public void Build(List<Collider> items)
+    {
+        Begin(items.Count);
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].InStep) Add(items[i]);
+        }
+        Finish();
+    }
+
+    /// <summary>Starts a rebuild for up to <paramref name="capacity"/> colliders; <see cref="Add"/> each, then <see cref="Finish"/>.</summary>
+    public void Begin(int capacity)
+    {
+        if (_proxies.Length < capacity)
+        {
+            _proxies = new Proxy[Math.Max(capacity, _proxies.Length * 2)];
+            _stamps = new int[_proxies.Length];
+        }
+        _previousCount = _count;
+        _count = 0;
+        _listings = 0;
+        _large.Clear();
+        (MinX, MaxX, MinZ, MaxZ) = (int.MaxValue, int.MinValue, int.MaxValue, int.MinValue);
+    }
+
+    /// <summary>Takes a collider whose shape is current; done while it is fresh in cache, right after its refresh.</summary>
+    public void Add(Collider c)
+    {
+        int index = _count++;
+        ref Proxy p = ref _proxies[index];
+        p.Collider = c;
+        p.Owner = c.Object;
+        p.Body = c.Body;
+        p.Shape = c.Shape;
+        p.Min = c.Shape.Min - _pad;
+        p.Max = c.Shape.Max + _pad;
+        p.Id = c.Id;
+        p.Trigger = c.IsTrigger;
+        p.X0 = Cell(p.Min.X);
+        p.X1 = Cell(p.Max.X);
+        p.Z0 = Cell(p.Min.Z);
+        p.Z1 = Cell(p.Max.Z);
+        MinX = Math.Min(MinX, p.X0);
+        MaxX = Math.Max(MaxX, p.X1);
+        MinZ = Math.Min(MinZ, p.Z0);
+        MaxZ = Math.Max(MaxZ, p.Z1);
+        long cells = CellCount(p.X0, p.X1, p.Z0, p.Z1);
+        p.Large = cells > LargeCellLimit;
+        if (p.Large) _large.Add(index);
+        else _listings += (int)cells;
+    }
+
+    public void Finish()
+    {
+        // Drop references to colliders that left, so the table does not keep removed objects alive.
+        if (_previousCount > _count) Array.Clear(_proxies, _count, _previousCount - _count);
+        if (_count == 0) (MinX, MaxX, MinZ, MaxZ) = (0, -1, 0, -1);
+        int total = _listings;
+
+        // About one listing per bucket: a long wall spans many cells, so size by listings, not colliders.
+        int buckets = 128;
+        while (buckets < total) buckets <<= 1;
+        if (_starts.Length < buckets + 1)
+        {
+            _starts = new int[buckets + 1];
+            _cursor = new int[buckets + 1];
+        }
+        _mask = buckets - 1;
+        Array.Clear(_starts, 0, buckets + 1);
+        if (_entries.Length < total) _entries = new Entry[Math.Max(total, _entries.Length * 2)];
+        for (int index = 0; index < _count; index++)
+        {
+            ref Proxy p = ref _proxies[index];
+            if (p.Large) continue;
+            for (int x = p.X0; x <= p.X1; x++)
+            {
+                for (int z = p.Z0; z <= p.Z1; z++) _starts[Bucket(x, z) + 1]++;
+            }
+        }
+        for (int b = 0; b < buckets; b++) _starts[b + 1] += _starts[b];
+        Array.Copy(_starts, _cursor, buckets + 1);
+        for (int index = 0; index < _count; index++)
+        {
+            ref Proxy p = ref _proxies[index];
+            if (p.Large) continue;
+            for (int x = p.X0; x <= p.X1; x++)
+            {
+                for (int z = p.Z0; z <= p.Z1; z++)
+                {
+                    int bucket = Bucket(x, z);
+                    _entries[_cursor[bucket]++] = new Entry(index, x, z, p.Min, p.Max, _starts[bucket + 1]);
+                }
+            }
+        }
+    }
+
+    /// <summary>Adds to <paramref name="output"/> the colliders whose bounds meet the box, each once.</summary>
+    public void Query(Vector3 min, Vector3 max, List<Collider> output)
+    {
+        int x0 = Cell(min.X), x1 = Cell(max.X), z0 = Cell(min.Z), z1 = Cell(max.Z);
+        if (CellCount(x0, x1, z0, z1) > LargeCellLimit)
+        {
+            // A query wider than the table is cheaper as a scan.
+            for (int i = 0; i < _count; i++) Consider(i, min, max, output);
+            return;
+        }
+        for (int i = 0; i < _large.Count; i++) Consider(_large[i], min, max, output);
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                int bucket = Bucket(x, z);
+                for (int e = _starts[bucket]; e < _starts[bucket + 1]; e++)
+                {
+                    ref Entry entry = ref _entries[e];
+                    if (entry.X != x || entry.Z != z || !entry.Overlaps(min, max)) continue;
+                    if (Cell(MathF.Max(min.X, entry.Min.X)) != x || Cell(MathF.Max(min.Z, entry.Min.Z)) != z) continue;
+                    Accept(_proxies[entry.Proxy].Collider, output);
+                }
+            }
+        }
+    }
+
+    /// <summary>Starts a walk over cells (a ray): each collider met is reported once until the next walk.</summary>
+    public void BeginWalk(List<Collider> output)
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_stamps);
+            _stamp = 1;
+        }
+        for (int i = 0; i < _large.Count; i++) Mark(_large[i], output);
+    }
+
+    public void WalkCell(int x, int z, List<Collider> output)
+    {
+        int bucket = Bucket(x, z);
+        for (int e = _starts[bucket]; e < _starts[bucket + 1]; e++)
+        {
+            if (_entries[e].X == x && _entries[e].Z == z) Mark(_entries[e].Proxy, output);
+        }
+    }
+
+    private void Consider(int index, Vector3 min, Vector3 max, List<Collider> output)
+    {
+        ref Proxy p = ref _proxies[index];
+        if (Overlaps(p, min, max)) Accept(p.Collider, output);
+    }
+
+    private void Mark(int index, List<Collider> output)
+    {
+        if (_stamps[index] == _stamp) return;
+        _stamps[index] = _stamp;
+        Accept(_proxies[index].Collider, output);
+    }
+
+    private void Accept(Collider c, List<Collider> output)
+    {
+        if (c.InStep && (FlagsFresh || !c.IsLeaving)) output.Add(c);
+    }
+
+    private static bool Overlaps(in Proxy p, Vector3 min, Vector3 max) =>
+        p.Min.X <= max.X && p.Max.X >= min.X && p.Min.Z <= max.Z && p.Max.Z >= min.Z && p.Min.Y <= max.Y && p.Max.Y >= min.Y;
+
+    private static long CellCount(int x0, int x1, int z0, int z1) => ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
+
+    private int Bucket(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & _mask;
+
+    /// <summary>
+    /// One cell's listing of a proxy, with the proxy's bounds copied in so misses never leave the table,
+    /// and where its bucket ends, so pair finding walks the listings without walking the buckets.
+    /// </summary>
+    private readonly record struct Entry(int Proxy, int X, int Z, Vector3 Min, Vector3 Max, int BucketEnd)
+    {
+        public bool Overlaps(Vector3 min, Vector3 max) =>
+            Min.X <= max.X && Max.X >= min.X && Min.Z <= max.Z && Max.Z >= min.Z && Min.Y <= max.Y && Max.Y >= min.Y;
+
+        public bool Overlaps(in Entry other) => Overlaps(other.Min, other.Max);
+    }
+}
