@@ -8,8 +8,8 @@ using ZombieKnockback.Game.Automation;
 namespace ZombieKnockback.Desktop.Hosting;
 
 /// <summary>
-/// What a run carries besides the game itself: the monkey's input, a replay's recording and its
-/// state hashes, the rule checks both of them run every frame, a recording of this run, the memory
+/// What a run carries besides the game itself: the monkey's input, a replay's recording, the state
+/// hashes a recorded run and its replays print alike, the rule checks both of them run every frame, a recording of this run, the memory
 /// report of a long run, and a scratch data folder for runs that must not touch the player's progress.
 /// </summary>
 internal sealed class RunHarness : IDisposable
@@ -101,7 +101,8 @@ internal sealed class RunHarness : IDisposable
         long frame = world.Time.FrameCount;
         _memory.AfterFrame(frame);
         _checks?.Check();
-        if (_replay != null && frame % HashEveryFrames == 0) _stdout?.WriteLine(Hash("replay frame " + Number(frame), world));
+        if ((_replay != null || _recording != null) && frame % HashEveryFrames == 0)
+            _stdout?.WriteLine(Hash((_replay != null ? "replay" : "record") + " frame " + Number(frame), world));
     }
 
     public void Crashed(Exception error) => _checks?.Fail(error);
@@ -112,7 +113,8 @@ internal sealed class RunHarness : IDisposable
         SaveRecording(stdout, stderr);
         _checks?.Finish();
         if (_memory.Report() is string memory) stdout.WriteLine(memory);
-        if (_replay != null) stdout.WriteLine(Hash($"replay: {Number(world.Time.FrameCount)} frames played, final", world));
+        if (_replay != null || _recording != null)
+            stdout.WriteLine(Hash($"{(_replay != null ? "replay" : "record")}: {Number(world.Time.FrameCount)} frames, final", world));
         if (_checks == null) return exitCode;
         string who = _options.Monkey.HasValue ? $"monkey (seed {Seed})" : $"replay of {_options.ReplayPath}";
         stdout.WriteLine($"{who}: {_checks.Summary()}");

@@ -9,7 +9,11 @@ using ZombieKnockback.Engine.Input;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
-/// <summary>The game in its window: read input, run the world's frame, draw it, until something ends the run.</summary>
+/// <summary>
+/// The game in its window: read input, run the world's frame, draw it, until something ends the
+/// run. Closing the window ends the loop like any other way out, and the session saves on the way.
+/// A minimized or unfocused window holds the game; an exception ends it through the crash handler.
+/// </summary>
 public static class WindowedRun
 {
     /// <summary>Frames left for scene loading and first uploads before a frame counts as steady.</summary>
@@ -23,10 +27,13 @@ public static class WindowedRun
             return ExitCodes.Failed;
         }
         using var signal = new ShutdownSignal();
+        using RunHarness? harness = RunHarness.Prepare(options, stderr, out int refused);
+        if (harness == null) return refused;
+        if (harness.ReplayScreen is (int w, int h)) (options.Width, options.Height) = (Math.Max(w, LaunchOptionsParser.MinWidth), Math.Max(h, LaunchOptionsParser.MinHeight));
         var scenario = new Scenario(options);
-        using var session = new GameSession(options.DataDir, options.Seed, scenario);
-        int? limit = options.FrameLimit;
-        using GameWindow? window = GameWindow.Open(options, capFrameRate: limit == null);
+        using var session = new GameSession(harness.DataDir, harness.Seed, scenario);
+        long? limit = harness.FrameLimit;
+        using GameWindow? window = GameWindow.Open(options, capFrameRate: options.FrameLimit == null);
         if (window == null)
         {
             stderr.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -44,33 +51,52 @@ public static class WindowedRun
         using AudioDevice audio = AudioDevice.Open(options.NoAudio, session.Log);
         var platform = new DesktopPlatform(session.Log);
         World world = session.StartWorld(audio.Output, platform);
-        IInputSource? replacement = scenario.CreateInput(world, stdout);
+        IInputSource? replayed = harness.CreateInput(world);
+        IInputSource? replacement = replayed == null ? scenario.CreateInput(world, stdout) : null;
         var scripted = replacement == null ? null : new ScreenSizedInput(replacement);
-        IInputSource input = scripted != null ? scripted : new RaylibInputSource();
+        IInputSource input = harness.Start(world, session, replayed ?? scripted ?? (IInputSource)new RaylibInputSource(), stdout);
+        ForcedCrash.Install(world, Environment.GetEnvironmentVariable);
+        // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
+        WindowPause? pause = options.FrameLimit == null ? new WindowPause() : null;
         var allocation = new AllocationWatch(SteadyFromFrame);
         var times = new FrameTimes(SteadyFromFrame);
         int exitCode = ExitCodes.Ok;
         long frame = 0;
-        while (!window.CloseRequested && !platform.QuitRequested && !signal.Requested && !scenario.Finished)
+        try
         {
-            times.Start();
-            window.HandleFullscreenKeys();
-            if (scripted != null) (scripted.Width, scripted.Height) = (window.Width, window.Height);
-            InputFrame frameInput = input.Read();
-            float dt = options.FixedStep ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
-            world.RunFrame(dt, frameInput);
-            scenario.AfterFrame(world);
-            frame++;
-            times.Updated();
-            Raylib.BeginDrawing();
-            renderer.Render(world, window.Width, window.Height);
-            ui.Render(world, window.Height);
-            if (options.ScreenshotPath != null && frame == options.EffectiveScreenshotFrame && !Save(options.ScreenshotPath, frame, session))
-                exitCode = ExitCodes.Failed;
-            Raylib.EndDrawing();
-            times.Drawn();
-            allocation.AfterFrame(frame);
-            if (limit is int last && frame >= last) break;
+            while (!window.CloseRequested && !platform.QuitRequested && !signal.Requested && !scenario.Finished && !harness.Failed)
+            {
+                times.Start();
+                window.HandleFullscreenKeys();
+                bool paused = pause != null && pause.Update(world, window.IsMinimized, window.IsFocused);
+                if (!paused)
+                {
+                    if (scripted != null) (scripted.Width, scripted.Height) = (window.Width, window.Height);
+                    InputFrame frameInput = input.Read();
+                    float dt = options.FixedStep ? harness.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+                    world.RunFrame(dt, frameInput);
+                    scenario.AfterFrame(world);
+                    harness.AfterFrame(world);
+                    frame++;
+                }
+                times.Updated();
+                Raylib.BeginDrawing();
+                renderer.Render(world, window.Width, window.Height);
+                ui.Render(world, window.Height);
+                if (paused) PausedOverlay.Draw(window.Width, window.Height);
+                if (options.ScreenshotPath != null && frame == options.EffectiveScreenshotFrame && !Save(options.ScreenshotPath, frame, session))
+                    exitCode = ExitCodes.Failed;
+                Raylib.EndDrawing();
+                times.Drawn();
+                allocation.AfterFrame(frame);
+                if (limit is long last && frame >= last) break;
+            }
+        }
+        catch (Exception e)
+        {
+            harness.Crashed(e);
+            harness.KeepData();
+            return harness.Finish(world, CrashHandler.Report(session, e, harness.Seed, world.Time.FrameCount, stderr), stdout, stderr);
         }
         RenderStats stats = renderer.LastFrame;
         session.Log.Info($"Window closed after {frame} frames; last frame {stats.DrawCalls} draw calls, {stats.Instances} meshes, " +
@@ -81,7 +107,7 @@ public static class WindowedRun
             stdout.WriteLine(figures);
             session.Log.Info(figures);
         }
-        return exitCode;
+        return harness.Finish(world, exitCode, stdout, stderr);
     }
 
     private static bool Save(string path, long frame, GameSession session)

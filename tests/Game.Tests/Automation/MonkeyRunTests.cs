@@ -1,0 +1,95 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game.Automation;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Scenes.Playarea;
+
+namespace ZombieKnockback.Game.Tests.Automation;
+
+public class MonkeyRunTests
+{
+    private const int FaultFrame = 600;
+
+    [Fact]
+    public void Three_minutes_of_random_play_keep_every_rule_and_reach_the_screens()
+    {
+        using var session = new MonkeySession(seed: 5);
+
+        MonkeyViolation? violation = session.Run(60 * 180);
+
+        Assert.Null(violation);
+        MonkeyChecks checks = session.Checks;
+        Assert.Equal(60 * 180, checks.Frames);
+        Assert.True(checks.Attempts.Results.Count >= 1, checks.Summary());
+        Assert.True(checks.SettingsProbes >= 18, checks.Summary());
+        MonkeyInput monkey = session.Monkey!;
+        Assert.True(monkey.ButtonsTapped.Count >= 10, string.Join(", ", monkey.ButtonsTapped));
+        Assert.True(monkey.Strokes > 100 && monkey.KeyHolds > 20 && monkey.Assists > 0, $"{monkey.Strokes} strokes, {monkey.KeyHolds} keys, {monkey.Assists} bot spells");
+    }
+
+    [Theory]
+    [InlineData("diamonds", "which no rule explains")]
+    [InlineData("level", "GAME_LEVEL jumped from 1 to 3")]
+    [InlineData("objects", "more than the cap")]
+    [InlineData("settings-file", "does not load cleanly")]
+    [InlineData("nan", "the player is at")]
+    [InlineData("exception", "InvalidOperationException escaped the frame: broken on purpose")]
+    [InlineData("lingering-effect", "a death effect has stayed")]
+    public void A_broken_rule_stops_the_run_at_the_frame_it_was_broken(string fault, string expected)
+    {
+        using var session = new MonkeySession(seed: 1, fileCheckFrames: 60);
+        Fault f = session.Install<Fault>();
+        f.When = w => w.Time.FrameCount >= FaultFrame;
+        f.Do = fault switch
+        {
+            "diamonds" => _ => Prefs.SetInt(PrefKeys.TOTAL_DIAMOND, Prefs.GetInt(PrefKeys.TOTAL_DIAMOND) + 7),
+            "level" => _ => Prefs.SetInt(PrefKeys.GAME_LEVEL, 3),
+            "objects" => w => { for (int i = 0; i < MonkeyChecks.ObjectCap; i++) w.CreateObject("leak"); },
+            "settings-file" => _ => File.WriteAllText(Path.Combine(session.Folder, FileSettingsStore.MainFileName), "not settings\n"),
+            "nan" => w => w.FindWithTag("Player")!.Transform.Position = new Vector3(float.NaN, 0f, 0f),
+            "exception" => _ => throw new InvalidOperationException("broken on purpose"),
+            "lingering-effect" => w => w.CreateObject(EffectTemplates.DeathEffect.Name),
+            _ => throw new ArgumentOutOfRangeException(nameof(fault)),
+        };
+
+        MonkeyViolation? violation = session.Run(FaultFrame + 60 * 10);
+
+        Assert.True(f.Fired);
+        Assert.NotNull(violation);
+        Assert.Contains(expected, violation.Message);
+        Assert.InRange(violation.Frame, FaultFrame, FaultFrame + 60 * 6);
+    }
+
+    [Fact]
+    public void A_recorded_monkey_failure_replays_to_the_same_frame_and_message()
+    {
+        static Fault TaxAfterPlay(MonkeySession s)
+        {
+            int played = 0;
+            Fault f = s.Install<Fault>();
+            f.When = _ => LevelManager.Instance is { IsLevelStarted: true } && ++played >= 120;
+            f.Do = _ => Prefs.SetInt(PrefKeys.TOTAL_DIAMOND, Prefs.GetInt(PrefKeys.TOTAL_DIAMOND) - 7);
+            return f;
+        }
+
+        MonkeyViolation first;
+        Engine.Hosting.InputRecording recording;
+        using (var live = new MonkeySession(seed: 3, record: true))
+        {
+            TaxAfterPlay(live);
+            first = live.Run(60 * 180) ?? throw new Xunit.Sdk.XunitException("the fault never fired: " + live.Checks.Summary());
+            recording = live.Recording!;
+        }
+        Assert.Contains("which no rule explains", first.Message);
+        Assert.Equal(first.Frame, recording.Frames.Count);
+
+        using var replay = new MonkeySession(seed: 0, replay: recording);
+        TaxAfterPlay(replay);
+        MonkeyViolation? again = replay.Run(recording.Frames.Count);
+
+        Assert.Equal(first.Frame, again?.Frame);
+        Assert.Equal(first.Message, again?.Message);
+    }
+}
