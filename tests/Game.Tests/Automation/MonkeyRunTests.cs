@@ -46,7 +46,7 @@ public class MonkeyRunTests
         {
             "diamonds" => _ => Prefs.SetInt(PrefKeys.TOTAL_DIAMOND, Prefs.GetInt(PrefKeys.TOTAL_DIAMOND) + 7),
             "level" => _ => Prefs.SetInt(PrefKeys.GAME_LEVEL, 3),
-            "objects" => w => { for (int i = 0; i < MonkeyChecks.ObjectCap; i++) w.CreateObject("leak"); },
+            "objects" => w => Leak(w, MonkeyChecks.ObjectCap),
             "settings-file" => _ => File.WriteAllText(Path.Combine(session.Folder, FileSettingsStore.MainFileName), "not settings\n"),
             "nan" => w => w.FindWithTag("Player")!.Transform.Position = new Vector3(float.NaN, 0f, 0f),
             "exception" => _ => throw new InvalidOperationException("broken on purpose"),
@@ -60,6 +60,11 @@ public class MonkeyRunTests
         Assert.NotNull(violation);
         Assert.Contains(expected, violation.Message);
         Assert.InRange(violation.Frame, FaultFrame, FaultFrame + 60 * 6);
+    }
+
+    private static void Leak(World world, int objects)
+    {
+        for (int i = 0; i < objects; i++) world.CreateObject("leak");
     }
 
     [Fact]
