@@ -44,13 +44,16 @@ public static class PictureSequences
     private static Texture Stamp(int frame)
     {
         float t = frame / (float)(StampFrames - 1);
-        float scale = t < 0.7f ? 1.8f - t / 0.7f * 0.8f : 1f;
+        float scale = t < 0.7f ? 1.9f - t / 0.7f * 0.9f : 1f;
         float flash = frame == StampFrames - 2 ? 1f : frame == StampFrames - 1 ? 0.35f : 0f;
         var r = new Raster(160, 160);
         if (flash > 0f) r.Fill(Sdf.Circle(50f, 50f, 48f), Color.White.WithAlpha(0.45f * flash), softness: 8f);
-        r.Fill(Sdf.Circle(50f, 50f, 26f * scale), Color.Hex("#FFC83D"), softness: 1f);
-        r.Fill(Sdf.Arc(50f, 50f, 22f * scale, 2.5f * scale), Color.Hex("#B9841A"), softness: 1f);
-        r.Fill(Sdf.Star(50f, 50f, 16f * scale, 7f * scale, 5), Color.White, softness: 1f);
+        float R = 30f * scale;
+        r.Fill(Sdf.Circle(50f, 50f, R), Color.Hex("#FFC83D"), softness: 1f);
+        r.Fill(Sdf.Arc(50f, 50f, R * 0.82f, 2.5f * scale), Color.Hex("#B9841A"), softness: 1f);
+        float k = R / 30f;
+        r.Fill(Sdf.Union(Sdf.Line(50f - 12f * k, 50f, 50f - 3f * k, 50f + 10f * k, 6f * k), Sdf.Line(50f - 3f * k, 50f + 10f * k, 50f + 14f * k, 50f - 12f * k, 6f * k)),
+            Color.White, softness: 1f);
         return r.ToTexture($"stamp-{frame:00}");
     }
 }

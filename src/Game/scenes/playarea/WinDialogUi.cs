@@ -18,10 +18,10 @@ public static class WinDialogUi
     {
         UiImage dialog = UiBuilder.Blocker(canvas, "LVL_WinDialog", UiPalette.Overlay, active: false);
         Transform root = dialog.Transform;
-        UiImage card = Card(root, "Card", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(640f, 600f)));
+        UiImage card = Card(root, "Card", UiPlacement.At(UiAnchor.Center, V(0f, -10f), V(640f, 640f)));
         Transform c = card.Transform;
 
-        UiRect stamp = UiBuilder.Rect(c, "Stamp", UiPlacement.At(UiAnchor.Top, V(0f, 40f), V(420f, 140f), UiAnchor.Top));
+        UiRect stamp = UiBuilder.Rect(c, "Stamp", UiPlacement.At(UiAnchor.Top, V(0f, 60f), V(130f, 130f), UiAnchor.Top));
         Label(c, "Heading", "LEVEL COMPLETE!", 50f, UiPlacement.At(UiAnchor.Top, V(0f, -90f), V(600f, 60f), UiAnchor.Top), UiPalette.Accent);
 
         UiRect rewardRow = UiBuilder.Rect(c, "Reward Row", UiPlacement.At(UiAnchor.Top, V(0f, -160f), V(420f, 64f), UiAnchor.Top));
@@ -31,11 +31,11 @@ public static class WinDialogUi
 
         (SceneObject meter, UiText meterAmount) = BuildMeter(c);
 
-        UiButton multiply = Button(c, UiNames.MultiplyButton, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 140f), V(420f, 84f), UiAnchor.Bottom),
+        UiButton multiply = Button(c, UiNames.MultiplyButton, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 130f), V(420f, 84f), UiAnchor.Bottom),
             manager.WatchVideo_To_2X_Reward, UiPalette.ButtonOrange);
         Label(multiply.Transform, "Label", "MULTIPLY", 34f, UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(400f, 60f)));
 
-        UiButton collect = Button(c, UiNames.CollectButton, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 40f), V(420f, 84f), UiAnchor.Bottom),
+        UiButton collect = Button(c, UiNames.CollectButton, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 30f), V(420f, 84f), UiAnchor.Bottom),
             manager.BT_Collect_Reward, UiPalette.ButtonGreen);
         Label(collect.Transform, "Label", "COLLECT", 32f, UiPlacement.At(UiAnchor.Left, V(40f, 0f), V(200f, 60f), UiAnchor.Left), align: TextAlign.Left);
         Icon(collect.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Right, V(-130f, 0f), V(44f, 44f)));
@@ -58,7 +58,7 @@ public static class WinDialogUi
     /// <summary>A half dial with its three bands (x2 outside, x3, x4 in the middle) and a needle that swings by its clip.</summary>
     private static (SceneObject Meter, UiText Amount) BuildMeter(Transform card)
     {
-        UiRect meter = UiBuilder.Rect(card, "RWD_Meter_Obj", UiPlacement.At(UiAnchor.Top, V(0f, -250f), V(300f, 150f), UiAnchor.Top));
+        UiRect meter = UiBuilder.Rect(card, "RWD_Meter_Obj", UiPlacement.At(UiAnchor.Top, V(-40f, -240f), V(300f, 150f), UiAnchor.Top));
         Transform m = meter.Transform;
         Band(m, "Band x2", 180f, UiPalette.ButtonOrange);
         Band(m, "Band x3", 28f, UiPalette.Gold);
@@ -82,7 +82,7 @@ public static class WinDialogUi
         swing.AddClip(UiClips.Needle());
         swing.DefaultClip = UiClips.NeedleSwing;
 
-        UiText amount = Label(card, "Meter_RWD_TXT", "0", 40f, UiPlacement.At(UiAnchor.Top, V(0f, -410f), V(300f, 50f), UiAnchor.Top), UiPalette.Gold);
+        UiText amount = Label(card, "Meter_RWD_TXT", "0", 40f, UiPlacement.At(UiAnchor.Top, V(200f, -330f), V(160f, 50f), UiAnchor.Top), UiPalette.Gold);
         return (meter.Object, amount);
     }
 
