@@ -50,6 +50,8 @@ internal static class OptionTable
 
     public static bool TryGet(string name, out OptionSpec spec) => Options.TryGetValue(name, out spec);
 
+    public static IEnumerable<string> Names => Options.Keys;
+
     private static OptionSpec Flag(Action<LaunchOptions> set) => new(null, (o, _) =>
     {
         set(o);

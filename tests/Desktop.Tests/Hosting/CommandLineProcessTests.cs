@@ -26,6 +26,12 @@ public sealed class CommandLineProcessTests
     [InlineData("--size", "10x10")]
     [InlineData("--whatever")]
     [InlineData("--demo", "no-such-demo")]
+    [InlineData("--monkey", "ten")]
+    [InlineData("--monkey", "-60")]
+    [InlineData("--monkey", "1e12")]
+    [InlineData("--replay")]
+    [InlineData("--record", "--headless")]
+    [InlineData("--levels", "99999999999")]
     public void ABadArgumentPrintsOneLineAndTheUsageOnStandardErrorAndExitsTwo(params string[] args)
     {
         GameProcess.Result r = GameProcess.Run(args);

@@ -1,0 +1,65 @@
+using ZombieKnockback.Desktop.Hosting;
+using ZombieKnockback.Desktop.Tests.Support;
+
+namespace ZombieKnockback.Desktop.Tests.Hosting;
+
+/// <summary>Monkey runs, recordings and replays through the real executable.</summary>
+public sealed class ReplayProcessTests
+{
+    [Fact]
+    public void ARecordedMonkeySessionReplaysTwiceToTheHashesItPrintedWhileRecording()
+    {
+        string dir = GameProcess.NewTempDir();
+        string file = Path.Combine(dir, "session.zkrec");
+
+        GameProcess.Result recorded = GameProcess.Run(["--monkey", "40", "--seed", "4", "--record", file]);
+        GameProcess.Result first = GameProcess.Run(["--replay", file, "--headless"]);
+        GameProcess.Result second = GameProcess.Run(["--replay", file, "--headless"]);
+
+        Assert.True(recorded.ExitCode == 0, recorded.Stderr);
+        Assert.Contains("monkey (seed 4): 2400 frames", recorded.Stdout);
+        string[] original = Hashes(recorded.Stdout, "record");
+        Assert.Equal(5, original.Length);
+        Assert.Equal(4, original.Select(h => h[h.LastIndexOf(' ')..]).Distinct().Count());
+        foreach (GameProcess.Result replay in new[] { first, second })
+        {
+            Assert.True(replay.ExitCode == 0, replay.Stderr);
+            Assert.Equal(original, Hashes(replay.Stdout, "replay"));
+        }
+    }
+
+    [Fact]
+    public void AReplayOfAFileThatIsNotARecordingIsRefusedWithOneLine()
+    {
+        string file = Path.Combine(GameProcess.NewTempDir(), "not-a-recording.zkrec");
+        File.WriteAllText(file, "hello");
+
+        GameProcess.Result r = GameProcess.Run(["--replay", file, "--headless"]);
+
+        Assert.Equal(ExitCodes.BadArguments, r.ExitCode);
+        Assert.StartsWith("zombie-knockback: --replay:", r.Stderr);
+        Assert.Single(r.Stderr.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void AReplayDoesNotOverwriteAPlayersSettings()
+    {
+        string dir = GameProcess.NewTempDir();
+        string file = Path.Combine(dir, "short.zkrec");
+        string player = GameProcess.NewTempDir();
+        Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "300", "--record", file, "--data-dir", GameProcess.NewTempDir()]).ExitCode);
+        Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "300", "--data-dir", player]).ExitCode);
+        byte[] saved = File.ReadAllBytes(Path.Combine(player, "settings.dat"));
+
+        GameProcess.Result r = GameProcess.Run(["--replay", file, "--headless", "--data-dir", player]);
+
+        Assert.Equal(ExitCodes.BadArguments, r.ExitCode);
+        Assert.Contains("--replay needs a data folder without settings", r.Stderr);
+        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(player, "settings.dat")));
+    }
+
+    /// <summary>The state hashes a run printed, without the record/replay word, so the two can be compared.</summary>
+    private static string[] Hashes(string stdout, string word) =>
+        stdout.Split('\n').Where(l => l.StartsWith(word, StringComparison.Ordinal) && l.Contains("state ", StringComparison.Ordinal))
+            .Select(l => l[word.Length..].Trim()).ToArray();
+}
