@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Particles;
 using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Game.Effects;
 
@@ -26,7 +27,7 @@ public sealed class ParticleCollisionInstance : Component
     protected override void OnStarted()
     {
         part = GetComponent<ParticleEmitter>();
-        if (part != null) part.StartLifetime = Prefs.GetInt(PrefKeys.UPG_P_GUNPOWER_LVL) * 0.006f + 0.27f;
+        if (part != null) part.StartLifetime = UpgradeValues.Level(PrefKeys.UPG_P_GUNPOWER_LVL) * 0.006f + 0.27f;
     }
 
     protected override void OnParticleHit(ParticleHit hit)

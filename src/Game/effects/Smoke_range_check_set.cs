@@ -1,6 +1,7 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Particles;
 using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Game.Effects;
 
@@ -12,6 +13,6 @@ public sealed class Smoke_range_check_set : Component
     protected override void OnStarted()
     {
         part = GetComponent<ParticleEmitter>();
-        if (part != null) part.StartLifetime = Prefs.GetInt(PrefKeys.UPG_P_GUNPOWER_LVL) * 0.2f + 10.0f;
+        if (part != null) part.StartLifetime = UpgradeValues.Level(PrefKeys.UPG_P_GUNPOWER_LVL) * 0.2f + 10.0f;
     }
 }

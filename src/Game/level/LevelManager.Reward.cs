@@ -40,7 +40,8 @@ public sealed partial class LevelManager
             Prefs.SetInt(PrefKeys.SELECTED_PLAYER_ID, LevelTable.PlayerId(next));
             Prefs.SetInt(PrefKeys.SELECTED_GUN_ID, LevelTable.GunId(next));
         }
-        Prefs.SetInt(PrefKeys.DISPLAY_LVL_NUMBER, Prefs.GetInt(PrefKeys.DISPLAY_LVL_NUMBER) + 1);
+        // The count of wins never wraps, even from a damaged file's value at the top of the range.
+        Prefs.SetInt(PrefKeys.DISPLAY_LVL_NUMBER, (int)Math.Min((long)Prefs.GetInt(PrefKeys.DISPLAY_LVL_NUMBER) + 1, int.MaxValue));
     }
 
     public void BT_Collect_Reward()
@@ -114,7 +115,8 @@ public sealed partial class LevelManager
     private IEnumerator<Wait> Wait_Collect_Diamond(int val)
     {
         yield return Wait.For(BankDelaySeconds);
-        Prefs.SetInt(PrefKeys.TOTAL_DIAMOND, Prefs.GetInt(PrefKeys.TOTAL_DIAMOND) + val);
+        // A balance already at the top of the range stays there instead of wrapping to a debt.
+        Prefs.SetInt(PrefKeys.TOTAL_DIAMOND, (int)Math.Min((long)Prefs.GetInt(PrefKeys.TOTAL_DIAMOND) + val, int.MaxValue));
         World.Log.Info("Check Log val 2.....: " + Number(val));
     }
 

@@ -88,7 +88,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
             Prefs.SetInt(PrefKeys.SHOW_RATEUS_DIALOG, 0);
         }
 
-        int shown = Prefs.GetInt(PrefKeys.DISPLAY_LVL_NUMBER);
+        int shown = ShownLevelsWon();
         Cur_LVL_TXT.Text = Number(shown + 1);
         Next_LVL_TXT.Text = Number(shown + 2);
         World.Log.Info(Number(shown + 2));
@@ -218,6 +218,9 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         foreach (SceneObject o in objects) o.SetActive(false);
         objects[level - 1].SetActive(true);
     }
+
+    /// <summary>Levels won as the texts use them: never below 0, and never so high that the shown numbers would wrap.</summary>
+    private static int ShownLevelsWon() => Math.Clamp(Prefs.GetInt(PrefKeys.DISPLAY_LVL_NUMBER), 0, int.MaxValue - 2);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

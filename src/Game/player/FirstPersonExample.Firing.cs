@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Routines;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Game.Player;
 
@@ -107,8 +108,7 @@ public sealed partial class FirstPersonExample
         while (true)
         {
             yield return Wait.For(ShootAreaRefreshSeconds);
-            float v = Prefs.GetFloat(PrefKeys.UPG_P_GUNPOWER);
-            if (Shoot_Area_Obj != null) Shoot_Area_Obj.Transform.LocalScale = new Vector3(v, v, v);
+            if (Shoot_Area_Obj != null && UpgradeValues.GunPower() is float v) Shoot_Area_Obj.Transform.LocalScale = new Vector3(v, v, v);
         }
     }
 }

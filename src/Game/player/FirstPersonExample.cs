@@ -5,6 +5,7 @@ using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Game.Player;
 
@@ -114,7 +115,7 @@ public sealed partial class FirstPersonExample : Component, IAxesBroadcastReceiv
         bool still = horizontal == 0f && vertical == 0f;
         if (IS_TPS)
         {
-            float speed = still ? 0f : Prefs.GetFloat(PrefKeys.UPG_P_SPEED_POWER);
+            float speed = still ? 0f : UpgradeValues.SpeedPower();
             if (Player_Anim != null) Player_Anim.Enabled = !still;
             moveDirection = myTransform.Forward * speed;
             var stick = new Vector3(horizontal, 0f, vertical);
@@ -127,7 +128,7 @@ public sealed partial class FirstPersonExample : Component, IAxesBroadcastReceiv
         }
         else
         {
-            float s = Prefs.GetFloat(PrefKeys.UPG_P_SPEED_POWER);
+            float s = UpgradeValues.SpeedPower();
             moveDirection = myTransform.Forward * (s * vertical) + myTransform.Right * (s * horizontal);
             if (Player_Anim != null && !still) Player_Anim.Enabled = true;
         }

@@ -44,7 +44,7 @@ public sealed partial class Purchase_script
     public void WatchVideo_To_Free_Diamond()
     {
         Prefs.SetInt(PrefKeys.REWARD_ADS_CALL, RewardCallFreeDiamonds);
-        Prefs.SetInt(PrefKeys.TOTAL_DIAMOND, Prefs.GetInt(PrefKeys.TOTAL_DIAMOND) + FreeDiamonds);
+        Prefs.SetInt(PrefKeys.TOTAL_DIAMOND, (int)Math.Min((long)Prefs.GetInt(PrefKeys.TOTAL_DIAMOND) + FreeDiamonds, int.MaxValue));
     }
 
     /// <summary>Only records the request; the free unlock itself is <see cref="FREE_Unlock_Item"/>.</summary>

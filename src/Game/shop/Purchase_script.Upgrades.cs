@@ -13,7 +13,7 @@ namespace ZombieKnockback.Game.Shop;
 /// </summary>
 public sealed partial class Purchase_script
 {
-    public float UPG_TOTAL_SLOT = 25f;
+    public float UPG_TOTAL_SLOT = UpgradeTopLevel;
     public int Multiply_Val_With_LVL = 15;
     public int S_balloon_Price = 520;
     public int S_coincount_Price = 750;
@@ -54,8 +54,9 @@ public sealed partial class Purchase_script
         Require_Price_Speed = UpgradePrice.Shared(S_Speed_Price, Prefs.GetInt(PrefKeys.UPG_SPEED_LVL), Multiply_Val);
         Require_Price_Bounce = UpgradePrice.Shared(S_Bounce_Price, Prefs.GetInt(PrefKeys.UPG_BOUNCE_LVL), Multiply_Val);
 
-        int a = Prefs.GetInt(PrefKeys.UPG_P_SPEED_LVL);
-        int g = Prefs.GetInt(PrefKeys.UPG_P_GUNPOWER_LVL);
+        // A stored level beyond the slot's range (a damaged file) is priced and shown at the nearest end of it.
+        int a = Math.Clamp(Prefs.GetInt(PrefKeys.UPG_P_SPEED_LVL), 0, t);
+        int g = Math.Clamp(Prefs.GetInt(PrefKeys.UPG_P_GUNPOWER_LVL), 0, t);
         Require_Price_Ballons = UpgradePrice.Live(S_balloon_Price, a, Multiply_Val_With_LVL);
         Require_Price_CoinCount = UpgradePrice.Live(S_coincount_Price, g, Multiply_Val_With_LVL);
 
@@ -91,7 +92,7 @@ public sealed partial class Purchase_script
         }
         Raise(PrefKeys.UPG_P_SPEED, PrefKeys.UPG_P_SPEED_MIN, PrefKeys.UPG_P_SPEED_MAX);
         Raise(PrefKeys.UPG_P_SPEED_POWER, PrefKeys.UPG_P_SPEED_POWER_MIN, PrefKeys.UPG_P_SPEED_POWER_MAX);
-        int level = Prefs.GetInt(PrefKeys.UPG_P_SPEED_LVL);
+        int level = Math.Max(0, Prefs.GetInt(PrefKeys.UPG_P_SPEED_LVL));
         Prefs.SetInt(PrefKeys.UPG_P_SPEED_LVL, level + 1);
         World.Log.Info("UPG_P_SPEED :- " + Prefs.GetFloat(PrefKeys.UPG_P_SPEED).ToString(CultureInfo.InvariantCulture));
         World.Log.Info("UPG_P_SPEED_ Power :- " + Prefs.GetFloat(PrefKeys.UPG_P_SPEED_POWER).ToString(CultureInfo.InvariantCulture));
@@ -107,7 +108,7 @@ public sealed partial class Purchase_script
             return;
         }
         Raise(PrefKeys.UPG_P_GUNPOWER, PrefKeys.UPG_P_GUNPOWER_MIN, PrefKeys.UPG_P_GUNPOWER_MAX);
-        int level = Prefs.GetInt(PrefKeys.UPG_P_GUNPOWER_LVL);
+        int level = Math.Max(0, Prefs.GetInt(PrefKeys.UPG_P_GUNPOWER_LVL));
         Prefs.SetInt(PrefKeys.UPG_P_GUNPOWER_LVL, level + 1);
         World.Log.Info("UPG_GUN_POWER :- " + Prefs.GetFloat(PrefKeys.UPG_P_GUNPOWER).ToString(CultureInfo.InvariantCulture));
         Require_Calculation();

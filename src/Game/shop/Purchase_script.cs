@@ -14,6 +14,14 @@ public sealed partial class Purchase_script : Component
     public const int FirstRunSkinSlots = 10;
     public const int FirstRunDiamonds = 500;
 
+    /// <summary>Levels of each live upgrade: it starts at 1 and tops out here.</summary>
+    public const int UpgradeTopLevel = 25;
+
+    public const float SpeedPowerStart = 0.6f;
+    public const float SpeedPowerTop = 1f;
+    public const float GunPowerStart = 8f;
+    public const float GunPowerTop = 12f;
+
     protected override void OnStarted()
     {
         Write_First_Run_Defaults();
@@ -35,13 +43,13 @@ public sealed partial class Purchase_script : Component
         Prefs.SetFloat(PrefKeys.UPG_P_SPEED, 1f);
         Prefs.SetFloat(PrefKeys.UPG_P_SPEED_MIN, 1f);
         Prefs.SetFloat(PrefKeys.UPG_P_SPEED_MAX, 1.5f);
-        Prefs.SetFloat(PrefKeys.UPG_P_SPEED_POWER, 0.6f);
-        Prefs.SetFloat(PrefKeys.UPG_P_SPEED_POWER_MIN, 0.6f);
-        Prefs.SetFloat(PrefKeys.UPG_P_SPEED_POWER_MAX, 1f);
+        Prefs.SetFloat(PrefKeys.UPG_P_SPEED_POWER, SpeedPowerStart);
+        Prefs.SetFloat(PrefKeys.UPG_P_SPEED_POWER_MIN, SpeedPowerStart);
+        Prefs.SetFloat(PrefKeys.UPG_P_SPEED_POWER_MAX, SpeedPowerTop);
         Prefs.SetInt(PrefKeys.UPG_P_GUNPOWER_LVL, 1);
-        Prefs.SetFloat(PrefKeys.UPG_P_GUNPOWER, 8f);
-        Prefs.SetFloat(PrefKeys.UPG_P_GUNPOWER_MIN, 8f);
-        Prefs.SetFloat(PrefKeys.UPG_P_GUNPOWER_MAX, 12f);
+        Prefs.SetFloat(PrefKeys.UPG_P_GUNPOWER, GunPowerStart);
+        Prefs.SetFloat(PrefKeys.UPG_P_GUNPOWER_MIN, GunPowerStart);
+        Prefs.SetFloat(PrefKeys.UPG_P_GUNPOWER_MAX, GunPowerTop);
 
         Prefs.SetInt(PrefKeys.TOTAL_DIAMOND, FirstRunDiamonds);
         Prefs.SetInt(PrefKeys.FirstTime_SHOP_DEFAULT_Value_GraveDASH, 100);
