@@ -31,22 +31,22 @@ public static class LaunchOptionsParser
                 name = arg[..eq];
                 inline = arg[(eq + 1)..];
             }
-            if (!OptionTable.TryGet(name, out OptionSpec spec)) return ParseResult.Failure($"unknown option '{arg}'");
+            if (!OptionTable.TryGet(name, out OptionDefinition option)) return ParseResult.Failure($"unknown option '{arg}'");
             if (!seen.Add(name)) return ParseResult.Failure($"{name} is given more than once");
 
             string? value = null;
-            if (spec.TakesValue)
+            if (option.TakesValue)
             {
                 if (inline != null) value = inline;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-                if (string.IsNullOrEmpty(value)) return ParseResult.Failure($"{name} needs a value ({spec.ValueName})");
+                if (string.IsNullOrEmpty(value)) return ParseResult.Failure($"{name} needs a value ({option.ValueName})");
             }
             else if (inline != null)
             {
                 return ParseResult.Failure($"{name} takes no value");
             }
 
-            string? error = spec.Apply(options, value);
+            string? error = option.Apply(options, value);
             if (error != null) return ParseResult.Failure($"{name}: {error}");
         }
         string? conflict = CheckCombination(options);

@@ -1,7 +1,7 @@
 namespace ZombieKnockback.Desktop.CommandLine;
 
 /// <summary>One option of the command line: whether it takes a value, and how the value lands in the options.</summary>
-internal readonly record struct OptionSpec(string? ValueName, Func<LaunchOptions, string?, string?> Apply)
+internal readonly record struct OptionDefinition(string? ValueName, Func<LaunchOptions, string?, string?> Apply)
 {
     public bool TakesValue => ValueName != null;
 }

@@ -3,7 +3,7 @@ namespace ZombieKnockback.Desktop.CommandLine;
 /// <summary>Every option the game knows, with the rule for its value.</summary>
 internal static class OptionTable
 {
-    private static readonly Dictionary<string, OptionSpec> Options = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, OptionDefinition> Options = new(StringComparer.Ordinal)
     {
         ["--headless"] = Flag(o => o.Headless = true),
         ["--autoplay"] = Flag(o => o.Autoplay = true),
@@ -48,24 +48,24 @@ internal static class OptionTable
         ["--replay"] = Text("FILE", (o, v) => o.ReplayPath = v),
     };
 
-    public static bool TryGet(string name, out OptionSpec spec) => Options.TryGetValue(name, out spec);
+    public static bool TryGet(string name, out OptionDefinition option) => Options.TryGetValue(name, out option);
 
     public static IEnumerable<string> Names => Options.Keys;
 
-    private static OptionSpec Flag(Action<LaunchOptions> set) => new(null, (o, _) =>
+    private static OptionDefinition Flag(Action<LaunchOptions> set) => new(null, (o, _) =>
     {
         set(o);
         return null;
     });
 
-    private static OptionSpec Text(string valueName, Action<LaunchOptions, string> set) => new(valueName, (o, v) =>
+    private static OptionDefinition Text(string valueName, Action<LaunchOptions, string> set) => new(valueName, (o, v) =>
     {
         if (string.IsNullOrWhiteSpace(v)) return $"needs a {valueName}";
         set(o, v);
         return null;
     });
 
-    private static OptionSpec Int(string valueName, int min, int max, Action<LaunchOptions, int> set) => new(valueName, (o, v) =>
+    private static OptionDefinition Int(string valueName, int min, int max, Action<LaunchOptions, int> set) => new(valueName, (o, v) =>
     {
         string? error = LaunchOptionsParser.ReadInt(v!, min, max, out int n);
         if (error == null) set(o, n);

@@ -12,7 +12,7 @@ public sealed class OptionEdgeValueTests
         var data = new TheoryData<string>();
         foreach (string name in OptionTable.Names.Order(StringComparer.Ordinal))
         {
-            if (OptionTable.TryGet(name, out OptionSpec spec) && spec.TakesValue) data.Add(name);
+            if (OptionTable.TryGet(name, out OptionDefinition option) && option.TakesValue) data.Add(name);
         }
         return data;
     }
@@ -22,7 +22,7 @@ public sealed class OptionEdgeValueTests
         var data = new TheoryData<string, string>();
         foreach (string name in OptionTable.Names.Order(StringComparer.Ordinal))
         {
-            if (!OptionTable.TryGet(name, out OptionSpec spec) || !NumberValueNames.Contains(spec.ValueName)) continue;
+            if (!OptionTable.TryGet(name, out OptionDefinition option) || !NumberValueNames.Contains(option.ValueName)) continue;
             foreach (string value in new[] { "-1", "-2147483649", "99999999999999999999", "1e400", "ten", "NaN", "Infinity", "0x10", "4 5", "1,5" })
                 data.Add(name, value);
         }

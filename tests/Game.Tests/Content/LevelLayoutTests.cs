@@ -38,7 +38,7 @@ public class LevelLayoutTests
         }
         int near = layout.ZombieSpawns.Count(z => Vector3.Distance(z, layout.PlayerStart) < SpawnScatter.NearRadius);
         Assert.InRange(near, 1, SpawnScatter.FirstWave);
-        foreach (SpawnerSpec s in layout.Reinforcements)
+        foreach (SpawnGate s in layout.Reinforcements)
         {
             Assert.True(reachable.Contains(grid.Cell(s.Position)), $"{layout.Name}: reinforcements at {s.Position} cannot reach the player");
         }
@@ -53,7 +53,7 @@ public class LevelLayoutTests
         var cans = layout.ExtraCans.Concat(layout.Track).ToList();
         foreach (Vector3 can in layout.ExtraCans) Assert.True(grid.Open(can), $"{layout.Name}: a fuel can at {can} is inside something");
         float reach = new GasCan_Blast().Chain_Radius;
-        foreach (PropSpec wreck in layout.Props.Where(p => p.Kind == PropKind.WreckedCar))
+        foreach (PropPlacement wreck in layout.Props.Where(p => p.Kind == PropKind.WreckedCar))
         {
             Assert.Contains(cans, c => Vector3.Distance(c, wreck.Position) <= reach);
         }

@@ -29,7 +29,7 @@ internal sealed class WalkGrid
         var boxes = layout.Boundary.Select(w => (w.Center, w.Size, 0f)).ToList();
         if (withProps)
         {
-            foreach (PropSpec p in layout.Props)
+            foreach (PropPlacement p in layout.Props)
             {
                 var info = PropMeshes.Info(p.Kind);
                 if (!info.Solid) continue;

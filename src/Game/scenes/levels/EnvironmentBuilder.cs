@@ -25,9 +25,9 @@ public static class EnvironmentBuilder
         GroundBuilder.Build(root, layout);
         WallBuilder.Build(root, layout);
         SceneObject props = root.CreateChild("Props");
-        foreach (PropSpec prop in layout.Props) PropPlacer.Place(props, prop, solid: true);
+        foreach (PropPlacement prop in layout.Props) PropPlacer.Place(props, prop, solid: true);
         SceneObject backdrop = root.CreateChild("Backdrop");
-        foreach (PropSpec prop in layout.Backdrop) PropPlacer.Place(backdrop, prop, solid: false);
+        foreach (PropPlacement prop in layout.Backdrop) PropPlacer.Place(backdrop, prop, solid: false);
         if (layout.Look.Night) ContentProps.Props.LightLamps(root.Transform);
 
         // Last, so the walls and props above are in the physics world when the grid is rebuilt.

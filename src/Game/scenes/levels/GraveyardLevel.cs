@@ -26,7 +26,7 @@ internal static class GraveyardLevel
         var start = new Vector3(-3.5f, 0, -16f);
         IReadOnlyList<Vector3> path = RouteShape.Smooth(
             [new(0, 0, -23), new(-4, 0, -16), new(3, 0, -9), new(-3, 0, -2), new(4, 0, 5), new(-2, 0, 12), new(0, 0, 16.5f)], 3f);
-        var props = new List<PropSpec>
+        var props = new List<PropPlacement>
         {
             new(Crypt, new(0, 0, 20.5f), 180f),
             new(DeadTree, new(-18f, 0, -18f)), new(DeadTree, new(17f, 0, -14f), 60f), new(DeadTree, new(19f, 0, 8f), 130f),
@@ -44,16 +44,16 @@ internal static class GraveyardLevel
                 var at = new Vector3(x, 0, z + (n % 3 - 1) * 0.4f);
                 if (RouteShape.DistanceTo(path, at) < PathClearance || Vector3.Distance(at, start) < StartClearance) continue;
                 if (SpawnScatter.Blocked(at, props)) continue;
-                props.Add(new PropSpec(n % 4 == 1 ? Cross : Gravestone, at, (n * 37 % 24) - 12f));
+                props.Add(new PropPlacement(n % 4 == 1 ? Cross : Gravestone, at, (n * 37 % 24) - 12f));
             }
         }
-        var backdrop = new List<PropSpec>();
+        var backdrop = new List<PropPlacement>();
         for (int i = 0; i < 7; i++)
         {
             float t = -21f + i * 7f;
-            backdrop.Add(new PropSpec(i % 2 == 0 ? PineTree : DeadTree, new(-27f - i % 2 * 2f, 0, t), i * 50f, 1.2f));
-            backdrop.Add(new PropSpec(i % 2 == 1 ? PineTree : DeadTree, new(27f + i % 3, 0, t + 3f), i * 70f, 1.2f));
-            backdrop.Add(new PropSpec(PineTree, new(t + 2f, 0, 28f + i % 2 * 2f), 0f, 1.3f));
+            backdrop.Add(new PropPlacement(i % 2 == 0 ? PineTree : DeadTree, new(-27f - i % 2 * 2f, 0, t), i * 50f, 1.2f));
+            backdrop.Add(new PropPlacement(i % 2 == 1 ? PineTree : DeadTree, new(27f + i % 3, 0, t + 3f), i * 70f, 1.2f));
+            backdrop.Add(new PropPlacement(PineTree, new(t + 2f, 0, 28f + i % 2 * 2f), 0f, 1.3f));
         }
         return new LevelLayout
         {

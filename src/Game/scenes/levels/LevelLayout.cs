@@ -26,13 +26,13 @@ public sealed record LevelLayout
     public required IReadOnlyList<Vector3> ZombieSpawns { get; init; }
 
     /// <summary>Things inside the arena; solid kinds (see the prop catalogue) block and end a knock-back.</summary>
-    public IReadOnlyList<PropSpec> Props { get; init; } = Array.Empty<PropSpec>();
+    public IReadOnlyList<PropPlacement> Props { get; init; } = Array.Empty<PropPlacement>();
 
     /// <summary>Scenery beyond the walls, never reached: rows of houses, trees, a mall front.</summary>
-    public IReadOnlyList<PropSpec> Backdrop { get; init; } = Array.Empty<PropSpec>();
+    public IReadOnlyList<PropPlacement> Backdrop { get; init; } = Array.Empty<PropPlacement>();
 
     /// <summary>The boundary, as boxes (tagged "Wall" by the scene). Empty means four walls around the arena.</summary>
-    public IReadOnlyList<WallSpec> BoundaryWalls { get; init; } = Array.Empty<WallSpec>();
+    public IReadOnlyList<WallBox> BoundaryWalls { get; init; } = Array.Empty<WallBox>();
 
     /// <summary>A route through the level (a road, a path) for the fuel-can track and the route bar; empty for levels without one.</summary>
     public IReadOnlyList<Vector3> Track { get; init; } = Array.Empty<Vector3>();
@@ -53,7 +53,7 @@ public sealed record LevelLayout
     public float CanSlots { get; init; }
 
     /// <summary>Reinforcements that walk in after a delay.</summary>
-    public IReadOnlyList<SpawnerSpec> Reinforcements { get; init; } = Array.Empty<SpawnerSpec>();
+    public IReadOnlyList<SpawnGate> Reinforcements { get; init; } = Array.Empty<SpawnGate>();
 
     /// <summary>How fast this level's zombies run (units per second).</summary>
     public float ZombieSpeed { get; init; } = 2.2f;
@@ -62,17 +62,17 @@ public sealed record LevelLayout
     public const float WallThickness = 1f;
 
     /// <summary>The boundary actually used: the designer's boxes, or four walls just outside the arena.</summary>
-    public IReadOnlyList<WallSpec> Boundary => BoundaryWalls.Count > 0 ? BoundaryWalls : AroundArena(ArenaSize);
+    public IReadOnlyList<WallBox> Boundary => BoundaryWalls.Count > 0 ? BoundaryWalls : AroundArena(ArenaSize);
 
-    public static IReadOnlyList<WallSpec> AroundArena(Vector2 arena)
+    public static IReadOnlyList<WallBox> AroundArena(Vector2 arena)
     {
         float hx = arena.X * 0.5f, hz = arena.Y * 0.5f, t = WallThickness, h = WallHeight;
         return
         [
-            new WallSpec("Wall North", new Vector3(0f, h * 0.5f, hz + t * 0.5f), new Vector3(arena.X + 2f * t, h, t)),
-            new WallSpec("Wall South", new Vector3(0f, h * 0.5f, -hz - t * 0.5f), new Vector3(arena.X + 2f * t, h, t)),
-            new WallSpec("Wall East", new Vector3(hx + t * 0.5f, h * 0.5f, 0f), new Vector3(t, h, arena.Y)),
-            new WallSpec("Wall West", new Vector3(-hx - t * 0.5f, h * 0.5f, 0f), new Vector3(t, h, arena.Y)),
+            new WallBox("Wall North", new Vector3(0f, h * 0.5f, hz + t * 0.5f), new Vector3(arena.X + 2f * t, h, t)),
+            new WallBox("Wall South", new Vector3(0f, h * 0.5f, -hz - t * 0.5f), new Vector3(arena.X + 2f * t, h, t)),
+            new WallBox("Wall East", new Vector3(hx + t * 0.5f, h * 0.5f, 0f), new Vector3(t, h, arena.Y)),
+            new WallBox("Wall West", new Vector3(-hx - t * 0.5f, h * 0.5f, 0f), new Vector3(t, h, arena.Y)),
         ];
     }
 }

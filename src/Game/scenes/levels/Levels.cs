@@ -12,10 +12,10 @@ public static class Levels
     /// Reinforcements that walk in through a level's gates one after another, cycling the gates, so a big
     /// horde arrives as a stream the gun can keep up with rather than all at once.
     /// </summary>
-    public static SpawnerSpec[] Trickle(IReadOnlyList<System.Numerics.Vector3> gates, int count, float first, float every)
+    public static SpawnGate[] Trickle(IReadOnlyList<System.Numerics.Vector3> gates, int count, float first, float every)
     {
-        var list = new SpawnerSpec[Math.Max(0, count)];
-        for (int i = 0; i < list.Length; i++) list[i] = new SpawnerSpec(gates[i % gates.Count], first + i * every);
+        var list = new SpawnGate[Math.Max(0, count)];
+        for (int i = 0; i < list.Length; i++) list[i] = new SpawnGate(gates[i % gates.Count], first + i * every);
         return list;
     }
 

@@ -15,7 +15,7 @@ internal static class ParkLevel
 
     public static LevelLayout Build(int killTarget, int spawnCount)
     {
-        var props = new List<PropSpec>
+        var props = new List<PropPlacement>
         {
             new(PropKind.Fountain, Fountain), new(Pond, new(14f, 0, -12f), 20f),
             new(Tree, new(-16f, 0, -16f)), new(Tree, new(-8f, 0, -18f)), new(Tree, new(-17f, 0, 14f)), new(Tree, new(-9f, 0, 18f)),
@@ -29,14 +29,14 @@ internal static class ParkLevel
             new(Bush, new(-14f, 0, -10f)), new(Bush, new(17f, 0, -1f)),
             new(Hedge, new(-13f, 0, 12.5f)), new(Hedge, new(13f, 0, 12.5f)), new(Hedge, new(-13f, 0, -13f), 90f),
         };
-        var backdrop = new List<PropSpec>();
+        var backdrop = new List<PropPlacement>();
         for (int i = 0; i < 8; i++)
         {
             float t = -21f + i * 6f;
-            backdrop.Add(new PropSpec(i % 2 == 0 ? PineTree : Tree, new(-27.5f, 0, t), i * 40f, 1.2f));
-            backdrop.Add(new PropSpec(i % 2 == 1 ? PineTree : Tree, new(27.5f, 0, t + 2f), i * 60f, 1.2f));
-            backdrop.Add(new PropSpec(PineTree, new(t + 1f, 0, 27.5f), 0f, 1.3f));
-            backdrop.Add(new PropSpec(Tree, new(t - 1f, 0, -27.5f), i * 20f, 1.1f));
+            backdrop.Add(new PropPlacement(i % 2 == 0 ? PineTree : Tree, new(-27.5f, 0, t), i * 40f, 1.2f));
+            backdrop.Add(new PropPlacement(i % 2 == 1 ? PineTree : Tree, new(27.5f, 0, t + 2f), i * 60f, 1.2f));
+            backdrop.Add(new PropPlacement(PineTree, new(t + 1f, 0, 27.5f), 0f, 1.3f));
+            backdrop.Add(new PropPlacement(Tree, new(t - 1f, 0, -27.5f), i * 20f, 1.1f));
         }
         var start = new Vector3(0f, 0, -15f);
         float ring = 5.8f;

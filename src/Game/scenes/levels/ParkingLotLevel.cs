@@ -21,7 +21,7 @@ internal static class ParkingLotLevel
 
     public static LevelLayout Build(int killTarget, int spawnCount)
     {
-        var props = new List<PropSpec>
+        var props = new List<PropPlacement>
         {
             new(WreckedCar, new(-10f, 0, -14f), 35f), new(WreckedCar, new(12f, 0, 16f), -20f), new(WreckedCar, new(4f, 0, 2f), 80f),
             new(PropKind.Barrier, new(-9f, 0, -21f)), new(PropKind.Barrier, new(9f, 0, -21f)), new(PropKind.Barrier, new(21f, 0, 2f), 90f),
@@ -34,12 +34,12 @@ internal static class ParkingLotLevel
         };
         Park(props, North, NorthTaken, 0f);
         Park(props, South, SouthTaken, 180f);
-        var backdrop = new List<PropSpec>();
+        var backdrop = new List<PropPlacement>();
         for (int i = 0; i < 8; i++)
         {
-            backdrop.Add(new PropSpec(PineTree, new(-22f + i * 6.3f, 0, -27f - i % 2 * 2f), i * 30f, 1.2f));
-            backdrop.Add(new PropSpec(i % 2 == 0 ? StreetLamp : Tree, new(-29f - i % 2 * 2f, 0, -20f + i * 5.5f), 90f));
-            backdrop.Add(new PropSpec(i % 2 == 0 ? Tree : PineTree, new(29f + i % 2 * 2f, 0, -20f + i * 5.5f), 0f, 1.1f));
+            backdrop.Add(new PropPlacement(PineTree, new(-22f + i * 6.3f, 0, -27f - i % 2 * 2f), i * 30f, 1.2f));
+            backdrop.Add(new PropPlacement(i % 2 == 0 ? StreetLamp : Tree, new(-29f - i % 2 * 2f, 0, -20f + i * 5.5f), 90f));
+            backdrop.Add(new PropPlacement(i % 2 == 0 ? Tree : PineTree, new(29f + i % 2 * 2f, 0, -20f + i * 5.5f), 0f, 1.1f));
         }
         var start = new Vector3(0f, 0, -14f);
         return new LevelLayout
@@ -62,12 +62,12 @@ internal static class ParkingLotLevel
         };
     }
 
-    private static void Park(List<PropSpec> props, BayRow row, int[] taken, float yaw)
+    private static void Park(List<PropPlacement> props, BayRow row, int[] taken, float yaw)
     {
         foreach (int bay in taken)
         {
             float x = row.Center.X + (bay - (row.Count - 1) * 0.5f) * BayRows.BayWidth;
-            props.Add(new PropSpec(ParkedCar, new(x, 0, row.Center.Z), yaw + (bay % 3 == 0 ? 180f : 0f)));
+            props.Add(new PropPlacement(ParkedCar, new(x, 0, row.Center.Z), yaw + (bay % 3 == 0 ? 180f : 0f)));
         }
     }
 }

@@ -8,11 +8,11 @@ namespace ZombieKnockback.Game.Scenes.Levels;
 /// <summary>Puts a level's props in place: the content models, and for solid ones a box collider tagged "Wall".</summary>
 public static class PropPlacer
 {
-    public static SceneObject Place(SceneObject parent, PropSpec spec, bool solid)
+    public static SceneObject Place(SceneObject parent, PropPlacement placement, bool solid)
     {
-        if (spec.Kind == PropKind.WreckedCar && solid) return WreckBuilder.Build(parent, spec);
-        SceneObject prop = ContentProps.Props.Build(parent.World, parent.Transform, PropMeshes.ContentKind(spec.Kind), spec.Position, spec.Yaw, spec.Scale);
-        ContentProps.PropInfo info = PropMeshes.Info(spec.Kind);
+        if (placement.Kind == PropKind.WreckedCar && solid) return WreckBuilder.Build(parent, placement);
+        SceneObject prop = ContentProps.Props.Build(parent.World, parent.Transform, PropMeshes.ContentKind(placement.Kind), placement.Position, placement.Yaw, placement.Scale);
+        ContentProps.PropInfo info = PropMeshes.Info(placement.Kind);
         if (solid && info.Solid) AddCollider(prop, info);
         return prop;
     }

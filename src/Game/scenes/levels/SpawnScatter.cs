@@ -22,7 +22,7 @@ public static class SpawnScatter
     public const float WallMargin = 2.5f;
     public const float Spacing = 2.2f;
 
-    public static IReadOnlyList<Vector3> Place(Vector2 arena, Vector3 playerStart, IReadOnlyList<PropSpec> props, int count, int seed,
+    public static IReadOnlyList<Vector3> Place(Vector2 arena, Vector3 playerStart, IReadOnlyList<PropPlacement> props, int count, int seed,
         float minDistance = MinDistanceFromPlayer)
     {
         var random = new Random(seed);
@@ -43,9 +43,9 @@ public static class SpawnScatter
     }
 
     /// <summary>True when <paramref name="p"/> lies within a solid prop's footprint circle plus the clearance.</summary>
-    public static bool Blocked(Vector3 p, IReadOnlyList<PropSpec> props)
+    public static bool Blocked(Vector3 p, IReadOnlyList<PropPlacement> props)
     {
-        foreach (PropSpec prop in props)
+        foreach (PropPlacement prop in props)
         {
             if (!PropMeshes.Info(prop.Kind).Solid) continue;
             float reach = PropMeshes.Info(prop.Kind).Radius * prop.Scale + PropClearance;

@@ -13,7 +13,7 @@ internal static class StreetLevel
     {
         IReadOnlyList<Vector3> road = RouteShape.Smooth(
             [new(0, 0, -22), new(2, 0, -14), new(2.5f, 0, -6), new(0, 0, 2), new(-2.5f, 0, 10), new(-1.5f, 0, 17), new(0, 0, 22)], 3f);
-        var props = new List<PropSpec>
+        var props = new List<PropPlacement>
         {
             new(WreckedCar, new(-1f, 0, -1f), 25f), new(WreckedCar, new(7f, 0, 9f), -70f), new(WreckedCar, new(-5f, 0, 15f), 110f),
             new(ParkedCar, new(-6.8f, 0, -9f), 0f), new(ParkedCar, new(7.8f, 0, -17f), 180f),
@@ -30,16 +30,16 @@ internal static class StreetLevel
             new(TrafficCone, new(1.8f, 0, -4.6f)), new(TrafficCone, new(2.6f, 0, -5.3f)), new(TrafficCone, new(-3.4f, 0, 1.2f)),
             new(Barrel, new(-18.5f, 0, -19f)), new(Barrel, new(18.5f, 0, 19f)), new(Crate, new(17.5f, 0, -18.5f), 20f),
         };
-        var backdrop = new List<PropSpec>();
+        var backdrop = new List<PropPlacement>();
         foreach (float z in (ReadOnlySpan<float>)[-18f, -9f, 0f, 9f, 18f])
         {
-            backdrop.Add(new PropSpec(House, new(-27.5f, 0, z), 90f));
-            backdrop.Add(new PropSpec(House, new(27.5f, 0, z + 4f), -90f));
+            backdrop.Add(new PropPlacement(House, new(-27.5f, 0, z), 90f));
+            backdrop.Add(new PropPlacement(House, new(27.5f, 0, z + 4f), -90f));
         }
         foreach (float x in (ReadOnlySpan<float>)[-15f, -7f, 8f, 16f])
         {
-            backdrop.Add(new PropSpec(House, new(x, 0, 27.5f), 180f));
-            backdrop.Add(new PropSpec(House, new(x + 1f, 0, -27.5f), 0f));
+            backdrop.Add(new PropPlacement(House, new(x, 0, 27.5f), 180f));
+            backdrop.Add(new PropPlacement(House, new(x + 1f, 0, -27.5f), 0f));
         }
         var start = new Vector3(2f, 0, -14f);
         return new LevelLayout

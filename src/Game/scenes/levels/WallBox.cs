@@ -3,4 +3,4 @@ using System.Numerics;
 namespace ZombieKnockback.Game.Scenes.Levels;
 
 /// <summary>One boundary box: its name, centre and size (axis-aligned).</summary>
-public sealed record WallSpec(string Name, Vector3 Center, Vector3 Size);
+public sealed record WallBox(string Name, Vector3 Center, Vector3 Size);

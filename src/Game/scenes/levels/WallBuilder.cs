@@ -18,8 +18,8 @@ public static class WallBuilder
 
     public static void Build(SceneObject root, LevelLayout layout)
     {
-        IReadOnlyList<WallSpec> walls = layout.Boundary;
-        foreach (WallSpec wall in walls)
+        IReadOnlyList<WallBox> walls = layout.Boundary;
+        foreach (WallBox wall in walls)
         {
             SceneObject o = root.CreateChild(wall.Name, wall.Center);
             o.AddComponent(new BoxCollider { Size = wall.Size });
@@ -32,11 +32,11 @@ public static class WallBuilder
         GroundBuilder.Renderer(root, "Wall Trim", trim, Materials.VertexLit);
     }
 
-    private static Mesh? Body(WallKind kind, IReadOnlyList<WallSpec> walls)
+    private static Mesh? Body(WallKind kind, IReadOnlyList<WallBox> walls)
     {
         if (kind == WallKind.IronFence) return null;
         var b = new MeshBuilder();
-        foreach (WallSpec w in walls)
+        foreach (WallBox w in walls)
         {
             (Vector3 along, float length, Vector3 across) = Frame(w);
             switch (kind)
@@ -55,10 +55,10 @@ public static class WallBuilder
         return b.Build("wall-body-" + kind.ToString().ToLowerInvariant());
     }
 
-    private static Mesh Trim(WallKind kind, IReadOnlyList<WallSpec> walls)
+    private static Mesh Trim(WallKind kind, IReadOnlyList<WallBox> walls)
     {
         var b = new MeshBuilder();
-        foreach (WallSpec w in walls)
+        foreach (WallBox w in walls)
         {
             (Vector3 along, float length, Vector3 across) = Frame(w);
             Vector3 foot = new(w.Center.X, 0f, w.Center.Z);
@@ -89,10 +89,10 @@ public static class WallBuilder
     }
 
     /// <summary>A wall's long axis, its length, and the axis across it.</summary>
-    private static (Vector3 Along, float Length, Vector3 Across) Frame(WallSpec w) =>
+    private static (Vector3 Along, float Length, Vector3 Across) Frame(WallBox w) =>
         w.Size.X >= w.Size.Z ? (Vector3.UnitX, w.Size.X, Vector3.UnitZ) : (Vector3.UnitZ, w.Size.Z, Vector3.UnitX);
 
-    private static Vector3 Base(WallSpec w, float height) => new(w.Center.X, height * 0.5f, w.Center.Z);
+    private static Vector3 Base(WallBox w, float height) => new(w.Center.X, height * 0.5f, w.Center.Z);
 
     private static Vector3 Size(Vector3 along, float length, Vector3 across, float thickness, float height) =>
         along * length + across * thickness + Vector3.UnitY * height;

@@ -18,18 +18,18 @@ public static class WreckBuilder
 {
     public const float PieceMass = 4f;
 
-    public static SceneObject Build(SceneObject parent, PropSpec spec)
+    public static SceneObject Build(SceneObject parent, PropPlacement placement)
     {
-        int variant = ContentProps.Props.AutoVariant(spec.Position);
+        int variant = ContentProps.Props.AutoVariant(placement.Position);
         IReadOnlyList<ContentProps.PieceMesh> pieces = ContentProps.PropMeshes.Pieces(ContentProps.PropKind.WreckedCar, variant);
-        SceneObject car = parent.CreateChild(spec.Kind.ToString(), spec.Position);
-        car.Transform.LocalEulerAngles = new Vector3(0, spec.Yaw, 0);
-        car.Transform.LocalScale = new Vector3(spec.Scale);
-        PropPlacer.AddCollider(car, PropMeshes.Info(spec.Kind));
+        SceneObject car = parent.CreateChild(placement.Kind.ToString(), placement.Position);
+        car.Transform.LocalEulerAngles = new Vector3(0, placement.Yaw, 0);
+        car.Transform.LocalScale = new Vector3(placement.Scale);
+        PropPlacer.AddCollider(car, PropMeshes.Info(placement.Kind));
 
         SceneObject intact = car.CreateChild("Intact");
         SceneObject blast = car.CreateChild("Blast Pieces", active: false);
-        var random = new Random(PropPlacer.Seed(spec.Position));
+        var random = new Random(PropPlacer.Seed(placement.Position));
         foreach (ContentProps.PieceMesh piece in pieces)
         {
             bool loose = piece.Name != "Body";

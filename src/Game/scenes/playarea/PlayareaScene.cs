@@ -123,7 +123,7 @@ public static class PlayareaScene
             world.Spawn(zombie, spot, facing, group.Transform);
         }
         var signed = new HashSet<Vector3>();
-        foreach (SpawnerSpec reinforcement in layout.Reinforcements)
+        foreach (SpawnGate reinforcement in layout.Reinforcements)
         {
             SceneObject spawner = group.CreateChild("Reinforcement Spawner", reinforcement.Position);
             Vector3 toCentre = -reinforcement.Position;

@@ -56,7 +56,7 @@ public static class SceneFlourishes
     {
         for (int i = 0; i < layout.Props.Count; i += 5)
         {
-            PropSpec prop = layout.Props[i];
+            PropPlacement prop = layout.Props[i];
             SceneObject diamond = Items.BuildDiamond(world, environment.Transform, prop.Position + new Vector3(0f, 1.6f, 0f));
             diamond.AddComponent<Rotate_OBJ_Y>().Value = 3f;
         }
