@@ -58,13 +58,10 @@ public static class PlayerRigBuilder
         eyesCamera.FieldOfView = 70f;
         eyesCamera.Depth = 1f;
         eyesCamera.Near = 0.05f;
-        SceneObject fpsGun = eyes.CreateChild("Gun In Hand", new Vector3(0.28f, -0.3f, 0.55f));
-        AddMesh(fpsGun, Characters.GunMesh(GunKind.Blaster), PropMaterial);
-        fpsGun.Transform.LocalScale = new Vector3(1.4f);
-        SceneObject arm = eyes.CreateChild("Arm", new Vector3(0.3f, -0.42f, 0.25f));
-        arm.Transform.LocalEulerAngles = new Vector3(-12f, 0f, 0f);
-        arm.Transform.LocalScale = new Vector3(0.13f, 0.13f, 0.6f);
-        AddMesh(arm, SceneMeshes.UnitBox, new Material("fps-sleeve", Color.Hex("#3B6FD8")));
+        int skinSlot = Math.Clamp(Prefs.GetInt(PrefKeys.PLAYER_SELECTED_SKIN), 1, SkinCatalog.Count);
+        int buildId = Math.Clamp(Prefs.GetInt(PrefKeys.SELECTED_PLAYER_ID), 1, 2);
+        int gunId = Math.Clamp(Prefs.GetInt(PrefKeys.SELECTED_GUN_ID), 1, 2);
+        Characters.BuildFirstPersonArms(world, eyes.Transform, skinSlot, (CharacterVariant)buildId, (GunKind)gunId);
 
         FirstPersonExample fps = player.AddComponent<FirstPersonExample>();
         fps.Fire_POS_Obj = firePoint.Transform;
@@ -79,8 +76,6 @@ public static class PlayerRigBuilder
     }
 
     public const string WardrobeName = "Wardrobe";
-
-    private static readonly Material PropMaterial = new("gun", Color.White);
 
     /// <summary>
     /// Every look the player can wear: both builds, each in all ten skins, each holding both guns. The
