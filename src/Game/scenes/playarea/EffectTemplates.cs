@@ -89,7 +89,7 @@ public static class EffectTemplates
         trail.MaxParticles = 12;
     }
 
-    private static void Burst(SceneObject parent, string name, int count, Color start, Color end, float speed, float life, float size,
+    internal static void Burst(SceneObject parent, string name, int count, Color start, Color end, float speed, float life, float size,
         float gravity, bool additive)
     {
         ParticleEmitter e = parent.CreateChild(name).AddComponent<ParticleEmitter>();

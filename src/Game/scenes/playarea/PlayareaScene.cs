@@ -27,13 +27,14 @@ public static class PlayareaScene
         LevelManager level = managers.AddComponent<LevelManager>();
 
         // The shop's controller starts with the scene: its first run writes the upgrade values the player reads.
-        Transform menus = UiBuilder.Canvas(world, "Menu Canvas", sortOrder: 3).Transform;
+        // Both interface canvases show their whole layout on any window shape, portrait included.
+        Transform menus = FitCanvas.Attach(UiBuilder.Canvas(world, "Menu Canvas", sortOrder: 3)).Transform;
         ShopRefs shop = ShopUi.Build(menus);
 
         Vector3 start = Levels.Levels.All[Math.Clamp(Prefs.GetInt(PrefKeys.GAME_LEVEL), 1, Levels.Levels.All.Count) - 1].PlayerStart;
         PlayerRefs player = PlayerRigBuilder.Build(world, start);
 
-        Canvas canvas = UiBuilder.Canvas(world, "Canvas", sortOrder: 0);
+        Canvas canvas = FitCanvas.Attach(UiBuilder.Canvas(world, "Canvas", sortOrder: 0));
         HudRefs hud = HudUi.Build(canvas.Transform);
         UiButton view = Ui.Button(hud.Root.Transform, UiNames.ViewButton, "VIEW (V)", UiPlacement.At(UiAnchor.Right, new Vector2(-28f, 40f),
             new Vector2(150f, 64f), UiAnchor.Right), player.Controller.BT_FPS_TPS_View, UiPalette.PanelLight, labelSize: 24f);

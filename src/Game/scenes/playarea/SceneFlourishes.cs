@@ -137,20 +137,7 @@ public static class SceneFlourishes
     private static readonly Template SparkFlash = new("Spark Flash", w =>
     {
         SceneObject o = w.CreateObject("Spark Flash");
-        ParticleEmitter e = o.AddComponent<ParticleEmitter>();
-        e.BurstCount = 6;
-        e.Duration = 0.2f;
-        e.ConeAngle = 60f;
-        e.StartSpeedMin = 1f;
-        e.StartSpeedMax = 3f;
-        e.StartLifetimeMin = 0.12f;
-        e.StartLifetimeMax = 0.2f;
-        e.StartSizeMin = 0.1f;
-        e.StartSizeMax = 0.18f;
-        e.StartColor = Color.Hex("#FFFFFF");
-        e.EndColor = Color.Hex("#FFC85A00");
-        e.Additive = true;
-        e.MaxParticles = 6;
+        EffectTemplates.Burst(o, "Flash", 6, Color.Hex("#FFFFFF"), Color.Hex("#FFC85A00"), 3f, 0.2f, 0.18f, gravity: 0f, additive: true);
         return o;
     });
 }
