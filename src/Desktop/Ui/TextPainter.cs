@@ -14,6 +14,13 @@ internal sealed class TextPainter
 {
     public const float LineSpacing = 1.12f;
 
+    /// <summary>
+    /// The smallest size text is drawn at when the interface is scaled down (a window far smaller
+    /// than the layout's reference): below it letters stop being readable. Text designed smaller
+    /// than this keeps its own size.
+    /// </summary>
+    public const float MinReadablePixels = 8f;
+
     private static readonly Vector2[] OutlineDirections =
     [
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
@@ -28,7 +35,8 @@ internal sealed class TextPainter
     public void Draw(UiText text, Vector2 topLeft, Vector2 size, float scale, RlColor fill, RlColor outline, RlColor shadow)
     {
         if (string.IsNullOrEmpty(text.Text)) return;
-        float px = MathF.Max(1f, text.FontSize * scale);
+        float px = ReadableSize(text.FontSize, scale);
+        scale = text.FontSize > 0f ? px / text.FontSize : scale;
         Font font = _fonts.Get(px, text.Bold);
         if (shadow.A > 0)
         {
@@ -42,6 +50,10 @@ internal sealed class TextPainter
         }
         DrawBlock(text, font, px, topLeft, size, fill);
     }
+
+    /// <summary>The pixel size of a text of the given design size at the given interface scale.</summary>
+    public static float ReadableSize(float fontSize, float scale) =>
+        MathF.Max(MathF.Max(1f, fontSize * scale), MathF.Min(fontSize, MinReadablePixels));
 
     private static void DrawBlock(UiText text, Font font, float px, Vector2 topLeft, Vector2 size, RlColor color)
     {

@@ -43,8 +43,12 @@ public sealed class DirectionArrows : Component
         if (instance == null) _registered = this;
     }
 
+    /// <summary>The smallest screen the arrows are drawn at their own pixel size on.</summary>
+    public static readonly Vector2 ReferenceScreen = new(1280f, 720f);
+
     private int _screenWidth;
     private int _screenHeight;
+    private float _size = 1f;
 
     protected override void OnStarted()
     {
@@ -52,21 +56,29 @@ public sealed class DirectionArrows : Component
         arrows = Array.Empty<UiRect>();
     }
 
-    // The desktop window can be resized at any time; the margins follow it so arrows stay on screen.
+    // The desktop window can be resized at any time; the margins follow it so arrows stay on screen,
+    // and on a window smaller than the reference the arrows shrink so they do not cover it.
     private void MeasureScreen()
     {
         _screenWidth = World.Input.ScreenWidth;
         _screenHeight = World.Input.ScreenHeight;
+        _size = SizeFor(_screenWidth, _screenHeight);
         maxWidth = _screenWidth - offsetFromEdge;
         maxHeight = _screenHeight - offsetFromEdge;
+        foreach (UiRect arrow in arrows) arrow.Transform.LocalScale = new Vector3(_size, _size, 1f);
     }
+
+    /// <summary>How large the arrows are drawn on a screen against their own size: smaller screens shrink them, to half at most.</summary>
+    public static float SizeFor(int screenWidth, int screenHeight) =>
+        screenWidth <= 0 || screenHeight <= 0 ? 1f
+            : Math.Clamp(MathF.Min(screenWidth / ReferenceScreen.X, screenHeight / ReferenceScreen.Y), 0.5f, 1f);
 
     /// <summary>Registers a marker and gives it its own arrow under this manager.</summary>
     public void ShowArrows_Element(ai_Location marker)
     {
         controllers.Add(marker);
         SceneObject copy = World.Spawn(arrowPrefab, Transform);
-        copy.Transform.LocalScale = Vector3.One;
+        copy.Transform.LocalScale = new Vector3(_size, _size, 1f);
         copy.Transform.LocalPosition = Vector3.Zero;
         UiRect[] grown = new UiRect[arrows.Length + 1];
         Array.Copy(arrows, grown, arrows.Length);

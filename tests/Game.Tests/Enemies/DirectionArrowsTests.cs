@@ -126,6 +126,25 @@ public class DirectionArrowsTests
         Assert.Equal(new Vector2(1920f - Margin, 1080f - Margin), arrow.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(3840, 2160, 1f)]
+    [InlineData(800, 600, 0.625f)]
+    [InlineData(720, 1280, 0.5625f)]
+    [InlineData(320, 240, 0.5f)]
+    public void On_a_window_smaller_than_the_reference_the_arrows_shrink_down_to_half(int width, int height, float size)
+    {
+        var (world, host, arrows) = Scene();
+        var (_, arrow) = Marker(world, host, arrows, new Vector3(60f, 60f, 10f));
+
+        host.Script.SetScreen(width, height);
+        host.Step();
+
+        Assert.Equal(size, DirectionArrows.SizeFor(width, height), 4);
+        Assert.Equal(new Vector3(size, size, 1f), arrow.Transform.LocalScale);
+        Assert.Equal(new Vector2(width - Margin, height - Margin), arrow.AnchoredPosition);
+    }
+
     [Fact]
     public void Only_the_first_manager_takes_markers()
     {

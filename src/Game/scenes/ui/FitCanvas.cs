@@ -12,6 +12,13 @@ public sealed class FitCanvas : Component
 {
     public Canvas Canvas = null!;
 
+    /// <summary>Makes a canvas fit the screen from now on; returns it for chaining.</summary>
+    public static Canvas Attach(Canvas canvas)
+    {
+        canvas.Object.AddComponent<FitCanvas>().Canvas = canvas;
+        return canvas;
+    }
+
     protected override void OnActivated() => Fit();
 
     protected override void OnLateFrame() => Fit();

@@ -1,0 +1,125 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Automation;
+using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Scenes;
+
+namespace ZombieKnockback.Game.Tests.Layout;
+
+/// <summary>
+/// The real gameplay scene's interface on windows of every shape the game allows: every control a
+/// finger can use and every panel or picture of the interface lies wholly on the screen, controls do
+/// not cover one another, and neither do panels side by side in one group (the HUD's cards).
+/// </summary>
+public class WindowShapeLayoutTests
+{
+    private const float Slack = 1f;
+
+    public static TheoryData<int, int> Windows() => new()
+    {
+        { 320, 240 }, { 800, 600 }, { 1280, 720 }, { 720, 1280 }, { 360, 640 }, { 2560, 1440 }, { 3840, 2160 }, { 2560, 1080 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_home_screen_keeps_every_control_on_screen_and_apart(int width, int height)
+    {
+        (World world, HeadlessHost host) = Start(width, height);
+
+        AssertControlsFit(world, width, height, "home screen");
+        AssertPanelsFit(world, width, height, "home screen");
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_level_in_play_keeps_every_control_on_screen_and_apart(int width, int height)
+    {
+        (World world, HeadlessHost host) = Start(width, height);
+        world.FindComponent<StartLevelPanel>(includeInactive: true)!.Slider_To_Move_StartLVL();
+        host.Step(30);
+        Assert.True(LevelManager.Instance!.IsLevelStarted);
+
+        AssertControlsFit(world, width, height, "level in play");
+        AssertPanelsFit(world, width, height, "level in play");
+    }
+
+    private static (World, HeadlessHost) Start(int width, int height)
+    {
+        var world = new World(new WorldOptions { Seed = 1, Log = new Log { WriteToStandardError = false }, Settings = new MemorySettingsStore() });
+        GameSetup.Install(world);
+        world.LoadSceneNow(SceneNames.Playarea);
+        var host = new HeadlessHost(world);
+        host.Script.SetScreen(width, height);
+        host.Step(10);
+        return (world, host);
+    }
+
+    private static void AssertControlsFit(World world, int width, int height, string screen)
+    {
+        var targets = new MonkeyTargets();
+        targets.Refresh(world);
+        var controls = new List<UiRect>(targets.Buttons);
+        controls.AddRange(targets.Sliders);
+        controls.AddRange(targets.DragAreas);
+        Assert.True(controls.Count >= 3, $"{screen}: only {controls.Count} controls");
+        foreach (UiRect c in controls)
+        {
+            ScreenRect r = c.ScreenRect;
+            Assert.True(r.X >= -Slack && r.Y >= -Slack && r.Right <= width + Slack && r.Top <= height + Slack,
+                $"{screen} at {width}x{height}: {c.Object.Name} at {r} is not wholly on screen");
+        }
+        for (int i = 0; i < controls.Count; i++)
+        {
+            for (int k = i + 1; k < controls.Count; k++)
+            {
+                if (IsInside(controls[i], controls[k]) || IsInside(controls[k], controls[i])) continue;
+                Assert.False(Overlap(controls[i].ScreenRect, controls[k].ScreenRect),
+                    $"{screen} at {width}x{height}: {controls[i].Object.Name} {controls[i].ScreenRect} covers {controls[k].Object.Name} {controls[k].ScreenRect}");
+            }
+        }
+    }
+
+    /// <summary>Pictures and panels of the gameplay interface (not the stretched backdrops and blockers) on screen, and siblings apart.</summary>
+    private static void AssertPanelsFit(World world, int width, int height, string screen)
+    {
+        var panels = new List<UiRect>();
+        IReadOnlyList<UiRect> drawn = world.Ui.DrawList;
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            UiRect r = drawn[i];
+            if (r.Canvas?.Object.Name is not ("Canvas" or "Menu Canvas") || r.AnchorMin != r.AnchorMax) continue;
+            if (r.GetComponent<UiImage>() is not { Color.A: > 0f } && r.GetComponent<UiRawImage>() == null) continue;
+            panels.Add(r);
+            ScreenRect s = r.ScreenRect;
+            Assert.True(s.X >= -Slack && s.Y >= -Slack && s.Right <= width + Slack && s.Top <= height + Slack,
+                $"{screen} at {width}x{height}: {r.Object.Name} at {s} is not wholly on screen");
+        }
+        for (int i = 0; i < panels.Count; i++)
+        {
+            for (int k = i + 1; k < panels.Count; k++)
+            {
+                if (panels[i].Transform.Parent != panels[k].Transform.Parent) continue;
+                Assert.False(Overlap(panels[i].ScreenRect, panels[k].ScreenRect),
+                    $"{screen} at {width}x{height}: {panels[i].Object.Name} {panels[i].ScreenRect} covers {panels[k].Object.Name} {panels[k].ScreenRect}");
+            }
+        }
+    }
+
+    /// <summary>A control inside another (a slider's handle, a dialog's button on its card) is part of it, not in its way.</summary>
+    private static bool IsInside(UiRect inner, UiRect outer) => inner.Transform.Parent != null && IsUnder(inner.Transform, outer.Transform);
+
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (Transform? p = t.Parent; p != null; p = p.Parent)
+        {
+            if (p == ancestor) return true;
+        }
+        return false;
+    }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        a.X < b.Right - Slack && b.X < a.Right - Slack && a.Y < b.Top - Slack && b.Y < a.Top - Slack;
+}
