@@ -46,6 +46,24 @@ public class WindowShapeLayoutTests
         AssertPanelsFit(world, width, height, "level in play");
     }
 
+    /// <summary>Menus opened from the home screen's tiles, as a player would; only the open menu's controls take the pointer.</summary>
+    [Theory]
+    [InlineData(Scenes.Ui.HomeScreenUi.ShopButtonName, 320, 240, 8)]
+    [InlineData(Scenes.Ui.HomeScreenUi.ShopButtonName, 720, 1280, 8)]
+    [InlineData(Scenes.Ui.HomeScreenUi.ShopButtonName, 3840, 2160, 8)]
+    [InlineData(Scenes.Ui.HomeScreenUi.SettingsButtonName, 320, 240, 4)]
+    [InlineData(Scenes.Ui.HomeScreenUi.SettingsButtonName, 720, 1280, 4)]
+    [InlineData(Scenes.Ui.HomeScreenUi.LeaderboardButtonName, 320, 240, 1)]
+    [InlineData(Scenes.Ui.HomeScreenUi.LeaderboardButtonName, 720, 1280, 1)]
+    public void A_menu_opened_from_the_home_screen_keeps_its_controls_on_screen_and_apart(string tile, int width, int height, int controls)
+    {
+        (World world, HeadlessHost host) = Start(width, height);
+        Assert.True(world.FindByName(tile)!.GetComponent<UiButton>()!.Click());
+        host.Step(30);
+
+        AssertControlsFit(world, width, height, tile, controls);
+    }
+
     private static (World, HeadlessHost) Start(int width, int height)
     {
         var world = new World(new WorldOptions { Seed = 1, Log = new Log { WriteToStandardError = false }, Settings = new MemorySettingsStore() });
@@ -57,14 +75,20 @@ public class WindowShapeLayoutTests
         return (world, host);
     }
 
-    private static void AssertControlsFit(World world, int width, int height, string screen)
+    private static void AssertControlsFit(World world, int width, int height, string screen, int atLeast = 3)
     {
         var targets = new MonkeyTargets();
         targets.Refresh(world);
-        var controls = new List<UiRect>(targets.Buttons);
-        controls.AddRange(targets.Sliders);
-        controls.AddRange(targets.DragAreas);
-        Assert.True(controls.Count >= 3, $"{screen}: only {controls.Count} controls");
+        var controls = new List<UiRect>();
+        foreach (List<UiRect> kind in new[] { targets.Buttons, targets.Sliders, targets.DragAreas })
+        {
+            // What a blocker or an open menu covers is out of the finger's reach, and so out of the way.
+            foreach (UiRect c in kind)
+            {
+                if (Reaches(world, c)) controls.Add(c);
+            }
+        }
+        Assert.True(controls.Count >= atLeast, $"{screen}: only {controls.Count} controls");
         foreach (UiRect c in controls)
         {
             ScreenRect r = c.ScreenRect;
@@ -106,6 +130,12 @@ public class WindowShapeLayoutTests
                     $"{screen} at {width}x{height}: {panels[i].Object.Name} {panels[i].ScreenRect} covers {panels[k].Object.Name} {panels[k].ScreenRect}");
             }
         }
+    }
+
+    private static bool Reaches(World world, UiRect control)
+    {
+        UiRect? hit = world.Ui.RaycastAt(control.ScreenRect.Center);
+        return hit != null && (hit == control || IsUnder(hit.Transform, control.Transform));
     }
 
     /// <summary>A control inside another (a slider's handle, a dialog's button on its card) is part of it, not in its way.</summary>
