@@ -46,6 +46,8 @@ public static class PlayerRigBuilder
         SceneObject followLens = followRig.CreateChild("Lens");
         Camera followCamera = followLens.AddComponent<Camera>();
         followCamera.FieldOfView = 55f;
+        FitFieldOfView fit = followLens.AddComponent<FitFieldOfView>();
+        fit.Camera = followCamera;
 
         SceneObject shakeObject = followRig.CreateChild("Camera Shake", active: false);
         CameraShake shake = shakeObject.AddComponent<CameraShake>();
