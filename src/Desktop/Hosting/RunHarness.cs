@@ -124,9 +124,8 @@ internal sealed class RunHarness : IDisposable
         if (_checks.Violation is not MonkeyViolation v) return exitCode;
         _keepScratch = true;
         stderr.WriteLine($"zombie-knockback: {who} broke a rule at {v}");
-        stderr.WriteLine(_recording != null
-            ? $"zombie-knockback: replay it with --replay {_options.RecordPath}"
-            : _options.Monkey is double s ? $"zombie-knockback: record it with --monkey {Number(s)} --seed {Seed} --record FILE" : "");
+        if (_recording != null) stderr.WriteLine($"zombie-knockback: replay it with --replay {_options.RecordPath}");
+        else if (_options.Monkey is double s) stderr.WriteLine($"zombie-knockback: record it with --monkey {Number(s)} --seed {Seed} --record FILE");
         if (_scratch != null) stderr.WriteLine($"zombie-knockback: the run's data folder is kept: {_scratch}");
         return exitCode == ExitCodes.Ok ? ExitCodes.CheckFailed : exitCode;
     }
