@@ -48,6 +48,8 @@ public static class HeadlessRun
             return harness.Finish(world, crashed, stdout, stderr);
         }
         session.Log.Info($"Headless run ended after {host.Frames} frames");
+        if (harness.IgnoresQuit && platform.QuitRequests > 0)
+            stdout.WriteLine($"the game asked to quit {platform.QuitRequests} times; the run went on to its end");
         if (options.Levels is int levels && !scenario.Finished && !signal.Requested)
         {
             stderr.WriteLine($"zombie-knockback: autoplay finished {scenario.Attempts} of {levels} attempts in {host.Frames} frames");

@@ -41,8 +41,11 @@ internal sealed class RunHarness : IDisposable
 
     public long? FrameLimit => _options.FrameLimit ?? _replay?.Frames.Count;
 
-    /// <summary>The monkey taps the quit button too; its run goes on as if the player had started the game again.</summary>
-    public bool IgnoresQuit => _options.Monkey.HasValue;
+    /// <summary>
+    /// The monkey taps the quit button too; its run goes on as if the player had started the game
+    /// again, and a replay goes on with it to the end of its recording (which a real quit ends anyway).
+    /// </summary>
+    public bool IgnoresQuit => _options.Monkey.HasValue || _replay != null;
 
     public bool Failed => _checks?.Violation != null;
 

@@ -64,7 +64,7 @@ public static class WindowedRun
         long frame = 0;
         try
         {
-            while (!window.CloseRequested && !platform.QuitRequested && !signal.Requested && !scenario.Finished && !harness.Failed)
+            while (!window.CloseRequested && (!platform.QuitRequested || harness.IgnoresQuit) && !signal.Requested && !scenario.Finished && !harness.Failed)
             {
                 times.Start();
                 window.HandleFullscreenKeys();
