@@ -20,10 +20,23 @@ internal sealed class FlowField
         Vector2.Normalize(new(1, 1)), Vector2.Normalize(new(-1, 1)), Vector2.Normalize(new(1, -1)), Vector2.Normalize(new(-1, -1)),
     ];
 
-    private readonly byte[] _sight;
+    private byte[] _sight;
 
     public FlowField(int cellCount)
     {
+        Distance = new int[cellCount];
+        Direction = new byte[cellCount];
+        _sight = new byte[cellCount];
+    }
+
+    /// <summary>
+    /// Makes room for a grid of <paramref name="cellCount"/> cells, keeping the arrays when they are big
+    /// enough: every attempt at a level rebakes the grid, and these arrays are large enough that throwing
+    /// them away each time would keep the collector busy.
+    /// </summary>
+    public void EnsureCapacity(int cellCount)
+    {
+        if (Distance.Length >= cellCount) return;
         Distance = new int[cellCount];
         Direction = new byte[cellCount];
         _sight = new byte[cellCount];
@@ -45,10 +58,11 @@ internal sealed class FlowField
 
     public long LastUsedFrame { get; set; }
 
-    public int[] Distance { get; }
+    public int[] Distance { get; private set; }
 
-    public byte[] Direction { get; }
+    public byte[] Direction { get; private set; }
 
+    /// <summary>How many cells the arrays hold room for (at least the grid's cell count).</summary>
     public int CellCount => Distance.Length;
 
     public void ForgetSight() => Array.Clear(_sight);

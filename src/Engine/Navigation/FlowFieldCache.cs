@@ -22,10 +22,10 @@ internal sealed class FlowFieldCache
     /// <summary>Forgets every field: a new grid has other cells. Arrays of the right size are kept.</summary>
     public void Reset(NavGrid grid)
     {
-        if (grid.CellCount != _grid.CellCount) _fields.Clear();
         _grid = grid;
         foreach (FlowField f in _fields)
         {
+            f.EnsureCapacity(grid.CellCount);
             f.Key = -1;
             f.Generation = ++_generation;
             f.LastUsedFrame = long.MinValue;
