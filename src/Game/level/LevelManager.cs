@@ -104,6 +104,14 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         }
 
         int level = Prefs.GetInt(PrefKeys.GAME_LEVEL);
+        if (All_Environment_Obj.Length > 0 && (level < 1 || level > All_Environment_Obj.Length))
+        {
+            // A damaged or edited save names a level this scene has none of: no zombies would ever come,
+            // so the attempt could never be won. Start again from the first level instead.
+            World.Log.Warn($"Saved level {level} is outside 1..{All_Environment_Obj.Length}; starting again from level 1.");
+            level = 1;
+            Prefs.SetInt(PrefKeys.GAME_LEVEL, level);
+        }
         ShowOnly(All_Environment_Obj, level);
         World.Log.Info("............. " + Number(level));
     }

@@ -216,26 +216,25 @@ public class LevelManagerTests
         Assert.False(Playarea.Level(world).RateUS_Dialog!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_saved_level_beyond_the_environments_keeps_the_scene_and_the_default_target_and_wraps_at_the_win()
+    [Theory]
+    [InlineData(7)]
+    [InlineData(0)]
+    [InlineData(-5)]
+    [InlineData(int.MaxValue)]
+    public void A_saved_level_the_scene_has_no_environment_for_starts_again_from_level_one(int saved)
     {
         var store = new MemorySettingsStore();
         store.SetInt(PrefKeys.GAME_LEVEL_SET_ONETIME, 100);
-        store.SetInt(PrefKeys.GAME_LEVEL, 7);
-        store.SetInt(PrefKeys.SELECTED_PLAYER_ID, 9);
-        var (world, host) = Playarea.Start(store: store);
+        store.SetInt(PrefKeys.GAME_LEVEL, saved);
+        var (world, _) = Playarea.Start(store: store);
         LevelManager lm = Playarea.Level(world);
-        Assert.All(lm.All_Environment_Obj, e => Assert.True(e.ActiveSelf));
+        Assert.Equal(1, store.GetInt(PrefKeys.GAME_LEVEL));
+        Assert.True(lm.All_Environment_Obj[0].ActiveSelf);
+        Assert.All(lm.All_Environment_Obj.Skip(1), e => Assert.False(e.ActiveSelf));
 
         lm.StartLevel();
-        Assert.Equal(4f, lm.LVL_Target_Kill);
-        Assert.All(lm.All_Char_Obj_LVL_POINT, c => Assert.False(c.ActiveSelf));
-        lm.LVL_Current_Kill = 4f;
-        host.Step();
-
-        Assert.Equal(1, store.GetInt(PrefKeys.GAME_LEVEL));
-        Assert.Equal(1, store.GetInt(PrefKeys.SELECTED_PLAYER_ID));
-        Assert.Equal(60, lm.FinalCollectReward);
+        Assert.Equal(14f, lm.LVL_Target_Kill);
+        Assert.True(lm.All_Char_Obj_LVL_POINT[0].ActiveSelf);
     }
 
     [Fact]
