@@ -19,7 +19,7 @@ public static class Usage
           --stress N            run round an arena with N zombies and print frame times
           --export-sounds DIR   write every sound of the game as a WAV file into DIR, then exit
           --no-audio            do not open the audio device
-          --demo NAME           show an engine demo scene (render)
+          --demo NAME           show an engine demo scene (render, systems)
           --monkey S            play S seconds of random input headless, checking the game's rules
                                 every frame; exits 4 at the first broken rule (use --seed to vary)
           --record FILE         save the seed, the starting settings and every frame's input to FILE

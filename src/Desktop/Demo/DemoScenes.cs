@@ -8,6 +8,7 @@ public static class DemoScenes
     private static readonly (string Name, Action<World> Build)[] Demos =
     [
         ("render", RenderDemo.Build),
+        ("systems", SystemsDemo.Build),
     ];
 
     public static IEnumerable<string> Names => Demos.Select(d => d.Name);
