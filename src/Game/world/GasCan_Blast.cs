@@ -24,7 +24,7 @@ public sealed class GasCan_Blast : Component
 
     public bool HasBlown { get; private set; }
 
-    private static readonly List<Wreck_Blast> Wrecks = new();
+    private readonly List<Wreck_Blast> _wrecks = new();
 
     protected override void OnCollision(Contact contact)
     {
@@ -56,13 +56,13 @@ public sealed class GasCan_Blast : Component
             shake.Object.SetActive(true);
         }
 
-        Wrecks.Clear();
-        World.FindComponents(Wrecks);
-        foreach (Wreck_Blast wreck in Wrecks)
+        _wrecks.Clear();
+        World.FindComponents(_wrecks);
+        foreach (Wreck_Blast wreck in _wrecks)
         {
             if (System.Numerics.Vector3.Distance(wreck.Transform.Position, Transform.Position) <= Chain_Radius) wreck.Blast();
         }
-        Wrecks.Clear();
+        _wrecks.Clear();
         World.Log.Info($"Fuel can :- blown at {Transform.Position}");
         World.Remove(Object, Remove_After);
     }
