@@ -52,6 +52,7 @@ public sealed class GameSession : IDisposable
             Settings = _store,
             AudioOutput = audio,
             Platform = platform,
+            CollectBetweenScenes = true,
         });
         _world = world;
         Scenario.Install(world);

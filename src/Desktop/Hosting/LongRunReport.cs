@@ -9,7 +9,8 @@ namespace ZombieKnockback.Desktop.Hosting;
 /// (generation 2) collections happen from then on. Reported for runs of ten minutes of play or more.
 /// The working set swings by tens of megabytes as the collector commits and returns memory, so
 /// besides the two end points the report gives the trend of a line fitted through a sample every
-/// ten seconds of play, which is what tells a leak from the swings.
+/// ten seconds of play, which is what tells a leak from the swings. The collector's committed memory
+/// and the count of compiled methods, at both ends, tell which of the two grew.
 /// </summary>
 internal sealed class LongRunReport
 {
@@ -23,6 +24,8 @@ internal sealed class LongRunReport
     private long _warmHeap;
     private long _warmAllocated;
     private int _warmGcIndex;
+    private long _warmCommitted;
+    private long _warmMethods;
     private long _peakWorkingSet;
     private int _warmGen2 = -1;
     private long _lastFrame;
@@ -38,6 +41,8 @@ internal sealed class LongRunReport
             _warmGen2 = GC.CollectionCount(2);
             _warmAllocated = GC.GetTotalAllocatedBytes();
             _warmGcIndex = GC.CollectionCount(0);
+            _warmCommitted = GC.GetGCMemoryInfo().TotalCommittedBytes;
+            _warmMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
             _peakWorkingSet = _warmWorkingSet;
             Sample(frame, _warmWorkingSet);
         }
@@ -61,6 +66,8 @@ internal sealed class LongRunReport
             $"{Mb(workingSet)} MB at the end (peak {Mb(_peakWorkingSet)} MB): {growth:+0.00;-0.00} %, {growth / hours:+0.00;-0.00} % per hour of play; " +
             $"trend of {_n:0} samples {Trend():+0.00;-0.00} % per hour; " +
             $"managed heap {Mb(_warmHeap)} -> {Mb(GC.GetTotalMemory(false))} MB, {Mb(GC.GetTotalAllocatedBytes() - _warmAllocated)} MB allocated after warm-up; " +
+            $"collector's committed memory {Mb(_warmCommitted)} -> {Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} MB; " +
+            $"methods compiled {_warmMethods} -> {System.Runtime.JitInfo.GetCompiledMethodCount()}; " +
             $"full-heap collections after warm-up: {GC.CollectionCount(2) - _warmGen2}{Blocking()} " +
             $"({GC.CollectionCount(2)} in all, {GC.CollectionCount(0)} gen0, {GC.CollectionCount(1)} gen1)");
     }

@@ -55,6 +55,8 @@ internal sealed unsafe class ParticlePass
                 batch.Add(ViewMath.PackInstance(model, colors[i]));
             }
         }
+        // The emitters are read; holding them until the next frame would keep a replaced scene alive.
+        _emitters.Clear();
         LastCount = _blended.Count + _additive.Count;
         if (LastCount == 0) return 0;
         Texture2D dot = textures.Get(_surface.Texture!);

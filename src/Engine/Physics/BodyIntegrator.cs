@@ -20,6 +20,13 @@ internal sealed class BodyIntegrator
 
     public BodyIntegrator(PhysicsWorld physics) => _physics = physics;
 
+    /// <summary>Forgets the colliders the last sweep looked at.</summary>
+    public void ReleaseScratch()
+    {
+        _candidates.Clear();
+        _triggers.Clear();
+    }
+
     public void Run(List<Rigidbody> bodies, float dt)
     {
         for (int i = 0; i < bodies.Count; i++)

@@ -25,6 +25,14 @@ internal sealed class CharacterMotor
 
     public CharacterMotor(PhysicsWorld physics) => _physics = physics;
 
+    /// <summary>Forgets the colliders the last move looked at.</summary>
+    public void ReleaseScratch()
+    {
+        _candidates.Clear();
+        _solids.Clear();
+        _triggers.Clear();
+    }
+
     public CollisionFlags Move(CharacterController controller, Vector3 displacement)
     {
         if (!controller.IsActiveAndEnabled || !float.IsFinite(displacement.X + displacement.Y + displacement.Z)) return CollisionFlags.None;

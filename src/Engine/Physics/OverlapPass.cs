@@ -16,6 +16,9 @@ internal sealed class OverlapPass : IPairSink
 
     public OverlapPass(PhysicsWorld physics) => _physics = physics;
 
+    /// <summary>Forgets the colliders the last overlap test looked at.</summary>
+    public void ReleaseScratch() => _candidates.Clear();
+
     public void Run(List<Collider> dynamics)
     {
         _physics.KinematicHash.SelfPairs(this);

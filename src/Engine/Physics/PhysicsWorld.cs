@@ -75,6 +75,22 @@ public sealed partial class PhysicsWorld
 
     internal void OnSceneLoaded() => _staticsDirty = true;
 
+    /// <summary>
+    /// Called once the old scene's objects are gone: the hashes and scratch lists still name some of
+    /// them until the next step or query overwrites them, which would keep the whole old scene alive.
+    /// </summary>
+    internal void OnSceneUnloaded()
+    {
+        RebuildStatics();
+        KinematicHash.Build(_kinematics);
+        DynamicHash.Build(_dynamics);
+        _moversDirty = false;
+        _scratch.Clear();
+        _integrator.ReleaseScratch();
+        _overlaps.ReleaseScratch();
+        _motor.ReleaseScratch();
+    }
+
     internal CollisionFlags MoveCharacter(CharacterController controller, Vector3 displacement) =>
         _motor.Move(controller, displacement);
 

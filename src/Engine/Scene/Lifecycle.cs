@@ -190,6 +190,15 @@ internal sealed class Lifecycle
         if (c.UpdateSlot >= 0) _compactNeeded = true;
     }
 
+    /// <summary>Called once the old scene's objects are gone, so no list of the frame loop still holds one of them.</summary>
+    public void OnSceneUnloaded()
+    {
+        if (_compactNeeded) Compact();
+        _toAdd.RemoveAll(c => c.Removed);
+        _toStart.RemoveAll(c => c.Removed);
+        _scratch.Clear();
+    }
+
     private void MergeAdditions()
     {
         if (_compactNeeded) Compact();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ZombieKnockback.Engine.Input;
 
 namespace ZombieKnockback.Engine;
@@ -83,16 +84,33 @@ public sealed partial class World
         _pendingScene = null;
         Action<World> build = Scenes.Get(name);
 
-        Scene old = ActiveScene;
-        SceneObject[] doomed = _objects.Where(o => o.Scene == old && o.Transform.Parent == null).ToArray();
-        foreach (SceneObject o in doomed) Lifecycle.RemoveObjectNow(o);
-        _timedRemovals.RemoveAll(r => !r.Target.IsLive);
-        old.IsLoaded = false;
+        UnloadActiveScene();
+        // Nothing of the old scene is reachable now and nothing of the new one exists yet: the
+        // cheapest moment to reclaim an attempt's objects, before any of them is promoted to the
+        // generation only a full-heap collection clears.
+        if (_collectBetweenScenes) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 
         ActiveScene = new Scene(name, ++_sceneGeneration);
         Build(() => build(this));
         Physics.OnSceneLoaded();
         Navigation.OnSceneLoaded();
         Log.Info($"Scene '{name}' loaded.");
+    }
+
+    /// <summary>
+    /// Removes the active scene's objects and has the systems drop what they still hold of them. Kept
+    /// out of line so that not even a local of the caller still points at the removed objects.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void UnloadActiveScene()
+    {
+        Scene old = ActiveScene;
+        SceneObject[] doomed = _objects.Where(o => o.Scene == old && o.Transform.Parent == null).ToArray();
+        foreach (SceneObject o in doomed) Lifecycle.RemoveObjectNow(o);
+        _timedRemovals.RemoveAll(r => !r.Target.IsLive);
+        old.IsLoaded = false;
+        Lifecycle.OnSceneUnloaded();
+        Physics.OnSceneUnloaded();
+        Ui.OnSceneUnloaded();
     }
 }

@@ -27,6 +27,7 @@ public sealed partial class World
     private readonly List<(SceneObject Target, double At)> _timedRemovals = new();
     private string? _pendingScene;
     private int _sceneGeneration;
+    private readonly bool _collectBetweenScenes;
 
     public World(WorldOptions options)
     {
@@ -34,6 +35,7 @@ public sealed partial class World
         Settings = options.Settings ?? new MemorySettingsStore();
         Random = new GameRandom(options.Seed);
         Platform = options.Platform ?? new HeadlessPlatform();
+        _collectBetweenScenes = options.CollectBetweenScenes;
         Time = new GameTime();
         Input = new InputState();
         Lifecycle = new Lifecycle(this);

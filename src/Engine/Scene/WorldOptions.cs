@@ -13,4 +13,12 @@ public sealed class WorldOptions
     public ISettingsStore? Settings { get; init; }
     public IAudioOutput? AudioOutput { get; init; }
     public IPlatformServices? Platform { get; init; }
+
+    /// <summary>
+    /// Whether a scene load runs a young-generation collection once the old scene is gone and before
+    /// the new one is built. An attempt's objects then die young instead of reaching the oldest
+    /// generation, so a long session never needs a full-heap collection. Games turn it on; tests
+    /// that load scenes by the thousand leave it off.
+    /// </summary>
+    public bool CollectBetweenScenes { get; init; }
 }

@@ -12,6 +12,19 @@ public sealed partial class UiSystem
     private UiRect? _handlerRect;
     private UiButton? _hoveredButton;
 
+    /// <summary>Lets go of a press, drag or hover whose element was removed with its scene.</summary>
+    private void ForgetRemovedPointerTargets()
+    {
+        if (_hoveredButton is { Object.IsLive: false }) _hoveredButton = null;
+        bool pressGone = _pressedButton is { Object.IsLive: false } || _draggedSlider is { Object.IsLive: false }
+            || _handler is Component { Object.IsLive: false } || _handlerRect is { Object.IsLive: false };
+        if (!pressGone) return;
+        _pressedButton = null;
+        _draggedSlider = null;
+        _handler = null;
+        _handlerRect = null;
+    }
+
     /// <summary>
     /// Hit tests this frame's pointer and sends press, drag, release and click events. A press that
     /// lands on any raycast target belongs to the interface until release, even when nothing on it

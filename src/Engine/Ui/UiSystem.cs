@@ -27,6 +27,14 @@ public sealed partial class UiSystem
 
     internal void MarkDirty() => _dirty = true;
 
+    /// <summary>Called once the old scene's objects are gone, so neither the draw order nor the pointer keeps any of them.</summary>
+    internal void OnSceneUnloaded()
+    {
+        _dirty = false;
+        Rebuild();
+        ForgetRemovedPointerTargets();
+    }
+
     internal void AddRect(UiRect rect)
     {
         _rects.Add(rect);

@@ -11,7 +11,8 @@ namespace ZombieKnockback.Game.Automation;
 /// </summary>
 public sealed class AttemptTracker
 {
-    private LevelManager? _manager;
+    // The scene of the manager watched, not the manager: holding that would keep a replaced attempt alive.
+    private Scene? _scene;
     private bool _running;
     private bool _ended;
     private int _level;
@@ -26,11 +27,11 @@ public sealed class AttemptTracker
     public void Observe(World world)
     {
         LevelManager? manager = LevelManager.Instance;
-        if (manager != _manager)
+        if (manager?.Object.Scene != _scene)
         {
             // A new attempt's scene: the last one's reward is in the bank by now.
             Publish(world);
-            _manager = manager;
+            _scene = manager?.Object.Scene;
             _running = false;
             _ended = false;
         }

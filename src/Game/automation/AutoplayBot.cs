@@ -106,7 +106,6 @@ public sealed class AutoplayBot : IInputSource
         Vector3 p = player.Transform.Position;
         Vector3 forward = Flat(player.Transform.Forward);
 
-        _zombies.Clear();
         _world.FindComponents(_zombies);
         // Bullets fly along the character's facing and the character walks where it faces, so the
         // surest way to hit is to run at the nearest zombie ahead: it is knocked back before it can bite,
@@ -127,6 +126,8 @@ public sealed class AutoplayBot : IInputSource
                 target = z;
             }
         }
+        // Holding on to the list would keep a reloaded attempt's zombies, and all they reach, alive.
+        _zombies.Clear();
         if (target == null)
         {
             // Nobody in sight: head for open ground in the middle and let them come.

@@ -43,6 +43,12 @@ public sealed class DirectionArrows : Component
         if (instance == null) _registered = this;
     }
 
+    // Forgotten at once, so the static does not keep the old scene's zombies alive until the next one registers.
+    protected override void OnRemoved()
+    {
+        if (_registered == this) _registered = null;
+    }
+
     /// <summary>The smallest screen the arrows are drawn at their own pixel size on.</summary>
     public static readonly Vector2 ReferenceScreen = new(1280f, 720f);
 

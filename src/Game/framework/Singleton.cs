@@ -41,5 +41,14 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
         }
     }
 
-    protected override void OnRemoved() => applicationIsQuitting = true;
+    protected override void OnRemoved()
+    {
+        applicationIsQuitting = true;
+        // Forget a removed manager at once: the next lookup finds the new scene's, and the old
+        // scene is not kept alive through a static field until then.
+        lock (_lock)
+        {
+            if (ReferenceEquals(_instance, this)) _instance = null;
+        }
+    }
 }
