@@ -23,7 +23,8 @@ public sealed class WindowPause
         {
             IsPaused = away;
             world.SetPaused(away);
-            world.Log.Info(away ? "Window minimized or unfocused: game paused" : "Window back: game resumed");
+            world.Log.Info(away ? $"Window minimized or unfocused: game paused at frame {world.Time.FrameCount}"
+                : $"Window back: game resumed at frame {world.Time.FrameCount}");
         }
         return away;
     }

@@ -18,6 +18,7 @@ public static class WindowedRun
 {
     /// <summary>Frames left for scene loading and first uploads before a frame counts as steady.</summary>
     private const int SteadyFromFrame = 120;
+    private const int PausedNapMilliseconds = 50;
 
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
@@ -80,14 +81,24 @@ public static class WindowedRun
                     frame++;
                 }
                 times.Updated();
-                Raylib.BeginDrawing();
-                renderer.Render(world, window.Width, window.Height);
-                ui.Render(world, window.Height);
-                if (paused) PausedOverlay.Draw(window.Width, window.Height);
-                if (options.ScreenshotPath != null && frame == options.EffectiveScreenshotFrame && !Save(options.ScreenshotPath, frame, session))
-                    exitCode = ExitCodes.Failed;
-                Raylib.EndDrawing();
+                if (paused && window.IsMinimized)
+                {
+                    // Nothing to show: only read the window's events, to notice it coming back.
+                    Raylib.PollInputEvents();
+                }
+                else
+                {
+                    Raylib.BeginDrawing();
+                    renderer.Render(world, window.Width, window.Height);
+                    ui.Render(world, window.Height);
+                    if (paused) PausedOverlay.Draw(window.Width, window.Height, ui);
+                    if (options.ScreenshotPath != null && frame == options.EffectiveScreenshotFrame && !Save(options.ScreenshotPath, frame, session))
+                        exitCode = ExitCodes.Failed;
+                    Raylib.EndDrawing();
+                }
                 times.Drawn();
+                // Paused, nothing moves: a few turns a second are enough to notice the window coming back.
+                if (paused) Thread.Sleep(PausedNapMilliseconds);
                 allocation.AfterFrame(frame);
                 if (limit is long last && frame >= last) break;
             }

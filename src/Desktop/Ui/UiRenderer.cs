@@ -28,6 +28,9 @@ public sealed class UiRenderer : IDisposable
 
     public int LastElementCount { get; private set; }
 
+    /// <summary>The interface's typeface at the loaded size nearest the given pixel height.</summary>
+    public Font Font(float pixels, bool bold) => _fonts.Get(pixels, bold);
+
     public void Render(World world, int screenHeight)
     {
         world.Ui.Layout();
