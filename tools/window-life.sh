@@ -74,11 +74,17 @@ echo "window life: minimized -> paused at frame $(frame_of "$paused"), ${cpu}% o
 
 # Focus lost to another window: paused; focus given back: resumed where it was.
 sleep 2
+# Marked before the other window opens: the window manager may give it the focus as it maps it.
+mark=$(lines)
 xlogo -geometry 200x200+50+50 & pids+=($!)
 other=$(xdotool search --sync --name "^xlogo$" | head -1)
-mark=$(lines)
-xdotool windowactivate --sync "$other"
-paused=$(await "game paused at frame" 5 "$mark") || fail "losing focus did not pause the game"
+# A window manager may refuse a focus change while the new window is still being mapped: ask again.
+for _ in 1 2 3 4 5; do
+    xdotool windowactivate --sync "$other" 2> /dev/null || true
+    [ "$(xdotool getwindowfocus)" = "$other" ] && break
+    sleep 0.5
+done
+paused=$(await "game paused at frame" 5 "$mark") || fail "losing focus did not pause the game (focus is on $(xdotool getwindowfocus), the game is $window)"
 sleep 2
 mark=$(lines)
 xdotool windowactivate --sync "$window"

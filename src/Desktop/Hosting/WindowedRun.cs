@@ -55,7 +55,8 @@ public static class WindowedRun
         IInputSource? replayed = harness.CreateInput(world);
         IInputSource? replacement = replayed == null ? scenario.CreateInput(world, stdout) : null;
         var scripted = replacement == null ? null : new ScreenSizedInput(replacement);
-        IInputSource input = harness.Start(world, session, replayed ?? scripted ?? (IInputSource)new RaylibInputSource(), stdout);
+        var player = new RaylibInputSource();
+        IInputSource input = harness.Start(world, session, replayed ?? scripted ?? (IInputSource)player, stdout);
         ForcedCrash.Install(world, Environment.GetEnvironmentVariable);
         // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
         WindowPause? pause = options.FrameLimit == null ? new WindowPause() : null;
@@ -69,7 +70,9 @@ public static class WindowedRun
             {
                 times.Start();
                 window.HandleFullscreenKeys();
+                bool wasPaused = pause is { IsPaused: true };
                 bool paused = pause != null && pause.Update(world, window.IsMinimized, window.IsFocused);
+                if (wasPaused && !paused) player.IgnoreHeldPointer();
                 if (!paused)
                 {
                     if (scripted != null) (scripted.Width, scripted.Height) = (window.Width, window.Height);

@@ -9,13 +9,27 @@ public sealed class RaylibInputSource : IInputSource
 {
     private const int Pad = 0;
 
+    private bool _ignoreHeldPointer;
+
+    /// <summary>
+    /// The button held now (the click that gave the window its focus back) is not passed on, so it
+    /// does not press whatever sits under it; the next press is.
+    /// </summary>
+    public void IgnoreHeldPointer() => _ignoreHeldPointer = true;
+
     public InputFrame Read()
     {
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_ignoreHeldPointer)
+        {
+            if (down) down = false;
+            else _ignoreHeldPointer = false;
+        }
         var frame = new InputFrame
         {
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
-            PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left),
+            PointerDown = down,
         };
         Vector2 mouse = Raylib.GetMousePosition();
         frame.PointerPosition = ScreenSpace.FromTopLeft(mouse, frame.ScreenHeight);
