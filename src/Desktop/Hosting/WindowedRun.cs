@@ -20,6 +20,9 @@ public static class WindowedRun
     private const int SteadyFromFrame = 120;
     private const int PausedNapMilliseconds = 50;
 
+    private static readonly System.Reflection.Assembly[] GameAssemblies =
+        [typeof(Engine.World).Assembly, typeof(Game.GameSetup).Assembly, typeof(WindowedRun).Assembly];
+
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
@@ -33,6 +36,8 @@ public static class WindowedRun
         if (harness.ReplayScreen is (int w, int h)) (options.Width, options.Height) = (Math.Max(w, LaunchOptionsParser.MinWidth), Math.Max(h, LaunchOptionsParser.MinHeight));
         var scenario = new Scenario(options);
         using var session = new GameSession(harness.DataDir, harness.Seed, scenario);
+        // A player's session (not a run of set frames): compile ahead while the window opens and loads.
+        if (options.FrameLimit == null) CodeWarmup.Start(GameAssemblies, session.Log);
         long? limit = harness.FrameLimit;
         using GameWindow? window = GameWindow.Open(options, capFrameRate: options.FrameLimit == null);
         if (window == null)
