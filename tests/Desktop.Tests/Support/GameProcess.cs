@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace ZombieKnockback.Desktop.Tests.Support;
 
-/// <summary>Runs the real built game as a child process, under a virtual screen when asked for a window.</summary>
+/// <summary>Runs the real built game as a child process, under a virtual screen of its own when asked for a window.</summary>
 public static class GameProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
@@ -28,17 +28,11 @@ public static class GameProcess
 
     public static Result Run(IEnumerable<string> args, bool window = false, IDictionary<string, string?>? environment = null)
     {
-        var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        bool wrap = window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (wrap)
-        {
-            info.FileName = XvfbRun;
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) info.ArgumentList.Add(a);
-        }
-        else
-        {
-            info.FileName = "dotnet";
-        }
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        using VirtualDisplay? display = window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? VirtualDisplay.Start()
+            : null;
+        if (display != null) info.Environment["DISPLAY"] = display.Name;
         info.ArgumentList.Add(GameDll);
         foreach (string a in args) info.ArgumentList.Add(a);
         if (environment != null)
@@ -59,21 +53,6 @@ public static class GameProcess
         }
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    /// <summary>xvfb-run, which the window tests need on a machine without a display; its absence fails them loudly.</summary>
-    public static string XvfbRun
-    {
-        get
-        {
-            foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-            {
-                string candidate = Path.Combine(dir, "xvfb-run");
-                if (File.Exists(candidate)) return candidate;
-            }
-            throw new InvalidOperationException(
-                "The window tests need a display: set DISPLAY, or install xvfb-run (Debian: apt-get install xvfb xauth).");
-        }
     }
 
     private static readonly string TempRoot = Path.Combine(Path.GetTempPath(), "zk-desktop-tests");

@@ -1,6 +1,6 @@
 namespace ZombieKnockback.Desktop.Tests.Support;
 
-/// <summary>Tests that open a window run one at a time: parallel xvfb-run -a calls can race for a display number.</summary>
+/// <summary>Tests that open a window run one at a time: each renders on the software GL driver, which is slow enough without company.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {
