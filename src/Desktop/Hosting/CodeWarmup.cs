@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using ZombieKnockback.Engine.Diagnostics;
@@ -13,8 +14,15 @@ namespace ZombieKnockback.Desktop.Hosting;
 /// </summary>
 public static class CodeWarmup
 {
+    // A type or method the trimmer removed is never called, so it has nothing to compile: walking
+    // only what is left is exactly what the warm-up wants.
+    private const string OnlyWhatIsLeft = "A removed type or method is never called and needs no compiling.";
+
     private const BindingFlags Everything = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
         | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    /// <summary>False in the native build: compiled ahead of time, it has nothing left to compile.</summary>
+    public static bool IsUseful => RuntimeFeature.IsDynamicCodeCompiled;
 
     /// <summary>Starts compiling every method of the given assemblies; says in the log when it is done.</summary>
     public static Thread Start(IReadOnlyList<Assembly> assemblies, Log log)
@@ -62,6 +70,7 @@ public static class CodeWarmup
         return compiled;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = OnlyWhatIsLeft)]
     private static Type[] Types(Assembly assembly)
     {
         try
@@ -74,6 +83,7 @@ public static class CodeWarmup
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = OnlyWhatIsLeft)]
     private static IEnumerable<MethodBase> Methods(Type type) =>
         type.GetMethods(Everything).Cast<MethodBase>().Concat(type.GetConstructors(Everything).Where(c => !c.IsStatic));
 

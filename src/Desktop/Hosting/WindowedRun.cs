@@ -37,7 +37,7 @@ public static class WindowedRun
         var scenario = new Scenario(options);
         using var session = new GameSession(harness.DataDir, harness.Seed, scenario);
         // A player's session (not a run of set frames): compile ahead while the window opens and loads.
-        if (options.FrameLimit == null) CodeWarmup.Start(GameAssemblies, session.Log);
+        if (options.FrameLimit == null && CodeWarmup.IsUseful) CodeWarmup.Start(GameAssemblies, session.Log);
         long? limit = harness.FrameLimit;
         using GameWindow? window = GameWindow.Open(options, capFrameRate: options.FrameLimit == null);
         if (window == null)

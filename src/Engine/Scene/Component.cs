@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ZombieKnockback.Engine;
 
 /// <summary>
@@ -16,6 +18,7 @@ namespace ZombieKnockback.Engine;
 /// <see cref="OnPointerDrag"/> and <see cref="OnApplicationPause"/>.
 /// The frame loop that orders these calls lives in <see cref="World.RunFrame"/>.
 /// </summary>
+[DynamicallyAccessedMembers(HookTable.HookMembers)]
 public abstract class Component
 {
     private bool _enabled = true;

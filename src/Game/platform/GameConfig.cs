@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using ZombieKnockback.Engine.Diagnostics;
 
 namespace ZombieKnockback.Game.Platform;
@@ -28,21 +27,13 @@ public sealed class GameConfig
     public string AnalyticsGameKey { get; init; } = "";
     public string AnalyticsSecretKey { get; init; } = "";
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        WriteIndented = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
-    };
-
     /// <summary>Reads the file; a missing file gives the defaults, a broken one the defaults and one error line.</summary>
     public static GameConfig Load(string path, Log log)
     {
         if (!File.Exists(path)) return new GameConfig();
         try
         {
-            return JsonSerializer.Deserialize<GameConfig>(File.ReadAllText(path), JsonOptions) ?? new GameConfig();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), GameConfigJson.Default.GameConfig) ?? new GameConfig();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -51,5 +42,5 @@ public sealed class GameConfig
         }
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
+    public string ToJson() => JsonSerializer.Serialize(this, GameConfigJson.Default.GameConfig);
 }
