@@ -1,3 +1,4 @@
+using ZombieKnockback.Automation.Crash;
 using ZombieKnockback.Desktop.Hosting;
 using ZombieKnockback.Desktop.Tests.Support;
 using ZombieKnockback.Engine.Diagnostics;
