@@ -39,6 +39,8 @@ public sealed class LaunchOptions
 
     public string? ExportSoundsDir { get; set; }
 
+    public string? ExportIconDir { get; set; }
+
     public bool NoAudio { get; set; }
 
     public bool Help { get; set; }

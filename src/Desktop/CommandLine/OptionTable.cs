@@ -44,6 +44,7 @@ internal static class OptionTable
         }),
         ["--data-dir"] = Text("DIR", (o, v) => o.DataDir = v),
         ["--export-sounds"] = Text("DIR", (o, v) => o.ExportSoundsDir = v),
+        ["--export-icon"] = Text("DIR", (o, v) => o.ExportIconDir = v),
         ["--demo"] = Text("NAME", (o, v) => o.Demo = v),
         ["--record"] = Text("FILE", (o, v) => o.RecordPath = v),
         ["--replay"] = Text("FILE", (o, v) => o.ReplayPath = v),

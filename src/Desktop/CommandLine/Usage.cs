@@ -18,6 +18,7 @@ public static class Usage
           --fullscreen          start fullscreen (F11 or Alt+Enter toggles)
           --stress N            run round an arena with N zombies and print frame times
           --export-sounds DIR   write every sound of the game as a WAV file into DIR, then exit
+          --export-icon DIR     write the game's icon as PNG, ICO and ICNS files into DIR, then exit
           --no-audio            do not open the audio device
           --demo NAME           show an engine demo scene (render, systems)
           --monkey S            play S seconds of random input headless, checking the game's rules

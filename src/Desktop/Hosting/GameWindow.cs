@@ -1,6 +1,8 @@
 using Raylib_cs;
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Game.Content.Textures;
+using Texture = ZombieKnockback.Engine.Rendering.Texture;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -11,6 +13,7 @@ public sealed class GameWindow : IDisposable
     public static string Title => BuildVersion.IsRelease ? "Zombie Knockback" : $"Zombie Knockback {BuildVersion.Text}";
 
     public const int TargetFps = 60;
+    private const int WindowIconSize = 64;
 
     private int _windowedWidth, _windowedHeight;
 
@@ -27,12 +30,33 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady()) return null;
         Raylib.SetWindowMinSize(LaunchOptionsParser.MinWidth, LaunchOptionsParser.MinHeight);
+        SetIcon();
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (capFrameRate) Raylib.SetTargetFPS(TargetFps);
         var window = new GameWindow { _windowedWidth = options.Width, _windowedHeight = options.Height };
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
+    }
+
+    /// <summary>
+    /// The title bar's and task switcher's icon (a macOS bundle shows its own instead). The window
+    /// library copies the pixels, so the picture need not outlive the call.
+    /// </summary>
+    private static unsafe void SetIcon()
+    {
+        Texture icon = AppIcon.Draw(WindowIconSize);
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();

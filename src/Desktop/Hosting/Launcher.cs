@@ -19,6 +19,7 @@ public static class Launcher
             stdout.WriteLine($"Zombie Knockback {BuildVersion.Text}");
             return ExitCodes.Ok;
         }
+        if (options.ExportIconDir != null) return IconExport.Run(options.ExportIconDir, stdout, stderr);
         if (options.ExportSoundsDir != null) return SoundExport.Run(options.ExportSoundsDir, stdout, stderr);
         if (options.Demo != null && !DemoScenes.Contains(options.Demo))
         {

@@ -1,7 +1,9 @@
 using ZombieKnockback.Desktop.Hosting;
+using ZombieKnockback.Desktop.Platform;
 using ZombieKnockback.Desktop.Tests.Support;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Game.Content.Audio;
+using ZombieKnockback.Game.Content.Textures;
 
 namespace ZombieKnockback.Desktop.Tests.Hosting;
 
@@ -63,6 +65,19 @@ public sealed class CommandLineProcessTests
 
         Assert.Equal(ExitCodes.Failed, r.ExitCode);
         Assert.Contains(DisplayCheck.NoDisplayMessage, r.Stderr);
+    }
+
+    [Fact]
+    public void ExportIconWritesThePngIcoAndIcnsTheReleasePackagesUse()
+    {
+        string dir = Path.Combine(GameProcess.NewTempDir(), "icon");
+
+        GameProcess.Result r = GameProcess.Run(["--export-icon", dir]);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Equal(IconFiles.Png(IconFiles.PngSize), File.ReadAllBytes(Path.Combine(dir, AppIcon.Name + ".png")));
+        Assert.Equal(IconFiles.Ico(), File.ReadAllBytes(Path.Combine(dir, AppIcon.Name + ".ico")));
+        Assert.Equal(IconFiles.Icns(), File.ReadAllBytes(Path.Combine(dir, AppIcon.Name + ".icns")));
     }
 
     [Fact]
