@@ -1,5 +1,6 @@
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Desktop.Hosting;
+using ZombieKnockback.Desktop.Platform;
 
 namespace ZombieKnockback.Desktop;
 
@@ -7,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         ParseResult parsed = LaunchOptionsParser.Parse(args);
         if (!parsed.Ok)
         {
