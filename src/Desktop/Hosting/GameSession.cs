@@ -28,7 +28,7 @@ public sealed class GameSession : IDisposable
         Log = log;
         DataDir = dataDir;
         Log.AttachFile(Path.Combine(DataDir, LogFileName));
-        Log.Info($"Zombie Knockback starting; data folder {DataDir}, seed {seed}");
+        Log.Info($"Zombie Knockback {BuildVersion.Text} starting; data folder {DataDir}, seed {seed}");
         if (folderLock is { Held: false }) Log.Warn($"The data folder {DataDir} cannot hold its lock file ({unheldBecause}); nothing can be saved there");
         _store = scenario.KeepsProgress ? new FileSettingsStore(DataDir, Log) : new MemorySettingsStore();
         StartingSettings = ReadLoadedFile(_store as FileSettingsStore);

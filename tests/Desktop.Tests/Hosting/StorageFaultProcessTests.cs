@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using ZombieKnockback.Automation.Crash;
 using ZombieKnockback.Desktop.Hosting;
 using ZombieKnockback.Desktop.Tests.Support;
 using ZombieKnockback.Engine.Diagnostics;
