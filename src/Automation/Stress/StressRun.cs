@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using ZombieKnockback.Automation.Bots;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
+using ZombieKnockback.Game.Shop;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Stress;
 
 /// <summary>Runs the stress arena headless and measures each frame's update time and allocations after a warm-up.</summary>
 public static class StressRun
@@ -21,7 +24,7 @@ public static class StressRun
         var settings = new MemorySettingsStore();
         var world = new World(new WorldOptions { Seed = seed, Log = new Log { WriteToStandardError = false }, Settings = settings });
         GameSetup.Install(world);
-        Shop.Purchase_script.Write_First_Run_Defaults();
+        Purchase_script.Write_First_Run_Defaults();
         StressArena.Register(world, zombies);
         var build = Stopwatch.StartNew();
         world.LoadSceneNow(StressArena.SceneName);
