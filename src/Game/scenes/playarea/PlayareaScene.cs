@@ -31,7 +31,7 @@ public static class PlayareaScene
         Transform menus = FitCanvas.Attach(UiBuilder.Canvas(world, "Menu Canvas", sortOrder: 3)).Transform;
         ShopRefs shop = ShopUi.Build(menus);
 
-        Vector3 start = LevelCatalog.All[Math.Clamp(Prefs.GetInt(PrefKeys.GAME_LEVEL), 1, LevelCatalog.All.Count) - 1].PlayerStart;
+        Vector3 start = LevelCatalog.All[Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.GAME_LEVEL), 1, LevelCatalog.All.Count) - 1].PlayerStart;
         PlayerRefs player = PlayerRigBuilder.Build(world, start);
 
         Canvas canvas = FitCanvas.Attach(UiBuilder.Canvas(world, "Canvas", sortOrder: 0));
