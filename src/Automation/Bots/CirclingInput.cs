@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine.Input;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Bots;
 
 /// <summary>A virtual pad whose stick sweeps slowly round, so the player runs in wide circles with the horde behind.</summary>
 public sealed class CirclingInput : IInputSource

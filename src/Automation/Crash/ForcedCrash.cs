@@ -1,6 +1,6 @@
 using ZombieKnockback.Engine;
 
-namespace ZombieKnockback.Desktop.Hosting;
+namespace ZombieKnockback.Automation.Crash;
 
 /// <summary>
 /// A way to prove the crash path on a real build: with ZK_FORCE_CRASH_AT_FRAME=N in the environment

@@ -2,7 +2,7 @@ using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Checks;
 
 /// <summary>
 /// The saved level stays within the designed levels and only ever moves one on, wrapping from the

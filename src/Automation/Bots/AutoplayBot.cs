@@ -7,7 +7,7 @@ using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Player;
 using ZombieKnockback.Game.Scenes;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Bots;
 
 /// <summary>
 /// Plays the game the way a player does: it slides the start control, steers with the stick of a

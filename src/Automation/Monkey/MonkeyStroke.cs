@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Monkey;
 
 /// <summary>
 /// One stroke of a finger: down at one point, moved to another over some frames, held there, then

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Bots;
 
 /// <summary>A finger on the screen: pressed at one point, moved in steps to another, then lifted.</summary>
 internal sealed class BotGesture

@@ -5,7 +5,7 @@ using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Scenes.Levels;
 using ZombieKnockback.Game.Scenes.Playarea;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Stress;
 
 /// <summary>A large walled arena with pillars where a horde of zombies chases the player: the load test scene.</summary>
 public static class StressArena

@@ -1,11 +1,12 @@
 using System.Numerics;
+using ZombieKnockback.Automation.Bots;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Scenes;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Monkey;
 
 /// <summary>
 /// Random player input over every screen, from its own seeded source: strokes on the buttons,

@@ -3,7 +3,7 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Bots;
 
 /// <summary>
 /// Watches the level manager frame by frame and reports each attempt once it is over and its

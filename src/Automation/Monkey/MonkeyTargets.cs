@@ -1,7 +1,7 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Monkey;
 
 /// <summary>
 /// What a finger could touch on the screen right now: the active, interactable buttons, sliders and

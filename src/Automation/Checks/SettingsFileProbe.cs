@@ -2,7 +2,7 @@ using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Game.Framework;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Checks;
 
 /// <summary>
 /// Proves the settings on disk would load right now: copies the settings file and its backup to a

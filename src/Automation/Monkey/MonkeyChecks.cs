@@ -1,8 +1,10 @@
 using System.Globalization;
+using ZombieKnockback.Automation.Bots;
+using ZombieKnockback.Automation.Checks;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Game.Level;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Monkey;
 
 /// <summary>
 /// The rules every frame of any session must keep, checked after each frame: the scene's objects

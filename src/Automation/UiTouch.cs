@@ -2,7 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation;
 
 /// <summary>Finds interface elements by name and where a finger would touch them.</summary>
 internal static class UiTouch

@@ -4,7 +4,7 @@ using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Player;
 using ZombieKnockback.Game.Scenes.Playarea;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Checks;
 
 /// <summary>
 /// Things that are made during play must also go: a bullet leaves play within its lifetime, a dead

@@ -4,7 +4,7 @@ using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Shop;
 
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Checks;
 
 /// <summary>
 /// Follows <c>TOTAL_DIAMOND</c> frame by frame and accepts a change only when the game's own rules

@@ -1,4 +1,4 @@
-namespace ZombieKnockback.Game.Automation;
+namespace ZombieKnockback.Automation.Bots;
 
 /// <summary>One attempt at a level as the bot saw it.</summary>
 public sealed record AttemptResult(int Level, bool Won, int Kills, int Target, int DiamondsGained, float Seconds)

@@ -1,6 +1,6 @@
 using ZombieKnockback.Engine;
 
-namespace ZombieKnockback.Desktop.Hosting;
+namespace ZombieKnockback.Automation.Crash;
 
 /// <summary>Throws from its frame hook once the frame it waits for has come.</summary>
 internal sealed class CrashTrigger : Component
