@@ -51,7 +51,8 @@ internal sealed class HeadlessRun : IRunHost
         using RunHarness? harness = RunHarness.Prepare(options, stderr, out int refused);
         if (harness == null) return refused;
         var scenario = new Scenario(options);
-        using var session = new GameSession(harness.DataDir, harness.Seed, scenario);
+        using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
+        if (session == null) return unusable;
         var platform = new HeadlessPlatform();
         var world = session.StartWorld(audio: null, platform);
         IInputSource input = harness.CreateInput(world) ?? scenario.CreateInput(world, stdout) ?? Script(options);

@@ -70,7 +70,7 @@ internal sealed class RunLoop
         if (!IsPaused) Resumed?.Invoke();
     }
 
-    /// <summary>Runs turns until the run ends; gives the exit code, after the harness has had its say.</summary>
+    /// <summary>Runs turns until the run ends; gives the exit code, after the harness has had its say and the last save is made.</summary>
     public int Run(IRunHost host)
     {
         ForcedCrash.Install(World, Environment);
@@ -88,7 +88,7 @@ internal sealed class RunLoop
         {
             return Crash(e);
         }
-        return _harness.Finish(World, host.Ended(this), _stdout, _stderr);
+        return _session.Finish(_harness.Finish(World, host.Ended(this), _stdout, _stderr), _stderr);
     }
 
     private bool GoesOn(IRunHost host) =>

@@ -70,7 +70,8 @@ internal sealed class WindowedRun : IRunHost
         if (harness == null) return refused;
         if (harness.ReplayScreen is (int w, int h)) (options.Width, options.Height) = (Math.Max(w, LaunchOptionsParser.MinWidth), Math.Max(h, LaunchOptionsParser.MinHeight));
         var scenario = new Scenario(options);
-        using var session = new GameSession(harness.DataDir, harness.Seed, scenario);
+        using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
+        if (session == null) return unusable;
         // A player's session (not a run of set frames): compile ahead while the window opens and loads.
         if (options.FrameLimit == null) CodeWarmup.Start(GameAssemblies, session.Log);
         using GameWindow? window = GameWindow.Open(options, capFrameRate: options.FrameLimit == null);

@@ -199,7 +199,8 @@ public sealed class RunLoopTests
             DataDir = GameProcess.NewTempDir();
             var options = new LaunchOptions { Headless = true, DataDir = DataDir, Demo = "systems", Frames = limit };
             _harness = RunHarness.Prepare(options, Stderr, out _) ?? throw new InvalidOperationException(Stderr.ToString());
-            _session = new GameSession(DataDir, _harness.Seed, new Scenario(options), new Log { WriteToStandardError = false });
+            _session = GameSession.Open(DataDir, _harness.Seed, new Scenario(options), Stderr, out _, new Log { WriteToStandardError = false })
+                ?? throw new InvalidOperationException(Stderr.ToString());
             var platform = new HeadlessPlatform();
             World = _session.StartWorld(audio: null, platform);
             FramesBefore = World.Time.FrameCount;
