@@ -43,6 +43,8 @@ public sealed class LaunchOptions
 
     public bool Help { get; set; }
 
+    public bool Version { get; set; }
+
     public string? Demo { get; set; }
 
     /// <summary>Seconds of game time of random input with the invariant checks (always headless).</summary>

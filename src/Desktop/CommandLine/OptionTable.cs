@@ -10,6 +10,7 @@ internal static class OptionTable
         ["--fullscreen"] = Flag(o => o.Fullscreen = true),
         ["--no-audio"] = Flag(o => o.NoAudio = true),
         ["--help"] = Flag(o => o.Help = true),
+        ["--version"] = Flag(o => o.Version = true),
         ["--frames"] = Int("N", 1, LaunchOptionsParser.MaxFrames, (o, v) => o.Frames = v),
         ["--screenshot-frame"] = Int("N", 1, LaunchOptionsParser.MaxFrames, (o, v) => o.ScreenshotFrame = v),
         ["--levels"] = Int("N", 1, LaunchOptionsParser.MaxLevels, (o, v) => o.Levels = v),

@@ -1,9 +1,10 @@
+using ZombieKnockback.Automation.Bots;
+using ZombieKnockback.Automation.Stress;
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Desktop.Demo;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Game;
-using ZombieKnockback.Game.Automation;
 using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Desktop.Hosting;
@@ -43,7 +44,7 @@ public sealed class Scenario
         GameSetup.Install(world);
         if (_options.Stress is int zombies)
         {
-            Purchase_script.Write_First_Run_Defaults();
+            Purchase_script.Write_First_Run_Defaults(Game.Framework.Prefs.Of(world));
             StressArena.Register(world, zombies);
             world.LoadSceneNow(StressArena.SceneName);
             return;

@@ -6,6 +6,7 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh;
     public Material? Material;
     public bool CastsShadow = true;
+    internal int RenderSlot = -1;
 
     /// <summary>
     /// Drawn after the whole world in a depth range of its own, so nearer geometry never cuts it and

@@ -33,6 +33,9 @@ public sealed class Transform
         set => _localRotation = Quaternion.Normalize(value);
     }
 
+    /// <summary>For a rotation that is already normalized the way the setter would, such as a shared clip sample.</summary>
+    internal void SetNormalizedLocalRotation(Quaternion normalized) => _localRotation = normalized;
+
     public Vector3 LocalEulerAngles
     {
         get => Euler.FromQuaternion(_localRotation);
@@ -193,7 +196,12 @@ public sealed class Transform
         return null;
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        // Children leave last-built first, so look from the end.
+        int index = _children.LastIndexOf(child);
+        if (index >= 0) _children.RemoveAt(index);
+    }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 }

@@ -3,7 +3,6 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Level;
-using ZombieKnockback.Game.Platform;
 
 namespace ZombieKnockback.Game.Effects;
 
@@ -34,16 +33,8 @@ public sealed class HitFeedback : Component
     private Camera? _shaken, _glowing;
     private Vector3 _shakeApplied;
 
-    /// <summary>The live feedback of the running world, or null where the scene has none.</summary>
-    public static HitFeedback? Instance
-    {
-        get
-        {
-            World? world = World.Current;
-            HitFeedback? f = world == null ? null : PerWorld<WorldSlot<HitFeedback>>.Of(world).Value;
-            return f is { IsLive: true, IsActiveAndEnabled: true } ? f : null;
-        }
-    }
+    /// <summary>The world's live feedback, or null where the scene has none.</summary>
+    public static HitFeedback? Of(World world) => world.Services.Get<HitFeedback>() is { IsLive: true, IsActiveAndEnabled: true } f ? f : null;
 
     public bool IsShaking => _shakeLeft > 0f;
 
@@ -59,16 +50,14 @@ public sealed class HitFeedback : Component
 
     protected override void OnActivated()
     {
-        WorldSlot<HitFeedback> slot = PerWorld<WorldSlot<HitFeedback>>.Of(World);
-        if (slot.Value is not { IsLive: true, IsActiveAndEnabled: true }) slot.Value = this;
+        if (Of(World) == null) World.Services.Set(this);
     }
 
     protected override void OnDeactivated()
     {
         EndShake();
         EndGlow();
-        WorldSlot<HitFeedback> slot = PerWorld<WorldSlot<HitFeedback>>.Of(World);
-        if (slot.Value == this) slot.Value = null;
+        World.Services.Remove(this);
     }
 
     protected override void OnLateFrame()
@@ -82,7 +71,7 @@ public sealed class HitFeedback : Component
 
     private void WatchLevel()
     {
-        LevelManager? level = _level.Get();
+        LevelManager? level = _level.Get(World);
         if (level == null) return;
         if (level.LVL_Current_Kill > _lastKills) _popLeft = PopSeconds;
         _lastKills = level.LVL_Current_Kill;
