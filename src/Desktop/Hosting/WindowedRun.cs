@@ -36,6 +36,7 @@ internal sealed class WindowedRun : IRunHost
     // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
     private readonly WindowPause? _pause;
     private int _exitCode = ExitCodes.Ok;
+    private bool _shownFirstFrame;
 
     private WindowedRun(LaunchOptions options, GameSession session, RunHarness harness, GameWindow window, SceneRenderer renderer,
         UiRenderer ui, IInputSource input, ScreenSizedInput? scripted, TextWriter stdout)
@@ -134,6 +135,7 @@ internal sealed class WindowedRun : IRunHost
             if (_options.ScreenshotPath != null && loop.Frames == _options.EffectiveScreenshotFrame && !Save(_options.ScreenshotPath, loop.Frames))
                 _exitCode = ExitCodes.Failed;
             Raylib.EndDrawing();
+            if (!_shownFirstFrame) ShowedFirstFrame();
         }
         _times.Drawn();
         _allocation.AfterFrame(loop.Frames);
@@ -151,6 +153,12 @@ internal sealed class WindowedRun : IRunHost
             _session.Log.Info(figures);
         }
         return _exitCode;
+    }
+
+    private void ShowedFirstFrame()
+    {
+        _shownFirstFrame = true;
+        _session.Log.Info($"First frame shown {StartupClock.SinceProcessStart().TotalMilliseconds:0} ms after the process started");
     }
 
     private bool Save(string path, long frame)
