@@ -32,8 +32,19 @@ internal static class RigFactory
             root.AddComponent(player);
             rig = new CharacterRig
             {
-                Root = root, Pivot = pivot, Hips = hips, Body = body, Head = head, ArmL = armL, ArmR = armR,
-                LegL = legL, LegR = legR, GunMount = mount, Clips = player, Shape = shape, Variant = variant,
+                Root = root,
+                Pivot = pivot,
+                Hips = hips,
+                Body = body,
+                Head = head,
+                ArmL = armL,
+                ArmR = armR,
+                LegL = legL,
+                LegR = legR,
+                GunMount = mount,
+                Clips = player,
+                Shape = shape,
+                Variant = variant,
             };
         });
         return rig!;

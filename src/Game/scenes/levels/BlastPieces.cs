@@ -3,8 +3,8 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Particles;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
-using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Content;
+using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Scenes.Playarea;
 using ContentProps = ZombieKnockback.Game.Content.Props;
 
