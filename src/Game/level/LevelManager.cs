@@ -177,6 +177,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     private void GameOver()
     {
+        _lost = true;
         StartRoutine(Wait_for_OverDialog());
         Vibrate_Call();
     }
@@ -191,6 +192,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     private IEnumerator<Wait> Wait_for_OverDialog()
     {
         yield return Wait.For(WaitBeforeDialogSeconds);
+        PrepareFailDialog();
         LVL_FailDialog?.SetActive(true);
         Sound_Manager.instance?.Fail_Dialog_Sound();
     }
