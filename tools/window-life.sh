@@ -52,7 +52,7 @@ game=$!
 pids+=("$game")
 
 await "Scene 'playarea' loaded" 60 > /dev/null || fail "the game never reached the home screen"
-window=$(xdotool search --sync --name "^Zombie Knockback$" | head -1)
+window=$(xdotool search --sync --name "^Zombie Knockback( |$)" | head -1)
 xdotool windowactivate --sync "$window"
 sleep 2
 echo "window life: window $window up, home screen showing"

@@ -1,4 +1,4 @@
-using ZombieKnockback.Game.Automation;
+using ZombieKnockback.Automation.Bots;
 
 namespace ZombieKnockback.Desktop.CommandLine;
 
@@ -50,6 +50,8 @@ public sealed class LaunchOptions
     public bool NoAudio { get; set; }
 
     public bool Help { get; set; }
+
+    public bool Version { get; set; }
 
     public string? Demo { get; set; }
 

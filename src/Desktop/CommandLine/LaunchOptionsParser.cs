@@ -1,5 +1,5 @@
 using System.Globalization;
-using ZombieKnockback.Game.Automation;
+using ZombieKnockback.Automation.Bots;
 
 namespace ZombieKnockback.Desktop.CommandLine;
 

@@ -1,4 +1,4 @@
-using ZombieKnockback.Game.Automation;
+using ZombieKnockback.Automation.Bots;
 
 namespace ZombieKnockback.Desktop.CommandLine;
 
@@ -12,6 +12,7 @@ internal static class OptionTable
         ["--fullscreen"] = Flag(o => o.Fullscreen = true),
         ["--no-audio"] = Flag(o => o.NoAudio = true),
         ["--help"] = Flag(o => o.Help = true),
+        ["--version"] = Flag(o => o.Version = true),
         ["--frames"] = Int("N", 1, LaunchOptionsParser.MaxFrames, (o, v) => o.Frames = v),
         ["--screenshot-frame"] = Int("N", 1, LaunchOptionsParser.MaxFrames, (o, v) => o.ScreenshotFrame = v),
         ["--levels"] = Int("N", 1, LaunchOptionsParser.MaxLevels, (o, v) => o.Levels = v),

@@ -26,7 +26,7 @@ public sealed class GameSession : IDisposable
         Log = log ?? new Log();
         DataDir = SettingsLocation.Resolve(dataDir);
         Log.AttachFile(Path.Combine(DataDir, LogFileName));
-        Log.Info($"Zombie Knockback starting; data folder {DataDir}, seed {seed}");
+        Log.Info($"Zombie Knockback {BuildVersion.Text} starting; data folder {DataDir}, seed {seed}");
         _store = scenario.KeepsProgress ? new FileSettingsStore(DataDir, Log) : new MemorySettingsStore();
         StartingSettings = ReadLoadedFile(_store as FileSettingsStore);
     }

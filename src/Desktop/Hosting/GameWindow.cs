@@ -1,12 +1,15 @@
 using Raylib_cs;
 using ZombieKnockback.Desktop.CommandLine;
+using ZombieKnockback.Engine.Diagnostics;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
 /// <summary>The game's one window: opened resizable with vsync and 4x multisampling, closed once.</summary>
 public sealed class GameWindow : IDisposable
 {
-    public const string Title = "Zombie Knockback";
+    /// <summary>A pre-release build says which one it is, so a screenshot of it tells as much.</summary>
+    public static string Title => BuildVersion.IsRelease ? "Zombie Knockback" : $"Zombie Knockback {BuildVersion.Text}";
+
     public const int TargetFps = 60;
 
     private int _windowedWidth, _windowedHeight;

@@ -1,7 +1,8 @@
+using ZombieKnockback.Automation.Crash;
+using ZombieKnockback.Automation.Stress;
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Platform;
-using ZombieKnockback.Game.Automation;
 
 namespace ZombieKnockback.Desktop.Hosting;
 

@@ -1,5 +1,6 @@
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Desktop.Demo;
+using ZombieKnockback.Engine.Diagnostics;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -11,6 +12,11 @@ public static class Launcher
         if (options.Help)
         {
             stdout.WriteLine(Usage.Text);
+            return ExitCodes.Ok;
+        }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Zombie Knockback {BuildVersion.Text}");
             return ExitCodes.Ok;
         }
         if (options.ExportSoundsDir != null) return SoundExport.Run(options.ExportSoundsDir, stdout, stderr);

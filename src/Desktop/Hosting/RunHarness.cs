@@ -1,9 +1,9 @@
 using System.Globalization;
+using ZombieKnockback.Automation.Monkey;
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
-using ZombieKnockback.Game.Automation;
 
 namespace ZombieKnockback.Desktop.Hosting;
 

@@ -1,9 +1,10 @@
+using ZombieKnockback.Automation.Bots;
+using ZombieKnockback.Automation.Stress;
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Desktop.Demo;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Game;
-using ZombieKnockback.Game.Automation;
 using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Desktop.Hosting;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using ZombieKnockback.Automation.Crash;
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Desktop.Input;
 using ZombieKnockback.Desktop.Platform;

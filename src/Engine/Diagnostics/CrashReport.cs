@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text;
 
 namespace ZombieKnockback.Engine.Diagnostics;
@@ -16,7 +15,7 @@ public static class CrashReport
             var text = new StringBuilder();
             text.AppendLine("Zombie Knockback crash report");
             text.AppendLine($"Time: {DateTime.Now:O}");
-            text.AppendLine($"Version: {Version}");
+            text.AppendLine($"Version: {BuildVersion.Text}");
             text.AppendLine($"Seed: {seed}");
             text.AppendLine($"Frame: {frame}");
             text.AppendLine($"OS: {Environment.OSVersion}, .NET {Environment.Version}");
@@ -36,7 +35,4 @@ public static class CrashReport
             return null;
         }
     }
-
-    public static string Version =>
-        typeof(CrashReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 }

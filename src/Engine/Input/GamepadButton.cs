@@ -11,4 +11,8 @@ public enum GamepadButton
     North = 8,
     Start = 16,
     Select = 32,
+    DPadUp = 64,
+    DPadDown = 128,
+    DPadLeft = 256,
+    DPadRight = 512,
 }

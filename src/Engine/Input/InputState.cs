@@ -11,6 +11,9 @@ public sealed class InputState
     /// <summary>Pixels of pointer movement that make one unit on the "Mouse X" and "Mouse Y" axes.</summary>
     public const float PixelsPerAxisUnit = 10f;
 
+    /// <summary>A stick pushed past this counts as the player taking up the pad; a resting stick's drift does not.</summary>
+    private const float StickTouch = 0.5f;
+
     private InputFrame _current;
     private InputFrame _previous;
     private bool _hasPrevious;
@@ -38,6 +41,12 @@ public sealed class InputState
 
     /// <summary>The back key: Escape, or the pad's east button.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape) || GamepadPressed(GamepadButton.East);
+
+    /// <summary>
+    /// The device the player touched last: a key pressed, a pad button pressed or its stick pushed,
+    /// or the pointer pressed or moved. It keeps its value through frames of no input.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; }
 
     /// <summary>Set by the UI when it took this frame's pointer, so the 3D world ignores it.</summary>
     public bool PointerOverUi { get; internal set; }
@@ -68,5 +77,21 @@ public sealed class InputState
         _advanced = true;
         _current = frame;
         PointerOverUi = false;
+        if (TouchedDevice() is InputDevice device) LastDevice = device;
+    }
+
+    /// <summary>Which device this frame shows a player's hand on, if any; a key beats the pad beats the pointer.</summary>
+    private InputDevice? TouchedDevice()
+    {
+        UInt128 previousKeys = _hasPrevious ? _previous.Keys : UInt128.Zero;
+        if ((_current.Keys & ~previousKeys) != UInt128.Zero) return InputDevice.Keyboard;
+        if (_current.GamepadConnected)
+        {
+            GamepadButton previousButtons = _hasPrevious ? _previous.GamepadButtons : GamepadButton.None;
+            if ((_current.GamepadButtons & ~previousButtons) != 0 || _current.LeftStick.LengthSquared() > StickTouch * StickTouch)
+                return InputDevice.Gamepad;
+        }
+        if (PointerPressed || (_hasPrevious && PointerDelta != Vector2.Zero)) return InputDevice.Pointer;
+        return null;
     }
 }

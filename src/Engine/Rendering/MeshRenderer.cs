@@ -6,6 +6,7 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh;
     public Material? Material;
     public bool CastsShadow = true;
+    internal int RenderSlot = -1;
 
     /// <summary>The mesh's box in world space.</summary>
     public Bounds WorldBounds =>

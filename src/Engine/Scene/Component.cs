@@ -24,6 +24,9 @@ public abstract class Component
     internal bool ActiveNow;
     internal bool Removed;
     internal int UpdateSlot = -1;
+    internal int TypeSlot = -1;
+    internal bool AwaitingStart;
+    internal bool AwaitingRemoval;
 
     public SceneObject Object { get; internal set; } = null!;
 

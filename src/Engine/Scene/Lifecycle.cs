@@ -11,11 +11,17 @@ internal sealed class Lifecycle
     private readonly List<Component> _toAdd = new();
     private readonly List<Component> _toStart = new();
     private readonly List<SceneObject> _deferredObjects = new();
-    private readonly List<Component> _componentRemovals = new();
-    private readonly List<SceneObject> _objectRemovals = new();
-    private readonly List<Component> _scratch = new();
+    private List<Component> _componentRemovals = new();
+    private List<SceneObject> _objectRemovals = new();
+    private List<Component> _componentsRemoving = new();
+    private List<SceneObject> _objectsRemoving = new();
+    // One scratch list per nesting level: a hook run from a refresh may switch other objects on or off.
+    private readonly List<List<Component>> _refreshScratch = new();
+    private int _refreshDepth;
     private int _holdDepth;
-    private bool _compactNeeded;
+    // Removed updaters stay in the walk (skipped) until they are a good share of it, so a frame that
+    // removes one zombie does not move every other updater.
+    private int _updatingHoles;
 
     public Lifecycle(World world) => _world = world;
 
@@ -45,11 +51,19 @@ internal sealed class Lifecycle
     public void RefreshHierarchy(SceneObject root)
     {
         if (_holdDepth > 0) return;
-        _scratch.Clear();
-        root.GetComponentsInChildren(_scratch, includeInactive: true);
-        // Copy: hooks may add components or objects while we walk.
-        Component[] snapshot = _scratch.ToArray();
-        foreach (Component c in snapshot) Refresh(c);
+        if (_refreshDepth == _refreshScratch.Count) _refreshScratch.Add(new List<Component>());
+        // Walk a snapshot: hooks may add components or objects while we walk.
+        List<Component> snapshot = _refreshScratch[_refreshDepth++];
+        try
+        {
+            root.GetComponentsInChildren(snapshot, includeInactive: true);
+            for (int i = 0; i < snapshot.Count; i++) Refresh(snapshot[i]);
+        }
+        finally
+        {
+            snapshot.Clear();
+            _refreshDepth--;
+        }
     }
 
     public void Refresh(Component c)
@@ -72,7 +86,11 @@ internal sealed class Lifecycle
         }
         c.ActiveNow = true;
         c.OnActivated();
-        if (!c.Started && !_toStart.Contains(c)) _toStart.Add(c);
+        if (!c.Started && !c.AwaitingStart)
+        {
+            c.AwaitingStart = true;
+            _toStart.Add(c);
+        }
         HookTable hooks = HookTable.For(c.GetType());
         if (c.UpdateSlot < 0 && (hooks.Frame || hooks.LateFrame || hooks.PhysicsStep))
         {
@@ -97,7 +115,8 @@ internal sealed class Lifecycle
 
     public void QueueRemoval(Component c)
     {
-        if (c.Removed || _componentRemovals.Contains(c)) return;
+        if (c.Removed || c.AwaitingRemoval) return;
+        c.AwaitingRemoval = true;
         _componentRemovals.Add(c);
     }
 
@@ -110,6 +129,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             Component c = _toStart[i];
+            c.AwaitingStart = false;
             if (c.Started || c.Removed || !c.ActiveNow) continue;
             c.Started = true;
             c.OnStarted();
@@ -149,20 +169,24 @@ internal sealed class Lifecycle
     {
         while (_objectRemovals.Count > 0 || _componentRemovals.Count > 0)
         {
+            // Swap in the spare list: removal hooks may queue further removals while we walk.
             if (_componentRemovals.Count > 0)
             {
-                Component[] components = _componentRemovals.ToArray();
-                _componentRemovals.Clear();
-                foreach (Component c in components) RemoveComponentNow(c);
+                (_componentsRemoving, _componentRemovals) = (_componentRemovals, _componentsRemoving);
+                for (int i = 0; i < _componentsRemoving.Count; i++)
+                {
+                    _componentsRemoving[i].AwaitingRemoval = false;
+                    RemoveComponentNow(_componentsRemoving[i]);
+                }
+                _componentsRemoving.Clear();
             }
             if (_objectRemovals.Count > 0)
             {
-                SceneObject[] objects = _objectRemovals.ToArray();
-                _objectRemovals.Clear();
-                foreach (SceneObject o in objects) RemoveObjectNow(o);
+                (_objectsRemoving, _objectRemovals) = (_objectRemovals, _objectsRemoving);
+                for (int i = 0; i < _objectsRemoving.Count; i++) RemoveObjectNow(_objectsRemoving[i]);
+                _objectsRemoving.Clear();
             }
         }
-        if (_compactNeeded) Compact();
     }
 
     public void RemoveObjectNow(SceneObject o)
@@ -170,15 +194,21 @@ internal sealed class Lifecycle
         if (!o.IsLive) return;
         o.IsPendingRemoval = true;
         // Children first, as they were built last.
-        for (int i = o.Transform.ChildCount - 1; i >= 0; i--) RemoveObjectNow(o.Transform.GetChild(i).Object);
-        Component[] components = o.Components.ToArray();
-        foreach (Component c in components) RemoveComponentNow(c);
+        for (int i = o.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            // A removal hook may already have taken more than one child.
+            if (i < o.Transform.ChildCount) RemoveObjectNow(o.Transform.GetChild(i).Object);
+        }
+        // Components stay in the object's list until all have heard of the removal, then go at once.
+        IReadOnlyList<Component> components = o.Components;
+        for (int i = 0; i < components.Count; i++) RemoveComponentNow(components[i], detach: false);
+        o.DetachAllComponents();
         o.IsLive = false;
         o.Transform.Parent?.DetachChild(o.Transform);
         _world.Unregister(o);
     }
 
-    private void RemoveComponentNow(Component c)
+    private void RemoveComponentNow(Component c, bool detach = true)
     {
         if (c.Removed) return;
         if (c.ActiveNow) Deactivate(c);
@@ -186,22 +216,21 @@ internal sealed class Lifecycle
         if (c.Created) c.OnRemoved();
         _world.Routines.StopAll(c);
         _world.NotifyComponentRemoved(c);
-        c.Object.DetachComponent(c);
-        if (c.UpdateSlot >= 0) _compactNeeded = true;
+        if (detach) c.Object.DetachComponent(c);
+        if (c.UpdateSlot >= 0) _updatingHoles++;
     }
 
     /// <summary>Called once the old scene's objects are gone, so no list of the frame loop still holds one of them.</summary>
     public void OnSceneUnloaded()
     {
-        if (_compactNeeded) Compact();
+        if (_updatingHoles > 0) Compact();
         _toAdd.RemoveAll(c => c.Removed);
         _toStart.RemoveAll(c => c.Removed);
-        _scratch.Clear();
     }
 
     private void MergeAdditions()
     {
-        if (_compactNeeded) Compact();
+        if (_updatingHoles * 4 > _updating.Count) Compact();
         for (int i = 0; i < _toAdd.Count; i++)
         {
             Component c = _toAdd[i];
@@ -223,6 +252,6 @@ internal sealed class Lifecycle
             _updating[write++] = c;
         }
         _updating.RemoveRange(write, _updating.Count - write);
-        _compactNeeded = false;
+        _updatingHoles = 0;
     }
 }

@@ -11,6 +11,9 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf;
 
+    /// <summary>Where the world keeps this object, so removal finds it without a search.</summary>
+    internal int Slot = -1;
+
     internal SceneObject(World world, string name, Scene scene, bool active)
     {
         World = world;
@@ -77,6 +80,8 @@ public sealed class SceneObject
     public void RemoveComponent(Component component) => World.Lifecycle.QueueRemoval(component);
 
     internal void DetachComponent(Component component) => _components.Remove(component);
+
+    internal void DetachAllComponents() => _components.Clear();
 
     public T? GetComponent<T>() where T : class
     {

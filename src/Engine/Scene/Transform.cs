@@ -193,7 +193,12 @@ public sealed class Transform
         return null;
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        // Children leave last-built first, so look from the end.
+        int index = _children.LastIndexOf(child);
+        if (index >= 0) _children.RemoveAt(index);
+    }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 }

@@ -56,7 +56,7 @@ public sealed partial class World
         if (paused == IsPaused) return;
         _current = this;
         IsPaused = paused;
-        SceneObject[] snapshot = _objects.ToArray();
+        SceneObject[] snapshot = _objects.Items.ToArray();
         foreach (SceneObject o in snapshot)
         {
             foreach (Component c in o.Components.ToArray())
@@ -105,7 +105,7 @@ public sealed partial class World
     private void UnloadActiveScene()
     {
         Scene old = ActiveScene;
-        SceneObject[] doomed = _objects.Where(o => o.Scene == old && o.Transform.Parent == null).ToArray();
+        SceneObject[] doomed = _objects.Items.Where(o => o.Scene == old && o.Transform.Parent == null).ToArray();
         foreach (SceneObject o in doomed) Lifecycle.RemoveObjectNow(o);
         _timedRemovals.RemoveAll(r => !r.Target.IsLive);
         old.IsLoaded = false;

@@ -23,7 +23,7 @@ public sealed partial class World
     [ThreadStatic]
     private static World? _current;
 
-    private readonly List<SceneObject> _objects = new();
+    private readonly SlotList<SceneObject> _objects = new(o => o.Slot, (o, slot) => o.Slot = slot);
     private readonly List<(SceneObject Target, double At)> _timedRemovals = new();
     private string? _pendingScene;
     private int _sceneGeneration;
@@ -82,15 +82,15 @@ public sealed partial class World
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Live objects in creation order, active or not.</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<SceneObject> Objects => _objects.Items;
 
     public int ObjectCount => _objects.Count;
 
-    internal List<MeshRenderer> Renderables { get; } = new();
+    internal SlotList<MeshRenderer> Renderables { get; } = new(r => r.RenderSlot, (r, slot) => r.RenderSlot = slot);
     internal List<DirectionalLight> Lights { get; } = new();
     internal List<Camera> Cameras { get; } = new();
 
-    public IReadOnlyList<MeshRenderer> ActiveRenderers => Renderables;
+    public IReadOnlyList<MeshRenderer> ActiveRenderers => Renderables.Items;
     public IReadOnlyList<DirectionalLight> ActiveLights => Lights;
     public IReadOnlyList<Camera> ActiveCameras => Cameras;
 
@@ -186,26 +186,26 @@ public sealed partial class World
 
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (SceneObject o in _objects)
+        for (int i = 0; i < _objects.SlotCount; i++)
         {
-            if (o.Tag == tag && !o.IsPendingRemoval && o.ActiveInHierarchy) return o;
+            if (_objects.At(i) is { } o && o.Tag == tag && !o.IsPendingRemoval && o.ActiveInHierarchy) return o;
         }
         return null;
     }
 
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        foreach (SceneObject o in _objects)
+        for (int i = 0; i < _objects.SlotCount; i++)
         {
-            if (o.Tag == tag && !o.IsPendingRemoval && o.ActiveInHierarchy) results.Add(o);
+            if (_objects.At(i) is { } o && o.Tag == tag && !o.IsPendingRemoval && o.ActiveInHierarchy) results.Add(o);
         }
     }
 
     public SceneObject? FindByName(string name, bool includeInactive = false)
     {
-        foreach (SceneObject o in _objects)
+        for (int i = 0; i < _objects.SlotCount; i++)
         {
-            if (o.Name == name && (includeInactive || o.ActiveInHierarchy)) return o;
+            if (_objects.At(i) is { } o && o.Name == name && (includeInactive || o.ActiveInHierarchy)) return o;
         }
         return null;
     }
@@ -213,20 +213,18 @@ public sealed partial class World
     /// <summary>The first live component of a type on an active object, in creation order.</summary>
     public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
-        if (_byType.TryGetValue(typeof(T), out List<Component>? exact) && typeof(T).IsSealed)
+        if (_byType.TryGetValue(typeof(T), out SlotList<Component>? exact) && typeof(T).IsSealed)
         {
-            for (int i = 0; i < exact.Count; i++)
+            for (int i = 0; i < exact.SlotCount; i++)
             {
-                Component c = exact[i];
-                if (!c.Removed && (includeInactive || c.Object.ActiveInHierarchy)) return (T)(object)c;
+                if (exact.At(i) is { Removed: false } c && (includeInactive || c.Object.ActiveInHierarchy)) return (T)(object)c;
             }
             return null;
         }
         if (typeof(T).IsSealed) return null;
-        for (int i = 0; i < _objects.Count; i++)
+        for (int i = 0; i < _objects.SlotCount; i++)
         {
-            SceneObject o = _objects[i];
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            if (_objects.At(i) is not { } o || (!includeInactive && !o.ActiveInHierarchy)) continue;
             T? c = o.GetComponent<T>();
             if (c != null) return c;
         }
@@ -237,18 +235,16 @@ public sealed partial class World
     {
         if (typeof(T).IsSealed)
         {
-            if (!_byType.TryGetValue(typeof(T), out List<Component>? exact)) return;
-            for (int i = 0; i < exact.Count; i++)
+            if (!_byType.TryGetValue(typeof(T), out SlotList<Component>? exact)) return;
+            for (int i = 0; i < exact.SlotCount; i++)
             {
-                Component c = exact[i];
-                if (!c.Removed && (includeInactive || c.Object.ActiveInHierarchy)) results.Add((T)(object)c);
+                if (exact.At(i) is { Removed: false } c && (includeInactive || c.Object.ActiveInHierarchy)) results.Add((T)(object)c);
             }
             return;
         }
-        for (int i = 0; i < _objects.Count; i++)
+        for (int i = 0; i < _objects.SlotCount; i++)
         {
-            SceneObject o = _objects[i];
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            if (_objects.At(i) is not { } o || (!includeInactive && !o.ActiveInHierarchy)) continue;
             IReadOnlyList<Component> components = o.Components;
             for (int k = 0; k < components.Count; k++)
             {
@@ -260,10 +256,9 @@ public sealed partial class World
     public int CountComponents<T>(bool includeInactive = false) where T : class
     {
         int n = 0;
-        for (int i = 0; i < _objects.Count; i++)
+        for (int i = 0; i < _objects.SlotCount; i++)
         {
-            SceneObject o = _objects[i];
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            if (_objects.At(i) is not { } o || (!includeInactive && !o.ActiveInHierarchy)) continue;
             IReadOnlyList<Component> components = o.Components;
             for (int k = 0; k < components.Count; k++)
             {
@@ -274,17 +269,18 @@ public sealed partial class World
     }
 
     /// <summary>Every component by its exact type, in the order added, so lookups of one kind skip the rest of the scene.</summary>
-    private readonly Dictionary<Type, List<Component>> _byType = new();
+    private readonly Dictionary<Type, SlotList<Component>> _byType = new();
 
     internal void IndexComponent(Component c)
     {
-        if (!_byType.TryGetValue(c.GetType(), out List<Component>? list)) _byType[c.GetType()] = list = new List<Component>();
+        if (!_byType.TryGetValue(c.GetType(), out SlotList<Component>? list))
+            _byType[c.GetType()] = list = new SlotList<Component>(k => k.TypeSlot, (k, slot) => k.TypeSlot = slot);
         list.Add(c);
     }
 
     internal void UnindexComponent(Component c)
     {
-        if (_byType.TryGetValue(c.GetType(), out List<Component>? list)) list.Remove(c);
+        if (_byType.TryGetValue(c.GetType(), out SlotList<Component>? list)) list.Remove(c);
     }
 
     internal void Unregister(SceneObject o) => _objects.Remove(o);

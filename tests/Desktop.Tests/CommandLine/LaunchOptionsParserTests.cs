@@ -1,5 +1,5 @@
+using ZombieKnockback.Automation.Bots;
 using ZombieKnockback.Desktop.CommandLine;
-using ZombieKnockback.Game.Automation;
 
 namespace ZombieKnockback.Desktop.Tests.CommandLine;
 

@@ -30,7 +30,7 @@ public sealed class AutomationProcessTests
         GameProcess.Result r = GameProcess.Run(["--headless", "--stress", "10", "--frames", "30", "--data-dir", data]);
 
         Assert.True(r.ExitCode == 0, r.Stderr);
-        Assert.Matches(@"stress 10 zombies, 30 frames: update p50 [\d.]+ ms, p99 [\d.]+ ms", r.Stdout);
+        Assert.Matches(@"stress 10 zombies, 30 frames: update p50 [\d.]+ ms, p99 [\d.]+ ms, .*; scene build [\d.]+ s", r.Stdout);
         Assert.False(File.Exists(Path.Combine(data, FileSettingsStore.MainFileName)));
     }
 }

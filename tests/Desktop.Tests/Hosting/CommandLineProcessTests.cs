@@ -1,5 +1,6 @@
 using ZombieKnockback.Desktop.Hosting;
 using ZombieKnockback.Desktop.Tests.Support;
+using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Game.Content.Audio;
 
 namespace ZombieKnockback.Desktop.Tests.Hosting;
@@ -16,6 +17,17 @@ public sealed class CommandLineProcessTests
         Assert.StartsWith("Usage: zombie-knockback", r.Stdout);
         foreach (string option in new[] { "--headless", "--frames", "--screenshot-frame", "--data-dir", "--export-sounds", "--no-audio" })
             Assert.Contains(option, r.Stdout);
+    }
+
+    [Fact]
+    public void VersionPrintsTheVersionTheBuildWasStampedWithAndSucceeds()
+    {
+        GameProcess.Result r = GameProcess.Run(["--version"]);
+
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal($"Zombie Knockback {BuildVersion.Text}", r.Stdout.TrimEnd());
+        Assert.Matches(@"^\d+\.\d+\.\d+", BuildVersion.Text);
+        Assert.Equal("", r.Stderr);
     }
 
     [Theory]

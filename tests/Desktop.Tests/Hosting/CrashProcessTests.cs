@@ -1,3 +1,4 @@
+using ZombieKnockback.Automation.Crash;
 using ZombieKnockback.Desktop.Hosting;
 using ZombieKnockback.Desktop.Tests.Support;
 using ZombieKnockback.Engine.Diagnostics;
@@ -35,7 +36,7 @@ public sealed class CrashProcessTests
         Assert.EndsWith("crash report: " + report, pointer.TrimEnd());
         Assert.Contains($"frame {crashFrame} (seed 7)", pointer);
         string text = File.ReadAllText(report);
-        foreach (string expected in new[] { "Version: 0.1.0", "Seed: 7", $"Frame: {crashFrame}", nameof(ForcedCrashException), "CrashTrigger.OnFrame", "Last log lines:" })
+        foreach (string expected in new[] { $"Version: {BuildVersion.Text}", "Seed: 7", $"Frame: {crashFrame}", nameof(ForcedCrashException), "CrashTrigger.OnFrame", "Last log lines:" })
             Assert.Contains(expected, text);
 
         var quiet = new Log { WriteToStandardError = false };

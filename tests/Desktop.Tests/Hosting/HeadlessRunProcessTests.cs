@@ -1,5 +1,6 @@
 using ZombieKnockback.Desktop.Hosting;
 using ZombieKnockback.Desktop.Tests.Support;
+using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Settings;
 
 namespace ZombieKnockback.Desktop.Tests.Hosting;
@@ -16,6 +17,7 @@ public sealed class HeadlessRunProcessTests
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.True(File.Exists(Path.Combine(data, FileSettingsStore.MainFileName)), "no settings file in " + data);
         string log = File.ReadAllText(Path.Combine(data, GameSession.LogFileName));
+        Assert.Contains($"Zombie Knockback {BuildVersion.Text} starting", log.Split('\n')[0]);
         Assert.Contains("Headless run ended after 300 frames", log);
         Assert.Contains("settings saved", log);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
+using ZombieKnockback.Automation.Monkey;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Settings;
-using ZombieKnockback.Game.Automation;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Scenes.Playarea;

@@ -1,9 +1,9 @@
+using ZombieKnockback.Automation.Monkey;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Settings;
-using ZombieKnockback.Game.Automation;
 
 namespace ZombieKnockback.Game.Tests.Automation;
 

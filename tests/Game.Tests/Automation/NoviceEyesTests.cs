@@ -1,9 +1,9 @@
 using System.Numerics;
+using ZombieKnockback.Automation.Bots;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
-using ZombieKnockback.Game.Automation;
 using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Tests.Fixtures;
 

@@ -1,8 +1,8 @@
+using ZombieKnockback.Automation.Bots;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Settings;
-using ZombieKnockback.Game.Automation;
 
 namespace ZombieKnockback.Game.Tests.EndToEnd;
 

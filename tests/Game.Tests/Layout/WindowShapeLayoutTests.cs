@@ -1,9 +1,9 @@
+using ZombieKnockback.Automation.Monkey;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Engine.Ui;
-using ZombieKnockback.Game.Automation;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Scenes;
 

@@ -1,0 +1,127 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Player;
+using ZombieKnockback.Game.Scenes;
+
+namespace ZombieKnockback.Automation.Bots;
+
+/// <summary>
+/// Plays the game the way a player does: it slides the start control, steers (with the pilot of its
+/// skill), taps the dialogs' buttons, and never writes game state itself. It takes no revive, so a
+/// won attempt is one won on a single life.
+/// </summary>
+public sealed class AutoplayBot : IInputSource
+{
+    private readonly World _world;
+    private readonly IBotPilot _pilot;
+    private readonly Random? _multiplyChoice;
+    private InputFrame _frame;
+    private BotGesture? _gesture;
+    private int _uiCooldown = 30;
+    private Scene? _scene;
+    private string? _winButton;
+
+    /// <param name="multiplySeed">Seeds the choice, at each win, between collecting and the meter's
+    /// MULTIPLY (half of the wins each); null always collects.</param>
+    public AutoplayBot(World world, int screenWidth = 1280, int screenHeight = 720, BotSkill skill = BotSkill.Expert, int? multiplySeed = null)
+    {
+        _world = world;
+        _pilot = skill == BotSkill.Novice ? new NovicePilot(world) : new ExpertPilot(world);
+        _multiplyChoice = multiplySeed is int seed ? new Random(seed) : null;
+        _frame.ScreenWidth = screenWidth;
+        _frame.ScreenHeight = screenHeight;
+        _frame.PointerPosition = new Vector2(screenWidth * 0.5f, screenHeight * 0.5f);
+    }
+
+    public BotSkill Skill => _pilot is NovicePilot ? BotSkill.Novice : BotSkill.Expert;
+
+    public void SetScreen(int width, int height)
+    {
+        _frame.ScreenWidth = width;
+        _frame.ScreenHeight = height;
+    }
+
+    public InputFrame Read()
+    {
+        _frame.GamepadConnected = true;
+        _frame.LeftStick = Vector2.Zero;
+        _frame.Keys = UInt128.Zero;
+        if (_gesture != null)
+        {
+            (Vector2 position, bool down) = _gesture.Next();
+            _frame.PointerPosition = position;
+            _frame.PointerDown = down;
+            if (_gesture.Done) _gesture = null;
+            return _frame;
+        }
+        _frame.PointerDown = false;
+        if (_uiCooldown > 0) _uiCooldown--;
+
+        LevelManager? manager = LevelManager.Instance;
+        if (manager == null || _world.HasPendingSceneLoad) return _frame;
+        if (manager.Object.Scene != _scene)
+        {
+            _scene = manager.Object.Scene;
+            _winButton = null;
+            _pilot.Reset();
+        }
+        if (_uiCooldown == 0 && TryDialogs(manager)) return _frame;
+        if (manager.IsLevelStarted) Steer();
+        return _frame;
+    }
+
+    private bool TryDialogs(LevelManager manager)
+    {
+        if (Tap(UiNames.RateLaterButton)) return true;
+        if (manager.LVL_WinDialog is { ActiveInHierarchy: true } && Tap(ChooseCollection())) return true;
+        if (manager.LVL_FailDialog is { ActiveInHierarchy: true } && Tap(UiNames.RetryButton)) return true;
+        if (!manager.IsLevelStarted && manager.HomeScreen_Pannel.ActiveInHierarchy) return SlideToStart();
+        return false;
+    }
+
+    /// <summary>Collect or MULTIPLY; drawn once per win, so a tap that misses is tried again the same way.</summary>
+    private string ChooseCollection()
+    {
+        if (_multiplyChoice == null) return UiNames.CollectButton;
+        return _winButton ??= _multiplyChoice.Next(2) == 0 ? UiNames.MultiplyButton : UiNames.CollectButton;
+    }
+
+    private bool Tap(string name)
+    {
+        Vector2? at = UiTouch.Button(_world, name);
+        if (at == null) return false;
+        Begin(BotGesture.Tap(at.Value));
+        return true;
+    }
+
+    private bool SlideToStart()
+    {
+        UiRect? slider = UiTouch.Rect(_world, UiNames.StartSlider);
+        if (slider == null || !slider.IsActiveAndEnabled) return false;
+        ScreenRect r = slider.ScreenRect;
+        var from = new Vector2(r.X + r.Height * 0.5f, r.Center.Y);
+        var to = new Vector2(r.Right + r.Height, r.Center.Y);
+        Begin(new BotGesture(from, to, moveFrames: 20, holdFrames: 3));
+        return true;
+    }
+
+    private void Begin(BotGesture gesture)
+    {
+        _gesture = gesture;
+        _uiCooldown = 45;
+        (Vector2 position, bool down) = gesture.Next();
+        _frame.PointerPosition = position;
+        _frame.PointerDown = down;
+    }
+
+    private void Steer()
+    {
+        SceneObject? player = _world.FindWithTag("Player");
+        FirstPersonExample? controller = player?.GetComponent<FirstPersonExample>();
+        if (player == null || controller == null) return;
+        _pilot.Steer(player, controller, ref _frame);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using ZombieKnockback.Automation.Bots;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
+using ZombieKnockback.Game.Shop;
+
+namespace ZombieKnockback.Automation.Stress;
+
+/// <summary>Runs the stress arena headless and measures each frame's update time and allocations after a warm-up.</summary>
+public static class StressRun
+{
+    public sealed record Figures(int Zombies, int Frames, double BuildSeconds, double P50Ms, double P99Ms, double MaxMs, double BytesPerFrame)
+    {
+        public override string ToString() =>
+            $"stress {Zombies} zombies, {Frames} frames: update p50 {P50Ms:0.000} ms, p99 {P99Ms:0.000} ms, max {MaxMs:0.000} ms, " +
+            $"{BytesPerFrame:0} bytes allocated per frame; scene build {BuildSeconds:0.000} s";
+    }
+
+    public static Figures Run(int zombies, int warmupFrames = 300, int frames = 1200, int seed = 1)
+    {
+        var settings = new MemorySettingsStore();
+        var world = new World(new WorldOptions { Seed = seed, Log = new Log { WriteToStandardError = false }, Settings = settings });
+        GameSetup.Install(world);
+        Purchase_script.Write_First_Run_Defaults();
+        StressArena.Register(world, zombies);
+        var build = Stopwatch.StartNew();
+        world.LoadSceneNow(StressArena.SceneName);
+        var host = new HeadlessHost(world, 1f / 60f, new CirclingInput());
+        // The first frame starts every component the build made, so it belongs to the build.
+        host.Step();
+        double buildSeconds = build.Elapsed.TotalSeconds;
+        host.Step(Math.Max(0, warmupFrames - 1));
+
+        var times = new double[frames];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            host.Step();
+            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        return new Figures(zombies, frames, buildSeconds, times[frames / 2], times[(int)(frames * 0.99)], times[^1], (double)allocated / frames);
+    }
+}
