@@ -73,8 +73,6 @@ public sealed class AI_Zombie : Component
         }
         if (Target == null || !Target.Object.IsLive) return;
         if (_shoved) return;
-        // A loss stops the horde; a revive sets it going again where it stood.
-        if (!_agent.Enabled && !IS_Back_Force && !IS_onetime) _agent.Enabled = true;
 
         if (_agent.Enabled) _agent.SetDestination(Target.Position);
         float d = Vector3.Distance(Transform.Position, Target.Position);
@@ -104,6 +102,12 @@ public sealed class AI_Zombie : Component
     }
 
     protected override void OnCollision(Contact contact) => Touched(contact.OtherObject);
+
+    /// <summary>A loss stopped the horde; a revive sets this zombie going again from where it stands.</summary>
+    public void Resume()
+    {
+        if (!IS_Back_Force && !IS_onetime && !_shoved) _agent.Enabled = true;
+    }
 
     /// <summary>
     /// Slides the zombie straight away from a point, over open ground, out to the given distance: the
@@ -142,6 +146,7 @@ public sealed class AI_Zombie : Component
         }
         Transform.Position = end;
         _shoved = false;
+        _agent.Enabled = true;
     }
 
     /// <summary>What the zombie does when its collider touches another object.</summary>

@@ -49,6 +49,7 @@ public sealed partial class LevelManager
         if (Revive_Countdown != null) Revive_Countdown.Revive_Offered = ReviveAvailable;
     }
 
+    /// <summary>Sets the horde going again, shoving out the zombies that stood around the character.</summary>
     private void ShoveZombiesBack()
     {
         Transform? player = World.FindWithTag("Player")?.Transform;
@@ -60,6 +61,7 @@ public sealed partial class LevelManager
             Vector3 offset = zombie.Transform.Position - centre;
             offset.Y = 0f;
             if (offset.Length() < ReviveClearRadius) zombie.ShoveAway(centre, ReviveClearRadius);
+            else zombie.Resume();
         }
         _nearZombies.Clear();
     }
