@@ -26,15 +26,15 @@ public sealed partial class Purchase_script
     /// <summary>The "+500" of the not-enough panel: the same grant as the shop's own button.</summary>
     public UiButton? Not_Enough_Free_Button;
 
-    public static bool Free_Diamonds_Waiting => Prefs.GetInt(PrefKeys.FREE_DIAMOND_READY) == 1;
+    public bool Free_Diamonds_Waiting => Prefs.GetInt(PrefKeys.FREE_DIAMOND_READY) == 1;
 
-    public static bool Free_Skin_Waiting => Prefs.GetInt(PrefKeys.FREE_SKIN_READY) == 1;
+    public bool Free_Skin_Waiting => Prefs.GetInt(PrefKeys.FREE_SKIN_READY) == 1;
 
     /// <summary>A level was won: each grant waits once more, however many wins came before it was taken.</summary>
-    public static void Offer_Free_Grants()
+    public static void Offer_Free_Grants(Prefs prefs)
     {
-        Prefs.SetInt(PrefKeys.FREE_DIAMOND_READY, 1);
-        Prefs.SetInt(PrefKeys.FREE_SKIN_READY, 1);
+        prefs.SetInt(PrefKeys.FREE_DIAMOND_READY, 1);
+        prefs.SetInt(PrefKeys.FREE_SKIN_READY, 1);
     }
 
     /// <summary>The free skin button: a random unlock for nothing, if one is waiting and a skin is left to win.</summary>

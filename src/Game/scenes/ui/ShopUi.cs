@@ -118,7 +118,7 @@ public static partial class ShopUi
         shop.Not_Enough_Free_Button = Button(c, "BT_Not_Enough_Free", "+" + Purchase_script.FreeDiamonds, UiPlacement.At(UiAnchor.Bottom, V(-120f, 30f), V(200f, 76f), UiAnchor.Bottom), () =>
         {
             shop.BT_Button_Click_Sound();
-            if (!Purchase_script.Free_Diamonds_Waiting) return;
+            if (!shop.Free_Diamonds_Waiting) return;
             shop.BT_Claim_Free_Diamonds();
             blocker.Object.SetActive(false);
         }, UiPalette.ButtonOrange);
