@@ -1,3 +1,5 @@
+using ZombieKnockback.Automation.Bots;
+
 namespace ZombieKnockback.Desktop.CommandLine;
 
 /// <summary>Every option the game knows, with the rule for its value.</summary>
@@ -46,6 +48,12 @@ internal static class OptionTable
         ["--export-sounds"] = Text("DIR", (o, v) => o.ExportSoundsDir = v),
         ["--export-icon"] = Text("DIR", (o, v) => o.ExportIconDir = v),
         ["--demo"] = Text("NAME", (o, v) => o.Demo = v),
+        ["--bot"] = new("NAME", (o, v) =>
+        {
+            string? error = LaunchOptionsParser.ReadBot(v!, out BotSkill bot);
+            if (error == null) (o.Bot, o.BotGiven) = (bot, true);
+            return error;
+        }),
         ["--record"] = Text("FILE", (o, v) => o.RecordPath = v),
         ["--replay"] = Text("FILE", (o, v) => o.ReplayPath = v),
     };
