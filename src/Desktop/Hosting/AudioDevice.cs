@@ -25,7 +25,17 @@ public sealed class AudioDevice : IDisposable
             log.Info("Audio: skipped (--no-audio); running silent");
             return new AudioDevice(new SilentAudioOutput(), null);
         }
-        Raylib.InitAudioDevice();
+        // The game's own line below says what became of the device; the libraries' lines would only repeat it.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        try
+        {
+            Raylib.InitAudioDevice();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(GameWindow.LibraryLogLevel);
+        }
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warn("Audio: no sound device is ready; running silent");

@@ -13,6 +13,9 @@ public sealed class GameWindow : IDisposable
     public static string Title => BuildVersion.IsRelease ? "Zombie Knockback" : $"Zombie Knockback {BuildVersion.Text}";
 
     public const int TargetFps = 60;
+
+    /// <summary>Only the window library's warnings and errors reach standard error; its progress lines do not.</summary>
+    public const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
     private const int WindowIconSize = 64;
 
     private int _windowedWidth, _windowedHeight;
@@ -23,7 +26,7 @@ public sealed class GameWindow : IDisposable
 
     public static GameWindow? Open(LaunchOptions options, bool capFrameRate)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(LibraryLogLevel);
         // Always run: left to itself raylib stops inside the frame while the window is minimized, before
         // the game could pause and tell its components; the loop pauses and naps instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
