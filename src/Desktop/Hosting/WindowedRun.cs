@@ -21,6 +21,9 @@ public static class WindowedRun
     private const int SteadyFromFrame = 120;
     private const int PausedNapMilliseconds = 50;
 
+    /// <summary>The longest step a frame may take: a stall (a dragged window, a debugger) is not played as one giant step.</summary>
+    public const float LongestFrame = 0.25f;
+
     private static readonly System.Reflection.Assembly[] GameAssemblies =
         [typeof(Engine.World).Assembly, typeof(Game.GameSetup).Assembly, typeof(WindowedRun).Assembly];
 
@@ -84,7 +87,7 @@ public static class WindowedRun
                 {
                     if (scripted != null) (scripted.Width, scripted.Height) = (window.Width, window.Height);
                     InputFrame frameInput = input.Read();
-                    float dt = options.FixedStep ? harness.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+                    float dt = options.FixedStep ? harness.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
                     world.RunFrame(dt, frameInput);
                     scenario.AfterFrame(world);
                     harness.AfterFrame(world);
