@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Game.Enemies;
 
@@ -87,6 +88,8 @@ public sealed class DirectionArrows : Component
 
     /// <summary>Kept for scenes that hand over several markers at once; markers register themselves.</summary>
     public void ShowArrows(ai_Location[] markers) => _ = markers;
+
+    protected override int UpdateOrder => UpdateOrders.AfterCamera;
 
     // After navigation and the camera's follow have moved things for this frame.
     protected override void OnLateFrame() => CalculateArrowPositions();

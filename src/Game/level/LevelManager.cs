@@ -129,6 +129,8 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         LVL_Target_Kill = LevelTable.TargetKill(level, LVL_Target_Kill);
     }
 
+    protected override int UpdateOrder => UpdateOrders.LevelJudge;
+
     protected override void OnFrame()
     {
         if (World.Input.BackPressed && HomeScreen_Pannel.ActiveSelf && !QuitDialog.ActiveInHierarchy)
