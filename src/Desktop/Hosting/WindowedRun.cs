@@ -34,6 +34,7 @@ internal sealed class WindowedRun : IRunHost
     private readonly UiRenderer _ui;
     private readonly ScreenSizedInput? _scripted;
     private readonly TextWriter _stdout;
+    private readonly TextWriter _stderr;
     private readonly AllocationWatch _allocation = new(SteadyFromFrame);
     private readonly FrameTimes _times = new(SteadyFromFrame);
     // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
@@ -41,7 +42,7 @@ internal sealed class WindowedRun : IRunHost
     private int _exitCode = ExitCodes.Ok;
 
     private WindowedRun(LaunchOptions options, GameSession session, RunHarness harness, GameWindow window, SceneRenderer renderer,
-        UiRenderer ui, IInputSource input, ScreenSizedInput? scripted, TextWriter stdout)
+        UiRenderer ui, IInputSource input, ScreenSizedInput? scripted, TextWriter stdout, TextWriter stderr)
     {
         _options = options;
         _session = session;
@@ -52,6 +53,7 @@ internal sealed class WindowedRun : IRunHost
         Input = input;
         _scripted = scripted;
         _stdout = stdout;
+        _stderr = stderr;
         _pause = options.FrameLimit == null ? new WindowPause() : null;
     }
 
@@ -109,7 +111,7 @@ internal sealed class WindowedRun : IRunHost
         };
         // The press or drag that was under way when the game stopped must not land in the game that resumes.
         loop.Resumed += player.IgnoreHeldPointer;
-        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, scripted, stdout));
+        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, scripted, stdout, stderr));
     }
 
     public void BeginTurn(RunLoop loop)
@@ -164,6 +166,7 @@ internal sealed class WindowedRun : IRunHost
             return true;
         }
         _session.Log.Error($"Screenshot {path} failed: {why}");
+        _stderr.WriteLine($"zombie-knockback: the screenshot could not be saved to {Path.GetFullPath(path)}: {why}");
         return false;
     }
 }
