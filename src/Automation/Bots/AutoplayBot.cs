@@ -3,6 +3,7 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Player;
 using ZombieKnockback.Game.Scenes;
@@ -100,7 +101,7 @@ public sealed class AutoplayBot : IInputSource
 
     private void Steer()
     {
-        SceneObject? player = _world.FindWithTag("Player");
+        SceneObject? player = _world.FindWithTag(Tags.Player);
         FirstPersonExample? controller = player?.GetComponent<FirstPersonExample>();
         if (player == null || controller == null) return;
         Vector3 p = player.Transform.Position;
@@ -156,13 +157,13 @@ public sealed class AutoplayBot : IInputSource
         Vector3 eye = from + new Vector3(0f, 1f, 0f);
         Vector3 direction = Flat(to - from);
         if (distance < 1e-3f) return true;
-        return !_world.Physics.Raycast(eye, direction / distance, distance - 0.6f, out var hit) || !hit.Collider.Object.CompareTag("Wall");
+        return !_world.Physics.Raycast(eye, direction / distance, distance - 0.6f, out var hit) || !hit.Collider.Object.CompareTag(Tags.Wall);
     }
 
     private Vector3 AvoidWalls(Vector3 p, Vector3 wish)
     {
         Vector3 origin = p + new Vector3(0f, 0.8f, 0f);
-        if (!_world.Physics.Raycast(origin, wish, 2.5f, out var hit) || !hit.Collider.Object.CompareTag("Wall")) return wish;
+        if (!_world.Physics.Raycast(origin, wish, 2.5f, out var hit) || !hit.Collider.Object.CompareTag(Tags.Wall)) return wish;
         // Slide along the wall instead of walking into it.
         Vector3 n = Flat(hit.Normal);
         Vector3 along = wish - n * Vector3.Dot(wish, n);
