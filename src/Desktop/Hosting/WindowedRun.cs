@@ -6,6 +6,7 @@ using ZombieKnockback.Desktop.Rendering;
 using ZombieKnockback.Desktop.Ui;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Game.Content.Audio;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -80,9 +81,15 @@ internal sealed class WindowedRun : IRunHost
         if (session == null) return unusable;
         // A player's session (not a run of set frames): compile ahead while the window opens and loads.
         if (options.FrameLimit == null && CodeWarmup.IsUseful) CodeWarmup.Start(GameAssemblies, session.Log);
+        // The window takes a while to open: meanwhile the game's sounds are synthesized and its typeface
+        // rasterized on other cores, so the first frame follows the window as soon as it can.
+        _ = Task.Run(() => GameSounds.All);
+        var fonts = new FontSet(session.Log);
+        fonts.RasterizeAhead();
         using GameWindow? window = GameWindow.Open(options, capFrameRate: options.FrameLimit == null);
         if (window == null)
         {
+            fonts.Dispose();
             stderr.WriteLine(DisplayCheck.NoDisplayMessage);
             session.Log.Error("The window could not be opened");
             return ExitCodes.Failed;
@@ -90,11 +97,12 @@ internal sealed class WindowedRun : IRunHost
         using SceneRenderer? renderer = SceneRenderer.Create(out string? problem);
         if (renderer == null)
         {
+            fonts.Dispose();
             stderr.WriteLine($"Zombie Knockback cannot draw: {problem}.");
             session.Log.Error($"Renderer: {problem}");
             return ExitCodes.Failed;
         }
-        using var ui = new UiRenderer(session.Log, renderer.TextureOf);
+        using var ui = new UiRenderer(fonts, renderer.TextureOf);
         using AudioDevice audio = AudioDevice.Open(options.NoAudio, session.Log);
         var platform = new DesktopPlatform(session.Log);
         World world = session.StartWorld(audio.Output, platform);

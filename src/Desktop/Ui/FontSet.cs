@@ -4,7 +4,7 @@ using ZombieKnockback.Engine.Diagnostics;
 namespace ZombieKnockback.Desktop.Ui;
 
 /// <summary>
-/// The interface typeface, regular and bold, rasterized at a ladder of sizes on first use. Text is
+/// The interface typeface, regular and bold, rasterized at a ladder of sizes (ahead, or on first use). Text is
 /// drawn from the smallest size at least as large as asked, so glyphs are only ever scaled down a
 /// little and stay sharp from small labels to the title.
 /// </summary>
@@ -19,6 +19,10 @@ public sealed class FontSet : IDisposable
     private readonly byte[]?[] _data = new byte[]?[2];
     private readonly int[] _codepoints = Codepoints();
     private readonly bool _fallback;
+    private readonly Task<GlyphAtlas>?[,] _ahead = new Task<GlyphAtlas>?[2, Sizes.Length];
+
+    /// <summary>Empty pixels round each glyph in the atlas, as the window library leaves them, so filtering never bleeds.</summary>
+    private const int GlyphPadding = 4;
 
     public FontSet(Log log)
     {
@@ -53,31 +57,85 @@ public sealed class FontSet : IDisposable
         int weight = bold ? 1 : 0;
         int size = PickSize(pixels);
         if (_fonts[weight, size] is Font loaded) return loaded;
-        Font font = Load(_data[weight]!, Sizes[size]);
+        Font font = Load(weight, size);
         _fonts[weight, size] = font;
         return font;
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         foreach (Font? f in _fonts)
         {
             if (f is Font font) Raylib.UnloadFont(font);
         }
+        foreach (Task<GlyphAtlas>? ahead in _ahead)
+        {
+            if (ahead == null) continue;
+            GlyphAtlas atlas = ahead.Result;
+            if (atlas.Glyphs == 0) continue;
+            Raylib.UnloadImage(atlas.Image);
+            Raylib.UnloadFontData((GlyphInfo*)atlas.Glyphs, atlas.Count);
+            Raylib.MemFree((void*)atlas.Recs);
+        }
+        Array.Clear(_ahead);
     }
 
-    private unsafe Font Load(byte[] data, int size)
+    /// <summary>
+    /// Rasterizes every face at every size on worker threads while the window opens, so that text
+    /// first drawn later only waits for its atlas to be uploaded.
+    /// </summary>
+    public void RasterizeAhead()
     {
-        Font font;
-        fixed (byte* bytes = data)
-        fixed (int* codepoints = _codepoints)
-        fixed (byte* type = ".ttf"u8)
+        if (_fallback) return;
+        for (int weight = 0; weight < 2; weight++)
         {
-            font = Raylib.LoadFontFromMemory((sbyte*)type, bytes, data.Length, size, codepoints, _codepoints.Length);
+            for (int size = 0; size < Sizes.Length; size++)
+            {
+                byte[] data = _data[weight]!;
+                int pixels = Sizes[size];
+                _ahead[weight, size] = Task.Run(() => Rasterize(data, pixels, _codepoints));
+            }
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
+    }
+
+    private unsafe Font Load(int weight, int size)
+    {
+        GlyphAtlas atlas = _ahead[weight, size]?.Result ?? Rasterize(_data[weight]!, Sizes[size], _codepoints);
+        _ahead[weight, size] = null;
+        // A damaged font file: the window library's built-in font stands in, as its own loader would do.
+        if (atlas.Glyphs == 0) return Raylib.GetFontDefault();
+        var font = new Font
+        {
+            BaseSize = Sizes[size],
+            GlyphCount = atlas.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(atlas.Image),
+            Recs = (Rectangle*)atlas.Recs,
+            Glyphs = (GlyphInfo*)atlas.Glyphs,
+        };
+        Raylib.UnloadImage(atlas.Image);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
+    }
+
+    /// <summary>The glyphs of one face at one size and the atlas image they are packed into, before any of it is on the GPU.</summary>
+    private readonly record struct GlyphAtlas(nint Glyphs, nint Recs, int Count, Image Image);
+
+    /// <summary>The window library's own steps for a font, less the upload: CPU work only, safe on any thread.</summary>
+    private static unsafe GlyphAtlas Rasterize(byte[] data, int size, int[] codepointList)
+    {
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = codepointList)
+        {
+            GlyphInfo* glyphs = Raylib.LoadFontData(bytes, data.Length, size, codepoints, codepointList.Length, FontType.Default);
+            if (glyphs == null) return default;
+            Rectangle* recs = null;
+            Image image = Raylib.GenImageFontAtlas(glyphs, &recs, codepointList.Length, size, GlyphPadding, 0);
+            // Made here rather than by the GPU driver on the main thread, where a software driver takes a
+            // quarter of a second over the largest atlas.
+            Raylib.ImageMipmaps(&image);
+            return new GlyphAtlas((nint)glyphs, (nint)recs, codepointList.Length, image);
+        }
     }
 
     /// <summary>Latin-1 and the few symbols the interface uses.</summary>

@@ -19,9 +19,10 @@ public sealed class UiRenderer : IDisposable
     private readonly TextPainter _text;
     private readonly ImagePainter _images;
 
-    public UiRenderer(Log log, Func<Engine.Rendering.Texture, Texture2D> textures)
+    /// <summary>Draws with the given typeface, which it disposes with itself.</summary>
+    public UiRenderer(FontSet fonts, Func<Engine.Rendering.Texture, Texture2D> textures)
     {
-        _fonts = new FontSet(log);
+        _fonts = fonts;
         _text = new TextPainter(_fonts);
         _images = new ImagePainter(textures);
     }
