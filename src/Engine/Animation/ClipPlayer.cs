@@ -54,6 +54,9 @@ public sealed class ClipPlayer : Component
     /// <summary>Plays the named clip; returns false (and changes nothing) when there is no such clip.</summary>
     public bool Play(string name)
     {
+        // A horde asks every frame for the clip it already plays; the current clip is always the one
+        // its name maps to, so that answer needs no lookup.
+        if (Current != null && !Current.IsFinished && string.Equals(Current.Name, name, StringComparison.Ordinal)) return true;
         if (!_clips.TryGetValue(name, out ClipState? state)) return false;
         if (Current == state && !state.IsFinished) return true;
         _blending = Current != null && CrossfadeSeconds > 0f;
