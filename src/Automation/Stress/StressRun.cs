@@ -35,8 +35,9 @@ public static class StressRun
         host.Step(Math.Max(0, warmupFrames - 1));
 
         var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        // The watch is made first, so the count holds the frames' allocations alone.
         var watch = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             watch.Restart();

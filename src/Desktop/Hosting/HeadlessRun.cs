@@ -34,6 +34,8 @@ public static class HeadlessRun
         host.Input = harness.Start(world, session, host.Input, stdout);
         host.AfterFrame += scenario.AfterFrame;
         host.AfterFrame += harness.AfterFrame;
+        var steady = new SteadyAllocation();
+        host.AfterFrame += _ => steady.Observe(host);
         ForcedCrash.Install(world, Environment.GetEnvironmentVariable);
         long limit = harness.FrameLimit ?? (long)(options.Levels ?? 0) * FramesPerLevelAllowed;
         try
@@ -56,7 +58,11 @@ public static class HeadlessRun
             stderr.WriteLine($"zombie-knockback: autoplay finished {scenario.Attempts} of {levels} attempts in {host.Frames} frames");
             return harness.Finish(world, ExitCodes.Failed, stdout, stderr);
         }
-        if (options.Levels is int asked) stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
+        if (options.Levels is int asked)
+        {
+            stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
+            if (steady.Report() is string allocation) stdout.WriteLine($"autoplay {allocation}");
+        }
         return harness.Finish(world, ExitCodes.Ok, stdout, stderr);
     }
 }

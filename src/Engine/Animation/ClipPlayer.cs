@@ -15,6 +15,7 @@ public sealed class ClipPlayer : Component
     private float _blendElapsed;
     private bool _blending;
     private bool _settled;
+    private bool _boundAll;
 
     /// <summary>Played when the player becomes active, if set and nothing plays yet.</summary>
     public string? DefaultClip;
@@ -84,6 +85,13 @@ public sealed class ClipPlayer : Component
     {
         ClipState? state = Current;
         if (state == null) return;
+        if (!_boundAll)
+        {
+            // Every clip is tied to its parts on the first frame, with the rest of the build, so the
+            // first bite or throw of each zombie in a horde allocates nothing mid-fight.
+            _boundAll = true;
+            foreach (ClipState clip in _clips.Values) clip.Bind(Transform);
+        }
         if (_bindPending)
         {
             _binding = state.Bind(Transform);

@@ -41,6 +41,7 @@ internal sealed class FlowFieldCache
     {
         _grid = grid;
         while (grid.CellCount > 0 && _fields.Count < Slots) _fields.Add(new FlowField(grid.CellCount));
+        _builder.EnsureCapacity(grid.CellCount);
         foreach (FlowField f in _fields)
         {
             f.EnsureCapacity(grid.CellCount);

@@ -43,8 +43,13 @@ public sealed class AI_Zombie : Component
 
     private NavAgent _agent = null!;
     private readonly LevelManagerLink _level = new();
+    private BiteCooldown _bite = null!;
 
-    protected override void OnCreated() => _agent = GetComponent<NavAgent>()!;
+    protected override void OnCreated()
+    {
+        _agent = GetComponent<NavAgent>()!;
+        _bite = new BiteCooldown(this);
+    }
 
     protected override void OnStarted()
     {
@@ -78,7 +83,7 @@ public sealed class AI_Zombie : Component
                 Anim_Obj.Play("attack");
             }
             Health_Deduct = true;
-            StartRoutine(Player_Health_Minus());
+            StartRoutine(_bite.Restart());
         }
 
         if (IS_Back_Force)
@@ -129,14 +134,13 @@ public sealed class AI_Zombie : Component
         }
     }
 
-    private IEnumerator<Wait> Player_Health_Minus()
+    /// <summary>The bite itself; <see cref="BiteCooldown"/> lets the zombie bite again after the cooldown.</summary>
+    internal void Bite()
     {
         LevelManager? level = LiveLevel();
         if (level != null) level.Player_Health -= DamagePerAttack;
         Vibrate_Call();
         Sound_Manager.instance?.BT_ZombieAttect_Sound();
-        yield return Wait.For(AttackCooldownSeconds);
-        Health_Deduct = false;
     }
 
     private IEnumerator<Wait> Wait_For_Stop_Move()
