@@ -26,7 +26,8 @@ public static class HeadlessRun
         using RunHarness? harness = RunHarness.Prepare(options, stderr, out int refused);
         if (harness == null) return refused;
         var scenario = new Scenario(options);
-        using var session = new GameSession(harness.DataDir, harness.Seed, scenario);
+        using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
+        if (session == null) return unusable;
         var platform = new HeadlessPlatform();
         var world = session.StartWorld(audio: null, platform);
         var host = new HeadlessHost(world, harness.FrameTime, harness.CreateInput(world) ?? scenario.CreateInput(world, stdout));
@@ -56,13 +57,13 @@ public static class HeadlessRun
         if (options.Levels is int levels && !scenario.Finished && !signal.Requested)
         {
             stderr.WriteLine($"zombie-knockback: autoplay finished {scenario.Attempts} of {levels} attempts in {host.Frames} frames");
-            return harness.Finish(world, ExitCodes.Failed, stdout, stderr);
+            return session.Finish(harness.Finish(world, ExitCodes.Failed, stdout, stderr), stderr);
         }
         if (options.Levels is int asked)
         {
             stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
             if (steady.Report() is string allocation) stdout.WriteLine($"autoplay {allocation}");
         }
-        return harness.Finish(world, ExitCodes.Ok, stdout, stderr);
+        return session.Finish(harness.Finish(world, ExitCodes.Ok, stdout, stderr), stderr);
     }
 }

@@ -36,7 +36,8 @@ public static class WindowedRun
         if (harness == null) return refused;
         if (harness.ReplayScreen is (int w, int h)) (options.Width, options.Height) = (Math.Max(w, LaunchOptionsParser.MinWidth), Math.Max(h, LaunchOptionsParser.MinHeight));
         var scenario = new Scenario(options);
-        using var session = new GameSession(harness.DataDir, harness.Seed, scenario);
+        using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
+        if (session == null) return unusable;
         // A player's session (not a run of set frames): compile ahead while the window opens and loads.
         if (options.FrameLimit == null) CodeWarmup.Start(GameAssemblies, session.Log);
         long? limit = harness.FrameLimit;
@@ -127,7 +128,7 @@ public static class WindowedRun
             stdout.WriteLine(figures);
             session.Log.Info(figures);
         }
-        return harness.Finish(world, exitCode, stdout, stderr);
+        return session.Finish(harness.Finish(world, exitCode, stdout, stderr), stderr);
     }
 
     private static bool Save(string path, long frame, GameSession session)

@@ -18,7 +18,7 @@ namespace ZombieKnockback.Game.Enemies;
 /// a wall on the way or when the throw ends, and goes one second later. While no level runs it
 /// freezes, and a zombie caught mid-throw dies without counting.
 /// </summary>
-public sealed class AI_Zombie : Component
+public sealed class AI_Zombie : GameComponent
 {
     public const float AttackReach = 3.2f;
     public const float DamagePerAttack = 5f;
@@ -184,5 +184,5 @@ public sealed class AI_Zombie : Component
         if (state != null) state.Speed = speed;
     }
 
-    private LevelManager? LiveLevel() => _level.Get();
+    private LevelManager? LiveLevel() => _level.Get(World);
 }

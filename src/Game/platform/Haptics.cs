@@ -23,15 +23,10 @@ public sealed class Haptics : Component
     private int _nudgeFrame = -1;
     private float _secondPulseIn = -1f;
 
-    public static Haptics? Instance
-    {
-        get
-        {
-            World? world = World.Current;
-            Haptics? h = world == null ? null : PerWorld<WorldSlot<Haptics>>.Of(world).Value;
-            return h is { IsLive: true, IsActiveAndEnabled: true } ? h : null;
-        }
-    }
+    public static Haptics? Instance => World.Current is { } world ? Of(world) : null;
+
+    /// <summary>The world's live manager, or null.</summary>
+    public static Haptics? Of(World world) => world.Services.Get<Haptics>() is { IsLive: true, IsActiveAndEnabled: true } h ? h : null;
 
     /// <summary>Every request so far, in order (a few bytes each, and only a handful a minute).</summary>
     public IReadOnlyList<HapticRequest> Requests => _requests;
@@ -52,16 +47,14 @@ public sealed class Haptics : Component
 
     protected override void OnActivated()
     {
-        WorldSlot<Haptics> slot = PerWorld<WorldSlot<Haptics>>.Of(World);
-        if (slot.Value is not { IsLive: true, IsActiveAndEnabled: true }) slot.Value = this;
+        if (Of(World) == null) World.Services.Set(this);
     }
 
     protected override void OnDeactivated()
     {
         EndNudge();
         _secondPulseIn = -1f;
-        WorldSlot<Haptics> slot = PerWorld<WorldSlot<Haptics>>.Of(World);
-        if (slot.Value == this) slot.Value = null;
+        World.Services.Remove(this);
     }
 
     protected override void OnLateFrame()

@@ -31,7 +31,7 @@ public static class PlayareaScene
         Transform menus = FitCanvas.Attach(UiBuilder.Canvas(world, "Menu Canvas", sortOrder: 3)).Transform;
         ShopRefs shop = ShopUi.Build(menus);
 
-        Vector3 start = Levels.Levels.All[Math.Clamp(Prefs.GetInt(PrefKeys.GAME_LEVEL), 1, Levels.Levels.All.Count) - 1].PlayerStart;
+        Vector3 start = LevelCatalog.All[Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.GAME_LEVEL), 1, LevelCatalog.All.Count) - 1].PlayerStart;
         PlayerRefs player = PlayerRigBuilder.Build(world, start);
 
         Canvas canvas = FitCanvas.Attach(UiBuilder.Canvas(world, "Canvas", sortOrder: 0));
@@ -88,7 +88,7 @@ public static class PlayareaScene
 
     private static void BuildLevels(World world, LevelManager level, PlayerRefs player, HudRefs hud)
     {
-        int count = Levels.Levels.All.Count;
+        int count = LevelCatalog.All.Count;
         var environments = new SceneObject[count];
         var characters = new SceneObject[count];
         TEST_Dist route = player.Controller.Object.AddComponent<TEST_Dist>();
@@ -97,7 +97,7 @@ public static class PlayareaScene
 
         for (int i = 0; i < count; i++)
         {
-            LevelLayout layout = Levels.Levels.All[i];
+            LevelLayout layout = LevelCatalog.All[i];
             SceneObject environment = EnvironmentBuilder.Build(world, layout, i);
             if (TrackBuilder.Build(environment, layout) != null && layout.Track.Count > 0)
             {
