@@ -1,4 +1,4 @@
-using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -15,9 +15,9 @@ internal sealed class SteadyAllocation
     private long _bytes;
     private long _frames;
 
-    public void Observe(HeadlessHost host)
+    public void Observe(World world, long frameBytes)
     {
-        int generation = host.World.ActiveScene.Generation;
+        int generation = world.ActiveScene.Generation;
         if (generation != _generation)
         {
             _generation = generation;
@@ -29,7 +29,7 @@ internal sealed class SteadyAllocation
             _settling--;
             return;
         }
-        _bytes += host.LastFrameAllocatedBytes;
+        _bytes += frameBytes;
         _frames++;
     }
 

@@ -27,9 +27,6 @@ public sealed class HeadlessHost
 
     public long Frames { get; private set; }
 
-    /// <summary>Managed bytes the last frame's game loop allocated on this thread (input and hooks after it excluded).</summary>
-    public long LastFrameAllocatedBytes { get; private set; }
-
     /// <summary>Called after every frame; bots and checks hook in here.</summary>
     public event Action<World>? AfterFrame;
 
@@ -38,9 +35,7 @@ public sealed class HeadlessHost
         for (int i = 0; i < frames; i++)
         {
             InputFrame frame = Input.Read();
-            long before = GC.GetAllocatedBytesForCurrentThread();
             World.RunFrame(FrameTime, frame);
-            LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Frames++;
             AfterFrame?.Invoke(World);
         }

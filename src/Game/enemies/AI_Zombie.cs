@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Animation;
 using ZombieKnockback.Engine.Navigation;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Routines;
+using ZombieKnockback.Game.Effects;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Level;
@@ -121,6 +122,7 @@ public sealed class AI_Zombie : GameComponent
                     Anim_Obj.Play("back_step");
                 }
                 BackForce_Effect?.SetActive(true);
+                GetComponent<HitFlash>()?.Play();
                 Sound_Manager.instance?.BT_BackSideForce_Sound();
             }
         }
@@ -131,6 +133,7 @@ public sealed class AI_Zombie : GameComponent
             CountKill();
             StartRoutine(Wait_For_Destroy_Effect());
             Spike_Touch_Effect?.SetActive(true);
+            HitFeedback.Of(World)?.WallSlam();
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class Haptics : Component
 
     private readonly List<HapticRequest> _requests = new();
     private Camera? _nudged;
+    private Vector3 _nudgeApplied;
     private HapticPattern _nudgePattern;
     private int _nudgeFrame = -1;
     private float _secondPulseIn = -1f;
@@ -71,7 +72,9 @@ public sealed class Haptics : Component
             EndNudge();
             return;
         }
-        _nudged!.ShakeOffset = offset.Value;
+        // Other effects (a slam's shake) share the offset: swap our share, leave theirs.
+        _nudged!.AddShake(offset.Value - _nudgeApplied);
+        _nudgeApplied = offset.Value;
         _nudgeFrame++;
     }
 
@@ -86,7 +89,8 @@ public sealed class Haptics : Component
 
     private void EndNudge()
     {
-        if (_nudged is { IsLive: true }) _nudged.ShakeOffset = Vector3.Zero;
+        if (_nudged is { IsLive: true }) _nudged.AddShake(-_nudgeApplied);
+        _nudgeApplied = Vector3.Zero;
         _nudged = null;
         _nudgeFrame = -1;
     }

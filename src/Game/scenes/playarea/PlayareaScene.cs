@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Effects;
 using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
@@ -36,6 +37,9 @@ public static class PlayareaScene
 
         Canvas canvas = FitCanvas.Attach(UiBuilder.Canvas(world, "Canvas", sortOrder: 0));
         HudRefs hud = HudUi.Build(canvas.Transform);
+        HitFeedback feedback = hud.Root.AddComponent<HitFeedback>();
+        feedback.KillText = hud.KillText;
+        feedback.KillCard = hud.KillText.Transform.Parent;
         UiButton view = Ui.Button(hud.Root.Transform, UiNames.ViewButton, "VIEW (V)", UiPlacement.At(UiAnchor.Right, new Vector2(-28f, 40f),
             new Vector2(150f, 64f), UiAnchor.Right), player.Controller.BT_FPS_TPS_View, UiPalette.PanelLight, labelSize: 24f);
         KeyShortcut viewKey = view.Object.AddComponent<KeyShortcut>();

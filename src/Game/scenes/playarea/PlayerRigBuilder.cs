@@ -59,7 +59,10 @@ public static class PlayerRigBuilder
         Camera eyesCamera = eyes.AddComponent<Camera>();
         eyesCamera.FieldOfView = 70f;
         eyesCamera.Depth = 1f;
-        eyesCamera.Near = 0.05f;
+        // The arms and gun draw in a pass of their own, so the world's near plane can sit well out and
+        // whatever comes closer than the keep-out dissolves instead of filling the view.
+        eyesCamera.Near = 0.3f;
+        eyesCamera.KeepOutRadius = 0.85f;
         int skinSlot = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.PLAYER_SELECTED_SKIN), 1, SkinCatalog.Count);
         int buildId = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.SELECTED_PLAYER_ID), 1, 2);
         int gunId = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.SELECTED_GUN_ID), 1, 2);

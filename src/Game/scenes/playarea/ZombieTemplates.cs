@@ -50,6 +50,7 @@ public static class ZombieTemplates
         zombie.Spike_Touch_Effect = EffectTemplates.WallHitEffect(root);
         MeshRenderer marker = rig.Body.GetComponent<MeshRenderer>()!;
         root.AddComponent<ai_Location>().rendered = marker;
+        root.AddComponent<HitFlash>();
         return root;
     }
 
