@@ -179,6 +179,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     private void GameOver()
     {
+        _lost = true;
         StartRoutine(Wait_for_OverDialog());
         Vibrate_Call();
     }
@@ -193,6 +194,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     private IEnumerator<Wait> Wait_for_OverDialog()
     {
         yield return Wait.For(WaitBeforeDialogSeconds);
+        PrepareFailDialog();
         LVL_FailDialog?.SetActive(true);
         Sound_Manager.instance?.Fail_Dialog_Sound();
     }
