@@ -1,4 +1,5 @@
 using ZombieKnockback.Automation.Stress;
+using ZombieKnockback.Engine.Hosting;
 
 namespace ZombieKnockback.Game.Tests.Enemies;
 
@@ -13,8 +14,18 @@ public class HordeAllocationTests
     [InlineData(400)]
     public void A_settled_horde_allocates_nothing_per_frame(int zombies)
     {
-        StressRun.Figures figures = StressRun.Run(zombies, warmupFrames: 900, frames: 600);
+        HeadlessHost host = StressRun.Start(zombies);
+        host.Step(900);
 
-        Assert.Equal(0, figures.BytesPerFrame);
+        var allocating = new List<string>();
+        for (int i = 0; i < 600; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) allocating.Add($"frame {host.World.Time.FrameCount}: {bytes} bytes");
+        }
+
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
     }
 }
