@@ -20,6 +20,9 @@ internal sealed class WindowedRun : IRunHost
     private const int SteadyFromFrame = 120;
     private static readonly TimeSpan PausedNap = TimeSpan.FromMilliseconds(50);
 
+    /// <summary>The longest step a frame may take: a stall (a dragged window, a debugger) is not played as one giant step.</summary>
+    public const float LongestFrame = 0.25f;
+
     private static readonly System.Reflection.Assembly[] GameAssemblies =
         [typeof(Engine.World).Assembly, typeof(Game.GameSetup).Assembly, typeof(WindowedRun).Assembly];
 
@@ -29,8 +32,9 @@ internal sealed class WindowedRun : IRunHost
     private readonly GameWindow _window;
     private readonly SceneRenderer _renderer;
     private readonly UiRenderer _ui;
-    private readonly ScreenSizedInput? _scripted;
+    private readonly ScreenSizedInput? _driver;
     private readonly TextWriter _stdout;
+    private readonly TextWriter _stderr;
     private readonly AllocationWatch _allocation = new(SteadyFromFrame);
     private readonly FrameTimes _times = new(SteadyFromFrame);
     // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
@@ -38,7 +42,7 @@ internal sealed class WindowedRun : IRunHost
     private int _exitCode = ExitCodes.Ok;
 
     private WindowedRun(LaunchOptions options, GameSession session, RunHarness harness, GameWindow window, SceneRenderer renderer,
-        UiRenderer ui, IInputSource input, ScreenSizedInput? scripted, TextWriter stdout)
+        UiRenderer ui, IInputSource input, ScreenSizedInput? driver, TextWriter stdout, TextWriter stderr)
     {
         _options = options;
         _session = session;
@@ -47,14 +51,15 @@ internal sealed class WindowedRun : IRunHost
         _renderer = renderer;
         _ui = ui;
         Input = input;
-        _scripted = scripted;
+        _driver = driver;
         _stdout = stdout;
+        _stderr = stderr;
         _pause = options.FrameLimit == null ? new WindowPause() : null;
     }
 
     public IInputSource Input { get; }
 
-    public float FrameTime => _options.FixedStep ? _harness.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+    public float FrameTime => _options.FixedStep ? _harness.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
 
     public bool CloseRequested => _window.CloseRequested;
 
@@ -92,11 +97,9 @@ internal sealed class WindowedRun : IRunHost
         using AudioDevice audio = AudioDevice.Open(options.NoAudio, session.Log);
         var platform = new DesktopPlatform(session.Log);
         World world = session.StartWorld(audio.Output, platform);
-        IInputSource? replayed = harness.CreateInput(world);
-        IInputSource? replacement = replayed == null ? scenario.CreateInput(world, stdout) : null;
-        var scripted = replacement == null ? null : new ScreenSizedInput(replacement);
         var player = new RaylibInputSource();
-        IInputSource input = harness.Start(world, session, replayed ?? scripted ?? (IInputSource)player, stdout);
+        ScreenSizedInput? driver = null;
+        IInputSource input = harness.ChooseInput(world, session, player, stdout, fitDriver: d => driver = new ScreenSizedInput(d));
         var loop = new RunLoop(session, harness, stdout, stderr)
         {
             FrameLimit = harness.FrameLimit,
@@ -106,7 +109,7 @@ internal sealed class WindowedRun : IRunHost
         };
         // The press or drag that was under way when the game stopped must not land in the game that resumes.
         loop.Resumed += player.IgnoreHeldPointer;
-        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, scripted, stdout));
+        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, driver, stdout, stderr));
     }
 
     public void BeginTurn(RunLoop loop)
@@ -114,7 +117,7 @@ internal sealed class WindowedRun : IRunHost
         _times.Start();
         _window.HandleFullscreenKeys();
         if (_pause != null) loop.Hold(PauseReasons.WindowAway, _pause.Update(_window.IsMinimized, _window.IsFocused));
-        if (_scripted != null) (_scripted.Width, _scripted.Height) = (_window.Width, _window.Height);
+        if (_driver != null) (_driver.Width, _driver.Height) = (_window.Width, _window.Height);
     }
 
     public void Present(RunLoop loop)
@@ -161,6 +164,7 @@ internal sealed class WindowedRun : IRunHost
             return true;
         }
         _session.Log.Error($"Screenshot {path} failed: {why}");
+        _stderr.WriteLine($"zombie-knockback: the screenshot could not be saved to {Path.GetFullPath(path)}: {why}");
         return false;
     }
 }
