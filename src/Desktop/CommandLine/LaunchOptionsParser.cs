@@ -33,7 +33,7 @@ public static class LaunchOptionsParser
                 name = arg[..eq];
                 inline = arg[(eq + 1)..];
             }
-            if (!OptionTable.TryGet(name, out OptionDefinition option)) return ParseResult.Failure($"unknown option '{arg}'");
+            if (!OptionTable.TryGet(name, out OptionDefinition option)) return ParseResult.Failure(Unknown(arg, name));
             if (!seen.Add(name)) return ParseResult.Failure($"{name} is given more than once");
 
             string? value = null;
@@ -54,6 +54,9 @@ public static class LaunchOptionsParser
         string? conflict = CheckCombination(options);
         return conflict == null ? ParseResult.Success(options) : ParseResult.Failure(conflict);
     }
+
+    private static string Unknown(string arg, string name) =>
+        OptionSuggestion.For(name, OptionTable.Names) is string meant ? $"unknown option '{arg}' (did you mean {meant}?)" : $"unknown option '{arg}'";
 
     internal static string? ReadInt(string value, int min, int max, out int result)
     {

@@ -42,6 +42,26 @@ public sealed class LaunchOptionsParserTests
     }
 
     [Theory]
+    [InlineData("--frame", "--frames")]
+    [InlineData("-frames", "--frames")]
+    [InlineData("frames", "--frames")]
+    [InlineData("--headles", "--headless")]
+    [InlineData("--sed=3", "--seed")]
+    [InlineData("--fraems", "--frames")]
+    [InlineData("--datadir", "--data-dir")]
+    [InlineData("--bogus", null)]
+    [InlineData("--x", null)]
+    public void AMistypedOptionIsRefusedNamingTheNearestOneOnlyWhenItIsClose(string typed, string? meant)
+    {
+        ParseResult result = LaunchOptionsParser.Parse([typed]);
+
+        Assert.False(result.Ok);
+        Assert.StartsWith($"unknown option '{typed}'", result.Error);
+        if (meant == null) Assert.DoesNotContain("did you mean", result.Error);
+        else Assert.EndsWith($"(did you mean {meant}?)", result.Error);
+    }
+
+    [Theory]
     [InlineData(new[] { "--frames", "10", "--frames", "20" }, "more than once")]
     [InlineData(new[] { "--frames", "10", "--seconds", "2" }, "cannot be used together")]
     [InlineData(new[] { "--screenshot-frame", "5" }, "needs --screenshot")]
