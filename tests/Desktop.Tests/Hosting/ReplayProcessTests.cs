@@ -21,8 +21,12 @@ public sealed class ReplayProcessTests
         Assert.Contains("monkey (seed 5): 3600 frames", recorded.Stdout);
         Assert.Contains("the game asked to quit", recorded.Stdout);
         string[] original = Hashes(recorded.Stdout, "record");
-        Assert.Equal(7, original.Length);
-        Assert.Equal(6, original.Select(h => h[h.LastIndexOf(' ')..]).Distinct().Count());
+        // One hash every so many frames of the 60 seconds, then the final one of the same last frame; the
+        // game moves between them, so no two periodic hashes agree.
+        string[] states = original.Select(h => h[h.LastIndexOf(' ')..]).ToArray();
+        Assert.Equal(60 * 60 / RunHarness.HashEveryFrames + 1, states.Length);
+        Assert.Equal(states[^2], states[^1]);
+        Assert.Equal(states.Length - 1, states[..^1].Distinct().Count());
         foreach (GameProcess.Result replay in new[] { first, second })
         {
             Assert.True(replay.ExitCode == 0, replay.Stderr);
