@@ -6,7 +6,7 @@ namespace ZombieKnockback.Desktop.Tests.Hosting;
 public sealed class CodeWarmupTests
 {
     [Fact]
-    public void WarmingUpTheGamesOwnCodeCompilesItWithoutThrowingAndSaysSo()
+    public void Warming_up_the_games_own_code_compiles_it_without_throwing_and_says_so()
     {
         var log = new Log { WriteToStandardError = false };
         System.Reflection.Assembly[] assemblies = [typeof(Engine.World).Assembly, typeof(Game.GameSetup).Assembly, typeof(CodeWarmup).Assembly];

@@ -8,7 +8,7 @@ public sealed class ReplayProcessTests
 {
     /// <summary>Seed 5 taps the quit button within the minute: a replay must go on past it, as the monkey did.</summary>
     [Fact]
-    public void ARecordedMonkeySessionReplaysTwiceToTheHashesItPrintedWhileRecording()
+    public void A_recorded_monkey_session_replays_twice_to_the_hashes_it_printed_while_recording()
     {
         string dir = GameProcess.NewTempDir();
         string file = Path.Combine(dir, "session.zkrec");
@@ -35,7 +35,7 @@ public sealed class ReplayProcessTests
     }
 
     [Fact]
-    public void AReplayOfAFileThatIsNotARecordingIsRefusedWithOneLine()
+    public void A_replay_of_a_file_that_is_not_a_recording_is_refused_with_one_line()
     {
         string file = Path.Combine(GameProcess.NewTempDir(), "not-a-recording.zkrec");
         File.WriteAllText(file, "hello");
@@ -48,7 +48,7 @@ public sealed class ReplayProcessTests
     }
 
     [Fact]
-    public void AReplayDoesNotOverwriteAPlayersSettings()
+    public void A_replay_does_not_overwrite_a_players_settings()
     {
         string dir = GameProcess.NewTempDir();
         string file = Path.Combine(dir, "short.zkrec");
