@@ -148,8 +148,9 @@ internal sealed class WindowedRun : IRunHost
         _session.Log.Info($"Window closed after {loop.Frames} frames; last frame {stats.DrawCalls} draw calls, {stats.Instances} meshes, " +
             $"{stats.Culled} culled, {stats.Particles} particles, {_ui.LastElementCount} interface elements");
         if (_allocation.Report() is string report) _session.Log.Info(report);
-        if (_options.Stress is int zombies && _times.Report($"stress {zombies} zombies, {stats.DrawCalls} draw calls") is string figures)
+        if (_options.Stress is int zombies && _times.Report($"stress {zombies} zombies, {stats.DrawCalls} draw calls") is string frames)
         {
+            string figures = $"{frames}; scene build {_session.Scenario.SceneBuildSeconds:0.000} s";
             _stdout.WriteLine(figures);
             _session.Log.Info(figures);
         }
