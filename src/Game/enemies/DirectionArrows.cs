@@ -26,6 +26,12 @@ public sealed class DirectionArrows : Component
     public float maxHeight;
     public List<ai_Location> controllers = new();
 
+    /// <summary>Panels an arrow never sits on (the HUD's cards): an arrow that would is moved to the panel's nearest side.</summary>
+    public UiRect[] KeepClearOf = Array.Empty<UiRect>();
+
+    /// <summary>Room left between an arrow and a panel it keeps clear of, in pixels.</summary>
+    public const float PanelGap = 6f;
+
     /// <summary>The registered arrows manager of the world this thread is running, or null when none is live.</summary>
     public static DirectionArrows? instance => World.Current is { } world ? Of(world) : null;
 
@@ -104,6 +110,7 @@ public sealed class DirectionArrows : Component
                 Vector3 p = cam.WorldToScreenPoint(marker.Transform.Position);
                 float x = Math.Clamp(p.X, offsetFromEdge, maxWidth);
                 float y = Math.Clamp(p.Y, offsetFromEdge, maxHeight);
+                (x, y) = KeepClear(x, y, arrow);
                 arrow.AnchoredPosition = new Vector2(x, y);
                 float a = MathF.Atan2(p.Z, p.X);
                 float tilt = CalculateNewRotationFromPos(new Vector2(x, y));
@@ -115,6 +122,47 @@ public sealed class DirectionArrows : Component
                 arrow.Object.SetActive(false);
             }
         }
+    }
+
+    /// <summary>
+    /// Moves a point out of every panel to keep clear of, to the panel's side nearest it that stays
+    /// inside the screen's margins. A few passes settle an arrow pushed from one panel into another.
+    /// </summary>
+    private (float X, float Y) KeepClear(float x, float y, UiRect arrow)
+    {
+        float half = 0.5f * MathF.Max(arrow.SizeDelta.X, arrow.SizeDelta.Y) * _size + PanelGap;
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool moved = false;
+            foreach (UiRect panel in KeepClearOf)
+            {
+                if (panel == null || !panel.IsLive || !panel.Object.ActiveInHierarchy) continue;
+                ScreenRect r = panel.ScreenRect;
+                if (x <= r.X - half || x >= r.Right + half || y <= r.Y - half || y >= r.Top + half) continue;
+                (x, y) = NearestSide(x, y, r, half);
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return (x, y);
+    }
+
+    private (float X, float Y) NearestSide(float x, float y, ScreenRect r, float half)
+    {
+        (float X, float Y) best = (x, y);
+        float bestCost = float.PositiveInfinity;
+        Span<(float X, float Y)> sides = [(x, r.Y - half), (x, r.Top + half), (r.X - half, y), (r.Right + half, y)];
+        foreach ((float sx, float sy) in sides)
+        {
+            if (sx < offsetFromEdge || sx > maxWidth || sy < offsetFromEdge || sy > maxHeight) continue;
+            float cost = MathF.Abs(sx - x) + MathF.Abs(sy - y);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = (sx, sy);
+            }
+        }
+        return best;
     }
 
     /// <summary>The tilt toward the edge: ±45 at the bottom, 0 at mid-height, ∓45 at the top, signed by the screen half.</summary>
