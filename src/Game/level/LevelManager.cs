@@ -179,6 +179,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     private void GameOver()
     {
+        _lost = true;
         StartRoutine(Wait_for_OverDialog());
         Vibrate_Call();
     }
@@ -193,6 +194,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     private IEnumerator<Wait> Wait_for_OverDialog()
     {
         yield return Wait.For(WaitBeforeDialogSeconds);
+        PrepareFailDialog();
         LVL_FailDialog?.SetActive(true);
         Sound_Manager.instance?.Fail_Dialog_Sound();
     }
@@ -204,11 +206,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         Sound_Manager.instance?.Win_Dialog_Sound();
     }
 
-    private void Vibrate_Call()
-    {
-        if (Prefs.GetInt(PrefKeys.VibrateOnOff) != 0) return;
-        Haptics.Instance?.VibrateSuccess();
-    }
+    private void Vibrate_Call() => Haptics.VibrateIfOn(World, HapticPattern.Success);
 
     public void BT_RESTART() => World.LoadScene(SceneNames.Playarea);
 
