@@ -54,7 +54,7 @@ public sealed class AI_Zombie : GameComponent
 
     protected override void OnStarted()
     {
-        Target = World.FindWithTag("Player")?.Transform;
+        Target = World.FindWithTag(Tags.Player)?.Transform;
         IS_UP_MOVE = true;
     }
 
@@ -153,7 +153,7 @@ public sealed class AI_Zombie : GameComponent
     /// <summary>What the zombie does when its collider touches another object.</summary>
     internal void Touched(SceneObject other)
     {
-        if (other.CompareTag("Bullet") && !IS_onetime)
+        if (other.CompareTag(Tags.Bullet) && !IS_onetime)
         {
             Bullet_Manager.Discard(other);
             if (!IS_Back_Force)
@@ -173,7 +173,7 @@ public sealed class AI_Zombie : GameComponent
                 Sound_Manager.instance?.BT_BackSideForce_Sound();
             }
         }
-        if (other.CompareTag("Wall") && !IS_onetime && IS_Back_Force)
+        if (other.CompareTag(Tags.Wall) && !IS_onetime && IS_Back_Force)
         {
             IS_onetime = true;
             Anim_Obj?.Play("back_step");
@@ -223,11 +223,7 @@ public sealed class AI_Zombie : GameComponent
         Sound_Manager.instance?.BT_Fall_Down_Sound();
     }
 
-    private void Vibrate_Call()
-    {
-        if (Prefs.GetInt(PrefKeys.VibrateOnOff) != 0) return;
-        Haptics.Instance?.VibrateSuccess();
-    }
+    private void Vibrate_Call() => Haptics.VibrateIfOn(World, HapticPattern.Success);
 
     private void SetClipSpeed(string clip, float speed)
     {
