@@ -94,6 +94,7 @@ public sealed partial class World
         Build(() => build(this));
         Physics.OnSceneLoaded();
         Navigation.OnSceneLoaded();
+        Routines.Reserve(Lifecycle.UpdatersIncludingNew);
         Log.Info($"Scene '{name}' loaded.");
     }
 

@@ -48,9 +48,14 @@ public sealed class AI_Zombie : GameComponent
 
     private NavAgent _agent = null!;
     private readonly LevelManagerLink _level = new();
+    private BiteCooldown _bite = null!;
     private bool _shoved;
 
-    protected override void OnCreated() => _agent = GetComponent<NavAgent>()!;
+    protected override void OnCreated()
+    {
+        _agent = GetComponent<NavAgent>()!;
+        _bite = new BiteCooldown(this);
+    }
 
     protected override void OnStarted()
     {
@@ -85,7 +90,7 @@ public sealed class AI_Zombie : GameComponent
                 Anim_Obj.Play("attack");
             }
             Health_Deduct = true;
-            StartRoutine(Player_Health_Minus());
+            StartRoutine(_bite.Restart());
         }
 
         if (IS_Back_Force)
@@ -184,14 +189,13 @@ public sealed class AI_Zombie : GameComponent
         }
     }
 
-    private IEnumerator<Wait> Player_Health_Minus()
+    /// <summary>The bite itself; <see cref="BiteCooldown"/> lets the zombie bite again after the cooldown.</summary>
+    internal void Bite()
     {
         LevelManager? level = LiveLevel();
         if (level != null) level.Player_Health -= DamagePerAttack;
         Vibrate_Call();
         Sound_Manager.instance?.BT_ZombieAttect_Sound();
-        yield return Wait.For(AttackCooldownSeconds);
-        Health_Deduct = false;
     }
 
     private IEnumerator<Wait> Wait_For_Stop_Move()
