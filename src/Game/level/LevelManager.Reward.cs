@@ -24,6 +24,8 @@ public sealed partial class LevelManager
         int reward = (int)LVL_Current_Kill * DiamondsPerKill;
         Advance_Level();
         Purchase_script.Offer_Free_Grants(Prefs);
+        // Won once: the first steps' hint has done its work for good.
+        Prefs.SetInt(PrefKeys.ONBOARDING_DONE, 1);
         Final_Collect_RWD_Value = reward;
         _unbanked = reward;
         World.Log.Info("...." + Win_Reward_Value.ToString(CultureInfo.InvariantCulture) + "..." + Number(reward) + "...."

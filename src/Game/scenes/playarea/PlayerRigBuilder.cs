@@ -16,7 +16,7 @@ public sealed record PlayerRefs(FirstPersonExample Controller, CharacterRig Rig,
 public static class PlayerRigBuilder
 {
     /// <summary>Where the follow camera sits relative to the player: high and behind, looking down at the arena.</summary>
-    public static readonly Vector3 FollowOffset = new(0f, 12.5f, -10f);
+    public static readonly Vector3 FollowOffset = new(0f, 9.5f, -9f);
 
     public static PlayerRefs Build(World world, Vector3 start)
     {
