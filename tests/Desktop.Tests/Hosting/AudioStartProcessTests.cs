@@ -6,7 +6,7 @@ namespace ZombieKnockback.Desktop.Tests.Hosting;
 public sealed class AudioStartProcessTests
 {
     [Fact]
-    public void OpeningTheSoundDevicePrintsNoLineOfTheSoundLibrariesAndAtMostOneOfTheGames()
+    public void Opening_the_sound_device_prints_no_line_of_the_sound_libraries_and_at_most_one_of_the_games()
     {
         GameProcess.Result r = GameProcess.Run(["--frames", "10", "--data-dir", GameProcess.NewTempDir()], window: true);
 

@@ -13,7 +13,7 @@ public sealed class IconFilesTests
     [Theory]
     [InlineData(16)]
     [InlineData(64)]
-    public void APngReadsBackAsTheDrawnPixelsWithSoundChunkChecksums(int size)
+    public void A_png_reads_back_as_the_drawn_pixels_with_sound_chunk_checksums(int size)
     {
         Texture drawn = AppIcon.Draw(size);
 
@@ -26,7 +26,7 @@ public sealed class IconFilesTests
     }
 
     [Fact]
-    public void TheIcoDirectoryPointsAtAPngOfEverySizeItNames()
+    public void The_ico_directory_points_at_a_png_of_every_size_it_names()
     {
         byte[] ico = IconFiles.Ico();
 
@@ -45,7 +45,7 @@ public sealed class IconFilesTests
     }
 
     [Fact]
-    public void TheIcnsLengthsAddUpAndEachEntryIsAPngOfItsTypesSize()
+    public void The_icns_lengths_add_up_and_each_entry_is_a_png_of_its_types_size()
     {
         byte[] icns = IconFiles.Icns();
 
