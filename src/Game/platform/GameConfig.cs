@@ -11,24 +11,24 @@ public sealed class GameConfig
 {
     public const string FileName = "config.json";
 
-    public string AppIdentifier { get; init; } = "io.knockback.zombieknockback";
-    public string ProductName { get; init; } = "Zombie Knockback";
-    public string CompanyName { get; init; } = "Knockback Games";
+    public string AppIdentifier { get; set; } = "io.knockback.zombieknockback";
+    public string ProductName { get; set; } = "Zombie Knockback";
+    public string CompanyName { get; set; } = "Knockback Games";
 
     /// <summary>
     /// The store page of an app is this prefix followed by the app identifier: an https address that
     /// ends in its <c>id=</c> query, e.g. <c>https://store.example/app?id=</c>. Empty: no store is set up.
     /// </summary>
-    public string StoreAppDetailsPrefix { get; init; } = "";
+    public string StoreAppDetailsPrefix { get; set; } = "";
 
     /// <summary>The publisher's page is this prefix followed by the company name; the same form, or empty.</summary>
-    public string StoreDeveloperPagePrefix { get; init; } = "";
-    public string DeveloperId { get; init; } = "knockback-games";
+    public string StoreDeveloperPagePrefix { get; set; } = "";
+    public string DeveloperId { get; set; } = "knockback-games";
 
-    public string SocialAppId { get; init; } = "";
-    public string SocialClientToken { get; init; } = "";
-    public string AnalyticsGameKey { get; init; } = "";
-    public string AnalyticsSecretKey { get; init; } = "";
+    public string SocialAppId { get; set; } = "";
+    public string SocialClientToken { get; set; } = "";
+    public string AnalyticsGameKey { get; set; } = "";
+    public string AnalyticsSecretKey { get; set; } = "";
 
     /// <summary>Reads the file; a missing file gives the defaults, a broken one the defaults and one error line.</summary>
     public static GameConfig Load(string path, Log log)
