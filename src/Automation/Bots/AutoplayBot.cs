@@ -10,8 +10,10 @@ using ZombieKnockback.Game.Scenes;
 namespace ZombieKnockback.Automation.Bots;
 
 /// <summary>
-/// Plays the game the way a player does: it slides the start control, steers with the stick of a
-/// virtual gamepad, taps the dialogs' buttons, and never writes game state itself.
+/// Plays the game the way a player does, and never writes game state itself. With the pointer in
+/// hand (the default) it slides the start control, steers with the stick of a virtual gamepad and
+/// taps the dialogs' buttons; with the keyboard alone it reaches every control with the focus keys
+/// and steers with WASD; with a pad alone it uses the d-pad, the south button and the stick.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
@@ -24,14 +26,20 @@ public sealed class AutoplayBot : IInputSource
     private InputFrame _frame;
     private BotGesture? _gesture;
     private int _uiCooldown = 30;
+    private readonly FocusWalker? _walker;
 
-    public AutoplayBot(World world, int screenWidth = 1280, int screenHeight = 720)
+    public AutoplayBot(World world, int screenWidth = 1280, int screenHeight = 720, InputDevice hands = InputDevice.Pointer)
     {
         _world = world;
+        Hands = hands;
+        if (hands != InputDevice.Pointer) _walker = new FocusWalker(world, hands);
         _frame.ScreenWidth = screenWidth;
         _frame.ScreenHeight = screenHeight;
         _frame.PointerPosition = new Vector2(screenWidth * 0.5f, screenHeight * 0.5f);
     }
+
+    /// <summary>The one device the bot plays with.</summary>
+    public InputDevice Hands { get; }
 
     public void SetScreen(int width, int height)
     {
@@ -41,8 +49,9 @@ public sealed class AutoplayBot : IInputSource
 
     public InputFrame Read()
     {
-        _frame.GamepadConnected = true;
+        _frame.GamepadConnected = Hands != InputDevice.Keyboard;
         _frame.LeftStick = Vector2.Zero;
+        if (_walker != null) return ReadWithoutPointer();
         if (_gesture != null)
         {
             (Vector2 position, bool down) = _gesture.Next();
@@ -59,6 +68,42 @@ public sealed class AutoplayBot : IInputSource
         if (_uiCooldown == 0 && TryDialogs(manager)) return _frame;
         if (manager.IsLevelStarted) Steer();
         return _frame;
+    }
+
+    private InputFrame ReadWithoutPointer()
+    {
+        _walker!.Release(ref _frame);
+        foreach (Key key in (ReadOnlySpan<Key>)[Key.W, Key.A, Key.S, Key.D]) _frame.SetKey(key, false);
+        LevelManager? manager = LevelManager.Instance;
+        if (manager == null || _world.HasPendingSceneLoad) return _frame;
+        if (Reach(UiNames.RateLaterButton)) return _frame;
+        if (manager.LVL_WinDialog is { ActiveInHierarchy: true } && Reach(UiNames.CollectButton)) return _frame;
+        if (manager.LVL_FailDialog is { ActiveInHierarchy: true } && (Reach(UiNames.RetryButton) || Reach(UiNames.ReviveButton))) return _frame;
+        if (!manager.IsLevelStarted && manager.HomeScreen_Pannel.ActiveInHierarchy && Reach(UiNames.StartSlider)) return _frame;
+        if (manager.IsLevelStarted) Steer();
+        if (Hands == InputDevice.Keyboard) StickToKeys();
+        return _frame;
+    }
+
+    /// <summary>Walks the focus to a control the player can reach now; false when it is not on screen.</summary>
+    private bool Reach(string name)
+    {
+        UiSelectable? control = _world.FindByName(name)?.GetComponent<UiSelectable>();
+        if (control == null || !_world.Ui.CanReach(control)) return false;
+        _walker!.Step(ref _frame, control);
+        return true;
+    }
+
+    /// <summary>WASD for the stick the steering asked for: each key held while the stick leans well its way.</summary>
+    private void StickToKeys()
+    {
+        const float Lean = 0.38f;
+        Vector2 s = _frame.LeftStick;
+        _frame.LeftStick = Vector2.Zero;
+        _frame.SetKey(Key.W, s.Y > Lean);
+        _frame.SetKey(Key.S, s.Y < -Lean);
+        _frame.SetKey(Key.D, s.X > Lean);
+        _frame.SetKey(Key.A, s.X < -Lean);
     }
 
     private bool TryDialogs(LevelManager manager)

@@ -61,7 +61,7 @@ public static class WindowedRun
         IInputSource? replayed = harness.CreateInput(world);
         IInputSource? replacement = replayed == null ? scenario.CreateInput(world, stdout) : null;
         var scripted = replacement == null ? null : new ScreenSizedInput(replacement);
-        var player = new RaylibInputSource();
+        using var player = new RaylibInputSource(session.Log);
         IInputSource input = harness.Start(world, session, replayed ?? scripted ?? (IInputSource)player, stdout);
         ForcedCrash.Install(world, Environment.GetEnvironmentVariable);
         // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
@@ -79,6 +79,7 @@ public static class WindowedRun
                 bool wasPaused = pause is { IsPaused: true };
                 bool paused = pause != null && pause.Update(world, window.IsMinimized, window.IsFocused);
                 if (wasPaused && !paused) player.IgnoreHeldPointer();
+                if (paused) player.Idle();
                 if (!paused)
                 {
                     if (scripted != null) (scripted.Width, scripted.Height) = (window.Width, window.Height);

@@ -50,6 +50,7 @@ public sealed class UiRenderer : IDisposable
             Draw(rect, graphic, color, screenHeight);
         }
         LastElementCount = drawn;
+        FocusRing.Draw(world, screenHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

@@ -7,7 +7,7 @@ public sealed partial class World
 {
     /// <summary>
     /// One frame, in the one order the whole engine follows:
-    /// read input (the interface takes the pointer first) → the fixed physics steps the scaled time owes
+    /// read input (the interface takes the pointer first, then moves or activates its focus) → the fixed physics steps the scaled time owes
     /// (components' step hooks, integration, contact events) → started hooks of new components →
     /// frame hooks → navigation → timed routines that are due → animation and particles → late-frame
     /// hooks → removals → a pending scene load → saving settings. The host renders after this returns.
@@ -19,6 +19,7 @@ public sealed partial class World
         int steps = Time.BeginFrame(realDeltaSeconds);
         Input.Advance(input);
         Ui.ProcessPointer();
+        Ui.ProcessFocus();
         Physics.ProcessPointer();
 
         for (int i = 0; i < steps; i++)

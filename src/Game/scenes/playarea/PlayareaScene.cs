@@ -41,6 +41,8 @@ public static class PlayareaScene
         KeyShortcut viewKey = view.Object.AddComponent<KeyShortcut>();
         viewKey.Key = Engine.Input.Key.V;
         viewKey.Button = view;
+        // In play the arrows and WASD walk; the view switch has V.
+        view.Navigable = false;
         Canvas arrowCanvas = UiBuilder.Canvas(world, "Arrow Canvas", sortOrder: -1);
         arrowCanvas.ConstantPixelSize = true;
         DirectionArrows arrows = arrowCanvas.Object.AddComponent<DirectionArrows>();
@@ -70,6 +72,7 @@ public static class PlayareaScene
         level.LeaderBoard_dialog = board.Panel;
         level.HomeScreen_Pannel = home.Panel;
         level.QuitDialog = quit.Dialog;
+        level.HomeScreen_Control = home.StartSlider;
         level.Main_Cam_Obj = player.FollowCamera.Object;
         level.Touch_Disable_Obj = win.Blocker;
         level.Diamond_Anim_Obj_Home_SC = win.GainAnimation;

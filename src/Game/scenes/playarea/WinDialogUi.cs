@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Scenes.Ui;
 using static ZombieKnockback.Game.Scenes.Playarea.Ui;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
@@ -42,7 +43,11 @@ public static class WinDialogUi
         UiText collectAmount = Label(collect.Transform, "Collect_BTN_RWD_TXT", "0", 34f,
             UiPlacement.At(UiAnchor.Right, V(-30f, 0f), V(100f, 60f), UiAnchor.Right), UiPalette.Gold, TextAlign.Right);
 
+        collect.FocusWhenShown = true;
         UiImage blocker = UiBuilder.Blocker(root, "Touch_Disable_Obj", Color.Clear, active: false);
+        BackKeyCloses back = dialog.Object.AddComponent<BackKeyCloses>();
+        back.Close = collect;
+        back.Busy = blocker.Object;
 
         UiRect gain = UiBuilder.Rect(root, "Diamond_Anim_Obj_Home_SC", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(360f, 110f)), active: false);
         Icon(gain.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(20f, 0f), V(90f, 90f)));

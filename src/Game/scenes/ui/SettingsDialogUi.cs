@@ -27,6 +27,8 @@ public static class SettingsDialogUi
         (UiButton vibrate, UiRawImage vibratePicture) = Switch(c, "Vibrate_BT", "VIBRATION", 220f, home.BT_Vibrate_ON_OFF);
         UiButton close = MenuStyle.CloseButton(c, "BT_Setting_Close", home.BT_Setting);
 
+        music.FocusWhenShown = true;
+        blocker.Object.AddComponent<BackKeyCloses>().Close = close;
         home.Setting_Dialog = blocker.Object;
         home.Music_BT = musicPicture;
         home.Sound_BT = soundPicture;
