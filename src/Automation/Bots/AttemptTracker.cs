@@ -26,7 +26,7 @@ public sealed class AttemptTracker
 
     public void Observe(World world)
     {
-        LevelManager? manager = LevelManager.Instance;
+        LevelManager? manager = LevelManager.Of(world);
         if (manager?.Object.Scene != _scene)
         {
             // A new attempt's scene: the last one's reward is in the bank by now.
@@ -40,8 +40,8 @@ public sealed class AttemptTracker
         if (!_running && !_ended && manager.IsLevelStarted)
         {
             _running = true;
-            _level = Prefs.GetInt(PrefKeys.GAME_LEVEL);
-            _diamondsBefore = Prefs.GetInt(PrefKeys.TOTAL_DIAMOND);
+            _level = Prefs.Of(world).GetInt(PrefKeys.GAME_LEVEL);
+            _diamondsBefore = Prefs.Of(world).GetInt(PrefKeys.TOTAL_DIAMOND);
             _startedAt = world.Time.Time;
         }
         else if (_running && !manager.IsLevelStarted)
@@ -57,7 +57,7 @@ public sealed class AttemptTracker
     private void Publish(World world)
     {
         if (_pending == null) return;
-        AttemptResult result = _pending with { DiamondsGained = Prefs.GetInt(PrefKeys.TOTAL_DIAMOND) - _diamondsBefore };
+        AttemptResult result = _pending with { DiamondsGained = Prefs.Of(world).GetInt(PrefKeys.TOTAL_DIAMOND) - _diamondsBefore };
         _pending = null;
         Results.Add(result);
         world.Log.Info(result.ToString().ToString(CultureInfo.InvariantCulture));

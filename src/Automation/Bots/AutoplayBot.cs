@@ -63,7 +63,7 @@ public sealed class AutoplayBot : IInputSource
         _frame.PointerDown = false;
         if (_uiCooldown > 0) _uiCooldown--;
 
-        LevelManager? manager = LevelManager.Instance;
+        LevelManager? manager = LevelManager.Of(_world);
         if (manager == null || _world.HasPendingSceneLoad) return _frame;
         if (_uiCooldown == 0 && TryDialogs(manager)) return _frame;
         if (manager.IsLevelStarted) Steer();

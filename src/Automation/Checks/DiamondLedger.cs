@@ -41,7 +41,7 @@ internal sealed class DiamondLedger
     public string? Check(World world)
     {
         ISettingsStore store = world.Settings;
-        string? problem = WatchAttempt();
+        string? problem = WatchAttempt(world);
         bool has = store.HasKey(PrefKeys.TOTAL_DIAMOND);
         int diamonds = store.GetInt(PrefKeys.TOTAL_DIAMOND, 0);
         if (problem == null && _started && diamonds != _diamonds) problem = Explain(store, diamonds, has);
@@ -51,9 +51,9 @@ internal sealed class DiamondLedger
     }
 
     /// <summary>Prices each won attempt once, at the frame it ends, from the kills it made.</summary>
-    private string? WatchAttempt()
+    private string? WatchAttempt(World world)
     {
-        LevelManager? manager = LevelManager.Instance;
+        LevelManager? manager = LevelManager.Of(world);
         if (manager != _manager)
         {
             _manager = manager;

@@ -99,7 +99,7 @@ public sealed class MonkeyChecks : IDisposable
         int count = _world.ObjectCount;
         PeakObjects = Math.Max(PeakObjects, count);
         if (count > ObjectCap) return $"{count} live objects, more than the cap of {ObjectCap}";
-        LevelManager? manager = LevelManager.Instance;
+        LevelManager? manager = LevelManager.Of(_world);
         if (manager == _manager || manager == null) return null;
         _manager = manager;
         if (_firstSceneSize < 0) _firstSceneSize = count;

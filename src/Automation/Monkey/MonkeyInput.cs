@@ -94,7 +94,7 @@ public sealed class MonkeyInput : IInputSource
         _restFrames = _random.Next(0, 12);
         if (_world.HasPendingSceneLoad) return;
         _targets.Refresh(_world);
-        bool inLevel = LevelManager.Instance != null;
+        bool inLevel = LevelManager.Of(_world) != null;
         bool startShown = UiTouch.Rect(_world, UiNames.StartSlider) is { IsActiveAndEnabled: true };
         Span<float> weights =
         [

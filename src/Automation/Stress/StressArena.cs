@@ -17,7 +17,7 @@ public static class StressArena
 
     private static void Build(World world, int zombies)
     {
-        LevelLayout look = Levels.All[0];
+        LevelLayout look = LevelCatalog.All[0];
         world.RenderSettings.SkyTop = look.Look.SkyTop;
         world.RenderSettings.SkyBottom = look.Look.SkyBottom;
         world.RenderSettings.FogColor = look.Look.Fog;

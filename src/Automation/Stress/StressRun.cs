@@ -5,6 +5,7 @@ using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Game;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Automation.Stress;
@@ -24,7 +25,7 @@ public static class StressRun
         var settings = new MemorySettingsStore();
         var world = new World(new WorldOptions { Seed = seed, Log = new Log { WriteToStandardError = false }, Settings = settings });
         GameSetup.Install(world);
-        Purchase_script.Write_First_Run_Defaults();
+        Purchase_script.Write_First_Run_Defaults(Prefs.Of(world));
         StressArena.Register(world, zombies);
         var build = Stopwatch.StartNew();
         world.LoadSceneNow(StressArena.SceneName);

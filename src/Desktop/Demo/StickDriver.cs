@@ -12,8 +12,8 @@ public sealed class StickDriver : Component
 
     protected override void OnFrame()
     {
-        float x = TouchControls.GetAxis(TouchControls.JoystickName, "Horizontal");
-        float z = TouchControls.GetAxis(TouchControls.JoystickName, "Vertical");
+        float x = TouchControls.GetAxis(World, TouchControls.JoystickName, "Horizontal");
+        float z = TouchControls.GetAxis(World, TouchControls.JoystickName, "Vertical");
         GetComponent<CharacterController>()?.Move(new Vector3(x * Speed, -4f, z * Speed) * World.Time.DeltaTime);
     }
 }

@@ -8,14 +8,31 @@ namespace ZombieKnockback.Desktop.Hosting;
 /// </summary>
 public static class CrashHandler
 {
+    /// <summary>Never throws: a second exception here would replace the player's one line with a stack trace.</summary>
     public static int Report(GameSession session, Exception error, int seed, long frame, TextWriter stderr)
     {
-        session.Log.Error($"Crash at frame {frame}: {error.GetType().Name}: {error.Message}");
-        bool saved = session.SaveSettings();
-        string? path = CrashReport.Write(session.DataDir, error, seed, frame, session.Log);
+        bool saved = false;
+        string? path = null;
+        try
+        {
+            session.Log.Error($"Crash at frame {frame}: {error.GetType().Name}: {error.Message}");
+            saved = session.SaveSettings();
+            path = CrashReport.Write(session.DataDir, error, seed, frame, session.Log);
+        }
+        catch (Exception)
+        {
+            // Whatever was not done here stays undone; the line below still says so.
+        }
         string where = path != null ? $"crash report: {path}" : $"the crash report could not be written to {session.DataDir}";
-        stderr.WriteLine($"zombie-knockback: crashed at frame {frame} (seed {seed}) with {error.GetType().Name}: {FirstLine(error.Message)}; " +
-            $"{(saved ? "progress saved" : "progress could not be saved")}; {where}");
+        try
+        {
+            stderr.WriteLine($"zombie-knockback: crashed at frame {frame} (seed {seed}) with {error.GetType().Name}: {FirstLine(error.Message)}; " +
+                $"{(saved ? "progress saved" : "progress could not be saved")}; {where}");
+        }
+        catch (Exception)
+        {
+            // Standard error is gone too; the exit code is all that is left to tell.
+        }
         return ExitCodes.Crashed;
     }
 

@@ -7,6 +7,7 @@ public static class ExitCodes
     /// <summary>No display, or the window or a screenshot could not be made.</summary>
     public const int Failed = 1;
 
+    /// <summary>A bad command line, or a data folder where nothing could ever be saved.</summary>
     public const int BadArguments = 2;
 
     /// <summary>An exception escaped the game; a crash report was written to the data folder.</summary>
@@ -14,4 +15,10 @@ public static class ExitCodes
 
     /// <summary>A monkey run or a replay broke one of the game's rules.</summary>
     public const int CheckFailed = 4;
+
+    /// <summary>Another copy of the game is already using the data folder.</summary>
+    public const int AlreadyRunning = 5;
+
+    /// <summary>The run ended but its last save failed (a full or read-only disk); the previous save is kept.</summary>
+    public const int NotSaved = 6;
 }

@@ -16,19 +16,60 @@ public sealed class GameSession : IDisposable
 
     private readonly int _seed;
     private readonly ISettingsStore _store;
+    private readonly DataFolderLock? _folderLock;
     private World? _world;
     private bool _disposed;
 
-    public GameSession(string? dataDir, int seed, Scenario scenario, Log? log = null)
+    private GameSession(string dataDir, DataFolderLock? folderLock, string? unheldBecause, int seed, Scenario scenario, Log log)
     {
         _seed = seed;
+        _folderLock = folderLock;
         Scenario = scenario;
-        Log = log ?? new Log();
-        DataDir = SettingsLocation.Resolve(dataDir);
+        Log = log;
+        DataDir = dataDir;
         Log.AttachFile(Path.Combine(DataDir, LogFileName));
         Log.Info($"Zombie Knockback {BuildVersion.Text} starting; data folder {DataDir}, seed {seed}");
+        if (folderLock is { Held: false }) Log.Warn($"The data folder {DataDir} cannot hold its lock file ({unheldBecause}); nothing can be saved there");
         _store = scenario.KeepsProgress ? new FileSettingsStore(DataDir, Log) : new MemorySettingsStore();
         StartingSettings = ReadLoadedFile(_store as FileSettingsStore);
+    }
+
+    /// <summary>
+    /// Opens the data folder for this run, or says in one line why it cannot be used and gives the exit
+    /// code: a file in the folder's place or a folder in the settings file's place (nothing could ever
+    /// be saved), or another copy of the game already playing from it.
+    /// </summary>
+    public static GameSession? Open(string? dataDir, int seed, Scenario scenario, TextWriter stderr, out int exitCode, Log? log = null)
+    {
+        exitCode = ExitCodes.Ok;
+        string folder = SettingsLocation.Locate(dataDir);
+        if (SettingsLocation.Unusable(folder) is string fileInTheWay)
+        {
+            stderr.WriteLine($"zombie-knockback: {fileInTheWay}");
+            exitCode = ExitCodes.BadArguments;
+            return null;
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be made (read-only disk) still plays; every save then says why it failed.
+        }
+        DataFolderLock? folderLock = null;
+        string? unheld = null;
+        if (scenario.KeepsProgress)
+        {
+            folderLock = DataFolderLock.TryTake(folder, out unheld);
+            if (folderLock == null)
+            {
+                stderr.WriteLine($"zombie-knockback: another copy of the game is already using the data folder {folder}");
+                exitCode = ExitCodes.AlreadyRunning;
+                return null;
+            }
+        }
+        return new GameSession(folder, folderLock, unheld, seed, scenario, log ?? new Log());
     }
 
     /// <summary>The settings file the store loaded at start, byte for byte (for recordings), or null.</summary>
@@ -65,7 +106,7 @@ public sealed class GameSession : IDisposable
         try
         {
             _store.Commit();
-            return true;
+            return _store.SaveProblem == null;
         }
         catch (Exception e)
         {
@@ -74,14 +115,27 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// The final save of a run that ended normally: the run's own exit code when it succeeded, else
+    /// one line saying why and <see cref="ExitCodes.NotSaved"/>, since the player's last progress is
+    /// only in the previous save. A run that already failed keeps its own code.
+    /// </summary>
+    public int Finish(int exitCode, TextWriter stderr)
+    {
+        if (SaveSettings() && _store.SaveProblem == null) return exitCode;
+        stderr.WriteLine($"zombie-knockback: progress could not be saved in {DataDir}: {_store.SaveProblem ?? "the save failed"}; the last good save is kept");
+        return exitCode == ExitCodes.Ok ? ExitCodes.NotSaved : exitCode;
+    }
+
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        _store.Commit();
+        bool saved = SaveSettings() && _store.SaveProblem == null;
         (_store as IDisposable)?.Dispose();
-        Log.Info("Zombie Knockback stopped; settings saved");
+        Log.Info(saved ? "Zombie Knockback stopped; settings saved" : $"Zombie Knockback stopped; settings NOT saved ({_store.SaveProblem})");
         Log.Close();
+        _folderLock?.Dispose();
     }
 
     private static byte[]? ReadLoadedFile(FileSettingsStore? store)

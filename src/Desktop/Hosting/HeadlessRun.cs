@@ -1,19 +1,44 @@
-using ZombieKnockback.Automation.Crash;
 using ZombieKnockback.Automation.Stress;
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Platform;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
 /// <summary>
-/// The game without a window or sound: fixed 1/60 s frames until the run's limit. An exception out
-/// of a frame ends the run through the crash handler, after the progress made so far is saved.
+/// The game without a window or sound: fixed frames, by default of 1/60 s, until the run's limit.
+/// Nothing is shown, so the run loop's present step has nothing to do.
 /// </summary>
-public static class HeadlessRun
+internal sealed class HeadlessRun : IRunHost
 {
     /// <summary>How long the bot may take over one level before a counted run gives up.</summary>
     public const int FramesPerLevelAllowed = 60 * 60 * 5;
+
+    private readonly LaunchOptions _options;
+    private readonly GameSession _session;
+    private readonly RunHarness _harness;
+    private readonly HeadlessPlatform _platform;
+    private readonly TextWriter _stdout;
+    private readonly TextWriter _stderr;
+
+    private HeadlessRun(LaunchOptions options, GameSession session, RunHarness harness, HeadlessPlatform platform, IInputSource input,
+        TextWriter stdout, TextWriter stderr)
+    {
+        _options = options;
+        _session = session;
+        _harness = harness;
+        _platform = platform;
+        Input = input;
+        _stdout = stdout;
+        _stderr = stderr;
+    }
+
+    public IInputSource Input { get; }
+
+    public float FrameTime => _harness.FrameTime;
+
+    public bool CloseRequested => false;
 
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
@@ -26,37 +51,49 @@ public static class HeadlessRun
         using RunHarness? harness = RunHarness.Prepare(options, stderr, out int refused);
         if (harness == null) return refused;
         var scenario = new Scenario(options);
-        using var session = new GameSession(harness.DataDir, harness.Seed, scenario);
+        using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
+        if (session == null) return unusable;
         var platform = new HeadlessPlatform();
         var world = session.StartWorld(audio: null, platform);
-        var host = new HeadlessHost(world, harness.FrameTime, harness.CreateInput(world) ?? scenario.CreateInput(world, stdout));
-        host.Script.SetScreen(options.Width, options.Height);
-        host.Input = harness.Start(world, session, host.Input, stdout);
-        host.AfterFrame += scenario.AfterFrame;
-        host.AfterFrame += harness.AfterFrame;
-        ForcedCrash.Install(world, Environment.GetEnvironmentVariable);
-        long limit = harness.FrameLimit ?? (long)(options.Levels ?? 0) * FramesPerLevelAllowed;
-        try
+        IInputSource input = harness.CreateInput(world) ?? scenario.CreateInput(world, stdout) ?? Script(options);
+        input = harness.Start(world, session, input, stdout);
+        var loop = new RunLoop(session, harness, stdout, stderr)
         {
-            while (host.Frames < limit && (platform.QuitRequests == 0 || harness.IgnoresQuit) && !signal.Requested && !scenario.Finished && !harness.Failed)
-                host.Step();
-        }
-        catch (Exception e)
+            FrameLimit = harness.FrameLimit ?? (long)(options.Levels ?? 0) * FramesPerLevelAllowed,
+            QuitRequested = () => platform.QuitRequests > 0,
+            ShutdownRequested = () => signal.Requested,
+        };
+        return loop.Run(new HeadlessRun(options, session, harness, platform, input, stdout, stderr));
+    }
+
+    public void BeginTurn(RunLoop loop)
+    {
+    }
+
+    public void Present(RunLoop loop)
+    {
+    }
+
+    public int Ended(RunLoop loop)
+    {
+        _session.Log.Info($"Headless run ended after {loop.Frames} frames");
+        if (_harness.IgnoresQuit && _platform.QuitRequests > 0)
+            _stdout.WriteLine($"the game asked to quit {_platform.QuitRequests} times; the run went on to its end");
+        Scenario scenario = _session.Scenario;
+        if (_options.Levels is int levels && !scenario.Finished && !loop.ShutdownRequested())
         {
-            harness.Crashed(e);
-            harness.KeepData();
-            int crashed = CrashHandler.Report(session, e, harness.Seed, world.Time.FrameCount, stderr);
-            return harness.Finish(world, crashed, stdout, stderr);
+            _stderr.WriteLine($"zombie-knockback: autoplay finished {scenario.Attempts} of {levels} attempts in {loop.Frames} frames");
+            return ExitCodes.Failed;
         }
-        session.Log.Info($"Headless run ended after {host.Frames} frames");
-        if (harness.IgnoresQuit && platform.QuitRequests > 0)
-            stdout.WriteLine($"the game asked to quit {platform.QuitRequests} times; the run went on to its end");
-        if (options.Levels is int levels && !scenario.Finished && !signal.Requested)
-        {
-            stderr.WriteLine($"zombie-knockback: autoplay finished {scenario.Attempts} of {levels} attempts in {host.Frames} frames");
-            return harness.Finish(world, ExitCodes.Failed, stdout, stderr);
-        }
-        if (options.Levels is int asked) stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
-        return harness.Finish(world, ExitCodes.Ok, stdout, stderr);
+        if (_options.Levels is int asked) _stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>With nothing else driving, the game reads an empty script on a screen of the asked size.</summary>
+    private static ScriptedInput Script(LaunchOptions options)
+    {
+        var script = new ScriptedInput();
+        script.SetScreen(options.Width, options.Height);
+        return script;
     }
 }

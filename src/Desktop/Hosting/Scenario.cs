@@ -44,7 +44,7 @@ public sealed class Scenario
         GameSetup.Install(world);
         if (_options.Stress is int zombies)
         {
-            Purchase_script.Write_First_Run_Defaults();
+            Purchase_script.Write_First_Run_Defaults(Game.Framework.Prefs.Of(world));
             StressArena.Register(world, zombies);
             world.LoadSceneNow(StressArena.SceneName);
             return;

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using ZombieKnockback.Automation.Crash;
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Desktop.Input;
 using ZombieKnockback.Desktop.Platform;
@@ -11,18 +10,55 @@ using ZombieKnockback.Engine.Input;
 namespace ZombieKnockback.Desktop.Hosting;
 
 /// <summary>
-/// The game in its window: read input, run the world's frame, draw it, until something ends the
-/// run. Closing the window ends the loop like any other way out, and the session saves on the way.
-/// A minimized or unfocused window holds the game; an exception ends it through the crash handler.
+/// The game in its window: the run loop's frames are drawn after each turn, and closing the window
+/// ends the loop like any other way out, the session saving on the way. A minimized or unfocused
+/// window holds the loop; while it is minimized there is nothing to draw, only events to take in.
 /// </summary>
-public static class WindowedRun
+internal sealed class WindowedRun : IRunHost
 {
     /// <summary>Frames left for scene loading and first uploads before a frame counts as steady.</summary>
     private const int SteadyFromFrame = 120;
-    private const int PausedNapMilliseconds = 50;
+    private static readonly TimeSpan PausedNap = TimeSpan.FromMilliseconds(50);
 
     private static readonly System.Reflection.Assembly[] GameAssemblies =
         [typeof(Engine.World).Assembly, typeof(Game.GameSetup).Assembly, typeof(WindowedRun).Assembly];
+
+    private readonly LaunchOptions _options;
+    private readonly GameSession _session;
+    private readonly RunHarness _harness;
+    private readonly GameWindow _window;
+    private readonly SceneRenderer _renderer;
+    private readonly UiRenderer _ui;
+    private readonly ScreenSizedInput? _scripted;
+    private readonly RaylibInputSource _player;
+    private readonly TextWriter _stdout;
+    private readonly AllocationWatch _allocation = new(SteadyFromFrame);
+    private readonly FrameTimes _times = new(SteadyFromFrame);
+    // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
+    private readonly WindowPause? _pause;
+    private int _exitCode = ExitCodes.Ok;
+
+    private WindowedRun(LaunchOptions options, GameSession session, RunHarness harness, GameWindow window, SceneRenderer renderer,
+        UiRenderer ui, IInputSource input, ScreenSizedInput? scripted, RaylibInputSource player, TextWriter stdout)
+    {
+        _player = player;
+        _options = options;
+        _session = session;
+        _harness = harness;
+        _window = window;
+        _renderer = renderer;
+        _ui = ui;
+        Input = input;
+        _scripted = scripted;
+        _stdout = stdout;
+        _pause = options.FrameLimit == null ? new WindowPause() : null;
+    }
+
+    public IInputSource Input { get; }
+
+    public float FrameTime => _options.FixedStep ? _harness.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+
+    public bool CloseRequested => _window.CloseRequested;
 
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
@@ -36,10 +72,10 @@ public static class WindowedRun
         if (harness == null) return refused;
         if (harness.ReplayScreen is (int w, int h)) (options.Width, options.Height) = (Math.Max(w, LaunchOptionsParser.MinWidth), Math.Max(h, LaunchOptionsParser.MinHeight));
         var scenario = new Scenario(options);
-        using var session = new GameSession(harness.DataDir, harness.Seed, scenario);
+        using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
+        if (session == null) return unusable;
         // A player's session (not a run of set frames): compile ahead while the window opens and loads.
         if (options.FrameLimit == null) CodeWarmup.Start(GameAssemblies, session.Log);
-        long? limit = harness.FrameLimit;
         using GameWindow? window = GameWindow.Open(options, capFrameRate: options.FrameLimit == null);
         if (window == null)
         {
@@ -63,82 +99,71 @@ public static class WindowedRun
         var scripted = replacement == null ? null : new ScreenSizedInput(replacement);
         using var player = new RaylibInputSource(session.Log);
         IInputSource input = harness.Start(world, session, replayed ?? scripted ?? (IInputSource)player, stdout);
-        ForcedCrash.Install(world, Environment.GetEnvironmentVariable);
-        // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
-        WindowPause? pause = options.FrameLimit == null ? new WindowPause() : null;
-        var allocation = new AllocationWatch(SteadyFromFrame);
-        var times = new FrameTimes(SteadyFromFrame);
-        int exitCode = ExitCodes.Ok;
-        long frame = 0;
-        try
+        var loop = new RunLoop(session, harness, stdout, stderr)
         {
-            while (!window.CloseRequested && (!platform.QuitRequested || harness.IgnoresQuit) && !signal.Requested && !scenario.Finished && !harness.Failed)
-            {
-                times.Start();
-                window.HandleFullscreenKeys();
-                bool wasPaused = pause is { IsPaused: true };
-                bool paused = pause != null && pause.Update(world, window.IsMinimized, window.IsFocused);
-                if (wasPaused && !paused) player.IgnoreHeldPointer();
-                if (paused) player.Idle();
-                if (!paused)
-                {
-                    if (scripted != null) (scripted.Width, scripted.Height) = (window.Width, window.Height);
-                    InputFrame frameInput = input.Read();
-                    float dt = options.FixedStep ? harness.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
-                    world.RunFrame(dt, frameInput);
-                    scenario.AfterFrame(world);
-                    harness.AfterFrame(world);
-                    frame++;
-                }
-                times.Updated();
-                if (paused && window.IsMinimized)
-                {
-                    // Nothing to show: only read the window's events, to notice it coming back.
-                    Raylib.PollInputEvents();
-                }
-                else
-                {
-                    Raylib.BeginDrawing();
-                    renderer.Render(world, window.Width, window.Height);
-                    ui.Render(world, window.Height);
-                    if (paused) PausedOverlay.Draw(window.Width, window.Height, ui);
-                    if (options.ScreenshotPath != null && frame == options.EffectiveScreenshotFrame && !Save(options.ScreenshotPath, frame, session))
-                        exitCode = ExitCodes.Failed;
-                    Raylib.EndDrawing();
-                }
-                times.Drawn();
-                // Paused, nothing moves: a few turns a second are enough to notice the window coming back.
-                if (paused) Thread.Sleep(PausedNapMilliseconds);
-                allocation.AfterFrame(frame);
-                if (limit is long last && frame >= last) break;
-            }
-        }
-        catch (Exception e)
-        {
-            harness.Crashed(e);
-            harness.KeepData();
-            return harness.Finish(world, CrashHandler.Report(session, e, harness.Seed, world.Time.FrameCount, stderr), stdout, stderr);
-        }
-        RenderStats stats = renderer.LastFrame;
-        session.Log.Info($"Window closed after {frame} frames; last frame {stats.DrawCalls} draw calls, {stats.Instances} meshes, " +
-            $"{stats.Culled} culled, {stats.Particles} particles, {ui.LastElementCount} interface elements");
-        if (allocation.Report() is string report) session.Log.Info(report);
-        if (options.Stress is int zombies && times.Report($"stress {zombies} zombies, {stats.DrawCalls} draw calls") is string figures)
-        {
-            stdout.WriteLine(figures);
-            session.Log.Info(figures);
-        }
-        return harness.Finish(world, exitCode, stdout, stderr);
+            FrameLimit = harness.FrameLimit,
+            QuitRequested = () => platform.QuitRequested,
+            ShutdownRequested = () => signal.Requested,
+            PausedNap = PausedNap,
+        };
+        // The press or drag that was under way when the game stopped must not land in the game that resumes.
+        loop.Resumed += player.IgnoreHeldPointer;
+        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, scripted, player, stdout));
     }
 
-    private static bool Save(string path, long frame, GameSession session)
+    public void BeginTurn(RunLoop loop)
+    {
+        _times.Start();
+        _window.HandleFullscreenKeys();
+        if (_pause != null) loop.Hold(PauseReasons.WindowAway, _pause.Update(_window.IsMinimized, _window.IsFocused));
+        if (loop.HeldBy.HasFlag(PauseReasons.WindowAway)) _player.Idle();
+        if (_scripted != null) (_scripted.Width, _scripted.Height) = (_window.Width, _window.Height);
+    }
+
+    public void Present(RunLoop loop)
+    {
+        _times.Updated();
+        if (loop.IsPaused && _window.IsMinimized)
+        {
+            // Nothing to show: only read the window's events, to notice it coming back.
+            Raylib.PollInputEvents();
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            _renderer.Render(loop.World, _window.Width, _window.Height);
+            _ui.Render(loop.World, _window.Height);
+            if (loop.IsPaused) PausedOverlay.Draw(_window.Width, _window.Height, _ui);
+            if (_options.ScreenshotPath != null && loop.Frames == _options.EffectiveScreenshotFrame && !Save(_options.ScreenshotPath, loop.Frames))
+                _exitCode = ExitCodes.Failed;
+            Raylib.EndDrawing();
+        }
+        _times.Drawn();
+        _allocation.AfterFrame(loop.Frames);
+    }
+
+    public int Ended(RunLoop loop)
+    {
+        RenderStats stats = _renderer.LastFrame;
+        _session.Log.Info($"Window closed after {loop.Frames} frames; last frame {stats.DrawCalls} draw calls, {stats.Instances} meshes, " +
+            $"{stats.Culled} culled, {stats.Particles} particles, {_ui.LastElementCount} interface elements");
+        if (_allocation.Report() is string report) _session.Log.Info(report);
+        if (_options.Stress is int zombies && _times.Report($"stress {zombies} zombies, {stats.DrawCalls} draw calls") is string figures)
+        {
+            _stdout.WriteLine(figures);
+            _session.Log.Info(figures);
+        }
+        return _exitCode;
+    }
+
+    private bool Save(string path, long frame)
     {
         if (Screenshot.Save(path, out string? why))
         {
-            session.Log.Info($"Screenshot of frame {frame} saved to {Path.GetFullPath(path)}");
+            _session.Log.Info($"Screenshot of frame {frame} saved to {Path.GetFullPath(path)}");
             return true;
         }
-        session.Log.Error($"Screenshot {path} failed: {why}");
+        _session.Log.Error($"Screenshot {path} failed: {why}");
         return false;
     }
 }

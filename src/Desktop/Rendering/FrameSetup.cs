@@ -44,6 +44,16 @@ internal static class FrameSetup
         Rlgl.EnableDepthTest();
     }
 
+    /// <summary>Swaps the projection within the 3D pass, flushing what was drawn under the old one.</summary>
+    public static void SetProjection(in Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ViewMath.ToRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
     public static void End3D()
     {
         Rlgl.DrawRenderBatchActive();

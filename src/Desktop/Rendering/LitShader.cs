@@ -10,7 +10,7 @@ namespace ZombieKnockback.Desktop.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _texOffset, _texScale, _emission, _unlit, _tint;
-    private readonly int _lightDir, _lightColor, _ambient, _sky, _ground, _fogColor, _fogRange, _cameraPos;
+    private readonly int _lightDir, _lightColor, _ambient, _sky, _ground, _fogColor, _fogRange, _cameraPos, _keepOut;
     private Material _material;
 
     private LitShader(Shader shader)
@@ -29,6 +29,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         _cameraPos = Raylib.GetShaderLocation(shader, "cameraPos");
+        _keepOut = Raylib.GetShaderLocation(shader, "keepOut");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
     }
@@ -68,6 +69,9 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_fogRange, light.FogRange);
         Set(_cameraPos, light.CameraPosition);
     }
+
+    /// <summary>The radius round the eye inside which geometry dissolves, and the width of the fade; 0 turns it off.</summary>
+    public void SetKeepOut(float radius, float fade) => Set(_keepOut, new Vector2(radius, MathF.Max(fade, 1e-3f)));
 
     public void SetSurface(in SurfaceKey surface, Texture2D texture)
     {

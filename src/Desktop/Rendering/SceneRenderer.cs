@@ -10,23 +10,38 @@ namespace ZombieKnockback.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's 3D view: the sky gradient, opaque meshes grouped by mesh and surface into
-/// instanced calls, particles, then see-through meshes back to front. Renderers outside the camera's
-/// view are skipped.
+/// instanced calls, particles, then see-through meshes back to front, and last the renderers marked
+/// to stay in front (a first-person gun) in a depth range of their own. Renderers outside the
+/// camera's view are skipped. The camera's vignette goes over the finished view.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private const int BatchSweepFrames = 600;
 
+    /// <summary>The near and far planes of the in-front pass: the arms and gun sit well inside them.</summary>
+    private const float InFrontNear = 0.02f, InFrontFar = 20f;
+
+    /// <summary>How far the keep-out's dissolve reaches out from its radius, in world units.</summary>
+    private const float KeepOutFade = 0.35f;
+
+    /// <summary>The in-front pass squeezes its depth into the nearest sliver of the buffer, ahead of anything the world drew.</summary>
+    private static readonly Matrix4x4 FrontDepthSlice = new(
+        1, 0, 0, 0,
+        0, 1, 0, 0,
+        0, 0, 0.005f, 0,
+        0, 0, -0.995f, 1);
+
     private readonly LitShader _single;
     private readonly LitShader _instanced;
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly Dictionary<(int Mesh, SurfaceKey Surface), DrawBatch> _batches = new();
+    private readonly Dictionary<(int Mesh, SurfaceKey Surface, bool InFront), DrawBatch> _batches = new();
     private readonly List<DrawBatch> _frameBatches = new();
+    private readonly List<DrawBatch> _frontBatches = new();
     private readonly List<TransparentDraw> _transparent = new();
     private readonly ParticlePass _particles;
     private readonly Plane[] _planes = new Plane[6];
-    private readonly List<(int, SurfaceKey)> _staleBatches = new();
+    private readonly List<(int, SurfaceKey, bool)> _staleBatches = new();
     private int _drawCalls;
     private long _frame;
 
@@ -73,12 +88,21 @@ public sealed class SceneRenderer : IDisposable
             var lighting = FrameSetup.Lighting(world, eye);
             _single.SetScene(lighting);
             _instanced.SetScene(lighting);
+            _single.SetKeepOut(camera.KeepOutRadius, KeepOutFade);
+            _instanced.SetKeepOut(camera.KeepOutRadius, KeepOutFade);
             camera.GetFrustumPlanes(_planes);
             Gather(world, eye, ref instances, ref culled);
-            DrawOpaque();
+            DrawOpaque(_frameBatches);
             _drawCalls += _particles.Draw(world, camera.Transform.Rotation, _textures);
             DrawTransparent();
+            if (_frontBatches.Count > 0)
+            {
+                FrameSetup.SetProjection(ViewMath.Projection(camera.FieldOfView, aspect, InFrontNear, InFrontFar) * FrontDepthSlice);
+                _instanced.SetKeepOut(0f, KeepOutFade);
+                DrawOpaque(_frontBatches);
+            }
             FrameSetup.End3D();
+            if (camera.Vignette > 0f) DrawVignette(camera, width, height);
         }
         LastFrame = new RenderStats(_drawCalls, instances, culled, _particles.LastCount);
         _meshes.EndFrame();
@@ -110,7 +134,9 @@ public sealed class SceneRenderer : IDisposable
     private void Gather(World world, Vector3 eye, ref int instances, ref int culled)
     {
         foreach (DrawBatch b in _frameBatches) b.Clear();
+        foreach (DrawBatch b in _frontBatches) b.Clear();
         _frameBatches.Clear();
+        _frontBatches.Clear();
         _transparent.Clear();
         IReadOnlyList<MeshRenderer> renderers = world.ActiveRenderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -125,12 +151,12 @@ public sealed class SceneRenderer : IDisposable
             }
             instances++;
             Matrix4x4 model = r.Transform.LocalToWorld;
-            if (material.Transparent)
+            if (material.Transparent && !r.InFront)
             {
                 _transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(box.Center, eye)));
                 continue;
             }
-            var key = (mesh.Id, SurfaceKey.Of(material));
+            var key = (mesh.Id, SurfaceKey.Of(material), r.InFront);
             if (!_batches.TryGetValue(key, out DrawBatch? batch))
             {
                 batch = new DrawBatch(mesh, key.Item2);
@@ -138,16 +164,16 @@ public sealed class SceneRenderer : IDisposable
             }
             if (batch.Count == 0)
             {
-                _frameBatches.Add(batch);
+                (r.InFront ? _frontBatches : _frameBatches).Add(batch);
                 batch.LastUsedFrame = _frame;
             }
             batch.Add(ViewMath.PackInstance(model, material.Color));
         }
     }
 
-    private unsafe void DrawOpaque()
+    private unsafe void DrawOpaque(List<DrawBatch> batches)
     {
-        foreach (DrawBatch batch in _frameBatches)
+        foreach (DrawBatch batch in batches)
         {
             Raylib_cs.Mesh gpu = _meshes.Get(batch.Mesh);
             _instanced.SetSurface(batch.Surface, TextureFor(batch.Surface.Texture));
@@ -172,6 +198,20 @@ public sealed class SceneRenderer : IDisposable
             _drawCalls++;
         }
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The colour glows in from all four edges; where two bands meet, the corners glow most.</summary>
+    private void DrawVignette(Camera camera, int width, int height)
+    {
+        float strength = Math.Clamp(camera.Vignette, 0f, 1f);
+        Raylib_cs.Color edge = RaylibColors.From(camera.VignetteColor.WithAlpha(0.6f * strength));
+        Raylib_cs.Color clear = RaylibColors.From(camera.VignetteColor.WithAlpha(0f));
+        int band = (int)(0.28f * Math.Min(width, height));
+        Raylib.DrawRectangleGradientV(0, 0, width, band, edge, clear);
+        Raylib.DrawRectangleGradientV(0, height - band, width, band, clear, edge);
+        Raylib.DrawRectangleGradientH(0, 0, band, height, edge, clear);
+        Raylib.DrawRectangleGradientH(width - band, 0, band, height, clear, edge);
+        _drawCalls += 4;
     }
 
     private Texture2D TextureFor(Texture? texture) =>

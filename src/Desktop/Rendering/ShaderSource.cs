@@ -32,11 +32,20 @@ internal static class ShaderSource
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 cameraPos;
+        uniform vec2 keepOut;
 
         out vec4 finalColor;
 
         void main()
         {
+            // Geometry that comes closer to the eye than the keep-out radius dissolves over the last
+            // stretch (a screen-door dither) instead of filling the view.
+            if (keepOut.x > 0.0)
+            {
+                float reach = (distance(fragWorld, cameraPos) - keepOut.x + keepOut.y) / keepOut.y;
+                float dither = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+                if (reach < dither) discard;
+            }
             // Engine textures store rows from the top while texture coordinates count v from the bottom.
             vec2 uv = fragUv * texScale + texOffset;
             vec4 base = texture(texture0, vec2(uv.x, 1.0 - uv.y)) * fragColor;

@@ -26,6 +26,7 @@ public sealed class AnimationClip
         }
         Curves = curves.ToArray();
         DrivenTracks = used.ToArray();
+        PartPaths = Array.ConvertAll(DrivenTracks, t => t.Path.Split('/', StringSplitOptions.RemoveEmptyEntries));
         Length = length;
     }
 
@@ -40,6 +41,9 @@ public sealed class AnimationClip
     internal ClipTrack[] DrivenTracks { get; }
 
     internal TrackCurve[] Curves { get; }
+
+    /// <summary>Each driven track's path split into child names, so binding a player splits nothing.</summary>
+    internal string[][] PartPaths { get; }
 
     /// <summary>Maps a running time onto the clip's own timeline by its wrap mode.</summary>
     public float WrapTime(float time)

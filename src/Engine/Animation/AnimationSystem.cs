@@ -8,11 +8,19 @@ public sealed class AnimationSystem
 {
     private readonly List<ClipPlayer?> _players = new();
     private bool _holes;
+    private readonly Dictionary<AnimationClip, ClipPose> _poses = new();
 
     internal AnimationSystem(World world) => _ = world;
 
     /// <summary>How many players are active and animating.</summary>
     public int ActiveCount { get; private set; }
+
+    /// <summary>This world's shared sample of a clip; clips are shared between worlds, samples are not.</summary>
+    internal ClipPose PoseOf(AnimationClip clip)
+    {
+        if (!_poses.TryGetValue(clip, out ClipPose? pose)) _poses[clip] = pose = new ClipPose(clip);
+        return pose;
+    }
 
     internal void Register(ClipPlayer player)
     {

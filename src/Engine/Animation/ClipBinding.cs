@@ -4,22 +4,22 @@ namespace ZombieKnockback.Engine.Animation;
 
 /// <summary>
 /// One clip tied to the parts of one player's object: the transform each track drives, looked up by
-/// name once, a sampling cursor per track, and the pose a crossfade starts from.
+/// name once, the world's shared sample of the clip, and the pose a crossfade starts from.
 /// </summary>
 internal sealed class ClipBinding
 {
     private readonly AnimationClip _clip;
+    private readonly ClipPose _pose;
     private readonly Transform?[] _parts;
-    private readonly int[] _cursors;
     private readonly Vector3[] _fromVectors;
     private readonly Quaternion[] _fromRotations;
 
     public ClipBinding(AnimationClip clip, Transform root)
     {
         _clip = clip;
+        _pose = root.Object.World.Animation.PoseOf(clip);
         int n = clip.DrivenTracks.Length;
         _parts = new Transform?[n];
-        _cursors = new int[n];
         _fromVectors = new Vector3[n];
         _fromRotations = new Quaternion[n];
         Resolve(root);
@@ -38,12 +38,8 @@ internal sealed class ClipBinding
 
     public void Resolve(Transform root)
     {
-        ClipTrack[] tracks = _clip.DrivenTracks;
-        for (int i = 0; i < tracks.Length; i++)
-        {
-            _parts[i] = FindPart(root, tracks[i].Path);
-            _cursors[i] = 0;
-        }
+        string[][] paths = _clip.PartPaths;
+        for (int i = 0; i < paths.Length; i++) _parts[i] = FindPart(root, paths[i]);
     }
 
     /// <summary>Remembers the parts' present pose as the start of a crossfade.</summary>
@@ -67,36 +63,33 @@ internal sealed class ClipBinding
     public void Apply(float t, float weight)
     {
         ClipTrack[] tracks = _clip.DrivenTracks;
-        TrackCurve[] curves = _clip.Curves;
+        _pose.SampleAt(t);
+        ReadOnlySpan<Vector3> vectors = _pose.Vectors;
         bool blend = weight < 1f;
         for (int i = 0; i < tracks.Length; i++)
         {
             Transform? part = _parts[i];
             if (part == null) continue;
-            TrackCurve curve = curves[i];
             switch (tracks[i].Property)
             {
                 case ClipProperty.Position:
-                    Vector3 p = curve.SampleVector(t, ref _cursors[i]);
-                    part.LocalPosition = blend ? Vector3.Lerp(_fromVectors[i], p, weight) : p;
+                    part.LocalPosition = blend ? Vector3.Lerp(_fromVectors[i], vectors[i], weight) : vectors[i];
                     break;
                 case ClipProperty.Scale:
-                    Vector3 s = curve.SampleVector(t, ref _cursors[i]);
-                    part.LocalScale = blend ? Vector3.Lerp(_fromVectors[i], s, weight) : s;
+                    part.LocalScale = blend ? Vector3.Lerp(_fromVectors[i], vectors[i], weight) : vectors[i];
                     break;
                 default:
-                    Quaternion q = curve.SampleRotation(t, ref _cursors[i]);
-                    part.LocalRotation = blend ? Quaternion.Slerp(_fromRotations[i], q, weight) : q;
+                    if (blend) part.LocalRotation = Quaternion.Slerp(_fromRotations[i], _pose.Rotations[i], weight);
+                    else part.SetNormalizedLocalRotation(_pose.NormalizedRotations[i]);
                     break;
             }
         }
     }
 
-    private static Transform? FindPart(Transform root, string path)
+    private static Transform? FindPart(Transform root, string[] path)
     {
-        if (string.IsNullOrEmpty(path)) return root;
         Transform? t = root;
-        foreach (string name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        foreach (string name in path)
         {
             t = t.Find(name);
             if (t == null) return null;

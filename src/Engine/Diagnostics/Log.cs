@@ -9,6 +9,8 @@ public sealed class Log
     private readonly object _gate = new();
     private readonly Queue<string> _tail = new();
     private StreamWriter? _file;
+    private string? _filePath;
+    private bool _saidFileProblem;
     private int _errorCount;
 
     public const int TailLength = 200;
@@ -23,13 +25,28 @@ public sealed class Log
         get { lock (_gate) return _tail.ToArray(); }
     }
 
+    /// <summary>Where the file's problem is said once; standard error unless a test listens.</summary>
+    public TextWriter Problems { get; set; } = Console.Error;
+
+    /// <summary>
+    /// Starts writing lines to the file too. A log that cannot be written (a read-only folder, a full
+    /// disk) must never take the game down: the game goes on without the file and says so once.
+    /// </summary>
     public void AttachFile(string path)
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            DropFile();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                _filePath = path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                GiveUpFile(path, e);
+            }
         }
     }
 
@@ -51,16 +68,49 @@ public sealed class Log
             _tail.Enqueue(line);
             while (_tail.Count > TailLength) _tail.Dequeue();
             if (WriteToStandardError) Console.Error.WriteLine(line);
-            _file?.WriteLine(line);
+            if (_file == null) return;
+            try
+            {
+                _file.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                DropFile();
+                GiveUpFile(_filePath ?? "the log file", e);
+            }
         }
     }
 
     public void Close()
     {
-        lock (_gate)
+        lock (_gate) DropFile();
+    }
+
+    private void DropFile()
+    {
+        StreamWriter? file = _file;
+        _file = null;
+        try
         {
-            _file?.Dispose();
-            _file = null;
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The unwritten tail was already reported when its line failed, or is lost with the disk.
+        }
+    }
+
+    private void GiveUpFile(string path, Exception e)
+    {
+        if (_saidFileProblem) return;
+        _saidFileProblem = true;
+        try
+        {
+            Problems.WriteLine($"zombie-knockback: the log {path} cannot be written ({e.Message}); the game goes on without it");
+        }
+        catch (Exception)
+        {
+            // Nowhere left to say it; the game itself is unaffected.
         }
     }
 }

@@ -94,7 +94,7 @@ internal sealed class BodyIntegrator
             for (int i = 0; i < _candidates.Count; i++)
             {
                 Collider other = _candidates[i];
-                if (PhysicsWorld.SameOwner(sphere, other)) continue;
+                if (PhysicsWorld.SameOwner(sphere, other) || !sphere.Meets(other)) continue;
                 RayResult result = ShapeRaycast.Cast(other.Shape, start, direction, length, radius, out float t, out Vector3 n);
                 if (result == RayResult.None) continue;
                 if (other.IsTrigger)

@@ -220,7 +220,7 @@ internal sealed class CharacterMotor
         for (int i = 0; i < _candidates.Count; i++)
         {
             Collider c = _candidates[i];
-            if (BelongsTo(c, controller.Object)) continue;
+            if (!controller.Meets(c) || BelongsTo(c, controller.Object)) continue;
             (c.IsTrigger ? _triggers : _solids).Add(c);
         }
     }

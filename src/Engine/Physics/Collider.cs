@@ -12,6 +12,34 @@ public abstract class Collider : Component
 {
     public bool IsTrigger;
 
+    private int _layer;
+    private uint _collidesWith = uint.MaxValue;
+
+    /// <summary>The collider's layer, 0 to 31.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            _layer = value & 31;
+            LayersChanged();
+        }
+    }
+
+    /// <summary>
+    /// The layers it meets, one bit each; all by default. A pair touches only when each side's mask holds
+    /// the other's layer, so colliders kept apart by other means (a crowd) need not be paired at all.
+    /// </summary>
+    public uint CollidesWith
+    {
+        get => _collidesWith;
+        set
+        {
+            _collidesWith = value;
+            LayersChanged();
+        }
+    }
+
     /// <summary>Offset of the shape's centre in the object's own frame.</summary>
     public Vector3 Center;
 
@@ -27,6 +55,16 @@ public abstract class Collider : Component
     internal Vector3 MotionVelocity;
     internal Vector3 PreviousCentre;
     internal bool HasPrevious;
+
+    internal uint LayerBit => 1u << _layer;
+
+    internal bool Meets(Collider other) => (_collidesWith & other.LayerBit) != 0 && (other._collidesWith & LayerBit) != 0;
+
+    // The static hash keeps a copy of the layers and is rebuilt only when statics change.
+    private void LayersChanged()
+    {
+        if (Slot >= 0 && Mobility == Mobility.Static) World.Physics.RefreshStatics();
+    }
 
     /// <summary>The collider's bounds in world space, as of the last physics step or registration.</summary>
     public Rendering.Bounds WorldBounds => new(Shape.Min, Shape.Max);

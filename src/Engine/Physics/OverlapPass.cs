@@ -61,7 +61,7 @@ internal sealed class OverlapPass : IPairSink
     /// <summary>A dynamic body's collider against a static or kinematic one: report, then push the body out.</summary>
     public static void Resolve(PhysicsWorld physics, Rigidbody body, Collider mine, Collider other)
     {
-        if (PhysicsWorld.SameOwner(mine, other) || (mine.IsTrigger && other.IsTrigger)) return;
+        if (PhysicsWorld.SameOwner(mine, other) || (mine.IsTrigger && other.IsTrigger) || !mine.Meets(other)) return;
         if (!ShapeOverlap.Test(mine.Shape, other.Shape, PhysicsWorld.ContactOffset, out Vector3 n, out float separation, out Vector3 point)) return;
         bool trigger = mine.IsTrigger || other.IsTrigger;
         if (trigger)
@@ -77,7 +77,7 @@ internal sealed class OverlapPass : IPairSink
 
     private static void ResolveBodies(PhysicsWorld physics, Collider a, Collider b)
     {
-        if (PhysicsWorld.SameOwner(a, b) || (a.IsTrigger && b.IsTrigger)) return;
+        if (PhysicsWorld.SameOwner(a, b) || (a.IsTrigger && b.IsTrigger) || !a.Meets(b)) return;
         if (!ShapeOverlap.Test(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out Vector3 n, out float separation, out Vector3 point)) return;
         bool trigger = a.IsTrigger || b.IsTrigger;
         if (trigger && separation > 0f) return;

@@ -20,10 +20,13 @@ internal struct Proxy
     public int Id;
     public bool Trigger;
     public bool Large;
+    public uint LayerBit, CollidesWith;
 
     public readonly bool Overlaps(in Proxy other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X && Min.Z <= other.Max.Z && Max.Z >= other.Min.Z
         && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y;
+
+    public readonly bool Meets(in Proxy other) => (CollidesWith & other.LayerBit) != 0 && (other.CollidesWith & LayerBit) != 0;
 
     public readonly bool SameOwner(in Proxy other) => Owner == other.Owner || (Body != null && Body == other.Body);
 }

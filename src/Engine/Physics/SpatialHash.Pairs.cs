@@ -11,8 +11,11 @@ internal sealed partial class SpatialHash
             for (int j = i + 1; j < ei.BucketEnd; j++)
             {
                 ref Entry ej = ref _entries[j];
-                if (ej.X != ei.X || ej.Z != ei.Z || !ei.Overlaps(ej) || !ReportsHere(ei, ej)) continue;
-                sink.OnPair(_proxies[ei.Proxy], _proxies[ej.Proxy]);
+                if (ej.X != ei.X || ej.Z != ei.Z || !ei.Overlaps(ej)) continue;
+                ref Proxy pi = ref _proxies[ei.Proxy];
+                ref Proxy pj = ref _proxies[ej.Proxy];
+                if (!pi.Meets(pj) || !ReportsHere(ei, ej)) continue;
+                sink.OnPair(pi, pj);
             }
         }
         for (int l = 0; l < _large.Count; l++)
@@ -22,7 +25,7 @@ internal sealed partial class SpatialHash
             for (int k = 0; k < _count; k++)
             {
                 if (k == large || (_proxies[k].Large && k < large)) continue;
-                if (pl.Overlaps(_proxies[k])) sink.OnPair(pl, _proxies[k]);
+                if (pl.Meets(_proxies[k]) && pl.Overlaps(_proxies[k])) sink.OnPair(pl, _proxies[k]);
             }
         }
     }
@@ -37,8 +40,11 @@ internal sealed partial class SpatialHash
             for (int j = other._starts[ob]; j < otherEnd; j++)
             {
                 ref Entry ej = ref other._entries[j];
-                if (ej.X != ei.X || ej.Z != ei.Z || !ei.Overlaps(ej) || !ReportsHere(ei, ej)) continue;
-                sink.OnPair(_proxies[ei.Proxy], other._proxies[ej.Proxy]);
+                if (ej.X != ei.X || ej.Z != ei.Z || !ei.Overlaps(ej)) continue;
+                ref Proxy pi = ref _proxies[ei.Proxy];
+                ref Proxy pj = ref other._proxies[ej.Proxy];
+                if (!pi.Meets(pj) || !ReportsHere(ei, ej)) continue;
+                sink.OnPair(pi, pj);
             }
         }
         for (int l = 0; l < other._large.Count; l++)
@@ -46,7 +52,7 @@ internal sealed partial class SpatialHash
             ref Proxy pl = ref other._proxies[other._large[l]];
             for (int k = 0; k < _count; k++)
             {
-                if (!_proxies[k].Large && _proxies[k].Overlaps(pl)) sink.OnPair(_proxies[k], pl);
+                if (!_proxies[k].Large && _proxies[k].Meets(pl) && _proxies[k].Overlaps(pl)) sink.OnPair(_proxies[k], pl);
             }
         }
         for (int l = 0; l < _large.Count; l++)
@@ -54,7 +60,7 @@ internal sealed partial class SpatialHash
             ref Proxy pl = ref _proxies[_large[l]];
             for (int k = 0; k < other._count; k++)
             {
-                if (pl.Overlaps(other._proxies[k])) sink.OnPair(pl, other._proxies[k]);
+                if (pl.Meets(other._proxies[k]) && pl.Overlaps(other._proxies[k])) sink.OnPair(pl, other._proxies[k]);
             }
         }
     }

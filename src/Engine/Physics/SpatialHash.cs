@@ -91,6 +91,8 @@ internal sealed partial class SpatialHash
         p.Max = c.Shape.Max + _pad;
         p.Id = c.Id;
         p.Trigger = c.IsTrigger;
+        p.LayerBit = c.LayerBit;
+        p.CollidesWith = c.CollidesWith;
         p.X0 = Cell(p.Min.X);
         p.X1 = Cell(p.Max.X);
         p.Z0 = Cell(p.Min.Z);

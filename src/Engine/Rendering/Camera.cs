@@ -15,8 +15,29 @@ public sealed class Camera : Component
     public float Far = 300f;
     public float Depth;
 
-    /// <summary>Extra offset applied at render time only (screen shake, haptic nudges).</summary>
+    /// <summary>
+    /// Extra offset applied at render time only (screen shake, haptic nudges). Several effects may shake
+    /// at once, so each adds its own share and takes back what it added rather than setting the sum.
+    /// </summary>
     public Vector3 ShakeOffset;
+
+    /// <summary>Adds a share to <see cref="ShakeOffset"/>; once every share is taken back, rounding leaves exactly none.</summary>
+    public void AddShake(Vector3 delta)
+    {
+        ShakeOffset += delta;
+        if (ShakeOffset.LengthSquared() < 1e-10f) ShakeOffset = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Render time only: world geometry nearer the eye than this dissolves, so a zombie pressed against
+    /// a first-person camera or a wall beside it never fills the view. 0 keeps everything.
+    /// </summary>
+    public float KeepOutRadius;
+
+    /// <summary>Render time only: how strongly <see cref="VignetteColor"/> glows in from the screen's edges, 0 to 1.</summary>
+    public float Vignette;
+
+    public Color VignetteColor = new(0.85f, 0.05f, 0.05f);
 
     public float Aspect => World.Input.ScreenHeight > 0 ? (float)World.Input.ScreenWidth / World.Input.ScreenHeight : 16f / 9f;
 

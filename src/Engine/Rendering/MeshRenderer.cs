@@ -8,6 +8,12 @@ public sealed class MeshRenderer : Component
     public bool CastsShadow = true;
     internal int RenderSlot = -1;
 
+    /// <summary>
+    /// Drawn after the whole world in a depth range of its own, so nearer geometry never cuts it and
+    /// the camera's keep-out never dissolves it: the first-person arms and gun.
+    /// </summary>
+    public bool InFront;
+
     /// <summary>The mesh's box in world space.</summary>
     public Bounds WorldBounds =>
         Mesh == null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transformed(Transform.LocalToWorld);

@@ -12,6 +12,8 @@ namespace ZombieKnockback.Engine;
 /// <item><see cref="OnDeactivated"/>: when the object or the component stops being active; its routines end.</item>
 /// <item><see cref="OnRemoved"/>: once, when the object is removed (only if it was ever created).</item>
 /// </list>
+/// Within each phase, components run by <see cref="UpdateOrder"/> (lower first), and in the order
+/// they became active where their orders are equal.
 /// Events: <see cref="OnCollision"/>, <see cref="OnTriggerEntered"/>, <see cref="OnParticleHit"/>,
 /// <see cref="OnPointerDrag"/> and <see cref="OnApplicationPause"/>.
 /// The frame loop that orders these calls lives in <see cref="World.RunFrame"/>.
@@ -24,6 +26,7 @@ public abstract class Component
     internal bool ActiveNow;
     internal bool Removed;
     internal int UpdateSlot = -1;
+    internal int Order;
     internal int TypeSlot = -1;
     internal bool AwaitingStart;
     internal bool AwaitingRemoval;
@@ -54,6 +57,13 @@ public abstract class Component
     public bool IsActiveAndEnabled => ActiveNow;
 
     public GameTime Time => World.Time;
+
+    /// <summary>
+    /// Where this kind of component runs within each phase of a frame: lower first, 0 by default. A
+    /// component whose frame logic depends on what others did (or have yet to do) this frame says so here
+    /// rather than relying on the order the scene happened to build things in.
+    /// </summary>
+    protected internal virtual int UpdateOrder => 0;
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 

@@ -235,10 +235,33 @@ internal sealed class Lifecycle
         {
             Component c = _toAdd[i];
             if (c.Removed) continue;
-            c.UpdateSlot = _updating.Count;
-            _updating.Add(c);
+            c.Order = c.UpdateOrder;
+            if (_updating.Count == 0 || _updating[^1].Order <= c.Order)
+            {
+                c.UpdateSlot = _updating.Count;
+                _updating.Add(c);
+            }
+            else
+            {
+                InsertInOrder(c);
+            }
         }
         _toAdd.Clear();
+    }
+
+    // After every updater of the same or an earlier order, so equal orders keep their activation order.
+    // Only the few components with an order of their own come here; the rest append above.
+    private void InsertInOrder(Component c)
+    {
+        int low = 0, high = _updating.Count;
+        while (low < high)
+        {
+            int mid = (low + high) >>> 1;
+            if (_updating[mid].Order <= c.Order) low = mid + 1;
+            else high = mid;
+        }
+        _updating.Insert(low, c);
+        for (int i = low; i < _updating.Count; i++) _updating[i].UpdateSlot = i;
     }
 
     private void Compact()

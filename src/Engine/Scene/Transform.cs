@@ -33,6 +33,9 @@ public sealed class Transform
         set => _localRotation = Quaternion.Normalize(value);
     }
 
+    /// <summary>For a rotation that is already normalized the way the setter would, such as a shared clip sample.</summary>
+    internal void SetNormalizedLocalRotation(Quaternion normalized) => _localRotation = normalized;
+
     public Vector3 LocalEulerAngles
     {
         get => Euler.FromQuaternion(_localRotation);

@@ -34,6 +34,7 @@ public sealed partial class World
         Log = options.Log ?? new Log();
         Settings = options.Settings ?? new MemorySettingsStore();
         Random = new GameRandom(options.Seed);
+        LooksRandom = new GameRandom(unchecked(options.Seed * 31 + 7));
         Platform = options.Platform ?? new HeadlessPlatform();
         _collectBetweenScenes = options.CollectBetweenScenes;
         Time = new GameTime();
@@ -57,6 +58,12 @@ public sealed partial class World
     public Log Log { get; }
     public ISettingsStore Settings { get; }
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// A second stream, seeded from the same seed, for what only shows (a shake's jitter): an effect
+    /// never takes a draw the game's rules would have had, so adding one leaves the game unchanged.
+    /// </summary>
+    public GameRandom LooksRandom { get; }
     public IPlatformServices Platform { get; }
     public GameTime Time { get; }
     public InputState Input { get; }

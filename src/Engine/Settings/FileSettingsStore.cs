@@ -14,6 +14,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 {
     public const string MainFileName = "settings.dat";
     public const string BackupFileName = "settings.bak";
+    public const string TempSuffix = ".tmp";
 
     private readonly Log _log;
     private readonly string _backupPath;
@@ -31,7 +32,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         string dir = Path.GetFullPath(folder);
         FilePath = Path.Combine(dir, MainFileName);
         _backupPath = Path.Combine(dir, BackupFileName);
-        _tempPath = FilePath + ".tmp";
+        _tempPath = FilePath + TempSuffix;
         Load(dir);
     }
 
@@ -57,6 +58,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 
     public bool HasKey(string key) => _table.ContainsKey(key);
 
+    public string? SaveProblem { get; private set; }
+
     public void Commit()
     {
         if (!_dirty) return;
@@ -67,10 +70,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             if (_failedSaves > 0)
                 _log.Info($"Settings: saved {FilePath} after {_failedSaves} failed attempt(s)");
             _failedSaves = 0;
+            SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(_tempPath);
+            SaveProblem = SaveFailureReason.Of(e);
             // One line per failure streak: the frame loop retries every frame.
             if (_failedSaves++ == 0)
                 _log.Error($"Settings: could not save {FilePath} ({e.Message}); the previous file is kept and the save will be retried");

@@ -20,4 +20,10 @@ public interface ISettingsStore
 
     /// <summary>Makes pending writes durable now; does nothing when nothing changed since the last save.</summary>
     void Commit();
+
+    /// <summary>
+    /// Why the last save failed, in a few words a player understands ("disk full"), or null while
+    /// saving works. Stores that never touch a disk never fail.
+    /// </summary>
+    string? SaveProblem => null;
 }

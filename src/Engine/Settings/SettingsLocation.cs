@@ -11,12 +11,34 @@ public static class SettingsLocation
     /// </summary>
     public static string Resolve(string? overrideDir)
     {
-        string folder = Choose(
-            overrideDir,
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
+        string folder = Locate(overrideDir);
         Directory.CreateDirectory(folder);
         return folder;
+    }
+
+    /// <summary>The folder <see cref="Resolve"/> would use, without creating it.</summary>
+    public static string Locate(string? overrideDir) => Choose(
+        overrideDir,
+        Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
+
+    /// <summary>
+    /// Why progress can never be saved in the folder, or null: a file where the folder (or one above
+    /// it) should be, or a folder where the settings files should be. Neither mends itself, so the
+    /// game says so at start instead of playing a session that is lost.
+    /// </summary>
+    public static string? Unusable(string folder)
+    {
+        for (string? dir = folder; !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (File.Exists(dir)) return $"the data folder {folder} cannot be used: {dir} is a file";
+        }
+        foreach (string name in (string[])[FileSettingsStore.MainFileName, FileSettingsStore.BackupFileName, FileSettingsStore.MainFileName + FileSettingsStore.TempSuffix])
+        {
+            string path = Path.Combine(folder, name);
+            if (Directory.Exists(path)) return $"progress cannot be saved in {folder}: {path} is a folder, not a file";
+        }
+        return null;
     }
 
     internal static string Choose(string? overrideDir, string? xdgDataHome, string localAppData)

@@ -38,18 +38,7 @@ public sealed class CameraShake : Component
             shaketrue = false;
             return;
         }
-        Vector3 aim = originalPos + InsideUnitSphere() * shakeAmount;
-        float t = Math.Clamp(World.Time.DeltaTime * 3f, 0f, 1f);
-        camTransform.LocalPosition = Vector3.Lerp(camTransform.LocalPosition, aim, t);
+        camTransform.LocalPosition = ShakeMotion.Step(camTransform.LocalPosition, originalPos, shakeAmount, World.Time.DeltaTime, World.Random);
         shakeDuration -= World.Time.DeltaTime * decreaseFactor;
-    }
-
-    private Vector3 InsideUnitSphere()
-    {
-        while (true)
-        {
-            var p = new Vector3(World.Random.Range(-1f, 1f), World.Random.Range(-1f, 1f), World.Random.Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f) return p;
-        }
     }
 }

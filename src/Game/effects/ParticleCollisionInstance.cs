@@ -10,7 +10,7 @@ namespace ZombieKnockback.Game.Effects;
 /// Leaves hit effects where its particles strike (sparks where the muzzle blast meets a wall), never on
 /// bullets; a stronger gun makes the particles live and fly a little longer.
 /// </summary>
-public sealed class ParticleCollisionInstance : Component
+public sealed class ParticleCollisionInstance : GameComponent
 {
     public Template[] EffectsOnCollision = Array.Empty<Template>();
     public float DestroyTimeDelay = 5f;
@@ -27,7 +27,7 @@ public sealed class ParticleCollisionInstance : Component
     protected override void OnStarted()
     {
         part = GetComponent<ParticleEmitter>();
-        if (part != null) part.StartLifetime = UpgradeValues.Level(PrefKeys.UPG_P_GUNPOWER_LVL) * 0.006f + 0.27f;
+        if (part != null) part.StartLifetime = UpgradeValues.Level(Prefs, PrefKeys.UPG_P_GUNPOWER_LVL) * 0.006f + 0.27f;
     }
 
     protected override void OnParticleHit(ParticleHit hit)

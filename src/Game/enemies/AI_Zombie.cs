@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Animation;
 using ZombieKnockback.Engine.Navigation;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Routines;
+using ZombieKnockback.Game.Effects;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Level;
@@ -18,7 +19,7 @@ namespace ZombieKnockback.Game.Enemies;
 /// a wall on the way or when the throw ends, and goes one second later. While no level runs it
 /// freezes, and a zombie caught mid-throw dies without counting.
 /// </summary>
-public sealed class AI_Zombie : Component
+public sealed class AI_Zombie : GameComponent
 {
     public const float AttackReach = 3.2f;
     public const float DamagePerAttack = 5f;
@@ -116,6 +117,7 @@ public sealed class AI_Zombie : Component
                     Anim_Obj.Play("back_step");
                 }
                 BackForce_Effect?.SetActive(true);
+                GetComponent<HitFlash>()?.Play();
                 Sound_Manager.instance?.BT_BackSideForce_Sound();
             }
         }
@@ -126,6 +128,7 @@ public sealed class AI_Zombie : Component
             CountKill();
             StartRoutine(Wait_For_Destroy_Effect());
             Spike_Touch_Effect?.SetActive(true);
+            HitFeedback.Of(World)?.WallSlam();
         }
     }
 
@@ -180,5 +183,5 @@ public sealed class AI_Zombie : Component
         if (state != null) state.Speed = speed;
     }
 
-    private LevelManager? LiveLevel() => _level.Get();
+    private LevelManager? LiveLevel() => _level.Get(World);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Game.Enemies;
 
@@ -16,9 +17,6 @@ public sealed class DirectionArrows : Component
     public const float TiltLimit = 45f;
     private const float RadToDeg = 57.29578f;
 
-    [ThreadStatic]
-    private static DirectionArrows? _registered;
-
     public Camera cam = null!;
     public Template arrowPrefab = null!;
     public float offsetFromEdge;
@@ -28,26 +26,19 @@ public sealed class DirectionArrows : Component
     public float maxHeight;
     public List<ai_Location> controllers = new();
 
-    /// <summary>The registered arrows manager of the running game, or null when none is live.</summary>
-    public static DirectionArrows? instance
-    {
-        get
-        {
-            DirectionArrows? m = _registered;
-            return m != null && m.IsLive && m.World == World.Current ? m : null;
-        }
-    }
+    /// <summary>The registered arrows manager of the world this thread is running, or null when none is live.</summary>
+    public static DirectionArrows? instance => World.Current is { } world ? Of(world) : null;
+
+    /// <summary>The world's registered arrows manager, or null when none is live.</summary>
+    public static DirectionArrows? Of(World world) => world.Services.Get<DirectionArrows>() is { IsLive: true } m ? m : null;
 
     protected override void OnCreated()
     {
-        if (instance == null) _registered = this;
+        if (Of(World) == null) World.Services.Set(this);
     }
 
-    // Forgotten at once, so the static does not keep the old scene's zombies alive until the next one registers.
-    protected override void OnRemoved()
-    {
-        if (_registered == this) _registered = null;
-    }
+    // Forgotten at once, so the registry does not keep the old scene's zombies alive until the next one registers.
+    protected override void OnRemoved() => World.Services.Remove(this);
 
     /// <summary>The smallest screen the arrows are drawn at their own pixel size on.</summary>
     public static readonly Vector2 ReferenceScreen = new(1280f, 720f);
@@ -94,6 +85,8 @@ public sealed class DirectionArrows : Component
 
     /// <summary>Kept for scenes that hand over several markers at once; markers register themselves.</summary>
     public void ShowArrows(ai_Location[] markers) => _ = markers;
+
+    protected override int UpdateOrder => UpdateOrders.AfterCamera;
 
     // After navigation and the camera's follow have moved things for this frame.
     protected override void OnLateFrame() => CalculateArrowPositions();

@@ -1,5 +1,6 @@
 using System.Text;
 using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Diagnostics;
 
 namespace ZombieKnockback.Game.Framework;
 
@@ -25,10 +26,8 @@ public static class Extension
         }
     }
 
-    public static void DebugDisplay<T>(this T[] array)
+    public static void DebugDisplay<T>(this T[] array, Log log)
     {
-        var log = World.Current?.Log;
-        if (log == null) return;
         if (array.Length == 0)
         {
             log.Info("<color=red>Nothing to Display</color>");
@@ -39,5 +38,5 @@ public static class Extension
         log.Info(text.ToString());
     }
 
-    public static void DebugDisplay<T>(this List<T> list) => list.ToArray().DebugDisplay();
+    public static void DebugDisplay<T>(this List<T> list, Log log) => list.ToArray().DebugDisplay(log);
 }

@@ -3,20 +3,28 @@ using ZombieKnockback.Engine.Settings;
 
 namespace ZombieKnockback.Game.Framework;
 
-/// <summary>The settings store of the running world, read the way the game always reads it: default 0.</summary>
-public static class Prefs
+/// <summary>
+/// One world's settings store, read the way the game always reads it: default 0. A component reaches
+/// its own world's through <see cref="GameComponent.Prefs"/>; code outside components is handed one.
+/// </summary>
+public readonly struct Prefs
 {
-    public static ISettingsStore Store =>
-        World.Current?.Settings ?? throw new InvalidOperationException("No world is running on this thread.");
+    private readonly ISettingsStore _store;
 
-    public static int GetInt(string key) => Store.GetInt(key, 0);
+    public Prefs(ISettingsStore store) => _store = store;
 
-    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static Prefs Of(World world) => new(world.Settings);
 
-    public static float GetFloat(string key) => Store.GetFloat(key, 0f);
+    public ISettingsStore Store => _store;
 
-    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public int GetInt(string key) => _store.GetInt(key, 0);
+
+    public void SetInt(string key, int value) => _store.SetInt(key, value);
+
+    public float GetFloat(string key) => _store.GetFloat(key, 0f);
+
+    public void SetFloat(string key, float value) => _store.SetFloat(key, value);
 
     /// <summary>A switch reads on while its key holds 0 (or was never written).</summary>
-    public static bool IsOn(string switchKey) => GetInt(switchKey) == 0;
+    public bool IsOn(string switchKey) => GetInt(switchKey) == 0;
 }

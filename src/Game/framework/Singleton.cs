@@ -4,40 +4,43 @@ namespace ZombieKnockback.Game.Framework;
 
 /// <summary>
 /// Base of the game's scene managers: <see cref="Instance"/> finds the one live manager of type
-/// <typeparamref name="T"/> in the loaded scenes on first use and remembers it. It never creates one.
+/// <typeparamref name="T"/> in the loaded scenes on first use and remembers it on the world's
+/// services. It never creates one.
 /// </summary>
-public abstract class Singleton<T> : Component where T : Singleton<T>
+public abstract class Singleton<T> : GameComponent where T : Singleton<T>
 {
-    private static T? _instance;
     private static readonly object _lock = new();
 
     /// <summary>Set whenever a manager of this type is removed; kept for callers that ask, the lookup ignores it.</summary>
     public static bool applicationIsQuitting;
 
+    // Only touched under the lock; emptied after each count so it holds no scene between lookups.
     private static readonly List<T> Found = new();
 
-    public static T? Instance
-    {
-        get
-        {
-            lock (_lock)
-            {
-                World? world = World.Current;
-                if (_instance != null && _instance.IsLive && _instance.World == world) return _instance;
-                if (world == null) return null;
+    /// <summary>The manager of the world this thread is running; code that holds its world asks <see cref="Of"/>.</summary>
+    public static T? Instance => World.Current is { } world ? Of(world) : null;
 
-                _instance = world.FindComponent<T>();
-                Found.Clear();
-                world.FindComponents(Found);
-                int count = Found.Count;
-                Found.Clear();
-                if (count >= 2)
-                {
-                    world.Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the Init scene and destroying all instances");
-                    return null;
-                }
-                return _instance;
+    /// <summary>The one live manager of type <typeparamref name="T"/> in the world, or null (none, or several).</summary>
+    public static T? Of(World world)
+    {
+        lock (_lock)
+        {
+            T? remembered = world.Services.Get<T>();
+            if (remembered is { IsLive: true }) return remembered;
+
+            T? found = world.FindComponent<T>();
+            if (found != null) world.Services.Set(found);
+            else if (remembered != null) world.Services.Remove(remembered);
+            Found.Clear();
+            world.FindComponents(Found);
+            int count = Found.Count;
+            Found.Clear();
+            if (count >= 2)
+            {
+                world.Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the Init scene and destroying all instances");
+                return null;
             }
+            return found;
         }
     }
 
@@ -45,10 +48,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     {
         applicationIsQuitting = true;
         // Forget a removed manager at once: the next lookup finds the new scene's, and the old
-        // scene is not kept alive through a static field until then.
-        lock (_lock)
-        {
-            if (ReferenceEquals(_instance, this)) _instance = null;
-        }
+        // scene is not kept alive through the registry until then.
+        lock (_lock) World.Services.Remove((T)this);
     }
 }

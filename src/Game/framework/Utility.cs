@@ -4,44 +4,41 @@ using ZombieKnockback.Engine.Rendering;
 
 namespace ZombieKnockback.Game.Framework;
 
-/// <summary>Stateless helpers any component may call: random draws, remapping, parsing, visibility and extents.</summary>
+/// <summary>Stateless helpers any component may call, handing in what of its world they use: random draws, remapping, parsing, visibility and extents.</summary>
 public static class Utility
 {
     public static readonly string LOAD_SCENE_NUMBER = "LOAD_SCENE_NUMBER";
     public static readonly string SPLASH_SCENE = "splashScene";
 
-    private static GameRandom Random =>
-        World.Current?.Random ?? throw new InvalidOperationException("No world is running on this thread.");
-
     /// <summary>
     /// <paramref name="size"/> distinct values from min to max − 1, in the order drawn. Unfilled places
     /// hold 0 while drawing, so 0 is never placed; the range must hold enough values besides 0.
     /// </summary>
-    public static int[] GetRandomUniqueArray(int size, int min, int max)
+    public static int[] GetRandomUniqueArray(GameRandom random, int size, int min, int max)
     {
         var result = new int[size];
         int placed = 0;
         while (placed < size)
         {
-            int n = Random.Range(min, max);
+            int n = random.Range(min, max);
             if (Array.IndexOf(result, n) < 0) result[placed++] = n;
         }
         return result;
     }
 
     /// <summary>A value from min to max − 1 other than <paramref name="ignore"/>.</summary>
-    public static int GetARandomNumber(int ignore, int min, int max)
+    public static int GetARandomNumber(GameRandom random, int ignore, int min, int max)
     {
         int n;
-        do n = Random.Range(min, max);
+        do n = random.Range(min, max);
         while (n == ignore);
         return n;
     }
 
     /// <summary>A vector of length at most <paramref name="magnitude"/>, denser toward the surface of the ball.</summary>
-    public static Vector3 RandomVector(float magnitude)
+    public static Vector3 RandomVector(GameRandom random, float magnitude)
     {
-        var v = new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), Random.Range(-1f, 1f));
+        var v = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
         if (v.Length() > 1f) v = Vector3.Normalize(v);
         return v * magnitude;
     }
@@ -55,12 +52,7 @@ public static class Utility
     public static bool IsVisibleFrom(MeshRenderer renderer, Camera camera) => camera.CanSee(renderer.WorldBounds);
 
     /// <summary>Shows a short message over the game, in place of a phone's toast.</summary>
-    public static void ShowAndroidToastMessage(string message)
-    {
-        World? world = World.Current;
-        if (world == null) return;
-        Platform.Toast.Show(world, message);
-    }
+    public static void ShowAndroidToastMessage(World world, string message) => Platform.Toast.Show(world, message);
 
     internal static MeshHeightWidth CalculateAllSidePoints(Mesh mesh)
     {

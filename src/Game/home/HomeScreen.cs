@@ -11,7 +11,7 @@ namespace ZombieKnockback.Game.Home;
 /// their on and off pictures, and the quit dialog's confirm. It is the only writer of the three
 /// switches and the only setter of the listener volume; it keeps no copy of the switches.
 /// </summary>
-public sealed class HomeScreen : Component
+public sealed class HomeScreen : GameComponent
 {
     /// <summary>Sound effects on play at half volume; off is silence.</summary>
     public const float SoundOnVolume = 0.5f;

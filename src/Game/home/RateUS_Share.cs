@@ -9,7 +9,7 @@ namespace ZombieKnockback.Game.Home;
 /// sharing puts the message on the clipboard. The answers are counted so the game stops asking
 /// after a second rating or a fifth refusal.
 /// </summary>
-public sealed class RateUS_Share : Component
+public sealed class RateUS_Share : GameComponent
 {
     public const string CopiedMessage = "Copied to clipboard";
     public const string NotOpenedMessage = "Could not open the store page";

@@ -10,12 +10,8 @@ namespace ZombieKnockback.Game.Home;
 /// serving. Every sound asks the sound switch at the moment it plays, so a change on the home screen
 /// counts from the next sound on.
 /// </summary>
-public sealed class Sound_Manager : Component
+public sealed class Sound_Manager : GameComponent
 {
-    // One game per thread: a test host may run several worlds side by side, each with its own manager.
-    [ThreadStatic]
-    private static Sound_Manager? _registered;
-
     public AudioSource BT_Sound = null!;
     public AudioSource BT_Upgrade_Sound = null!;
     public AudioSource Coin_Collect_Sound = null!;
@@ -29,22 +25,18 @@ public sealed class Sound_Manager : Component
     /// <summary>The looping background track the music switch starts and stops; none means no music.</summary>
     public AudioSource? Music_Source;
 
-    /// <summary>The registered manager of the running game, or null when none is live.</summary>
-    public static Sound_Manager? instance
-    {
-        get
-        {
-            Sound_Manager? m = _registered;
-            return m != null && m.IsLive && m.World == World.Current ? m : null;
-        }
-    }
+    /// <summary>The registered manager of the world this thread is running, or null when none is live.</summary>
+    public static Sound_Manager? instance => World.Current is { } world ? Of(world) : null;
+
+    /// <summary>The world's registered manager, or null when none is live.</summary>
+    public static Sound_Manager? Of(World world) => world.Services.Get<Sound_Manager>() is { IsLive: true } m ? m : null;
 
     protected override void OnCreated()
     {
-        Sound_Manager? current = instance;
+        Sound_Manager? current = Of(World);
         if (current == null)
         {
-            _registered = this;
+            World.Services.Set(this);
             World.KeepAcrossLoads(Object);
         }
         else if (current != this)
@@ -52,6 +44,8 @@ public sealed class Sound_Manager : Component
             World.RemoveNow(Object);
         }
     }
+
+    protected override void OnRemoved() => World.Services.Remove(this);
 
     public void BT_CLICK_Sound() => PlayIfSoundOn(BT_Sound);
 
@@ -89,6 +83,6 @@ public sealed class Sound_Manager : Component
     /// <summary>Plays one source from the start of its clip, unless sound effects are switched off.</summary>
     public static void PlayIfSoundOn(AudioSource source)
     {
-        if (Prefs.IsOn(PrefKeys.SoundOnOff)) source.Play();
+        if (Prefs.Of(source.World).IsOn(PrefKeys.SoundOnOff)) source.Play();
     }
 }

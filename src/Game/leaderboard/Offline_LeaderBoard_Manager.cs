@@ -11,7 +11,7 @@ namespace ZombieKnockback.Game.Leaderboard;
 /// that stays open for 3.1 s moves the player 15 places up for the next time, and the name lists
 /// take turns; below rank 30 the climb starts again at 9998.
 /// </summary>
-public sealed class Offline_LeaderBoard_Manager : Component
+public sealed class Offline_LeaderBoard_Manager : GameComponent
 {
     public const int RestartBelow = 30;
     public const int StartRank = 9998;

@@ -141,6 +141,8 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         LVL_Target_Kill = LevelTable.TargetKill(level, LVL_Target_Kill);
     }
 
+    protected override int UpdateOrder => UpdateOrders.LevelJudge;
+
     protected override void OnFrame()
     {
         if (World.Input.BackPressed && HomeScreen_Pannel.ActiveSelf && !QuitDialog.ActiveInHierarchy
@@ -243,7 +245,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     }
 
     /// <summary>Levels won as the texts use them: never below 0, and never so high that the shown numbers would wrap.</summary>
-    private static int ShownLevelsWon() => Math.Clamp(Prefs.GetInt(PrefKeys.DISPLAY_LVL_NUMBER), 0, int.MaxValue - 2);
+    private int ShownLevelsWon() => Math.Clamp(Prefs.GetInt(PrefKeys.DISPLAY_LVL_NUMBER), 0, int.MaxValue - 2);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -1,9 +1,11 @@
+using ZombieKnockback.Engine;
+
 namespace ZombieKnockback.Game.Level;
 
 /// <summary>
-/// A component's link to the level manager of its scene. The manager is looked up once and again only
-/// when the one found has gone: components that ask every step (a horde of zombies, the player's
-/// controller) must not search the whole scene each time where there is no manager at all.
+/// A component's link to the level manager of its world, looked up on the world's services once and
+/// again only when the one found has gone: components that ask every step (a horde of zombies, the
+/// player's controller) must not search the scene each time where there is no manager at all.
 /// </summary>
 public sealed class LevelManagerLink
 {
@@ -11,12 +13,12 @@ public sealed class LevelManagerLink
     private bool _looked;
 
     /// <summary>The live level manager, or null when the scene has none.</summary>
-    public LevelManager? Get()
+    public LevelManager? Get(World world)
     {
         if (!_looked || (_manager != null && !_manager.IsLive))
         {
             _looked = true;
-            _manager = LevelManager.Instance;
+            _manager = LevelManager.Of(world);
         }
         return _manager != null && _manager.IsLive ? _manager : null;
     }

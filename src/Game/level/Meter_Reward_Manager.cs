@@ -18,7 +18,7 @@ public sealed class Meter_Reward_Manager : Component
     protected override void OnPhysicsStep()
     {
         Dir_Angle = SignedAngle(Transform.LocalEulerAngles.Z);
-        LevelManager? manager = _level.Get();
+        LevelManager? manager = _level.Get(World);
         if (manager != null) manager.VIDEO_MTR_Multiply = MultiplierFor(Dir_Angle);
     }
 

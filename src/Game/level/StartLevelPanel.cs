@@ -8,7 +8,7 @@ namespace ZombieKnockback.Game.Level;
 /// The panel over the home screen whose control begins the level. It hides itself once used, so the
 /// level starts once per attempt; the next load of the gameplay scene brings it back.
 /// </summary>
-public sealed class StartLevelPanel : Component
+public sealed class StartLevelPanel : GameComponent
 {
     public SceneObject TextObject = null!;
 

@@ -19,19 +19,15 @@ public sealed class Haptics : Component
 
     private readonly List<HapticRequest> _requests = new();
     private Camera? _nudged;
+    private Vector3 _nudgeApplied;
     private HapticPattern _nudgePattern;
     private int _nudgeFrame = -1;
     private float _secondPulseIn = -1f;
 
-    public static Haptics? Instance
-    {
-        get
-        {
-            World? world = World.Current;
-            Haptics? h = world == null ? null : PerWorld<WorldSlot<Haptics>>.Of(world).Value;
-            return h is { IsLive: true, IsActiveAndEnabled: true } ? h : null;
-        }
-    }
+    public static Haptics? Instance => World.Current is { } world ? Of(world) : null;
+
+    /// <summary>The world's live manager, or null.</summary>
+    public static Haptics? Of(World world) => world.Services.Get<Haptics>() is { IsLive: true, IsActiveAndEnabled: true } h ? h : null;
 
     /// <summary>Every request so far, in order (a few bytes each, and only a handful a minute).</summary>
     public IReadOnlyList<HapticRequest> Requests => _requests;
@@ -52,16 +48,14 @@ public sealed class Haptics : Component
 
     protected override void OnActivated()
     {
-        WorldSlot<Haptics> slot = PerWorld<WorldSlot<Haptics>>.Of(World);
-        if (slot.Value is not { IsLive: true, IsActiveAndEnabled: true }) slot.Value = this;
+        if (Of(World) == null) World.Services.Set(this);
     }
 
     protected override void OnDeactivated()
     {
         EndNudge();
         _secondPulseIn = -1f;
-        WorldSlot<Haptics> slot = PerWorld<WorldSlot<Haptics>>.Of(World);
-        if (slot.Value == this) slot.Value = null;
+        World.Services.Remove(this);
     }
 
     protected override void OnLateFrame()
@@ -78,7 +72,9 @@ public sealed class Haptics : Component
             EndNudge();
             return;
         }
-        _nudged!.ShakeOffset = offset.Value;
+        // Other effects (a slam's shake) share the offset: swap our share, leave theirs.
+        _nudged!.AddShake(offset.Value - _nudgeApplied);
+        _nudgeApplied = offset.Value;
         _nudgeFrame++;
     }
 
@@ -93,7 +89,8 @@ public sealed class Haptics : Component
 
     private void EndNudge()
     {
-        if (_nudged is { IsLive: true }) _nudged.ShakeOffset = Vector3.Zero;
+        if (_nudged is { IsLive: true }) _nudged.AddShake(-_nudgeApplied);
+        _nudgeApplied = Vector3.Zero;
         _nudged = null;
         _nudgeFrame = -1;
     }

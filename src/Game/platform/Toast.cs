@@ -41,7 +41,7 @@ public sealed class Toast : Component
     }
 
     /// <summary>The world's toast, once one has been shown.</summary>
-    public static Toast? Find(World world) => PerWorld<WorldSlot<Toast>>.Of(world).Value is { IsLive: true } t ? t : null;
+    public static Toast? Find(World world) => world.Services.Get<Toast>() is { IsLive: true } t ? t : null;
 
     protected override void OnFrame()
     {
@@ -84,7 +84,7 @@ public sealed class Toast : Component
             toast.Label = label;
             world.KeepAcrossLoads(canvas.Object);
         });
-        PerWorld<WorldSlot<Toast>>.Of(world).Value = toast;
+        world.Services.Set(toast!);
         return toast!;
     }
 }

@@ -10,7 +10,7 @@ namespace ZombieKnockback.Game.Player;
 /// player than the gun's range, or when its lifetime is over. The gun reuses spent bullets: a bullet
 /// of the gun's pool is switched off and handed back instead of being removed.
 /// </summary>
-public sealed class Bullet_Manager : Component
+public sealed class Bullet_Manager : GameComponent
 {
     public const float LifetimeSeconds = 3.5f;
 

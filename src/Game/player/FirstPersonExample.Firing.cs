@@ -43,7 +43,7 @@ public sealed partial class FirstPersonExample
 
     protected override void OnFrame()
     {
-        LevelManager? level = _level.Get();
+        LevelManager? level = _level.Get(World);
         if (level == null || !level.IsLevelStarted || weapReady) return;
         weapReadyTime += Time.DeltaTime;
         if (weapReadyTime > ReArmSeconds)
@@ -108,7 +108,7 @@ public sealed partial class FirstPersonExample
         while (true)
         {
             yield return Wait.For(ShootAreaRefreshSeconds);
-            if (Shoot_Area_Obj != null && UpgradeValues.GunPower() is float v) Shoot_Area_Obj.Transform.LocalScale = new Vector3(v, v, v);
+            if (Shoot_Area_Obj != null && UpgradeValues.GunPower(Prefs) is float v) Shoot_Area_Obj.Transform.LocalScale = new Vector3(v, v, v);
         }
     }
 }

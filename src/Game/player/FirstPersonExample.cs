@@ -15,7 +15,7 @@ namespace ZombieKnockback.Game.Player;
 /// between the first- and third-person object sets. It acts only while a level runs (or when the
 /// scene has no level manager at all). Its gun fires by itself (the other half of this class).
 /// </summary>
-public sealed partial class FirstPersonExample : Component, IAxesBroadcastReceiver
+public sealed partial class FirstPersonExample : GameComponent, IAxesBroadcastReceiver
 {
     /// <summary>How joystick values reach the controller.</summary>
     public enum AxesInputType
@@ -56,13 +56,13 @@ public sealed partial class FirstPersonExample : Component, IAxesBroadcastReceiv
         cameraTransform = Transform;
         controller = GetComponent<CharacterController>()!;
         _jumping = Jumping;
-        TouchControls.BindAction(TouchControls.JumpButtonName, TouchButtonEvent.Down, _jumping);
+        TouchControls.BindAction(World, TouchControls.JumpButtonName, TouchButtonEvent.Down, _jumping);
     }
 
     protected override void OnRemoved()
     {
-        if (_jumping != null) TouchControls.UnbindAction(TouchControls.JumpButtonName, TouchButtonEvent.Down, _jumping);
-        if (binded && _bindPlayerAxes != null) TouchControls.UnbindAxes(TouchControls.JoystickName, _bindPlayerAxes);
+        if (_jumping != null) TouchControls.UnbindAction(World, TouchControls.JumpButtonName, TouchButtonEvent.Down, _jumping);
+        if (binded && _bindPlayerAxes != null) TouchControls.UnbindAxes(World, TouchControls.JoystickName, _bindPlayerAxes);
     }
 
     protected override void OnPhysicsStep()
@@ -73,21 +73,21 @@ public sealed partial class FirstPersonExample : Component, IAxesBroadcastReceiv
         {
             if (!binded)
             {
-                TouchControls.BindAxes(TouchControls.JoystickName, _bindPlayerAxes);
+                TouchControls.BindAxes(World, TouchControls.JoystickName, _bindPlayerAxes);
                 binded = true;
             }
             return;
         }
         if (binded)
         {
-            TouchControls.UnbindAxes(TouchControls.JoystickName, _bindPlayerAxes);
+            TouchControls.UnbindAxes(World, TouchControls.JoystickName, _bindPlayerAxes);
             binded = false;
             return;
         }
         if (axesInputType != AxesInputType.GetAxis) return;
 
-        float h = TouchControls.GetAxis(TouchControls.JoystickName, JoystickAxis.Horizontal);
-        float v = TouchControls.GetAxis(TouchControls.JoystickName, JoystickAxis.Vertical);
+        float h = TouchControls.GetAxis(World, TouchControls.JoystickName, JoystickAxis.Horizontal);
+        float v = TouchControls.GetAxis(World, TouchControls.JoystickName, JoystickAxis.Vertical);
         PlayerMovement(h, v);
         if (!IS_TPS) PlayerRotation(FirstPersonAxisScale * h, FirstPersonAxisScale * v);
     }
@@ -115,7 +115,7 @@ public sealed partial class FirstPersonExample : Component, IAxesBroadcastReceiv
         bool still = horizontal == 0f && vertical == 0f;
         if (IS_TPS)
         {
-            float speed = still ? 0f : UpgradeValues.SpeedPower();
+            float speed = still ? 0f : UpgradeValues.SpeedPower(Prefs);
             if (Player_Anim != null) Player_Anim.Enabled = !still;
             moveDirection = myTransform.Forward * speed;
             var stick = new Vector3(horizontal, 0f, vertical);
@@ -128,7 +128,7 @@ public sealed partial class FirstPersonExample : Component, IAxesBroadcastReceiv
         }
         else
         {
-            float s = UpgradeValues.SpeedPower();
+            float s = UpgradeValues.SpeedPower(Prefs);
             moveDirection = myTransform.Forward * (s * vertical) + myTransform.Right * (s * horizontal);
             if (Player_Anim != null && !still) Player_Anim.Enabled = true;
         }
@@ -167,7 +167,7 @@ public sealed partial class FirstPersonExample : Component, IAxesBroadcastReceiv
 
     private bool LevelRunsOrAbsent()
     {
-        LevelManager? level = _level.Get();
+        LevelManager? level = _level.Get(World);
         return level == null || level.IsLevelStarted;
     }
 }

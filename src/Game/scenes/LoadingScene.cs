@@ -64,6 +64,7 @@ public static class LoadingScene
         SceneObject services = world.CreateObject("Services");
         services.AddComponent<Social_init_SDK>();
         services.AddComponent<Analytics_Init>();
+        services.AddComponent<SaveProblemNotice>();
         world.KeepAcrossLoads(services);
 
         SceneObject loader = world.CreateObject("Loader");

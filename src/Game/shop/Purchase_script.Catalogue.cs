@@ -81,7 +81,7 @@ public sealed partial class Purchase_script
         Check_Buy_Or_Not();
     }
 
-    private static void Select_If_Owned(string ownedKey, string selectedKey, int slot)
+    private void Select_If_Owned(string ownedKey, string selectedKey, int slot)
     {
         if (Prefs.GetInt(ownedKey) == 1) Prefs.SetInt(selectedKey, slot);
     }

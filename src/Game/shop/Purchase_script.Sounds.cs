@@ -21,7 +21,7 @@ public sealed partial class Purchase_script
         Vibrate_Success();
     }
 
-    private static void Vibrate_Success()
+    private void Vibrate_Success()
     {
         if (!Prefs.IsOn(PrefKeys.VibrateOnOff)) return;
         Haptics.Instance?.VibrateSuccess();

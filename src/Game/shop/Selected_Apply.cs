@@ -7,7 +7,7 @@ namespace ZombieKnockback.Game.Shop;
 /// Shows the stored choice (bat, ball, skin) or a random entry out of a list of alternatives, each
 /// time its object is shown. The flags are tested in field order and the first one set decides.
 /// </summary>
-public sealed class Selected_Apply : Component
+public sealed class Selected_Apply : GameComponent
 {
     /// <summary>Index of the bat that sits at <see cref="Weapon_9_POS"/> whatever bat is chosen.</summary>
     public const int NinthAlternative = 8;

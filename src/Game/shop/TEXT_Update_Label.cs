@@ -6,7 +6,7 @@ using ZombieKnockback.Game.Framework;
 namespace ZombieKnockback.Game.Shop;
 
 /// <summary>Keeps the diamond counter current: any change of the total shows within one frame.</summary>
-public sealed class TEXT_Update_Label : Component
+public sealed class TEXT_Update_Label : GameComponent
 {
     public const string CounterName = "Total_Coin_TXT";
 

@@ -8,7 +8,7 @@ namespace ZombieKnockback.Game.Shop;
 /// Applies the character and gun variants that the level flow stores, each time its object is
 /// shown: as a choice among objects, or as a material swap on the renderer of the same object.
 /// </summary>
-public sealed class Texture_Change : Component
+public sealed class Texture_Change : GameComponent
 {
     public bool IS_Player;
     public bool IS_Gun;

@@ -12,19 +12,19 @@ namespace ZombieKnockback.Game.Shop;
 public static class UpgradeValues
 {
     /// <summary>An upgrade level, 0 (never written) up to the top level.</summary>
-    public static int Level(string key) => Math.Clamp(Prefs.GetInt(key), 0, Purchase_script.UpgradeTopLevel);
+    public static int Level(Prefs prefs, string key) => Math.Clamp(prefs.GetInt(key), 0, Purchase_script.UpgradeTopLevel);
 
     /// <summary>The character's movement speed; one that is not a number counts as the starting speed.</summary>
-    public static float SpeedPower()
+    public static float SpeedPower(Prefs prefs)
     {
-        float v = Prefs.GetFloat(PrefKeys.UPG_P_SPEED_POWER);
+        float v = prefs.GetFloat(PrefKeys.UPG_P_SPEED_POWER);
         return float.IsFinite(v) ? Math.Clamp(v, 0f, Purchase_script.SpeedPowerTop) : Purchase_script.SpeedPowerStart;
     }
 
     /// <summary>The size of the shooting area, or null when the stored one is not a number (the area then keeps its size).</summary>
-    public static float? GunPower()
+    public static float? GunPower(Prefs prefs)
     {
-        float v = Prefs.GetFloat(PrefKeys.UPG_P_GUNPOWER);
+        float v = prefs.GetFloat(PrefKeys.UPG_P_GUNPOWER);
         return float.IsFinite(v) ? Math.Clamp(v, 0f, Purchase_script.GunPowerTop) : null;
     }
 }

@@ -14,7 +14,7 @@ public class LevelLayoutTests
     [MemberData(nameof(LevelIndices))]
     public void The_walls_close_the_arena(int level)
     {
-        LevelLayout layout = Levels.All[level];
+        LevelLayout layout = LevelCatalog.All[level];
         var grid = new WalkGrid(layout, withProps: false);
         Assert.False(grid.Escapes(layout.PlayerStart), $"{layout.Name}: walking out of the arena is possible");
     }
@@ -23,8 +23,8 @@ public class LevelLayoutTests
     [MemberData(nameof(LevelIndices))]
     public void Zombies_start_on_open_ground_inside_the_walls_and_away_from_the_player(int level)
     {
-        LevelLayout layout = Levels.All[level];
-        Assert.Equal(Levels.KillTargets[level], layout.KillTarget);
+        LevelLayout layout = LevelCatalog.All[level];
+        Assert.Equal(LevelCatalog.KillTargets[level], layout.KillTarget);
         int zombies = layout.ZombieSpawns.Count + layout.Reinforcements.Count;
         Assert.True(zombies >= layout.KillTarget + 6, $"{layout.Name}: {layout.ZombieSpawns.Count} spawns and {layout.Reinforcements.Count} reinforcements");
         var grid = new WalkGrid(layout, withProps: true);
@@ -48,7 +48,7 @@ public class LevelLayoutTests
     [MemberData(nameof(LevelIndices))]
     public void Fuel_cans_lie_on_open_ground_and_every_wreck_has_one_close_enough_to_set_it_off(int level)
     {
-        LevelLayout layout = Levels.All[level];
+        LevelLayout layout = LevelCatalog.All[level];
         var grid = new WalkGrid(layout, withProps: true);
         var cans = layout.ExtraCans.Concat(layout.Track).ToList();
         foreach (Vector3 can in layout.ExtraCans) Assert.True(grid.Open(can), $"{layout.Name}: a fuel can at {can} is inside something");
@@ -64,7 +64,7 @@ public class LevelLayoutTests
     [InlineData(1)]
     public void The_street_and_the_graveyard_have_an_evenly_spaced_track_inside_the_walls(int level)
     {
-        LevelLayout layout = Levels.All[level];
+        LevelLayout layout = LevelCatalog.All[level];
         Assert.True(layout.Track.Count >= 10, $"{layout.Name}: {layout.Track.Count} waypoints");
         var grid = new WalkGrid(layout, withProps: false);
         for (int i = 0; i < layout.Track.Count; i++)
@@ -79,10 +79,10 @@ public class LevelLayoutTests
     public void Each_level_has_its_own_ground_walls_and_sky()
     {
         // The street's lawns and the park share grass; their roads, walls and light keep them apart.
-        Assert.True(Levels.All.Select(l => l.Ground).Distinct().Count() >= 3);
-        Assert.Equal(4, Levels.All.Select(l => l.Walls).Distinct().Count());
-        Assert.Equal(4, Levels.All.Select(l => l.Look.SkyTop).Distinct().Count());
-        Assert.All(Levels.All, l => Assert.InRange(l.ArenaSize.X * l.ArenaSize.Y, 40f * 40f, 60f * 60f));
+        Assert.True(LevelCatalog.All.Select(l => l.Ground).Distinct().Count() >= 3);
+        Assert.Equal(4, LevelCatalog.All.Select(l => l.Walls).Distinct().Count());
+        Assert.Equal(4, LevelCatalog.All.Select(l => l.Look.SkyTop).Distinct().Count());
+        Assert.All(LevelCatalog.All, l => Assert.InRange(l.ArenaSize.X * l.ArenaSize.Y, 40f * 40f, 60f * 60f));
     }
 
     [Theory]
@@ -90,7 +90,7 @@ public class LevelLayoutTests
     public void An_environment_builds_with_tagged_walls_and_drawable_props(int level)
     {
         var (world, host) = TestWorld.Create();
-        LevelLayout layout = Levels.All[level];
+        LevelLayout layout = LevelCatalog.All[level];
         SceneObject? env = null;
         world.Build(() =>
         {

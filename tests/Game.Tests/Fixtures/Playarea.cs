@@ -30,6 +30,9 @@ internal static class Playarea
 
         /// <summary>Extra content built into every load of the scene (player, zombies, controls).</summary>
         public Action<World>? Extra;
+
+        /// <summary>Content built before anything else of the scene, the managers included.</summary>
+        public Action<World>? First;
     }
 
     public static (World World, Engine.Hosting.HeadlessHost Host) Start(Options? options = null, Engine.Settings.ISettingsStore? store = null)
@@ -50,6 +53,7 @@ internal static class Playarea
         });
         world.Scenes.Register(SceneNames.Playarea, w =>
         {
+            options.First?.Invoke(w);
             Build(w, options);
             options.Extra?.Invoke(w);
         });

@@ -65,4 +65,27 @@ public class SingletonTests
         Assert.Equal("a", next!.Object.Name);
         Assert.Equal(1, world.Log.ErrorCount);
     }
+
+    [Fact]
+    public void Worlds_on_one_thread_each_keep_their_own_manager()
+    {
+        var (left, leftHost) = TestWorld.Create();
+        var (right, rightHost) = TestWorld.Create();
+        Register(left);
+        Register(right);
+        left.LoadSceneNow("one");
+        right.LoadSceneNow("one");
+
+        Probe? ofLeft = Probe.Of(left);
+        Probe? ofRight = Probe.Of(right);
+        Assert.NotNull(ofLeft);
+        Assert.NotNull(ofRight);
+        Assert.NotSame(ofLeft, ofRight);
+        Assert.Same(left, ofLeft!.World);
+
+        leftHost.Step();
+        Assert.Same(ofLeft, Probe.Instance);
+        rightHost.Step();
+        Assert.Same(ofRight, Probe.Instance);
+    }
 }

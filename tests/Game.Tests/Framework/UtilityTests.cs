@@ -9,7 +9,7 @@ public class UtilityTests
 {
     private enum Mood { Calm, Angry }
 
-    public UtilityTests() => TestWorld.Create(seed: 7);
+    private readonly World _world = TestWorld.Create(seed: 7).World;
 
     [Theory]
     [InlineData(3, 1, 4, new[] { 1, 2, 3 })]
@@ -19,7 +19,7 @@ public class UtilityTests
     {
         for (int run = 0; run < 50; run++)
         {
-            int[] values = Utility.GetRandomUniqueArray(size, min, max);
+            int[] values = Utility.GetRandomUniqueArray(_world.Random, size, min, max);
             Assert.Equal(expected, values.OrderBy(v => v));
         }
     }
@@ -27,13 +27,13 @@ public class UtilityTests
     [Fact]
     public void Random_number_skips_the_ignored_value()
     {
-        for (int i = 0; i < 100; i++) Assert.Equal(1, Utility.GetARandomNumber(2, 1, 3));
+        for (int i = 0; i < 100; i++) Assert.Equal(1, Utility.GetARandomNumber(_world.Random, 2, 1, 3));
     }
 
     [Fact]
     public void Random_vector_stays_inside_its_ball()
     {
-        for (int i = 0; i < 1000; i++) Assert.True(Utility.RandomVector(2f).Length() <= 2f + 1e-5f);
+        for (int i = 0; i < 1000; i++) Assert.True(Utility.RandomVector(_world.Random, 2f).Length() <= 2f + 1e-5f);
     }
 
     [Theory]
@@ -66,10 +66,9 @@ public class UtilityTests
     [Fact]
     public void Empty_list_shows_the_red_notice()
     {
-        World world = World.Current!;
-        new List<int>().DebugDisplay();
-        new[] { "a", "b" }.DebugDisplay();
-        string[] tail = world.Log.Tail.ToArray();
+        new List<int>().DebugDisplay(_world.Log);
+        new[] { "a", "b" }.DebugDisplay(_world.Log);
+        string[] tail = _world.Log.Tail.ToArray();
         Assert.EndsWith("<color=red>Nothing to Display</color>", tail[^2]);
         Assert.Contains("0 => a", tail[^1]);
         Assert.Contains("1 => b", tail[^1]);

@@ -11,12 +11,12 @@ public class LevelManagerLinkTests
     {
         var (world, host) = Playarea.Start();
         var link = new LevelManagerLink();
-        LevelManager first = link.Get()!;
+        LevelManager first = link.Get(world)!;
         Assert.Same(Playarea.Level(world), first);
 
         first.BT_RESTART();
         host.Step();
-        LevelManager? second = link.Get();
+        LevelManager? second = link.Get(world);
         Assert.NotNull(second);
         Assert.NotSame(first, second);
         Assert.True(second!.IsLive);
@@ -28,6 +28,6 @@ public class LevelManagerLinkTests
         var (world, host) = TestWorld.Create();
         world.CreateObject("Nothing");
         host.Step();
-        Assert.Null(new LevelManagerLink().Get());
+        Assert.Null(new LevelManagerLink().Get(world));
     }
 }

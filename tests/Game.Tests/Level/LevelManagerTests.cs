@@ -265,4 +265,42 @@ public class LevelManagerTests
         Assert.Equal(new System.Numerics.Vector3(3f, 1.5f, -2f), effect.Transform.Position);
         Assert.Equal(90f, effect.Transform.EulerAngles.Y, 3);
     }
+
+    private sealed class Attacker : Component
+    {
+        public bool Strike;
+
+        protected override void OnFrame()
+        {
+            if (!Strike) return;
+            Strike = false;
+            Playarea.Level(World).Player_Health = 0f;
+        }
+    }
+
+    [Fact]
+    public void The_frame_a_loss_is_judged_does_not_depend_on_whether_the_attacker_was_built_before_the_manager()
+    {
+        int FramesToJudge(bool attackerFirst)
+        {
+            Action<World> attacker = w => w.CreateObject("Attacker").AddComponent<Attacker>();
+            var (world, host) = Playarea.Start(attackerFirst ? new Playarea.Options { First = attacker } : new Playarea.Options { Extra = attacker });
+            LevelManager lm = Playarea.Level(world);
+            Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+            host.Step();
+            Assert.True(lm.IsLevelStarted);
+
+            world.FindComponent<Attacker>()!.Strike = true;
+            int frames = 0;
+            while (lm.IsLevelStarted && frames < 10)
+            {
+                host.Step();
+                frames++;
+            }
+            Assert.False(lm.IsLevelStarted);
+            return frames;
+        }
+
+        Assert.Equal(FramesToJudge(attackerFirst: false), FramesToJudge(attackerFirst: true));
+    }
 }

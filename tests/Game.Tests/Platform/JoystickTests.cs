@@ -17,7 +17,7 @@ public class JoystickTests
         AssertAtRest(f);
 
         f.Press(PlatformFixture.StickCentre + new Vector2(37, -12));
-        Assert.NotEqual(0f, TouchControls.GetAxis(TouchControls.JoystickName, JoystickAxis.Horizontal));
+        Assert.NotEqual(0f, TouchControls.GetAxis(f.World, TouchControls.JoystickName, JoystickAxis.Horizontal));
         f.Release();
         AssertAtRest(f);
         Assert.Equal(Vector2.Zero, f.Joystick.Knob!.AnchoredPosition);
@@ -35,8 +35,8 @@ public class JoystickTests
         var f = new PlatformFixture();
         f.Press(PlatformFixture.StickCentre);
         f.Move(PlatformFixture.StickCentre + new Vector2(dx, dy));
-        Assert.Equal(x, TouchControls.GetAxis("Joystick", "Horizontal"), 5);
-        Assert.Equal(y, TouchControls.GetAxis("Joystick", "vertical"), 5);
+        Assert.Equal(x, TouchControls.GetAxis(f.World, "Joystick", "Horizontal"), 5);
+        Assert.Equal(y, TouchControls.GetAxis(f.World, "Joystick", "vertical"), 5);
         Assert.True(f.Joystick.IsHeld);
         Assert.True(TouchControls.IsPointerHeld(f.World));
         AssertKnobAt(f, x, y);
@@ -106,7 +106,7 @@ public class JoystickTests
     {
         var f = new PlatformFixture();
         var heard = new List<(float X, float Y, TouchPhase Phase)>();
-        TouchControls.BindAxes("Joystick", (x, y, p) => heard.Add((x, y, p)));
+        TouchControls.BindAxes(f.World, "Joystick", (x, y, p) => heard.Add((x, y, p)));
         f.Host.Step();
         f.Press(PlatformFixture.StickCentre + new Vector2(50, 0));
         f.Host.Step();
@@ -142,8 +142,8 @@ public class JoystickTests
         var f = new PlatformFixture(withControls: false);
         f.Host.Script.SetKey(Key.D, true);
         f.Host.Step();
-        Assert.Equal(0f, TouchControls.GetAxis("Joystick", "Horizontal"));
-        Assert.Throws<ArgumentException>(() => TouchControls.GetAxis("Joystick", "Sideways"));
+        Assert.Equal(0f, TouchControls.GetAxis(f.World, "Joystick", "Horizontal"));
+        Assert.Throws<ArgumentException>(() => TouchControls.GetAxis(f.World, "Joystick", "Sideways"));
     }
 
     private static void AssertKnobAt(PlatformFixture f, float x, float y) =>
@@ -151,8 +151,8 @@ public class JoystickTests
 
     private static void AssertAtRest(PlatformFixture f)
     {
-        Assert.Equal(0f, TouchControls.GetAxis("Joystick", JoystickAxis.Horizontal));
-        Assert.Equal(0f, TouchControls.GetAxis("Joystick", JoystickAxis.Vertical));
+        Assert.Equal(0f, TouchControls.GetAxis(f.World, "Joystick", JoystickAxis.Horizontal));
+        Assert.Equal(0f, TouchControls.GetAxis(f.World, "Joystick", JoystickAxis.Vertical));
         Assert.False(f.Joystick.IsHeld);
         Assert.False(TouchControls.IsPointerHeld(f.World));
     }

@@ -28,7 +28,7 @@ internal sealed class PlatformFixture
     public HeadlessHost Host { get; }
     public HeadlessPlatform Platform { get; }
 
-    public Joystick Joystick => TouchControls.GetJoystick()!;
+    public Joystick Joystick => TouchControls.GetJoystick(World)!;
 
     public void Press(Vector2 p)
     {

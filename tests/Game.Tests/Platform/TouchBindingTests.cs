@@ -14,22 +14,22 @@ public class TouchBindingTests
         var player = f.World.CreateObject("player").AddComponent<AxesCounter>();
         var other = f.World.CreateObject("other").AddComponent<AxesCounter>();
 
-        TouchControls.BindAxes("Joystick", player.OnAxes);
-        TouchControls.BindAxes("Joystick", player.OnAxes);
-        TouchControls.BindAxes("Joystick", other.OnAxes);
-        Assert.Equal(2, TouchControls.CountAxesHandlers("Joystick"));
+        TouchControls.BindAxes(f.World, "Joystick", player.OnAxes);
+        TouchControls.BindAxes(f.World, "Joystick", player.OnAxes);
+        TouchControls.BindAxes(f.World, "Joystick", other.OnAxes);
+        Assert.Equal(2, TouchControls.CountAxesHandlers(f.World, "Joystick"));
         f.Host.Step(3);
         Assert.Equal((3, 3), (player.Calls, other.Calls));
 
         // A fresh delegate naming the same object and operation finds the bound one.
-        TouchControls.UnbindAxes("Joystick", new AxesHandler(player.OnAxes));
-        Assert.Equal(1, TouchControls.CountAxesHandlers("Joystick"));
+        TouchControls.UnbindAxes(f.World, "Joystick", new AxesHandler(player.OnAxes));
+        Assert.Equal(1, TouchControls.CountAxesHandlers(f.World, "Joystick"));
         f.Host.Step(2);
         Assert.Equal((3, 5), (player.Calls, other.Calls));
 
-        TouchControls.UnbindAxes("Joystick", player.OnAxes);
-        TouchControls.UnbindAxes("Joystick", other.OnAxes);
-        Assert.Equal(0, TouchControls.CountAxesHandlers("Joystick"));
+        TouchControls.UnbindAxes(f.World, "Joystick", player.OnAxes);
+        TouchControls.UnbindAxes(f.World, "Joystick", other.OnAxes);
+        Assert.Equal(0, TouchControls.CountAxesHandlers(f.World, "Joystick"));
     }
 
     [Fact]
@@ -37,12 +37,12 @@ public class TouchBindingTests
     {
         var f = new PlatformFixture();
         var player = f.World.CreateObject("player").AddComponent<AxesCounter>();
-        TouchControls.BindAxes("Joystick", player.OnAxes);
+        TouchControls.BindAxes(f.World, "Joystick", player.OnAxes);
         f.Host.Step();
         f.World.RemoveNow(player.Object);
         f.Host.Step(3);
         Assert.Equal(1, player.Calls);
-        Assert.Equal(0, TouchControls.CountAxesHandlers("Joystick"));
+        Assert.Equal(0, TouchControls.CountAxesHandlers(f.World, "Joystick"));
     }
 
     [Fact]
@@ -51,13 +51,13 @@ public class TouchBindingTests
         var f = new PlatformFixture();
         int jumps = 0;
         void Jumping() => jumps++;
-        TouchControls.BindAction("jumpBtn", TouchButtonEvent.Down, Jumping);
-        TouchControls.BindAction("jumpBtn", TouchButtonEvent.Down, Jumping);
+        TouchControls.BindAction(f.World, "jumpBtn", TouchButtonEvent.Down, Jumping);
+        TouchControls.BindAction(f.World, "jumpBtn", TouchButtonEvent.Down, Jumping);
 
         f.Press(PlatformFixture.JumpCentre);
         f.Host.Step(10);
         Assert.Equal(1, jumps);
-        Assert.True(TouchControls.GetButton()!.IsHeld);
+        Assert.True(TouchControls.GetButton(f.World)!.IsHeld);
         // Space while the mouse still holds it is the same press.
         f.Host.Script.SetKey(Key.Space, true);
         f.Host.Step(5);
@@ -65,7 +65,7 @@ public class TouchBindingTests
         Assert.Equal(1, jumps);
         f.Host.Script.SetKey(Key.Space, false);
         f.Host.Step();
-        Assert.False(TouchControls.GetButton()!.IsHeld);
+        Assert.False(TouchControls.GetButton(f.World)!.IsHeld);
 
         f.Host.Script.SetKey(Key.Space, true);
         f.Host.Step(8);
@@ -74,7 +74,7 @@ public class TouchBindingTests
         f.Host.Script.SetGamepadButton(GamepadButton.South, true);
         f.Host.Step(4);
         Assert.Equal(3, jumps);
-        Assert.Equal(3, TouchControls.GetButton()!.PressCount);
+        Assert.Equal(3, TouchControls.GetButton(f.World)!.PressCount);
     }
 
     [Fact]
@@ -82,8 +82,8 @@ public class TouchBindingTests
     {
         var f = new PlatformFixture(withControls: false);
         var events = new List<string>();
-        TouchControls.BindAction("jumpBtn", TouchButtonEvent.Down, () => events.Add("down"));
-        TouchControls.BindAction("jumpBtn", TouchButtonEvent.Up, () => events.Add("up"));
+        TouchControls.BindAction(f.World, "jumpBtn", TouchButtonEvent.Down, () => events.Add("down"));
+        TouchControls.BindAction(f.World, "jumpBtn", TouchButtonEvent.Up, () => events.Add("up"));
         TouchControls.CreateControls(f.World);
         f.Host.Step();
 
@@ -92,8 +92,8 @@ public class TouchBindingTests
         Assert.Equal(new[] { "down" }, events);
         f.Release();
         Assert.Equal(new[] { "down", "up" }, events);
-        Assert.True(TouchControls.GetControl("jumpBtn") is TouchButton);
-        Assert.Null(TouchControls.GetControl("fireBtn"));
+        Assert.True(TouchControls.GetControl(f.World, "jumpBtn") is TouchButton);
+        Assert.Null(TouchControls.GetControl(f.World, "fireBtn"));
     }
 
     [Fact]

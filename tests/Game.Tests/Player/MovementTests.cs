@@ -139,7 +139,7 @@ public class MovementTests
         r.Host.Script.SetKey(Key.Space, true);
         r.Host.Step();
         Assert.False(r.Player.jump);
-        Assert.Equal(1, TouchControls.GetButton()!.PressCount);
+        Assert.Equal(1, TouchControls.GetButton(r.World)!.PressCount);
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public class MovementTests
         r.Player.axesInputType = FirstPersonExample.AxesInputType.BindAxes;
         r.Host.Step(2);
         Assert.True(r.Player.binded);
-        Assert.Equal(1, TouchControls.CountAxesHandlers(TouchControls.JoystickName));
+        Assert.Equal(1, TouchControls.CountAxesHandlers(r.World, TouchControls.JoystickName));
 
         Vector3 before = r.Position;
         r.Host.Script.SetKey(Key.W, true);
@@ -175,7 +175,7 @@ public class MovementTests
         r.Player.axesInputType = FirstPersonExample.AxesInputType.GetAxis;
         r.Host.Step(2);
         Assert.False(r.Player.binded);
-        Assert.Equal(0, TouchControls.CountAxesHandlers(TouchControls.JoystickName));
+        Assert.Equal(0, TouchControls.CountAxesHandlers(r.World, TouchControls.JoystickName));
     }
 
     [Theory]

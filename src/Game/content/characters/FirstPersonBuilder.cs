@@ -32,6 +32,10 @@ internal static class FirstPersonBuilder
             mount.Transform.LocalScale = new Vector3(GunScale);
             SceneObject[] guns = [RigFactory.Gun(world, mount.Transform, GunKind.Blaster, gun == GunKind.Blaster), RigFactory.Gun(world, mount.Transform, GunKind.Rifle, gun == GunKind.Rifle)];
             arms = new FirstPersonArms { Root = root, ArmL = left, ArmR = right, GunMount = mount, Guns = guns };
+            // Drawn over the world, so a wall or a zombie close to the face never cuts into the gun.
+            var parts = new List<MeshRenderer>();
+            root.GetComponentsInChildren(parts, includeInactive: true);
+            foreach (MeshRenderer part in parts) part.InFront = true;
         });
         Characters.ShowGun(arms!, gun);
         return arms!;

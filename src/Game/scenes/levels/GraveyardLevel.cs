@@ -72,7 +72,7 @@ internal static class GraveyardLevel
             TrackSurface = PathSurface.DirtPath,
             CanSlots = 4f,
             ExtraCans = [new(14f, 0, -6f), new(-13f, 0, 4f)],
-            Reinforcements = Levels.Trickle([new(-20f, 0, 20f), new(20f, 0, 20f), new(0f, 0, 16f)], spawnCount - Math.Min(spawnCount, Standing), first: 4f, every: 1.4f),
+            Reinforcements = LevelCatalog.Trickle([new(-20f, 0, 20f), new(20f, 0, 20f), new(0f, 0, 16f)], spawnCount - Math.Min(spawnCount, Standing), first: 4f, every: 1.4f),
             ZombieSpeed = 2.2f,
         };
     }

@@ -17,7 +17,7 @@ public static class LevelShowcase
 
     public static void Register(World world)
     {
-        for (int i = 0; i < Levels.All.Count; i++)
+        for (int i = 0; i < LevelCatalog.All.Count; i++)
         {
             int index = i;
             world.Scenes.Register(SceneName(i + 1), w => Build(w, index, top: false));
@@ -27,7 +27,7 @@ public static class LevelShowcase
 
     public static void Build(World world, int index, bool top)
     {
-        LevelLayout layout = Levels.All[index];
+        LevelLayout layout = LevelCatalog.All[index];
         EnvironmentBuilder.Build(world, layout, index);
         TrackBuilder.Build(world.FindByName($"Environment {index + 1} ({layout.Name})")!, layout);
         CharacterRig player = CharacterFactory.BuildPlayer(world, null, index * 3 + 1, index < 2 ? CharacterVariant.Runner : CharacterVariant.Bruiser,

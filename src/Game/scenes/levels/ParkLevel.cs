@@ -62,7 +62,7 @@ internal static class ParkLevel
             ],
             ZombieSpawns = SpawnScatter.Place(Arena, start, props, Math.Min(spawnCount, Standing), seed: 404, minDistance: 12f),
             ExtraCans = [new(-12f, 0, -6f), new(10f, 0, 12f), new(-4f, 0, 18f)],
-            Reinforcements = Levels.Trickle([new(-18f, 0, 21f), new(18f, 0, -21f), new(21f, 0, 18f), new(-18f, 0, -21f)], spawnCount - Math.Min(spawnCount, Standing), first: 4f, every: 1.2f),
+            Reinforcements = LevelCatalog.Trickle([new(-18f, 0, 21f), new(18f, 0, -21f), new(21f, 0, 18f), new(-18f, 0, -21f)], spawnCount - Math.Min(spawnCount, Standing), first: 4f, every: 1.2f),
             ZombieSpeed = 2.2f,
         };
     }

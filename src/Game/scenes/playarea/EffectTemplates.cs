@@ -43,17 +43,18 @@ public static class EffectTemplates
     public static SceneObject KnockbackEffect(SceneObject zombie)
     {
         SceneObject o = zombie.CreateChild("BackForce Effect", new Vector3(0f, 1.2f, 0f), active: false);
-        Burst(o, "Sparks", 18, Color.Hex("#FFF3B0"), Color.Hex("#FF7A00").WithAlpha(0f), 7f, 0.35f, 0.16f, gravity: 0.5f, additive: true);
-        Burst(o, "Flash", 1, Color.Hex("#FFFFFFDD"), Color.Hex("#FFD16600"), 0f, 0.18f, 1.6f, gravity: 0f, additive: true);
+        // Blended rather than added: added light vanishes against the bright grass of the day levels.
+        Burst(o, "Sparks", 18, Color.Hex("#FFE45C"), Color.Hex("#FF5A00").WithAlpha(0f), 9f, 0.45f, 0.6f, gravity: 0.5f, additive: false);
+        Burst(o, "Flash", 1, Color.Hex("#FFFFFFFF"), Color.Hex("#FFD16600"), 0f, 0.2f, 2.6f, gravity: 0f, additive: true);
         return o;
     }
 
-    /// <summary>The splat where a flying zombie meets a wall.</summary>
+    /// <summary>The splat where a flying zombie meets a wall: bigger and faster than a hit's sparks, so a kill reads as one.</summary>
     public static SceneObject WallHitEffect(SceneObject zombie)
     {
         SceneObject o = zombie.CreateChild("Spike Touch Effect", new Vector3(0f, 1f, 0f), active: false);
-        Burst(o, "Splat", 30, Color.Hex("#9BE15D"), Color.Hex("#3A7D1C").WithAlpha(0f), 6f, 0.6f, 0.3f, gravity: 1.2f, additive: false);
-        Burst(o, "Stars", 8, Color.Hex("#FFFFFF"), Color.Hex("#FFE08A00"), 3f, 0.5f, 0.22f, gravity: 0f, additive: true);
+        Burst(o, "Splat", 30, Color.Hex("#A8F060"), Color.Hex("#3A7D1C").WithAlpha(0f), 9f, 0.7f, 0.5f, gravity: 1.2f, additive: false);
+        Burst(o, "Stars", 8, Color.Hex("#FFF2A0"), Color.Hex("#FF8A0000"), 7f, 0.6f, 1.0f, gravity: 0f, additive: false);
         return o;
     }
 
@@ -80,12 +81,12 @@ public static class EffectTemplates
         trail.StartSpeedMax = 0.2f;
         trail.StartLifetimeMin = 0.12f;
         trail.StartLifetimeMax = 0.18f;
-        trail.StartSizeMin = 0.14f;
-        trail.StartSizeMax = 0.2f;
+        trail.StartSizeMin = 0.22f;
+        trail.StartSizeMax = 0.3f;
         trail.EndSizeFactor = 0.2f;
-        trail.StartColor = Color.Hex("#FFE7A0");
-        trail.EndColor = Color.Hex("#FF8A0000");
-        trail.Additive = true;
+        trail.StartColor = Color.Hex("#FFD04A");
+        trail.EndColor = Color.Hex("#FF6A0000");
+        trail.Additive = false;
         trail.MaxParticles = 12;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Effects;
 using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
@@ -31,11 +32,14 @@ public static class PlayareaScene
         Transform menus = FitCanvas.Attach(UiBuilder.Canvas(world, "Menu Canvas", sortOrder: 3)).Transform;
         ShopRefs shop = ShopUi.Build(menus);
 
-        Vector3 start = Levels.Levels.All[Math.Clamp(Prefs.GetInt(PrefKeys.GAME_LEVEL), 1, Levels.Levels.All.Count) - 1].PlayerStart;
+        Vector3 start = LevelCatalog.All[Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.GAME_LEVEL), 1, LevelCatalog.All.Count) - 1].PlayerStart;
         PlayerRefs player = PlayerRigBuilder.Build(world, start);
 
         Canvas canvas = FitCanvas.Attach(UiBuilder.Canvas(world, "Canvas", sortOrder: 0));
         HudRefs hud = HudUi.Build(canvas.Transform);
+        HitFeedback feedback = hud.Root.AddComponent<HitFeedback>();
+        feedback.KillText = hud.KillText;
+        feedback.KillCard = hud.KillText.Transform.Parent;
         UiButton view = Ui.Button(hud.Root.Transform, UiNames.ViewButton, "VIEW (V)", UiPlacement.At(UiAnchor.Right, new Vector2(-28f, 40f),
             new Vector2(150f, 64f), UiAnchor.Right), player.Controller.BT_FPS_TPS_View, UiPalette.PanelLight, labelSize: 24f);
         KeyShortcut viewKey = view.Object.AddComponent<KeyShortcut>();
@@ -91,7 +95,7 @@ public static class PlayareaScene
 
     private static void BuildLevels(World world, LevelManager level, PlayerRefs player, HudRefs hud)
     {
-        int count = Levels.Levels.All.Count;
+        int count = LevelCatalog.All.Count;
         var environments = new SceneObject[count];
         var characters = new SceneObject[count];
         TEST_Dist route = player.Controller.Object.AddComponent<TEST_Dist>();
@@ -100,7 +104,7 @@ public static class PlayareaScene
 
         for (int i = 0; i < count; i++)
         {
-            LevelLayout layout = Levels.Levels.All[i];
+            LevelLayout layout = LevelCatalog.All[i];
             SceneObject environment = EnvironmentBuilder.Build(world, layout, i);
             if (TrackBuilder.Build(environment, layout) != null && layout.Track.Count > 0)
             {

@@ -59,10 +59,13 @@ public static class PlayerRigBuilder
         Camera eyesCamera = eyes.AddComponent<Camera>();
         eyesCamera.FieldOfView = 70f;
         eyesCamera.Depth = 1f;
-        eyesCamera.Near = 0.05f;
-        int skinSlot = Math.Clamp(Prefs.GetInt(PrefKeys.PLAYER_SELECTED_SKIN), 1, SkinCatalog.Count);
-        int buildId = Math.Clamp(Prefs.GetInt(PrefKeys.SELECTED_PLAYER_ID), 1, 2);
-        int gunId = Math.Clamp(Prefs.GetInt(PrefKeys.SELECTED_GUN_ID), 1, 2);
+        // The arms and gun draw in a pass of their own, so the world's near plane can sit well out and
+        // whatever comes closer than the keep-out dissolves instead of filling the view.
+        eyesCamera.Near = 0.3f;
+        eyesCamera.KeepOutRadius = 0.85f;
+        int skinSlot = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.PLAYER_SELECTED_SKIN), 1, SkinCatalog.Count);
+        int buildId = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.SELECTED_PLAYER_ID), 1, 2);
+        int gunId = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.SELECTED_GUN_ID), 1, 2);
         Characters.BuildFirstPersonArms(world, eyes.Transform, skinSlot, (CharacterVariant)buildId, (GunKind)gunId);
 
         FirstPersonExample fps = player.AddComponent<FirstPersonExample>();
@@ -87,8 +90,8 @@ public static class PlayerRigBuilder
     private static CharacterRig Wardrobe(World world, Transform player)
     {
         SceneObject wardrobe = player.Object.CreateChild(WardrobeName);
-        int skin = Math.Clamp(Prefs.GetInt(PrefKeys.PLAYER_SELECTED_SKIN), 1, SkinCatalog.Count);
-        int build = Math.Clamp(Prefs.GetInt(PrefKeys.SELECTED_PLAYER_ID), 1, 2);
+        int skin = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.PLAYER_SELECTED_SKIN), 1, SkinCatalog.Count);
+        int build = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.SELECTED_PLAYER_ID), 1, 2);
         CharacterRig? shown = null;
         var builds = new SceneObject[2];
         for (int b = 1; b <= 2; b++)

@@ -37,7 +37,7 @@ public static class SceneFlourishes
         SceneObject stage = world.CreateObject("Home Dancer");
         stage.Transform.Position = beside;
         stage.Transform.Rotation = Engine.Transform.LookRotation(new Vector3(0.45f, 0f, -1f), Vector3.UnitY);
-        int skin = Math.Clamp(Prefs.GetInt(PrefKeys.PLAYER_SELECTED_SKIN) % 10 + 1, 1, 10);
+        int skin = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.PLAYER_SELECTED_SKIN) % 10 + 1, 1, 10);
         CharacterRig dancer = Characters.BuildDancer(world, stage.Transform, skin);
         dancer.Root.AddComponent<Random_Dance_Anim>();
         SceneObject gem = Items.BuildDiamond(world, stage.Transform, new Vector3(0f, 2.2f, 0f));

@@ -8,7 +8,14 @@ namespace ZombieKnockback.Game.Scenes.Playarea;
 internal static class SceneMeshes
 {
     private static readonly Lazy<Mesh> UnitBoxMesh = new(() => Build("unit-box", b => b.Box(Vector3.Zero, Vector3.One, Color.White, uvTile: 1f)));
-    private static readonly Lazy<Mesh> BulletMesh = new(() => Build("bullet", b => b.Sphere(Vector3.Zero, 0.14f, 8, 6, Color.White, smooth: true)));
+    /// <summary>A tracer: a bright streak along the flight (+z), its head at the bullet and its tail trailing behind.</summary>
+    private static readonly Lazy<Mesh> BulletMesh = new(() => Build("bullet", b =>
+    {
+        using (b.At(new Vector3(0f, 0f, -0.55f), new Vector3(90f, 0f, 0f)))
+        {
+            b.Capsule(Vector3.Zero, 0.1f, 1.3f, 8, Color.White);
+        }
+    }));
     private static readonly Lazy<Mesh> RingMesh = new(() => Build("shoot-ring", b => b.Ring(Vector3.Zero, 0.94f, 1f, 0.02f, 64, Color.White)));
     private static readonly Lazy<Mesh> DiscMesh = new(() => Build("shoot-disc", b => b.Cylinder(Vector3.Zero, 1f, 0.01f, 48, Color.White)));
     private static readonly Lazy<Mesh> ShardMesh = new(() => Build("shard", b => b.Box(Vector3.Zero, new Vector3(0.18f, 0.18f, 0.18f), Color.White, bevel: 0.03f)));
@@ -19,7 +26,7 @@ internal static class SceneMeshes
     public static Mesh Disc => DiscMesh.Value;
     public static Mesh Shard => ShardMesh.Value;
 
-    public static readonly Material BulletMaterial = new("bullet", Color.Hex("#FFE066")) { Emission = Color.Hex("#FFB020"), Unlit = true };
+    public static readonly Material BulletMaterial = new("bullet", Color.Hex("#FFB81C")) { Emission = Color.Hex("#301000"), Unlit = true };
     public static readonly Material RingMaterial = new("shoot-ring", Color.Hex("#B8F34AC0")) { Unlit = true, Transparent = true };
     public static readonly Material DiscMaterial = new("shoot-disc", Color.Hex("#B8F34A26")) { Unlit = true, Transparent = true };
     public static readonly Material ShardMaterial = new("zombie-shard", Color.Hex("#6FAF3A"));

@@ -6,6 +6,7 @@ using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Content.Characters;
 using ZombieKnockback.Game.Effects;
 using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Scenes.Levels;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
@@ -34,6 +35,8 @@ public static class ZombieTemplates
         body.Radius = Radius;
         body.Height = Height;
         body.Center = new Vector3(0f, Height * 0.5f, 0f);
+        body.Layer = CollisionLayers.Horde;
+        body.CollidesWith = CollisionLayers.HordeMeets;
         root.AddComponent<Rigidbody>().IsKinematic = true;
 
         ZombieLook look = ZombieLooks.All[world.Random.Range(0, ZombieLooks.All.Count)];
@@ -47,6 +50,7 @@ public static class ZombieTemplates
         zombie.Spike_Touch_Effect = EffectTemplates.WallHitEffect(root);
         MeshRenderer marker = rig.Body.GetComponent<MeshRenderer>()!;
         root.AddComponent<ai_Location>().rendered = marker;
+        root.AddComponent<HitFlash>();
         return root;
     }
 

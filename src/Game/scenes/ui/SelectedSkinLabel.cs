@@ -6,7 +6,7 @@ using ZombieKnockback.Game.Framework;
 namespace ZombieKnockback.Game.Scenes.Ui;
 
 /// <summary>Names the selected skin under the shop's preview.</summary>
-public sealed class SelectedSkinLabel : Component
+public sealed class SelectedSkinLabel : GameComponent
 {
     // Made once, so following the choice every frame allocates nothing.
     private static readonly string[] Names = SkinCatalog.All.Select(s => s.Name.ToUpperInvariant()).ToArray();

@@ -5,7 +5,7 @@ using ZombieKnockback.Game.Framework;
 namespace ZombieKnockback.Game.Scenes.Ui;
 
 /// <summary>Fills an upgrade slot's bar with its stored level out of the top level.</summary>
-public sealed class UpgradeLevelBar : Component
+public sealed class UpgradeLevelBar : GameComponent
 {
     public string LevelKey = "";
     public int TopLevel = 25;

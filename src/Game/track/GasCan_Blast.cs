@@ -10,7 +10,7 @@ namespace ZombieKnockback.Game.Track;
 /// The fuel can placed along a track: a bullet bursts it, throwing its pieces, lighting a fire,
 /// shaking the camera and sounding the blast. Wrecks nearby with a blast object go up with it.
 /// </summary>
-public sealed class GasCan_Blast : Component
+public sealed class GasCan_Blast : GameComponent
 {
     public SceneObject? Body;
     public SceneObject? Pieces;

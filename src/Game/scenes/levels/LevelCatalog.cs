@@ -1,7 +1,7 @@
 namespace ZombieKnockback.Game.Scenes.Levels;
 
 /// <summary>The four levels of the game, in order. Each level's own file holds its data for a designer to tune.</summary>
-public static class Levels
+public static class LevelCatalog
 {
     /// <summary>Spare zombies beyond each level's kill target, so the target is always reachable.</summary>
     public const int SpareZombies = 8;

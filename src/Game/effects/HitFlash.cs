@@ -1,0 +1,63 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Game.Content;
+
+namespace ZombieKnockback.Game.Effects;
+
+/// <summary>
+/// Washes a model white for a moment (a zombie the instant a bullet strikes it) by lending its
+/// renderers the flash material, then gives each its own material back. Only looks change.
+/// </summary>
+public sealed class HitFlash : Component
+{
+    public const float FlashSeconds = 0.12f;
+
+    private readonly List<MeshRenderer> _renderers = new();
+    private Material?[] _own = Array.Empty<Material?>();
+    private float _left;
+
+    public bool IsFlashing => _left > 0f;
+
+    public void Play()
+    {
+        if (_left <= 0f) Lend();
+        _left = FlashSeconds;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_left <= 0f) return;
+        _left -= Time.UnscaledDeltaTime;
+        if (_left <= 0f) GiveBack();
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (_left > 0f) GiveBack();
+        _left = 0f;
+    }
+
+    private void Lend()
+    {
+        // Gathered at the first hit: headpieces switched on or off since the model was built are all found.
+        _renderers.Clear();
+        Object.GetComponentsInChildren(_renderers, includeInactive: true);
+        if (_own.Length < _renderers.Count) _own = new Material?[_renderers.Count];
+        Material flash = Materials.HitFlash;
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            _own[i] = _renderers[i].Material;
+            _renderers[i].Material = flash;
+        }
+    }
+
+    private void GiveBack()
+    {
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            if (_renderers[i].IsLive) _renderers[i].Material = _own[i];
+            _own[i] = null;
+        }
+        _renderers.Clear();
+    }
+}

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using ZombieKnockback.Automation.Crash;
+using ZombieKnockback.Desktop.Hosting;
+using ZombieKnockback.Desktop.Tests.Support;
+using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Settings;
+
+namespace ZombieKnockback.Desktop.Tests.Hosting;
+
+/// <summary>A data folder the game cannot use as it would like, tried through the real executable.</summary>
+public sealed class StorageFaultProcessTests
+{
+    private const string Marker = "desktop-tests.save-number";
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("under a file")]
+    [InlineData("settings.dat is a folder")]
+    public void AFolderWhereNothingCouldBeSavedIsRefusedInOneLineWithExitTwoAndLeftAsItWas(string fault)
+    {
+        string root = GameProcess.NewTempDir();
+        string data = Path.Combine(root, "data");
+        string inTheWay = data;
+        if (fault == "settings.dat is a folder")
+        {
+            inTheWay = Path.Combine(data, FileSettingsStore.MainFileName);
+            Directory.CreateDirectory(inTheWay);
+        }
+        else
+        {
+            File.WriteAllText(data, "not a folder");
+        }
+        string asked = fault == "under a file" ? Path.Combine(data, "saves") : data;
+
+        GameProcess.Result r = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", asked]);
+
+        Assert.Equal(ExitCodes.BadArguments, r.ExitCode);
+        string line = Assert.Single(Lines(r.Stderr));
+        Assert.StartsWith("zombie-knockback: ", line);
+        Assert.Contains(inTheWay, line);
+        if (fault == "settings.dat is a folder")
+        {
+            Assert.Empty(Directory.GetFileSystemEntries(inTheWay));
+            Assert.Empty(Directory.GetFiles(data));
+        }
+        else
+        {
+            Assert.Equal("not a folder", File.ReadAllText(data));
+        }
+    }
+
+    [Fact]
+    public async Task ASecondCopyOnTheSameFolderIsRefusedAndTheLockGoesWithAKilledFirstCopy()
+    {
+        string data = GameProcess.NewTempDir();
+        byte[] saved = SaveMarker(data, 5);
+        using Process first = await StartPlaying(data);
+
+        GameProcess.Result second = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data]);
+        first.Kill();
+        await first.WaitForExitAsync();
+        GameProcess.Result third = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data]);
+
+        Assert.Equal(ExitCodes.AlreadyRunning, second.ExitCode);
+        string line = Assert.Single(Lines(second.Stderr));
+        Assert.Equal($"zombie-knockback: another copy of the game is already using the data folder {data}", line);
+        Assert.True(third.ExitCode == 0, third.Stderr);
+        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, FileSettingsStore.MainFileName)));
+    }
+
+    /// <summary>
+    /// The bot wins a level, so the run has progress to save; the disk refuses it. The previous save
+    /// stays as it was, the run ends with one line and its own code, and the log never claims a save.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void ADiskThatFailsWritesKeepsTheLastGoodSaveAndEndsWithOneLine(bool full, bool crash)
+    {
+        using var disk = new SmallDisk();
+        byte[] saved = SaveMarker(disk.Folder, 9);
+        string log = Path.Combine(disk.Folder, GameSession.LogFileName);
+        disk.Break(full);
+
+        GameProcess.Result r = GameProcess.Run(["--headless", "--autoplay", "--levels", "1", "--data-dir", disk.Folder],
+            environment: new Dictionary<string, string?> { [ForcedCrash.Variable] = crash ? "900" : null });
+
+        Assert.DoesNotContain("   at ", r.Stderr);
+        Assert.DoesNotContain("Unhandled", r.Stderr);
+        string[] lines = Lines(r.Stderr);
+        if (crash)
+        {
+            Assert.Equal(ExitCodes.Crashed, r.ExitCode);
+            string crashLine = Assert.Single(lines, l => l.Contains("crashed at frame 900", StringComparison.Ordinal));
+            Assert.Contains("progress could not be saved", crashLine);
+            Assert.Contains("the crash report could not be written", crashLine);
+        }
+        else
+        {
+            Assert.Equal(ExitCodes.NotSaved, r.ExitCode);
+            string line = Assert.Single(lines, l => l.StartsWith("zombie-knockback: progress could not be saved", StringComparison.Ordinal));
+            Assert.Equal($"zombie-knockback: progress could not be saved in {disk.Folder}: {disk.Reason}; the last good save is kept", line);
+        }
+        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(disk.Folder, FileSettingsStore.MainFileName)));
+        if (File.Exists(log)) Assert.DoesNotContain("stopped; settings saved", File.ReadAllText(log));
+    }
+
+    private static byte[] SaveMarker(string data, int value)
+    {
+        using (var store = new FileSettingsStore(data, new Log { WriteToStandardError = false }))
+        {
+            store.SetInt(Marker, value);
+            store.Commit();
+        }
+        return File.ReadAllBytes(Path.Combine(data, FileSettingsStore.MainFileName));
+    }
+
+    private static async Task<Process> StartPlaying(string data)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in new[] { GameProcess.GameDll, "--headless", "--frames", "10000000", "--data-dir", data }) info.ArgumentList.Add(a);
+        Process game = Process.Start(info)!;
+        var started = new TaskCompletionSource();
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data?.Contains("loaded", StringComparison.Ordinal) == true) started.TrySetResult();
+        };
+        game.BeginErrorReadLine();
+        _ = game.StandardOutput.ReadToEndAsync();
+        await started.Task.WaitAsync(TimeSpan.FromSeconds(60));
+        return game;
+    }
+
+    /// <summary>Standard error without the log's own timestamped lines.</summary>
+    private static string[] Lines(string stderr) =>
+        stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => !(l.Length > 13 && l[2] == ':' && l[12] == ' ' && l[13] == '[')).ToArray();
+}

@@ -1,0 +1,26 @@
+using ZombieKnockback.Engine.Diagnostics;
+
+namespace ZombieKnockback.Engine.Tests.Settings;
+
+public sealed class LogFileFaultTests
+{
+    /// <summary>A log file that cannot be opened (its folder is a file) leaves the log working in memory, said once.</summary>
+    [Fact]
+    public void ALogFileThatCannotBeOpenedIsSaidOnceAndTheLogGoesOn()
+    {
+        using var folder = new SettingsTestFolder();
+        string blocker = Path.Combine(folder.Path, "blocker");
+        File.WriteAllText(blocker, "");
+        var said = new StringWriter();
+        var log = new Log { WriteToStandardError = false, Problems = said };
+
+        log.AttachFile(Path.Combine(blocker, "game.log"));
+        log.Info("first");
+        log.AttachFile(Path.Combine(blocker, "again.log"));
+        log.Error("second");
+        log.Close();
+
+        Assert.Single(said.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains(blocker, StringComparison.Ordinal));
+        Assert.Equal(2, log.Tail.Count);
+    }
+}
