@@ -37,7 +37,14 @@ public sealed class AttemptTracker
         }
         if (manager == null) return;
 
-        if (!_running && !_ended && manager.IsLevelStarted)
+        if (!_running && _ended && manager.IsLevelStarted)
+        {
+            // Revived: the same attempt goes on, and only its final end counts.
+            _running = true;
+            _ended = false;
+            _pending = null;
+        }
+        else if (!_running && !_ended && manager.IsLevelStarted)
         {
             _running = true;
             _level = Prefs.Of(world).GetInt(PrefKeys.GAME_LEVEL);

@@ -2,7 +2,6 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Ui;
-using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Player;
 using ZombieKnockback.Game.Scenes;
@@ -10,33 +9,40 @@ using ZombieKnockback.Game.Scenes;
 namespace ZombieKnockback.Automation.Bots;
 
 /// <summary>
-/// Plays the game the way a player does, and never writes game state itself. With the pointer in
-/// hand (the default) it slides the start control, steers with the stick of a virtual gamepad and
-/// taps the dialogs' buttons; with the keyboard alone it reaches every control with the focus keys
-/// and steers with WASD; with a pad alone it uses the d-pad, the south button and the stick.
+/// Plays the game the way a player does: it slides the start control, steers (with the pilot of its
+/// skill), taps the dialogs' buttons, and never writes game state itself. It takes no revive, so a
+/// won attempt is one won on a single life. With the keyboard alone in hand it reaches every control
+/// with the focus keys and steers with WASD; with a pad alone it uses the d-pad, the south button
+/// and the stick.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
-    private const float ShootRange = 7.5f;
-    private const float AimTolerance = 3.5f;
-    private const float DangerDistance = 3.6f;
-
     private readonly World _world;
-    private readonly List<AI_Zombie> _zombies = new();
+    private readonly IBotPilot _pilot;
+    private readonly Random? _multiplyChoice;
     private InputFrame _frame;
     private BotGesture? _gesture;
     private int _uiCooldown = 30;
+    private Scene? _scene;
+    private string? _winButton;
     private readonly FocusWalker? _walker;
 
-    public AutoplayBot(World world, int screenWidth = 1280, int screenHeight = 720, InputDevice hands = InputDevice.Pointer)
+    /// <param name="multiplySeed">Seeds the choice, at each win, between collecting and the meter's
+    /// MULTIPLY (half of the wins each); null always collects.</param>
+    public AutoplayBot(World world, int screenWidth = 1280, int screenHeight = 720, BotSkill skill = BotSkill.Expert, int? multiplySeed = null,
+        InputDevice hands = InputDevice.Pointer)
     {
         _world = world;
         Hands = hands;
         if (hands != InputDevice.Pointer) _walker = new FocusWalker(world, hands);
+        _pilot = skill == BotSkill.Novice ? new NovicePilot(world) : new ExpertPilot(world);
+        _multiplyChoice = multiplySeed is int seed ? new Random(seed) : null;
         _frame.ScreenWidth = screenWidth;
         _frame.ScreenHeight = screenHeight;
         _frame.PointerPosition = new Vector2(screenWidth * 0.5f, screenHeight * 0.5f);
     }
+
+    public BotSkill Skill => _pilot is NovicePilot ? BotSkill.Novice : BotSkill.Expert;
 
     /// <summary>The one device the bot plays with.</summary>
     public InputDevice Hands { get; }
@@ -51,6 +57,7 @@ public sealed class AutoplayBot : IInputSource
     {
         _frame.GamepadConnected = Hands != InputDevice.Keyboard;
         _frame.LeftStick = Vector2.Zero;
+        _frame.Keys = UInt128.Zero;
         if (_walker != null) return ReadWithoutPointer();
         if (_gesture != null)
         {
@@ -63,22 +70,34 @@ public sealed class AutoplayBot : IInputSource
         _frame.PointerDown = false;
         if (_uiCooldown > 0) _uiCooldown--;
 
-        LevelManager? manager = LevelManager.Of(_world);
-        if (manager == null || _world.HasPendingSceneLoad) return _frame;
+        LevelManager? manager = CurrentManager();
+        if (manager == null) return _frame;
         if (_uiCooldown == 0 && TryDialogs(manager)) return _frame;
         if (manager.IsLevelStarted) Steer();
         return _frame;
     }
 
+    private LevelManager? CurrentManager()
+    {
+        LevelManager? manager = LevelManager.Of(_world);
+        if (manager == null || _world.HasPendingSceneLoad) return null;
+        if (manager.Object.Scene != _scene)
+        {
+            _scene = manager.Object.Scene;
+            _winButton = null;
+            _pilot.Reset();
+        }
+        return manager;
+    }
+
     private InputFrame ReadWithoutPointer()
     {
         _walker!.Release(ref _frame);
-        foreach (Key key in (ReadOnlySpan<Key>)[Key.W, Key.A, Key.S, Key.D]) _frame.SetKey(key, false);
-        LevelManager? manager = LevelManager.Instance;
-        if (manager == null || _world.HasPendingSceneLoad) return _frame;
+        LevelManager? manager = CurrentManager();
+        if (manager == null) return _frame;
         if (Reach(UiNames.RateLaterButton)) return _frame;
-        if (manager.LVL_WinDialog is { ActiveInHierarchy: true } && Reach(UiNames.CollectButton)) return _frame;
-        if (manager.LVL_FailDialog is { ActiveInHierarchy: true } && (Reach(UiNames.RetryButton) || Reach(UiNames.ReviveButton))) return _frame;
+        if (manager.LVL_WinDialog is { ActiveInHierarchy: true } && Reach(ChooseCollection())) return _frame;
+        if (manager.LVL_FailDialog is { ActiveInHierarchy: true } && Reach(UiNames.RetryButton)) return _frame;
         if (!manager.IsLevelStarted && manager.HomeScreen_Pannel.ActiveInHierarchy && Reach(UiNames.StartSlider)) return _frame;
         if (manager.IsLevelStarted) Steer();
         if (Hands == InputDevice.Keyboard) StickToKeys();
@@ -94,25 +113,32 @@ public sealed class AutoplayBot : IInputSource
         return true;
     }
 
-    /// <summary>WASD for the stick the steering asked for: each key held while the stick leans well its way.</summary>
+    /// <summary>WASD for the stick the pilot asked for: each key held while the stick leans well its way.</summary>
     private void StickToKeys()
     {
         const float Lean = 0.38f;
         Vector2 s = _frame.LeftStick;
         _frame.LeftStick = Vector2.Zero;
-        _frame.SetKey(Key.W, s.Y > Lean);
-        _frame.SetKey(Key.S, s.Y < -Lean);
-        _frame.SetKey(Key.D, s.X > Lean);
-        _frame.SetKey(Key.A, s.X < -Lean);
+        if (s.Y > Lean) _frame.SetKey(Key.W, true);
+        if (s.Y < -Lean) _frame.SetKey(Key.S, true);
+        if (s.X > Lean) _frame.SetKey(Key.D, true);
+        if (s.X < -Lean) _frame.SetKey(Key.A, true);
     }
 
     private bool TryDialogs(LevelManager manager)
     {
         if (Tap(UiNames.RateLaterButton)) return true;
-        if (manager.LVL_WinDialog is { ActiveInHierarchy: true } && Tap(UiNames.CollectButton)) return true;
-        if (manager.LVL_FailDialog is { ActiveInHierarchy: true } && (Tap(UiNames.RetryButton) || Tap(UiNames.ReviveButton))) return true;
+        if (manager.LVL_WinDialog is { ActiveInHierarchy: true } && Tap(ChooseCollection())) return true;
+        if (manager.LVL_FailDialog is { ActiveInHierarchy: true } && Tap(UiNames.RetryButton)) return true;
         if (!manager.IsLevelStarted && manager.HomeScreen_Pannel.ActiveInHierarchy) return SlideToStart();
         return false;
+    }
+
+    /// <summary>Collect or MULTIPLY; drawn once per win, so a tap that misses is tried again the same way.</summary>
+    private string ChooseCollection()
+    {
+        if (_multiplyChoice == null) return UiNames.CollectButton;
+        return _winButton ??= _multiplyChoice.Next(2) == 0 ? UiNames.MultiplyButton : UiNames.CollectButton;
     }
 
     private bool Tap(string name)
@@ -148,78 +174,6 @@ public sealed class AutoplayBot : IInputSource
         SceneObject? player = _world.FindWithTag("Player");
         FirstPersonExample? controller = player?.GetComponent<FirstPersonExample>();
         if (player == null || controller == null) return;
-        Vector3 p = player.Transform.Position;
-        Vector3 forward = Flat(player.Transform.Forward);
-
-        _world.FindComponents(_zombies);
-        // Bullets fly along the character's facing and the character walks where it faces, so the
-        // surest way to hit is to run at the nearest zombie ahead: it is knocked back before it can bite,
-        // and the ones behind are slower than the player.
-        AI_Zombie? target = null;
-        float best = float.MaxValue;
-        foreach (AI_Zombie z in _zombies)
-        {
-            if (z.IS_Back_Force) continue;
-            Vector3 offset = Flat(z.Transform.Position - p);
-            float d = offset.Length();
-            if (!InSight(p, z.Transform.Position, d)) continue;
-            float turn = AngleBetween(forward, offset);
-            float cost = d + turn * 0.06f;
-            if (cost < best)
-            {
-                best = cost;
-                target = z;
-            }
-        }
-        // Holding on to the list would keep a reloaded attempt's zombies, and all they reach, alive.
-        _zombies.Clear();
-        if (target == null)
-        {
-            // Nobody in sight: head for open ground in the middle and let them come.
-            Vector3 toCentre = Flat(-p);
-            if (toCentre.Length() > 3f) Push(controller, AvoidWalls(p, Vector3.Normalize(toCentre)));
-            return;
-        }
-        Vector3 toTarget = Flat(target.Transform.Position - p);
-        float distance = toTarget.Length();
-        float aimError = AngleBetween(forward, toTarget);
-        // Far off and already lined up: wait for it to walk into range rather than leave the others behind.
-        if (distance < ShootRange && distance > DangerDistance + 1.5f && aimError < AimTolerance) return;
-        Push(controller, AvoidWalls(p, Vector3.Normalize(toTarget)));
-    }
-
-    /// <summary>Tilts the stick so the character heads along a world direction (the stick is turned by the camera's offset).</summary>
-    private void Push(FirstPersonExample controller, Vector3 wish)
-    {
-        float heading = MathF.Atan2(wish.X, wish.Z) * 180f / MathF.PI - controller._Temp_Offset;
-        float rad = heading * MathF.PI / 180f;
-        _frame.LeftStick = new Vector2(MathF.Sin(rad), MathF.Cos(rad));
-    }
-
-    private bool InSight(Vector3 from, Vector3 to, float distance)
-    {
-        Vector3 eye = from + new Vector3(0f, 1f, 0f);
-        Vector3 direction = Flat(to - from);
-        if (distance < 1e-3f) return true;
-        return !_world.Physics.Raycast(eye, direction / distance, distance - 0.6f, out var hit) || !hit.Collider.Object.CompareTag("Wall");
-    }
-
-    private Vector3 AvoidWalls(Vector3 p, Vector3 wish)
-    {
-        Vector3 origin = p + new Vector3(0f, 0.8f, 0f);
-        if (!_world.Physics.Raycast(origin, wish, 2.5f, out var hit) || !hit.Collider.Object.CompareTag("Wall")) return wish;
-        // Slide along the wall instead of walking into it.
-        Vector3 n = Flat(hit.Normal);
-        Vector3 along = wish - n * Vector3.Dot(wish, n);
-        return along.LengthSquared() > 1e-4f ? Vector3.Normalize(along) : n;
-    }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
-
-    private static float AngleBetween(Vector3 a, Vector3 b)
-    {
-        float la = a.Length(), lb = b.Length();
-        if (la < 1e-5f || lb < 1e-5f) return 180f;
-        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / (la * lb), -1f, 1f)) * 180f / MathF.PI;
+        _pilot.Steer(player, controller, ref _frame);
     }
 }

@@ -1,3 +1,5 @@
+using ZombieKnockback.Automation.Bots;
+
 namespace ZombieKnockback.Desktop.CommandLine;
 
 /// <summary>What the command line asked for; every field has the value a plain launch uses.</summary>
@@ -17,6 +19,12 @@ public sealed class LaunchOptions
     public bool Autoplay { get; set; }
 
     public int? Levels { get; set; }
+
+    /// <summary>Which bot plays an autoplay run.</summary>
+    public BotSkill Bot { get; set; } = BotSkill.Expert;
+
+    /// <summary>Whether --bot was on the command line.</summary>
+    public bool BotGiven { get; set; }
 
     public string? ScreenshotPath { get; set; }
 

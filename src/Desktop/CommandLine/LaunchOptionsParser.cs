@@ -1,4 +1,5 @@
 using System.Globalization;
+using ZombieKnockback.Automation.Bots;
 
 namespace ZombieKnockback.Desktop.CommandLine;
 
@@ -63,6 +64,18 @@ public static class LaunchOptionsParser
         return null;
     }
 
+    internal static string? ReadBot(string value, out BotSkill bot)
+    {
+        bot = BotSkill.Expert;
+        // Names only: a number would parse as an enum value and pick a bot nobody named.
+        if (!IsDigits(value.AsSpan(value.StartsWith('-') ? 1 : 0)) && Enum.TryParse(value, ignoreCase: true, out BotSkill named) && Enum.IsDefined(named))
+        {
+            bot = named;
+            return null;
+        }
+        return $"'{value}' is not a bot (expert or novice)";
+    }
+
     internal static string? ReadSeconds(string value, out double result)
     {
         if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out result)
@@ -99,6 +112,7 @@ public static class LaunchOptionsParser
         if (o.ScreenshotFrame is int shot && o.FrameLimit is int limit && shot > limit)
             return $"--screenshot-frame {shot} is after the last frame of the run ({limit})";
         if (o.Levels.HasValue && !o.Autoplay) return "--levels needs --autoplay";
+        if (o.BotGiven && !o.Autoplay) return "--bot needs --autoplay";
         if (o.Stress.HasValue && o.Autoplay) return "--stress and --autoplay cannot be used together";
         if (o.Demo != null && (o.Autoplay || o.Stress.HasValue)) return "--demo cannot be combined with --autoplay or --stress";
         return CheckReliabilityModes(o);

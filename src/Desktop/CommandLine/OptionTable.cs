@@ -1,3 +1,5 @@
+using ZombieKnockback.Automation.Bots;
+
 namespace ZombieKnockback.Desktop.CommandLine;
 
 /// <summary>Every option the game knows, with the rule for its value.</summary>
@@ -45,6 +47,12 @@ internal static class OptionTable
         ["--data-dir"] = Text("DIR", (o, v) => o.DataDir = v),
         ["--export-sounds"] = Text("DIR", (o, v) => o.ExportSoundsDir = v),
         ["--demo"] = Text("NAME", (o, v) => o.Demo = v),
+        ["--bot"] = new("NAME", (o, v) =>
+        {
+            string? error = LaunchOptionsParser.ReadBot(v!, out BotSkill bot);
+            if (error == null) (o.Bot, o.BotGiven) = (bot, true);
+            return error;
+        }),
         ["--record"] = Text("FILE", (o, v) => o.RecordPath = v),
         ["--replay"] = Text("FILE", (o, v) => o.ReplayPath = v),
     };

@@ -10,6 +10,7 @@ public static class Usage
           --seconds S           run S seconds of game time (fixed 1/60 s frames), then exit
           --autoplay            let the built-in bot play the game; each attempt is printed
           --levels N            with --autoplay: play until N levels are won, then exit
+          --bot NAME            with --autoplay: the bot that plays, expert (default) or novice
           --screenshot PATH     save a PNG of the screen to PATH (its folder is created)
           --screenshot-frame N  the frame to save (default: the last frame of the run)
           --data-dir DIR        keep progress, settings and game.log in DIR

@@ -55,8 +55,7 @@ internal sealed class HeadlessRun : IRunHost
         if (session == null) return unusable;
         var platform = new HeadlessPlatform();
         var world = session.StartWorld(audio: null, platform);
-        IInputSource input = harness.CreateInput(world) ?? scenario.CreateInput(world, stdout) ?? Script(options);
-        input = harness.Start(world, session, input, stdout);
+        IInputSource input = harness.ChooseInput(world, session, Script(options), stdout);
         var loop = new RunLoop(session, harness, stdout, stderr)
         {
             FrameLimit = harness.FrameLimit ?? (long)(options.Levels ?? 0) * FramesPerLevelAllowed,

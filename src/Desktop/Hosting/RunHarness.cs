@@ -81,17 +81,16 @@ internal sealed class RunHarness : IDisposable
         return new RunHarness(options, replay, scratch ? folder : null);
     }
 
-    /// <summary>The input that replaces the devices for a monkey run or a replay, else null.</summary>
-    public IInputSource? CreateInput(World world)
+    /// <summary>
+    /// Chooses the run's input the one way every run does: a replay or the monkey, else what the
+    /// scenario drives with (the autoplay bot, the stress arena's circling), else the host's own
+    /// devices. It starts the rule checks (monkey and replay) and, with --record, records whatever
+    /// was chosen. A host may wrap the scenario's driver (the window gives it the window's live size).
+    /// </summary>
+    public IInputSource ChooseInput(World world, GameSession session, IInputSource devices, TextWriter stdout,
+        Func<IInputSource, IInputSource>? fitDriver = null)
     {
-        if (_replay != null) return new ReplayInput(_replay);
-        if (_options.Monkey.HasValue) return _monkey = new MonkeyInput(world, _options.Seed, _options.Width, _options.Height);
-        return null;
-    }
-
-    /// <summary>Starts the rule checks (monkey and replay) and, with --record, records what the input gives.</summary>
-    public IInputSource Start(World world, GameSession session, IInputSource input, TextWriter stdout)
-    {
+        IInputSource input = ReplacingInput(world) ?? Driver(session.Scenario.CreateInput(world, stdout), fitDriver) ?? devices;
         _stdout = stdout;
         if (_options.Monkey.HasValue || _replay != null) _checks = new MonkeyChecks(world, session.DataDir);
         if (_options.RecordPath == null) return input;
@@ -149,6 +148,17 @@ internal sealed class RunHarness : IDisposable
             // A scratch folder left in the temp directory is harmless.
         }
     }
+
+    /// <summary>The input that replaces every other for a monkey run or a replay, else null.</summary>
+    private IInputSource? ReplacingInput(World world)
+    {
+        if (_replay != null) return new ReplayInput(_replay);
+        if (_options.Monkey.HasValue) return _monkey = new MonkeyInput(world, _options.Seed, _options.Width, _options.Height);
+        return null;
+    }
+
+    private static IInputSource? Driver(IInputSource? driver, Func<IInputSource, IInputSource>? fit) =>
+        driver == null || fit == null ? driver : fit(driver);
 
     private void SaveRecording(TextWriter stdout, TextWriter stderr)
     {

@@ -64,7 +64,7 @@ public sealed class Scenario
             if (result.Won) _wins++;
             report.WriteLine(result.ToString());
         };
-        return new AutoplayBot(world, _options.Width, _options.Height);
+        return new AutoplayBot(world, _options.Width, _options.Height, _options.Bot, multiplySeed: _options.Seed);
     }
 
     public void AfterFrame(World world) => _tracker?.Observe(world);

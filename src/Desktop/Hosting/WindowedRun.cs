@@ -29,7 +29,7 @@ internal sealed class WindowedRun : IRunHost
     private readonly GameWindow _window;
     private readonly SceneRenderer _renderer;
     private readonly UiRenderer _ui;
-    private readonly ScreenSizedInput? _scripted;
+    private readonly ScreenSizedInput? _driver;
     private readonly RaylibInputSource _player;
     private readonly TextWriter _stdout;
     private readonly AllocationWatch _allocation = new(SteadyFromFrame);
@@ -39,7 +39,7 @@ internal sealed class WindowedRun : IRunHost
     private int _exitCode = ExitCodes.Ok;
 
     private WindowedRun(LaunchOptions options, GameSession session, RunHarness harness, GameWindow window, SceneRenderer renderer,
-        UiRenderer ui, IInputSource input, ScreenSizedInput? scripted, RaylibInputSource player, TextWriter stdout)
+        UiRenderer ui, IInputSource input, ScreenSizedInput? driver, RaylibInputSource player, TextWriter stdout)
     {
         _player = player;
         _options = options;
@@ -49,7 +49,7 @@ internal sealed class WindowedRun : IRunHost
         _renderer = renderer;
         _ui = ui;
         Input = input;
-        _scripted = scripted;
+        _driver = driver;
         _stdout = stdout;
         _pause = options.FrameLimit == null ? new WindowPause() : null;
     }
@@ -94,11 +94,9 @@ internal sealed class WindowedRun : IRunHost
         using AudioDevice audio = AudioDevice.Open(options.NoAudio, session.Log);
         var platform = new DesktopPlatform(session.Log);
         World world = session.StartWorld(audio.Output, platform);
-        IInputSource? replayed = harness.CreateInput(world);
-        IInputSource? replacement = replayed == null ? scenario.CreateInput(world, stdout) : null;
-        var scripted = replacement == null ? null : new ScreenSizedInput(replacement);
         using var player = new RaylibInputSource(session.Log);
-        IInputSource input = harness.Start(world, session, replayed ?? scripted ?? (IInputSource)player, stdout);
+        ScreenSizedInput? driver = null;
+        IInputSource input = harness.ChooseInput(world, session, player, stdout, fitDriver: d => driver = new ScreenSizedInput(d));
         var loop = new RunLoop(session, harness, stdout, stderr)
         {
             FrameLimit = harness.FrameLimit,
@@ -108,7 +106,7 @@ internal sealed class WindowedRun : IRunHost
         };
         // The press or drag that was under way when the game stopped must not land in the game that resumes.
         loop.Resumed += player.IgnoreHeldPointer;
-        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, scripted, player, stdout));
+        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, driver, player, stdout));
     }
 
     public void BeginTurn(RunLoop loop)
@@ -117,7 +115,7 @@ internal sealed class WindowedRun : IRunHost
         _window.HandleFullscreenKeys();
         if (_pause != null) loop.Hold(PauseReasons.WindowAway, _pause.Update(_window.IsMinimized, _window.IsFocused));
         if (loop.HeldBy.HasFlag(PauseReasons.WindowAway)) _player.Idle();
-        if (_scripted != null) (_scripted.Width, _scripted.Height) = (_window.Width, _window.Height);
+        if (_driver != null) (_driver.Width, _driver.Height) = (_window.Width, _window.Height);
     }
 
     public void Present(RunLoop loop)

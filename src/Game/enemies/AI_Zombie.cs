@@ -30,6 +30,10 @@ public sealed class AI_Zombie : GameComponent
     public static readonly Vector3 RisingVelocity = new(0f, 5f, -15f);
     public static readonly Vector3 FallingVelocity = new(0f, -5f, -15f);
 
+    /// <summary>How long the revive's push takes to slide a zombie out.</summary>
+    public const float ShoveSeconds = 0.35f;
+    private const float ShoveStep = 0.5f;
+
     public Transform? Target;
     public ClipPlayer? Anim_Obj;
     public bool IS_Back_Force;
@@ -44,6 +48,7 @@ public sealed class AI_Zombie : GameComponent
 
     private NavAgent _agent = null!;
     private readonly LevelManagerLink _level = new();
+    private bool _shoved;
 
     protected override void OnCreated() => _agent = GetComponent<NavAgent>()!;
 
@@ -68,10 +73,11 @@ public sealed class AI_Zombie : GameComponent
             return;
         }
         if (Target == null || !Target.Object.IsLive) return;
+        if (_shoved) return;
 
         if (_agent.Enabled) _agent.SetDestination(Target.Position);
         float d = Vector3.Distance(Transform.Position, Target.Position);
-        if (d < AttackReach && !Health_Deduct)
+        if (d < AttackReach && !Health_Deduct && level is not { IsInvulnerable: true })
         {
             if (Anim_Obj != null)
             {
@@ -97,6 +103,52 @@ public sealed class AI_Zombie : GameComponent
     }
 
     protected override void OnCollision(Contact contact) => Touched(contact.OtherObject);
+
+    /// <summary>A loss stopped the horde; a revive sets this zombie going again from where it stands.</summary>
+    public void Resume()
+    {
+        if (!IS_Back_Force && !IS_onetime && !_shoved) _agent.Enabled = true;
+    }
+
+    /// <summary>
+    /// Slides the zombie straight away from a point, over open ground, out to the given distance: the
+    /// revive's push, which kills nobody. A zombie flying from a hit or dying is left alone.
+    /// </summary>
+    public void ShoveAway(Vector3 from, float distance)
+    {
+        if (IS_Back_Force || IS_onetime || _shoved) return;
+        Vector3 start = Transform.Position;
+        var away = new Vector3(start.X - from.X, 0f, start.Z - from.Z);
+        float near = away.Length();
+        away = near > 1e-3f ? away / near : new Vector3(-Transform.Forward.X, 0f, -Transform.Forward.Z);
+        if (away.LengthSquared() < 1e-6f) away = Vector3.UnitZ;
+        away = Vector3.Normalize(away);
+        // Out along the line, stopping short of the first wall or prop in the way.
+        Vector3 end = start;
+        for (float t = near + ShoveStep; t <= distance + 1e-3f; t += ShoveStep)
+        {
+            var next = new Vector3(from.X + away.X * t, start.Y, from.Z + away.Z * t);
+            if (World.Navigation.IsBaked && !World.Navigation.IsWalkable(next)) break;
+            end = next;
+        }
+        _shoved = true;
+        _agent.Enabled = false;
+        StartRoutine(Wait_For_Shove(start, end));
+    }
+
+    private IEnumerator<Wait> Wait_For_Shove(Vector3 start, Vector3 end)
+    {
+        float started = Time.Time;
+        while (Time.Time - started < ShoveSeconds)
+        {
+            float t = (Time.Time - started) / ShoveSeconds;
+            Transform.Position = Vector3.Lerp(start, end, 1f - (1f - t) * (1f - t));
+            yield return Wait.NextFrame;
+        }
+        Transform.Position = end;
+        _shoved = false;
+        _agent.Enabled = true;
+    }
 
     /// <summary>What the zombie does when its collider touches another object.</summary>
     internal void Touched(SceneObject other)

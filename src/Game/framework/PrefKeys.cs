@@ -23,6 +23,13 @@ public static class PrefKeys
     public const string RATE_CLICK_NO = nameof(RATE_CLICK_NO);
     public const string UPG_COINCOUNT = nameof(UPG_COINCOUNT);
 
+    // Free grants, each waiting (1) from a won level until it is taken (0)
+    public const string FREE_DIAMOND_READY = nameof(FREE_DIAMOND_READY);
+    public const string FREE_SKIN_READY = nameof(FREE_SKIN_READY);
+
+    // Onboarding: 1 once the first level has been won, and the first steps' hint is not shown again
+    public const string ONBOARDING_DONE = nameof(ONBOARDING_DONE);
+
     // Shop
     public const string FirstTime_SHOP_DEFAULT_Value_GraveDASH = nameof(FirstTime_SHOP_DEFAULT_Value_GraveDASH);
     public const string PLAYER_SELECTED_SKIN = nameof(PLAYER_SELECTED_SKIN);

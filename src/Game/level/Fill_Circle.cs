@@ -24,6 +24,12 @@ public sealed class Fill_Circle : Component
     public SceneObject Revive_Option_Obj = null!;
     public SceneObject Retry_Button = null!;
 
+    /// <summary>Whether there is a revive to offer; without one the dialog opens on the retry control.</summary>
+    public bool Revive_Offered = true;
+
+    /// <summary>The ring and the number, hidden when there is nothing to count down to.</summary>
+    public SceneObject? Countdown_Display_Obj;
+
     private float _shownCount = float.NaN;
 
     /// <summary>Seconds left on the number.</summary>
@@ -34,6 +40,13 @@ public sealed class Fill_Circle : Component
 
     protected override void OnActivated()
     {
+        Countdown_Display_Obj?.SetActive(Revive_Offered);
+        if (!Revive_Offered)
+        {
+            Revive_Option_Obj.SetActive(false);
+            Retry_Button.SetActive(true);
+            return;
+        }
         if (Heart_IMG != null) Heart_IMG.FillAmount = 1f;
         Count_Val = 5f;
         TMP_Fill = 100f;

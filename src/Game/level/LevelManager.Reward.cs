@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Routines;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Home;
+using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Game.Level;
 
@@ -22,6 +23,7 @@ public sealed partial class LevelManager
     {
         int reward = (int)LVL_Current_Kill * DiamondsPerKill;
         Advance_Level();
+        Purchase_script.Offer_Free_Grants(Prefs);
         Final_Collect_RWD_Value = reward;
         World.Log.Info("...." + Win_Reward_Value.ToString(CultureInfo.InvariantCulture) + "..." + Number(reward) + "...."
             + Prefs.GetFloat(PrefKeys.UPG_COINCOUNT).ToString(CultureInfo.InvariantCulture));

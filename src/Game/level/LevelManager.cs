@@ -193,6 +193,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     private void GameOver()
     {
         World.Log.Info($"Level {Number(Prefs.GetInt(PrefKeys.GAME_LEVEL))} lost");
+        _lost = true;
         StartRoutine(Wait_for_OverDialog());
         Vibrate_Call();
     }
@@ -208,6 +209,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     private IEnumerator<Wait> Wait_for_OverDialog()
     {
         yield return Wait.For(WaitBeforeDialogSeconds);
+        PrepareFailDialog();
         LVL_FailDialog?.SetActive(true);
         Sound_Manager.instance?.Fail_Dialog_Sound();
     }

@@ -114,6 +114,7 @@ public sealed partial class Purchase_script
         }
 
         Show_Only(Selected_Glow_Obj, g);
+        Refresh_Free_Grants();
 
         if (Main_Player != null)
         {

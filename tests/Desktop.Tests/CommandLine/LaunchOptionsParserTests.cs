@@ -1,3 +1,4 @@
+using ZombieKnockback.Automation.Bots;
 using ZombieKnockback.Desktop.CommandLine;
 
 namespace ZombieKnockback.Desktop.Tests.CommandLine;
@@ -25,6 +26,8 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--stress", "0", "out of range")]
     [InlineData("--levels", "1001", "out of range")]
     [InlineData("--screenshot", "shot.jpg", "must name a .png file")]
+    [InlineData("--bot", "pro", "'pro' is not a bot")]
+    [InlineData("--bot", "1", "'1' is not a bot")]
     [InlineData("--bogus", "1", "unknown option '--bogus'")]
     [InlineData("frames", "10", "unknown option 'frames'")]
     public void RefusesABadValueWithOneLineSayingWhy(string option, string value, string expected)
@@ -45,6 +48,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--frames", "10", "--screenshot", "a.png", "--screenshot-frame", "11" }, "after the last frame")]
     [InlineData(new[] { "--levels", "2" }, "needs --autoplay")]
+    [InlineData(new[] { "--bot", "novice" }, "--bot needs --autoplay")]
     [InlineData(new[] { "--stress", "5", "--autoplay" }, "cannot be used together")]
     [InlineData(new[] { "--demo", "render", "--stress", "5" }, "--demo cannot be combined")]
     [InlineData(new[] { "--help=yes" }, "takes no value")]
@@ -77,6 +81,18 @@ public sealed class LaunchOptionsParserTests
         Assert.True(o.NoAudio);
         Assert.Equal("render", o.Demo);
         Assert.False(o.Headless);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, BotSkill.Expert)]
+    [InlineData(new[] { "--autoplay", "--bot", "novice" }, BotSkill.Novice)]
+    [InlineData(new[] { "--autoplay", "--bot=Expert" }, BotSkill.Expert)]
+    public void AnAutoplayRunIsPlayedByTheBotNamedOrElseTheExpert(string[] args, BotSkill bot)
+    {
+        ParseResult result = LaunchOptionsParser.Parse(args);
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(bot, result.Options!.Bot);
     }
 
     [Fact]

@@ -12,12 +12,12 @@ public sealed class CrashProcessTests
     private static readonly string[] ComparedKeys = ["TOTAL_DIAMOND", "GAME_LEVEL", "DISPLAY_LVL_NUMBER", "SELECTED_GUN_ID", "RATE_Dialog_Open"];
 
     /// <summary>
-    /// Headless, the crash comes after the bot's first win has been banked (710 diamonds, level 2); in
-    /// the slower window, once the first-run values are written. The run of one frame less gives what
-    /// the settings file must hold.
+    /// Headless, the crash comes after the bot's first win has been banked (taken through the meter at
+    /// x3: 500 + 630 = 1130 diamonds, level 2); in the slower window, once the first-run values are
+    /// written. The run of one frame less gives what the settings file must hold.
     /// </summary>
     [Theory]
-    [InlineData(false, 1200, 710)]
+    [InlineData(false, 1200, 1130)]
     [InlineData(true, 300, 500)]
     public void AForcedCrashWritesTheReportPointsToItOnOneLineExitsThreeAndKeepsTheProgress(bool window, int crashFrame, int diamonds)
     {

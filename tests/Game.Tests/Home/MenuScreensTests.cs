@@ -40,7 +40,10 @@ public class MenuScreensTests
     [Fact]
     public void The_back_key_leaves_the_shop_for_the_home_screen_but_not_during_an_unlock()
     {
-        MenuScene scene = MenuScene.Start();
+        // A level has been won, so the free unlock is there to start.
+        var store = new Engine.Settings.MemorySettingsStore();
+        store.SetInt(PrefKeys.FREE_SKIN_READY, 1);
+        MenuScene scene = MenuScene.Start(store);
         scene.Tap(scene.Home.ShopButton);
         scene.Tap(scene.Shop.FreeUnlock);
 

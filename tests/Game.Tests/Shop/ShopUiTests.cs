@@ -9,9 +9,16 @@ namespace ZombieKnockback.Game.Tests.Shop;
 
 public class ShopUiTests
 {
-    private static MenuScene OpenShop(int diamonds = 500)
+    /// <param name="grantsWaiting">Whether a won level left the free grants waiting.</param>
+    private static MenuScene OpenShop(int diamonds = 500, bool grantsWaiting = false)
     {
-        MenuScene scene = MenuScene.Start();
+        var store = new Engine.Settings.MemorySettingsStore();
+        if (grantsWaiting)
+        {
+            store.SetInt(PrefKeys.FREE_DIAMOND_READY, 1);
+            store.SetInt(PrefKeys.FREE_SKIN_READY, 1);
+        }
+        MenuScene scene = MenuScene.Start(store);
         scene.World.Settings.SetInt(PrefKeys.TOTAL_DIAMOND, diamonds);
         scene.Tap(scene.Home.ShopButton);
         scene.Host.Step();
@@ -23,7 +30,7 @@ public class ShopUiTests
     [Fact]
     public void A_free_unlock_from_its_button_gives_a_tile_that_can_then_be_chosen_and_left()
     {
-        MenuScene scene = OpenShop();
+        MenuScene scene = OpenShop(grantsWaiting: true);
         var shop = scene.Shop;
         scene.Tap(shop.Slots[4]);
         Assert.Equal(1, Selected(scene));
@@ -69,7 +76,7 @@ public class ShopUiTests
     [Fact]
     public void A_short_balance_shows_the_panel_whose_free_button_tops_up_and_closes_it()
     {
-        MenuScene scene = OpenShop(diamonds: 0);
+        MenuScene scene = OpenShop(diamonds: 0, grantsWaiting: true);
         scene.Tap(scene.Shop.Buy);
         Assert.True(scene.Shop.NotEnough.ActiveSelf);
 

@@ -23,17 +23,17 @@ public static class FailDialogUi
         Label(c, "Heading", "YOU WERE BITTEN!", 48f, UiPlacement.At(UiAnchor.Top, V(0f, -36f), V(580f, 60f), UiAnchor.Top), UiPalette.Danger);
         Label(c, "Sub", "The horde got you this time.", 28f, UiPlacement.At(UiAnchor.Top, V(0f, -100f), V(560f, 40f), UiAnchor.Top), UiPalette.TextDim);
 
-        UiImage ringBack = UiBuilder.Image(c, "Ring Back", UiPlacement.At(UiAnchor.Center, V(0f, 10f), V(200f, 200f)), UiPalette.Overlay, cornerRadius: 100f);
-        UiImage ring = UiBuilder.Image(c, "Heart_IMG", UiPlacement.At(UiAnchor.Center, V(0f, 10f), V(200f, 200f)), UiPalette.Danger, cornerRadius: 100f);
+        Transform display = UiBuilder.Rect(c, "Revive Countdown", UiPlacement.Fill).Transform;
+        UiBuilder.Image(display, "Ring Back", UiPlacement.At(UiAnchor.Center, V(0f, 10f), V(200f, 200f)), UiPalette.Overlay, cornerRadius: 100f);
+        UiImage ring = UiBuilder.Image(display, "Heart_IMG", UiPlacement.At(UiAnchor.Center, V(0f, 10f), V(200f, 200f)), UiPalette.Danger, cornerRadius: 100f);
         ring.FillMethod = FillMethod.Radial360;
-        UiBuilder.Image(c, "Ring Hole", UiPlacement.At(UiAnchor.Center, V(0f, 10f), V(160f, 160f)), UiPalette.Panel, cornerRadius: 80f);
-        Icon(c, "Heart", Icons.Get(IconKind.Heart), UiPlacement.At(UiAnchor.Center, V(0f, 40f), V(56f, 56f)));
-        UiText count = Label(c, "Count_TXT", "5", 64f, UiPlacement.At(UiAnchor.Center, V(0f, -20f), V(120f, 80f)));
-        _ = ringBack;
+        UiBuilder.Image(display, "Ring Hole", UiPlacement.At(UiAnchor.Center, V(0f, 10f), V(160f, 160f)), UiPalette.Panel, cornerRadius: 80f);
+        Icon(display, "Heart", Icons.Get(IconKind.Heart), UiPlacement.At(UiAnchor.Center, V(0f, 40f), V(56f, 56f)));
+        UiText count = Label(display, "Count_TXT", "5", 64f, UiPlacement.At(UiAnchor.Center, V(0f, -20f), V(120f, 80f)));
 
-        // Reviving has no second chance of its own here: it starts the level again, like retry, under its own label.
+        // Reviving carries the attempt on, once; trying again starts the level afresh.
         UiButton revive = Button(c, UiNames.ReviveButton, "REVIVE", UiPlacement.At(UiAnchor.Bottom, V(0f, 40f), V(380f, 84f), UiAnchor.Bottom),
-            manager.BT_RESTART, UiPalette.ButtonGreen);
+            manager.BT_Revive, UiPalette.ButtonGreen);
         UiButton retry = Button(c, UiNames.RetryButton, "TRY AGAIN", UiPlacement.At(UiAnchor.Bottom, V(0f, 40f), V(380f, 84f), UiAnchor.Bottom),
             manager.BT_RESTART, UiPalette.Button);
         retry.Object.SetActive(false);
@@ -48,6 +48,8 @@ public static class FailDialogUi
         countdown.Count_TXT = count;
         countdown.Revive_Option_Obj = revive.Object;
         countdown.Retry_Button = retry.Object;
+        countdown.Countdown_Display_Obj = display.Object;
+        manager.Revive_Countdown = countdown;
         return new FailDialogRefs(dialog.Object, countdown);
     }
 }

@@ -86,23 +86,24 @@ public static partial class ShopUi
         UiButton free = Button(p, FreeUnlockName, "", UiPlacement.At(UiAnchor.TopLeft, V(24f, -634f), V(194f, 70f)), () =>
         {
             shop.BT_Button_Click_Sound();
-            shop.WatchVideo_To_Free_Item();
-            shop.FREE_Unlock_Item();
+            shop.BT_Claim_Free_Skin();
         }, UiPalette.Button);
         free.GetComponent<UiImage>()!.CornerRadius = 24f;
         Icon(free.Transform, "Lock", Icons.Get(IconKind.Lock), UiPlacement.At(UiAnchor.Left, V(12f, 0f), V(46f, 46f)));
-        Label(free.Transform, "Caption", "FREE SKIN", 26f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
+        shop.Free_Unlock_TXT = Label(free.Transform, "Caption", Purchase_script.FreeSkinCaption, 26f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
         shop._BTN_Free_Unlock_Button = free;
+        shop.Free_Skin_Button = free;
         freeUnlock = free;
 
         freeDiamonds = Button(p, FreeDiamondsName, "", UiPlacement.At(UiAnchor.TopLeft, V(230f, -634f), V(194f, 70f)), () =>
         {
             shop.BT_Button_Click_Sound();
-            shop.WatchVideo_To_Free_Diamond();
+            shop.BT_Claim_Free_Diamonds();
         }, UiPalette.ButtonOrange);
+        shop._BTN_Free_Diamond_Button = freeDiamonds;
         freeDiamonds.GetComponent<UiImage>()!.CornerRadius = 24f;
         Icon(freeDiamonds.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(10f, 0f), V(48f, 48f)));
-        Label(freeDiamonds.Transform, "Caption", "+" + Purchase_script.FreeDiamonds + " FREE", 26f,
+        shop.Free_Diamond_TXT = Label(freeDiamonds.Transform, "Caption", Purchase_script.FreeDiamondsCaption, 26f,
             UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
     }
 
@@ -115,10 +116,11 @@ public static partial class ShopUi
         Icon(c, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Top, V(0f, -24f), V(96f, 96f), UiAnchor.Top));
         Label(c, "Title", "NOT ENOUGH DIAMONDS", 42f, UiPlacement.At(UiAnchor.Top, V(0f, -124f), V(560f, 54f), UiAnchor.Top), UiPalette.Gold);
         Label(c, "Hint", "Win levels to earn more.", 28f, UiPlacement.At(UiAnchor.Top, V(0f, -182f), V(560f, 40f), UiAnchor.Top), UiPalette.TextDim);
-        Button(c, "BT_Not_Enough_Free", "+" + Purchase_script.FreeDiamonds, UiPlacement.At(UiAnchor.Bottom, V(-120f, 30f), V(200f, 76f), UiAnchor.Bottom), () =>
+        shop.Not_Enough_Free_Button = Button(c, "BT_Not_Enough_Free", "+" + Purchase_script.FreeDiamonds, UiPlacement.At(UiAnchor.Bottom, V(-120f, 30f), V(200f, 76f), UiAnchor.Bottom), () =>
         {
             shop.BT_Button_Click_Sound();
-            shop.WatchVideo_To_Free_Diamond();
+            if (!shop.Free_Diamonds_Waiting) return;
+            shop.BT_Claim_Free_Diamonds();
             blocker.Object.SetActive(false);
         }, UiPalette.ButtonOrange);
         Button(c, "BT_Not_Enough_Close", "OK", UiPlacement.At(UiAnchor.Bottom, V(120f, 30f), V(200f, 76f), UiAnchor.Bottom), () =>
