@@ -131,7 +131,7 @@ internal sealed class WindowedRun : IRunHost
             Raylib.BeginDrawing();
             _renderer.Render(loop.World, _window.Width, _window.Height);
             _ui.Render(loop.World, _window.Height);
-            if (loop.IsPaused) PausedOverlay.Draw(_window.Width, _window.Height, _ui);
+            if (loop.IsHeldByHost) PausedOverlay.Draw(_window.Width, _window.Height, _ui);
             if (_options.ScreenshotPath != null && loop.Frames == _options.EffectiveScreenshotFrame && !Save(_options.ScreenshotPath, loop.Frames))
                 _exitCode = ExitCodes.Failed;
             Raylib.EndDrawing();

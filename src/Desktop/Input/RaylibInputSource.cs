@@ -71,6 +71,8 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         _buttonChanges.Clear();
         if (_buttons != null) _buttons.Drain(_buttonChanges);
         else _buttonChanges.Add(Raylib.IsMouseButtonDown(MouseButton.Left));
+        // Nothing held and nothing under way: there is no click to keep out.
+        if (_ignoreHeldPointer && _buttonChanges.Count == 0 && !Raylib.IsMouseButtonDown(MouseButton.Left)) _ignoreHeldPointer = false;
         foreach (bool down in _buttonChanges)
         {
             if (_ignoreHeldPointer)

@@ -22,6 +22,9 @@ public sealed class InputState
 
     public InputFrame Current => _current;
 
+    /// <summary>Frames of input read so far, paused frames included (the game's frame count stands while it is paused).</summary>
+    public long Frames { get; private set; }
+
     public Vector2 PointerPosition => _current.PointerPosition;
 
     public bool PointerHeld => _current.PointerDown;
@@ -90,6 +93,7 @@ public sealed class InputState
         _current = frame;
         PointerOverUi = false;
         _backTaken = false;
+        Frames++;
         if (TouchedDevice() is InputDevice device) LastDevice = device;
     }
 

@@ -14,6 +14,9 @@ internal sealed class HookTable
     public bool Frame { get; private init; }
     public bool LateFrame { get; private init; }
     public bool PhysicsStep { get; private init; }
+    public bool PausedFrame { get; private init; }
+
+    public bool Any => Frame || LateFrame || PhysicsStep || PausedFrame;
 
     public static HookTable For(Type type) => Cache.GetOrAdd(type, Build);
 
@@ -22,6 +25,7 @@ internal sealed class HookTable
         Frame = Overrides(type, nameof(Component.OnFrame)),
         LateFrame = Overrides(type, nameof(Component.OnLateFrame)),
         PhysicsStep = Overrides(type, nameof(Component.OnPhysicsStep)),
+        PausedFrame = Overrides(type, nameof(Component.OnPausedFrame)),
     };
 
     private static bool Overrides(Type type, string name)

@@ -28,6 +28,13 @@ public sealed class SlideToStart : Component
 
     protected override void OnCreated() => Slider.OnSubmit.AddListener(Run);
 
+    protected override void OnStarted()
+    {
+        if (World.Services.Get<NextAttempt>() is not { StartAtOnce: true } next) return;
+        next.StartAtOnce = false;
+        Run();
+    }
+
     protected override void OnActivated()
     {
         _fired = false;

@@ -58,7 +58,10 @@ public static class PlayareaScene
         WinDialogRefs win = WinDialogUi.Build(menus, level);
         FailDialogRefs fail = FailDialogUi.Build(menus, level);
         LeaderboardRefs board = LeaderboardUi.Build(menus);
+        // Built before the settings, which open over it.
+        PauseMenu pause = PauseDialogUi.Build(menus, managers, level);
         HomeScreenRefs homeMenu = HomeScreenUi.Build(menus, home, shop, board);
+        pause.Home = homeMenu.Home;
         QuitDialogRefs quit = QuitDialogUi.Build(menus, homeMenu.Home.BT_Quit_YES);
         RateDialogRefs rate = RateDialogUi.Build(menus);
         Canvas controls = TouchControls.CreateControls(world, sortOrder: 2);

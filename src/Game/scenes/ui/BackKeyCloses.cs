@@ -18,11 +18,16 @@ public sealed class BackKeyCloses : Component
 
     private long _shownOnFrame = -1;
 
-    protected override void OnActivated() => _shownOnFrame = World.Time.FrameCount;
+    protected override void OnActivated() => _shownOnFrame = World.Input.Frames;
 
-    protected override void OnLateFrame()
+    protected override void OnLateFrame() => Answer();
+
+    /// <summary>A screen opened over the pause panel closes by the back key too.</summary>
+    protected override void OnPausedFrame() => Answer();
+
+    private void Answer()
     {
-        if (World.Time.FrameCount == _shownOnFrame) return;
+        if (World.Input.Frames == _shownOnFrame) return;
         if (!World.Input.BackPressed || Busy is { ActiveInHierarchy: true } || !World.Ui.CanReach(Close)) return;
         if (World.Input.TakeBackPress()) Close.Click();
     }
