@@ -6,6 +6,7 @@ using ZombieKnockback.Desktop.Rendering;
 using ZombieKnockback.Desktop.Ui;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -92,8 +93,14 @@ internal sealed class WindowedRun : IRunHost
         }
         using var ui = new UiRenderer(session.Log, renderer.TextureOf);
         using AudioDevice audio = AudioDevice.Open(options.NoAudio, session.Log);
-        var platform = new DesktopPlatform(session.Log);
+        var platform = new DesktopPlatform(session.Log) { Display = window.ApplyDisplay };
         World world = session.StartWorld(audio.Output, platform);
+        // A player's session opens the way the settings screen left the display; the command line's --fullscreen wins.
+        if (options.FrameLimit == null)
+        {
+            var prefs = Prefs.Of(world);
+            window.ApplyDisplay(options.Fullscreen || SettingsValues.Fullscreen(prefs), SettingsValues.VSync(prefs));
+        }
         using var player = new RaylibInputSource(session.Log);
         ScreenSizedInput? driver = null;
         IInputSource input = harness.ChooseInput(world, session, player, stdout, fitDriver: d => driver = new ScreenSizedInput(d));
@@ -112,7 +119,8 @@ internal sealed class WindowedRun : IRunHost
     public void BeginTurn(RunLoop loop)
     {
         _times.Start();
-        _window.HandleFullscreenKeys();
+        // The keys' switch is the settings screen's too, so it shows there and is remembered.
+        if (_window.HandleFullscreenKeys()) loop.World.Settings.SetInt(PrefKeys.Fullscreen, _window.IsFullscreen ? 1 : 0);
         if (_pause != null) loop.Hold(PauseReasons.WindowAway, _pause.Update(_window.IsMinimized, _window.IsFocused));
         if (loop.HeldBy.HasFlag(PauseReasons.WindowAway)) _player.Idle();
         if (_driver != null) (_driver.Width, _driver.Height) = (_window.Width, _window.Height);

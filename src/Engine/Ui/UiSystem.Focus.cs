@@ -125,14 +125,17 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// The reachable control ahead in the direction whose centre is closest, distance off the line of
-    /// travel counting double, so the focus goes to the neighbour a player would point at.
+    /// The reachable control ahead in the direction whose centre is closest, the distance off the line
+    /// of travel counting three times. That distance is the gap between the two controls' spans across the
+    /// line, so a wide control straight below (a slider under a button) beats a narrow one further on.
     /// </summary>
     private UiSelectable? Nearest(UiSelectable from, Vector2 direction)
     {
         UiRect? fromRect = from.GetComponent<UiRect>();
         if (fromRect == null) return null;
         Vector2 origin = CentreOf(fromRect);
+        Vector2 fromHalf = HalfSizeOf(fromRect);
+        var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         UiSelectable? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < _elements.Count; i++)
@@ -141,8 +144,9 @@ public sealed partial class UiSystem
             Vector2 d = CentreOf(_elements[i].Rect) - origin;
             float ahead = Vector2.Dot(d, direction);
             if (ahead < 1f) continue;
-            float aside = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            float score = ahead + aside * 2f;
+            float spans = Vector2.Dot(fromHalf + HalfSizeOf(_elements[i].Rect), across);
+            float aside = MathF.Max(0f, MathF.Abs(Vector2.Dot(d, across)) - spans);
+            float score = ahead + aside * 3f;
             if (score < bestScore) (best, bestScore) = (control, score);
         }
         return best;
@@ -170,6 +174,12 @@ public sealed partial class UiSystem
     {
         ScreenRect r = rect.ScreenRect;
         return rect.LocalToScreen(new Vector2((0.5f - rect.Pivot.X) * r.Width, (0.5f - rect.Pivot.Y) * r.Height));
+    }
+
+    private static Vector2 HalfSizeOf(UiRect rect)
+    {
+        ScreenRect r = rect.ScreenRect;
+        return new Vector2(MathF.Abs(r.Width * rect.ScreenScale.X), MathF.Abs(r.Height * rect.ScreenScale.Y)) * 0.5f;
     }
 
     private float ScreenWidth() => _world.Input.ScreenWidth > 0 ? _world.Input.ScreenWidth : FallbackScreen.X;

@@ -96,6 +96,19 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void A_wide_control_whose_span_is_just_off_the_line_beats_a_narrow_one_further_on()
+    {
+        var f = new UiFixture();
+        UiButton from = UiBuilder.Button(f.Root, "switch", "", UiPlacement.At(UiAnchor.Center, new Vector2(-240f, 170f), new Vector2(120f, 120f)));
+        UiSlider wide = UiBuilder.Slider(f.Root, "volume", UiPlacement.At(UiAnchor.Center, new Vector2(110f, 20f), new Vector2(500f, 36f)));
+        UiBuilder.Button(f.Root, "toggle", "", UiPlacement.At(UiAnchor.Center, new Vector2(-290f, -215f), new Vector2(320f, 70f)));
+        f.Host.Step();
+        f.World.Ui.Focus(from);
+        Tap(f, Key.Down);
+        Assert.Same(wide, f.World.Ui.Focused);
+    }
+
+    [Fact]
     public void A_held_direction_repeats_after_a_pause()
     {
         var f = new UiFixture();
