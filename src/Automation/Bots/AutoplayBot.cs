@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Player;
 using ZombieKnockback.Game.Scenes;
@@ -171,7 +172,7 @@ public sealed class AutoplayBot : IInputSource
 
     private void Steer()
     {
-        SceneObject? player = _world.FindWithTag("Player");
+        SceneObject? player = _world.FindWithTag(Tags.Player);
         FirstPersonExample? controller = player?.GetComponent<FirstPersonExample>();
         if (player == null || controller == null) return;
         _pilot.Steer(player, controller, ref _frame);

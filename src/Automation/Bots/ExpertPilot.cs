@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Player;
 using static ZombieKnockback.Automation.Bots.BotSteering;
 
@@ -81,6 +82,6 @@ internal sealed class ExpertPilot : IBotPilot
         Vector3 eye = from + new Vector3(0f, 1f, 0f);
         Vector3 direction = Flat(to - from);
         if (distance < 1e-3f) return true;
-        return !_world.Physics.Raycast(eye, direction / distance, distance - 0.6f, out var hit) || !hit.Collider.Object.CompareTag("Wall");
+        return !_world.Physics.Raycast(eye, direction / distance, distance - 0.6f, out var hit) || !hit.Collider.Object.CompareTag(Tags.Wall);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Player;
 using ZombieKnockback.Game.Scenes.Playarea;
 
@@ -55,7 +56,7 @@ internal sealed class LifetimeWatch
 
     private static string? CheckPlayer(World world)
     {
-        SceneObject? player = world.FindWithTag("Player");
+        SceneObject? player = world.FindWithTag(Tags.Player);
         if (player != null && !IsFinite(player.Transform.Position)) return $"the player is at {player.Transform.Position}";
         return null;
     }

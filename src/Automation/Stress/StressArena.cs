@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Scenes.Levels;
 using ZombieKnockback.Game.Scenes.Playarea;
 
@@ -25,16 +26,16 @@ public static class StressArena
 
         Block(world, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(Size + 20f, 1f, Size + 20f), "Untagged");
         float h = Size * 0.5f;
-        Block(world, "Wall N", new Vector3(0f, 1.5f, h), new Vector3(Size, 3f, 1f), "Wall");
-        Block(world, "Wall S", new Vector3(0f, 1.5f, -h), new Vector3(Size, 3f, 1f), "Wall");
-        Block(world, "Wall E", new Vector3(h, 1.5f, 0f), new Vector3(1f, 3f, Size), "Wall");
-        Block(world, "Wall W", new Vector3(-h, 1.5f, 0f), new Vector3(1f, 3f, Size), "Wall");
+        Block(world, "Wall N", new Vector3(0f, 1.5f, h), new Vector3(Size, 3f, 1f), Tags.Wall);
+        Block(world, "Wall S", new Vector3(0f, 1.5f, -h), new Vector3(Size, 3f, 1f), Tags.Wall);
+        Block(world, "Wall E", new Vector3(h, 1.5f, 0f), new Vector3(1f, 3f, Size), Tags.Wall);
+        Block(world, "Wall W", new Vector3(-h, 1.5f, 0f), new Vector3(1f, 3f, Size), Tags.Wall);
         var random = new Random(7);
         for (int i = 0; i < 60; i++)
         {
             var p = new Vector3((float)(random.NextDouble() * 2 - 1) * (h - 8f), 1.5f, (float)(random.NextDouble() * 2 - 1) * (h - 8f));
             if (p.Length() < 12f) continue;
-            Block(world, "Pillar", p, new Vector3(2f + (float)random.NextDouble() * 4f, 3f, 2f + (float)random.NextDouble() * 4f), "Wall");
+            Block(world, "Pillar", p, new Vector3(2f + (float)random.NextDouble() * 4f, 3f, 2f + (float)random.NextDouble() * 4f), Tags.Wall);
         }
 
         PlayerRigBuilder.Build(world, Vector3.Zero);

@@ -22,22 +22,15 @@ public static class StressRun
 
     public static Figures Run(int zombies, int warmupFrames = 300, int frames = 1200, int seed = 1)
     {
-        var settings = new MemorySettingsStore();
-        var world = new World(new WorldOptions { Seed = seed, Log = new Log { WriteToStandardError = false }, Settings = settings });
-        GameSetup.Install(world);
-        Purchase_script.Write_First_Run_Defaults(Prefs.Of(world));
-        StressArena.Register(world, zombies);
         var build = Stopwatch.StartNew();
-        world.LoadSceneNow(StressArena.SceneName);
-        var host = new HeadlessHost(world, 1f / 60f, new CirclingInput());
-        // The first frame starts every component the build made, so it belongs to the build.
-        host.Step();
+        HeadlessHost host = Start(zombies, seed);
         double buildSeconds = build.Elapsed.TotalSeconds;
         host.Step(Math.Max(0, warmupFrames - 1));
 
         var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        // The watch is made first, so the count holds the frames' allocations alone.
         var watch = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             watch.Restart();
@@ -47,5 +40,22 @@ public static class StressRun
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
         return new Figures(zombies, frames, buildSeconds, times[frames / 2], times[(int)(frames * 0.99)], times[^1], (double)allocated / frames);
+    }
+
+    /// <summary>
+    /// Builds the arena with its horde in a world of its own, with throw-away settings, and runs the
+    /// first frame, which starts every component the build made and so belongs to the build.
+    /// </summary>
+    public static HeadlessHost Start(int zombies, int seed = 1)
+    {
+        var settings = new MemorySettingsStore();
+        var world = new World(new WorldOptions { Seed = seed, Log = new Log { WriteToStandardError = false }, Settings = settings });
+        GameSetup.Install(world);
+        Purchase_script.Write_First_Run_Defaults(Prefs.Of(world));
+        StressArena.Register(world, zombies);
+        world.LoadSceneNow(StressArena.SceneName);
+        var host = new HeadlessHost(world, 1f / 60f, new CirclingInput());
+        host.Step();
+        return host;
     }
 }

@@ -21,6 +21,7 @@ internal sealed class HeadlessRun : IRunHost
     private readonly HeadlessPlatform _platform;
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
+    private readonly SteadyAllocation _steady = new();
 
     private HeadlessRun(LaunchOptions options, GameSession session, RunHarness harness, HeadlessPlatform platform, IInputSource input,
         TextWriter stdout, TextWriter stderr)
@@ -71,6 +72,7 @@ internal sealed class HeadlessRun : IRunHost
 
     public void Present(RunLoop loop)
     {
+        if (!loop.IsPaused) _steady.Observe(loop.World, loop.LastFrameAllocatedBytes);
     }
 
     public int Ended(RunLoop loop)
@@ -84,7 +86,11 @@ internal sealed class HeadlessRun : IRunHost
             _stderr.WriteLine($"zombie-knockback: autoplay finished {scenario.Attempts} of {levels} attempts in {loop.Frames} frames");
             return ExitCodes.Failed;
         }
-        if (_options.Levels is int asked) _stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
+        if (_options.Levels is int asked)
+        {
+            _stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
+            if (_steady.Report() is string allocation) _stdout.WriteLine($"autoplay {allocation}");
+        }
         return ExitCodes.Ok;
     }
 

@@ -25,6 +25,8 @@ internal sealed class RunHarness : IDisposable
     private MonkeyChecks? _checks;
     private TextWriter? _stdout;
     private bool _keepScratch;
+    private int _nextCheckpoint;
+    private string? _divergence;
 
     private RunHarness(LaunchOptions options, InputRecording? replay, string? scratch)
     {
@@ -47,7 +49,7 @@ internal sealed class RunHarness : IDisposable
     /// </summary>
     public bool IgnoresQuit => _options.Monkey.HasValue || _replay != null;
 
-    public bool Failed => _checks?.Violation != null;
+    public bool Failed => _checks?.Violation != null || _divergence != null;
 
     /// <summary>The screen the recording was made on, so a windowed replay opens at that size.</summary>
     public (int Width, int Height)? ReplayScreen =>
@@ -63,6 +65,8 @@ internal sealed class RunHarness : IDisposable
             try
             {
                 replay = InputRecording.Load(options.ReplayPath);
+                if (replay.FindUnplayable(LaunchOptionsParser.MinWidth, LaunchOptionsParser.MinHeight, WindowedRun.LongestFrame) is string unplayable)
+                    throw new InvalidDataException($"'{options.ReplayPath}' holds what no window gives: {unplayable}.");
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
@@ -104,7 +108,28 @@ internal sealed class RunHarness : IDisposable
         _memory.AfterFrame(frame);
         _checks?.Check();
         if ((_replay != null || _recording != null) && frame % HashEveryFrames == 0)
-            _stdout?.WriteLine(Hash((_replay != null ? "replay" : "record") + " frame " + Number(frame), world));
+            _stdout?.WriteLine(Checkpoint((_replay != null ? "replay" : "record") + " frame " + Number(frame), world));
+    }
+
+    /// <summary>
+    /// Prints the state hash, keeps it in the recording being made, and compares it with the one the
+    /// replayed recording kept for the same frame: the first that differs ends the replay, so an edited
+    /// or stale recording cannot pass as a faithful one.
+    /// </summary>
+    private string Checkpoint(string label, World world)
+    {
+        long frame = world.Time.FrameCount;
+        ulong hash = StateHash.Of(world);
+        if (_recording != null && (_recording.Checkpoints.Count == 0 || _recording.Checkpoints[^1].Frame != frame))
+            _recording.Checkpoints.Add(new StateCheckpoint(frame, hash));
+        if (_replay != null && _divergence == null)
+        {
+            List<StateCheckpoint> recorded = _replay.Checkpoints;
+            while (_nextCheckpoint < recorded.Count && recorded[_nextCheckpoint].Frame < frame) _nextCheckpoint++;
+            if (_nextCheckpoint < recorded.Count && recorded[_nextCheckpoint].Frame == frame && recorded[_nextCheckpoint].Hash != hash)
+                _divergence = string.Create(CultureInfo.InvariantCulture, $"frame {frame}: state {hash:x16}, the recording has {recorded[_nextCheckpoint].Hash:x16}");
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"{label}: state {hash:x16}");
     }
 
     public void Crashed(Exception error) => _checks?.Fail(error);
@@ -112,13 +137,20 @@ internal sealed class RunHarness : IDisposable
     /// <summary>Saves the recording, prints what the run found and gives the exit code the run ends with.</summary>
     public int Finish(World world, int exitCode, TextWriter stdout, TextWriter stderr)
     {
+        string? final = _replay != null || _recording != null
+            ? Checkpoint($"{(_replay != null ? "replay" : "record")}: {Number(world.Time.FrameCount)} frames, final", world)
+            : null;
         SaveRecording(stdout, stderr);
         _checks?.Finish();
         if (_memory.Report() is string memory) stdout.WriteLine(memory);
-        if (_replay != null || _recording != null)
-            stdout.WriteLine(Hash($"{(_replay != null ? "replay" : "record")}: {Number(world.Time.FrameCount)} frames, final", world));
+        if (final != null) stdout.WriteLine(final);
         if (_checks == null) return exitCode;
         string who = _options.Monkey.HasValue ? $"monkey (seed {Seed})" : $"replay of {_options.ReplayPath}";
+        if (_divergence != null)
+        {
+            stderr.WriteLine($"zombie-knockback: {who} differs from the recorded run at {_divergence}");
+            return exitCode == ExitCodes.Ok ? ExitCodes.CheckFailed : exitCode;
+        }
         stdout.WriteLine($"{who}: {_checks.Summary()}");
         if (_monkey != null)
             stdout.WriteLine($"monkey input: {_monkey.Strokes} strokes, {_monkey.KeyHolds} key holds, {_monkey.PadPushes} pad pushes, " +
@@ -173,9 +205,6 @@ internal sealed class RunHarness : IDisposable
             stderr.WriteLine($"zombie-knockback: the recording could not be saved to {_options.RecordPath}: {e.Message}");
         }
     }
-
-    private static string Hash(string label, World world) =>
-        string.Create(CultureInfo.InvariantCulture, $"{label}: state {StateHash.Of(world):x16}");
 
     private static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
 

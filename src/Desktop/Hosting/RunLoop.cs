@@ -51,6 +51,9 @@ internal sealed class RunLoop
     /// <summary>Frames advanced so far by this loop (paused turns do not count).</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Managed bytes the last frame of the world allocated on this thread (input and checks excluded).</summary>
+    public long LastFrameAllocatedBytes { get; private set; }
+
     public PauseReasons HeldBy { get; private set; }
 
     public bool IsPaused => HeldBy != PauseReasons.None;
@@ -109,7 +112,9 @@ internal sealed class RunLoop
     private void Advance(IRunHost host)
     {
         InputFrame input = host.Input.Read();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         World.RunFrame(host.FrameTime, input);
+        LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         _session.Scenario.AfterFrame(World);
         _harness.AfterFrame(World);
         Frames++;

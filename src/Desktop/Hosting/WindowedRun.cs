@@ -21,6 +21,9 @@ internal sealed class WindowedRun : IRunHost
     private const int SteadyFromFrame = 120;
     private static readonly TimeSpan PausedNap = TimeSpan.FromMilliseconds(50);
 
+    /// <summary>The longest step a frame may take: a stall (a dragged window, a debugger) is not played as one giant step.</summary>
+    public const float LongestFrame = 0.25f;
+
     private static readonly System.Reflection.Assembly[] GameAssemblies =
         [typeof(Engine.World).Assembly, typeof(Game.GameSetup).Assembly, typeof(WindowedRun).Assembly];
 
@@ -33,6 +36,7 @@ internal sealed class WindowedRun : IRunHost
     private readonly ScreenSizedInput? _driver;
     private readonly RaylibInputSource _player;
     private readonly TextWriter _stdout;
+    private readonly TextWriter _stderr;
     private readonly AllocationWatch _allocation = new(SteadyFromFrame);
     private readonly FrameTimes _times = new(SteadyFromFrame);
     // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
@@ -40,7 +44,7 @@ internal sealed class WindowedRun : IRunHost
     private int _exitCode = ExitCodes.Ok;
 
     private WindowedRun(LaunchOptions options, GameSession session, RunHarness harness, GameWindow window, SceneRenderer renderer,
-        UiRenderer ui, IInputSource input, ScreenSizedInput? driver, RaylibInputSource player, TextWriter stdout)
+        UiRenderer ui, IInputSource input, ScreenSizedInput? driver, RaylibInputSource player, TextWriter stdout, TextWriter stderr)
     {
         _player = player;
         _options = options;
@@ -52,12 +56,13 @@ internal sealed class WindowedRun : IRunHost
         Input = input;
         _driver = driver;
         _stdout = stdout;
+        _stderr = stderr;
         _pause = options.FrameLimit == null ? new WindowPause() : null;
     }
 
     public IInputSource Input { get; }
 
-    public float FrameTime => _options.FixedStep ? _harness.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+    public float FrameTime => _options.FixedStep ? _harness.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
 
     public bool CloseRequested => _window.CloseRequested;
 
@@ -113,7 +118,7 @@ internal sealed class WindowedRun : IRunHost
         };
         // The press or drag that was under way when the game stopped must not land in the game that resumes.
         loop.Resumed += player.IgnoreHeldPointer;
-        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, driver, player, stdout));
+        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, driver, player, stdout, stderr));
     }
 
     public void BeginTurn(RunLoop loop)
@@ -170,6 +175,7 @@ internal sealed class WindowedRun : IRunHost
             return true;
         }
         _session.Log.Error($"Screenshot {path} failed: {why}");
+        _stderr.WriteLine($"zombie-knockback: the screenshot could not be saved to {Path.GetFullPath(path)}: {why}");
         return false;
     }
 }

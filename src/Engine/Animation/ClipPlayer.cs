@@ -15,6 +15,7 @@ public sealed class ClipPlayer : Component
     private float _blendElapsed;
     private bool _blending;
     private bool _settled;
+    private bool _boundAll;
 
     /// <summary>Played when the player becomes active, if set and nothing plays yet.</summary>
     public string? DefaultClip;
@@ -54,6 +55,9 @@ public sealed class ClipPlayer : Component
     /// <summary>Plays the named clip; returns false (and changes nothing) when there is no such clip.</summary>
     public bool Play(string name)
     {
+        // A horde asks every frame for the clip it already plays; the current clip is always the one
+        // its name maps to, so that answer needs no lookup.
+        if (Current != null && !Current.IsFinished && string.Equals(Current.Name, name, StringComparison.Ordinal)) return true;
         if (!_clips.TryGetValue(name, out ClipState? state)) return false;
         if (Current == state && !state.IsFinished) return true;
         _blending = Current != null && CrossfadeSeconds > 0f;
@@ -81,6 +85,13 @@ public sealed class ClipPlayer : Component
     {
         ClipState? state = Current;
         if (state == null) return;
+        if (!_boundAll)
+        {
+            // Every clip is tied to its parts on the first frame, with the rest of the build, so the
+            // first bite or throw of each zombie in a horde allocates nothing mid-fight.
+            _boundAll = true;
+            foreach (ClipState clip in _clips.Values) clip.Bind(Transform);
+        }
         if (_bindPending)
         {
             _binding = state.Bind(Transform);

@@ -5,16 +5,27 @@ using ZombieKnockback.Engine.Input;
 namespace ZombieKnockback.Engine.Hosting;
 
 /// <summary>
-/// A recorded session: the seed, the frame time, the saved settings it started from and every
-/// frame's raw input, so a run can be played back exactly. Stored gzip-compressed with a small
-/// versioned header; recordings of the first format (without settings) still load.
+/// A recorded session: the seed, the frame time, the saved settings it started from, every frame's
+/// raw input and the state hashes the run printed, so a run can be played back exactly and a replay
+/// can tell where it stopped matching. Stored gzip-compressed with a small versioned header;
+/// recordings of the earlier formats (without settings, without hashes) still load.
 /// </summary>
 public sealed class InputRecording
 {
     private const string Magic = "ZKREC";
-    private const int FormatVersion = 2;
+    private const int FormatVersion = 3;
     private const int FirstFormatVersion = 1;
+    private const int SettingsFormatVersion = 2;
     private const int MaxSettingsBytes = 16 * 1024 * 1024;
+
+    /// <summary>The longest run the command line can ask for; also keeps a file's whole content under 4 GiB.</summary>
+    public const int MaxFrames = 10_000_000;
+
+    // Sizes as BinaryWriter lays them out: the magic with its length byte, version, seed, frame time.
+    private const long HeaderBytes = 1 + 5 + 4 + 4 + 4;
+    private const long FrameBytes = 4 + 4 + 1 + 8 + 8 + 1 + 4 + 4 + 4 + 4 + 4;
+    private const long CheckpointBytes = 8 + 8;
+    private const int GzipTrailerBytes = 8;
 
     public InputRecording(int seed, float frameTime)
     {
@@ -31,6 +42,9 @@ public sealed class InputRecording
     /// <summary>The settings file the session started from, byte for byte, or null when it started from none.</summary>
     public byte[]? StartingSettings { get; set; }
 
+    /// <summary>The state hashes the recorded run printed, by frame, in order (none in older recordings).</summary>
+    public List<StateCheckpoint> Checkpoints { get; } = new();
+
     public void Save(string path)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -46,31 +60,62 @@ public sealed class InputRecording
         if (StartingSettings != null) w.Write(StartingSettings);
         w.Write(Frames.Count);
         foreach (InputFrame f in Frames) Write(w, f);
+        w.Write(Checkpoints.Count);
+        foreach (StateCheckpoint c in Checkpoints)
+        {
+            w.Write(c.Frame);
+            w.Write(c.Hash);
+        }
     }
 
-    /// <summary>Reads a recording; a file that is not one gives a clear <see cref="InvalidDataException"/>.</summary>
+    /// <summary>
+    /// Reads a recording; a file that is not one gives a clear <see cref="InvalidDataException"/>.
+    /// Every count and length is checked against the size the gzip trailer gives for the whole content
+    /// before anything is allocated for it, so a damaged or edited header is refused at once instead
+    /// of reading (and holding) gigabytes first.
+    /// </summary>
     public static InputRecording Load(string path)
     {
         try
         {
             using var file = File.OpenRead(path);
+            long content = ContentLength(file, path);
             using var zip = new GZipStream(file, CompressionMode.Decompress);
             using var r = new BinaryReader(zip);
             if (r.ReadString() != Magic) throw new InvalidDataException($"'{path}' is not a recording.");
             int version = r.ReadInt32();
-            if (version is not (FirstFormatVersion or FormatVersion))
+            if (version is < FirstFormatVersion or > FormatVersion)
                 throw new InvalidDataException($"'{path}' is a recording of format {version}; this game reads {FirstFormatVersion} to {FormatVersion}.");
             var recording = new InputRecording(r.ReadInt32(), r.ReadSingle());
-            if (version >= FormatVersion)
+            long used = HeaderBytes;
+            if (version >= SettingsFormatVersion)
             {
                 int settings = r.ReadInt32();
-                if (settings < -1 || settings > MaxSettingsBytes) throw new InvalidDataException($"'{path}' is damaged.");
+                used += 4;
+                if (settings < -1 || settings > MaxSettingsBytes || used + Math.Max(settings, 0) > content) throw Damaged(path, "its settings length is past the end of the file");
                 if (settings >= 0) recording.StartingSettings = r.ReadBytes(settings);
                 if (recording.StartingSettings?.Length < settings) throw new EndOfStreamException();
+                used += Math.Max(settings, 0);
             }
             int count = r.ReadInt32();
-            if (count < 0) throw new InvalidDataException($"'{path}' is damaged.");
+            used += 4;
+            if (count < 0 || count > MaxFrames || used + count * FrameBytes > content)
+                throw Damaged(path, $"it claims {count} frames, more than the file holds");
+            recording.Frames.Capacity = count;
             for (int i = 0; i < count; i++) recording.Frames.Add(Read(r));
+            used += count * FrameBytes;
+            if (version >= FormatVersion)
+            {
+                int checkpoints = r.ReadInt32();
+                used += 4;
+                if (checkpoints < 0 || used + checkpoints * CheckpointBytes != content)
+                    throw Damaged(path, $"it claims {checkpoints} state hashes, not what the file holds");
+                for (int i = 0; i < checkpoints; i++) recording.Checkpoints.Add(new StateCheckpoint(r.ReadInt64(), r.ReadUInt64()));
+            }
+            else if (used != content)
+            {
+                throw Damaged(path, "its length does not match its header");
+            }
             return recording;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidOperationException or IOException and not FileNotFoundException and not DirectoryNotFoundException)
@@ -78,6 +123,39 @@ public sealed class InputRecording
             throw new InvalidDataException($"'{path}' is damaged or not a recording ({e.Message}).", e);
         }
     }
+
+    /// <summary>
+    /// The first frame no real window could have given, as "frame N: why", or null when every frame
+    /// is one: a screen smaller than the smallest window, a pointer or stick that is not a number, or a
+    /// frame time outside (0, max].
+    /// </summary>
+    public string? FindUnplayable(int minWidth, int minHeight, float maxFrameTime)
+    {
+        if (!(FrameTime > 0f && FrameTime <= maxFrameTime))
+            return $"its frame time {FrameTime} s is not between 0 and {maxFrameTime} s";
+        for (int i = 0; i < Frames.Count; i++)
+        {
+            InputFrame f = Frames[i];
+            if (f.ScreenWidth < minWidth || f.ScreenHeight < minHeight)
+                return $"frame {i + 1}: a {f.ScreenWidth}x{f.ScreenHeight} screen is smaller than the smallest window, {minWidth}x{minHeight}";
+            if (!float.IsFinite(f.PointerPosition.X) || !float.IsFinite(f.PointerPosition.Y) || !float.IsFinite(f.LeftStick.X) || !float.IsFinite(f.LeftStick.Y))
+                return $"frame {i + 1}: a pointer or stick position that is not a number";
+        }
+        return null;
+    }
+
+    /// <summary>The uncompressed length the gzip trailer records (modulo 4 GiB; the frame cap keeps content below that).</summary>
+    private static long ContentLength(FileStream file, string path)
+    {
+        if (file.Length < GzipTrailerBytes + 10) throw Damaged(path, "it is too short");
+        Span<byte> size = stackalloc byte[4];
+        file.Seek(-4, SeekOrigin.End);
+        file.ReadExactly(size);
+        file.Seek(0, SeekOrigin.Begin);
+        return System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(size);
+    }
+
+    private static InvalidDataException Damaged(string path, string why) => new($"'{path}' is damaged: {why}.");
 
     private static void Write(BinaryWriter w, in InputFrame f)
     {

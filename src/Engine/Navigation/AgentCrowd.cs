@@ -67,7 +67,9 @@ internal sealed class AgentCrowd
         _width = (int)(spanX * _inverseCell) + 1;
         _depth = (int)(spanZ * _inverseCell) + 1;
         int count = _width * _depth;
-        if (_cellStart.Length < count + 1) _cellStart = new int[Math.Max(count + 1, _cellStart.Length * 2)];
+        // The coarsening above keeps the table within the limit, so sizing to it once means a horde that
+        // spreads out or bunches up never regrows it.
+        if (_cellStart.Length < count + 1) _cellStart = new int[Math.Max(count, (int)limit) + 1];
         Array.Clear(_cellStart, 0, count + 1);
 
         for (int i = 0; i < n; i++)

@@ -21,6 +21,13 @@ internal sealed class FlowFieldBuilder
         for (int i = 0; i < _buckets.Length; i++) _buckets[i] = [];
     }
 
+    /// <summary>A bucket holds the cells reached at one distance, each cell at most once: the cell count bounds it.</summary>
+    public void EnsureCapacity(int cellCount)
+    {
+        if (_buckets[0].Length >= cellCount) return;
+        for (int i = 0; i < _buckets.Length; i++) _buckets[i] = new int[cellCount];
+    }
+
     public void Build(NavGrid grid, FlowField field, int goal)
     {
         int[] dist = field.Distance;
@@ -29,11 +36,7 @@ internal sealed class FlowFieldBuilder
         Array.Fill(dist, FlowField.Unreached);
         Array.Fill(dir, FlowField.NoDirection);
         field.ForgetSight();
-        // A bucket holds the cells reached at one distance, each cell at most once: the cell count bounds it.
-        if (_buckets[0].Length < dist.Length)
-        {
-            for (int i = 0; i < _buckets.Length; i++) _buckets[i] = new int[dist.Length];
-        }
+        EnsureCapacity(grid.CellCount);
         int[] counts = _counts;
         Array.Clear(counts);
 

@@ -14,15 +14,34 @@ internal sealed class FlowFieldCache
 
     public int Capacity { get; set; } = 8;
 
-    public int Count => _fields.Count;
+    private int Slots => Math.Max(1, Capacity);
+
+    /// <summary>Fields past a lowered capacity keep their arrays but no longer serve.</summary>
+    private int InUse => Math.Min(_fields.Count, Slots);
+
+    /// <summary>Fields that lead somewhere now.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < InUse; i++) n += _fields[i].Key >= 0 ? 1 : 0;
+            return n;
+        }
+    }
 
     /// <summary>How many times a field was computed since the system was made.</summary>
     public int Builds { get; private set; }
 
-    /// <summary>Forgets every field: a new grid has other cells. Arrays of the right size are kept.</summary>
+    /// <summary>
+    /// Forgets every field: a new grid has other cells. Arrays of the right size are kept, and the cache
+    /// is filled to its capacity now, while the scene loads, so a chase never allocates a field mid-play.
+    /// </summary>
     public void Reset(NavGrid grid)
     {
         _grid = grid;
+        while (grid.CellCount > 0 && _fields.Count < Slots) _fields.Add(new FlowField(grid.CellCount));
+        _builder.EnsureCapacity(grid.CellCount);
         foreach (FlowField f in _fields)
         {
             f.EnsureCapacity(grid.CellCount);
@@ -35,7 +54,7 @@ internal sealed class FlowFieldCache
     /// <summary>The field leading into <paramref name="key"/>, built now if no field has it.</summary>
     public FlowField? Get(int key, long frame)
     {
-        for (int i = 0; i < _fields.Count; i++)
+        for (int i = 0; i < InUse; i++)
         {
             FlowField f = _fields[i];
             if (f.Key != key) continue;
@@ -72,14 +91,14 @@ internal sealed class FlowFieldCache
 
     private FlowField TakeSlot()
     {
-        if (_fields.Count < Math.Max(1, Capacity))
+        if (_fields.Count < Slots)
         {
             var fresh = new FlowField(_grid.CellCount);
             _fields.Add(fresh);
             return fresh;
         }
         FlowField oldest = _fields[0];
-        for (int i = 1; i < _fields.Count; i++)
+        for (int i = 1; i < InUse; i++)
         {
             if (_fields[i].LastUsedFrame < oldest.LastUsedFrame) oldest = _fields[i];
         }

@@ -24,6 +24,16 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>
+    /// Keeps holders ready for this many routines running at once, so that a scene whose every
+    /// updating component runs a routine at the same moment (a horde biting) allocates none mid-play.
+    /// </summary>
+    internal void Reserve(int routines)
+    {
+        for (int n = _running.Count + _free.Count; n < routines; n++) _free.Push(new RoutineSlot());
+        if (_running.Capacity < routines) _running.Capacity = routines;
+    }
+
     public RoutineHandle Start(Component owner, IEnumerator<Wait> routine)
     {
         if (!owner.IsActiveAndEnabled)

@@ -27,6 +27,9 @@ internal sealed class Lifecycle
 
     public int UpdatingCount => _updating.Count;
 
+    /// <summary>Components with frame hooks, counting those that join the walk at the next boundary.</summary>
+    public int UpdatersIncludingNew => _updating.Count - _updatingHoles + _toAdd.Count;
+
     /// <summary>While held (a scene or template is being built), hooks wait so that fields can be wired first.</summary>
     public void Hold() => _holdDepth++;
 

@@ -146,6 +146,7 @@ public sealed partial class World
         Build(() => build(this));
         Physics.OnSceneLoaded();
         Navigation.OnSceneLoaded();
+        Routines.Reserve(Lifecycle.UpdatersIncludingNew);
         Log.Info($"Scene '{name}' loaded.");
     }
 

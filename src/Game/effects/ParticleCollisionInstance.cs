@@ -32,7 +32,7 @@ public sealed class ParticleCollisionInstance : GameComponent
 
     protected override void OnParticleHit(ParticleHit hit)
     {
-        if (hit.Other.CompareTag("Bullet")) return;
+        if (hit.Other.CompareTag(Tags.Bullet)) return;
         // The engine reports each strike on its own, so the events with this object are just this one.
         collisionEvents.Clear();
         collisionEvents.Add(hit);

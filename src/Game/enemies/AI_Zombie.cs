@@ -48,13 +48,18 @@ public sealed class AI_Zombie : GameComponent
 
     private NavAgent _agent = null!;
     private readonly LevelManagerLink _level = new();
+    private BiteCooldown _bite = null!;
     private bool _shoved;
 
-    protected override void OnCreated() => _agent = GetComponent<NavAgent>()!;
+    protected override void OnCreated()
+    {
+        _agent = GetComponent<NavAgent>()!;
+        _bite = new BiteCooldown(this);
+    }
 
     protected override void OnStarted()
     {
-        Target = World.FindWithTag("Player")?.Transform;
+        Target = World.FindWithTag(Tags.Player)?.Transform;
         IS_UP_MOVE = true;
     }
 
@@ -85,7 +90,7 @@ public sealed class AI_Zombie : GameComponent
                 Anim_Obj.Play("attack");
             }
             Health_Deduct = true;
-            StartRoutine(Player_Health_Minus());
+            StartRoutine(_bite.Restart());
         }
 
         if (IS_Back_Force)
@@ -153,7 +158,7 @@ public sealed class AI_Zombie : GameComponent
     /// <summary>What the zombie does when its collider touches another object.</summary>
     internal void Touched(SceneObject other)
     {
-        if (other.CompareTag("Bullet") && !IS_onetime)
+        if (other.CompareTag(Tags.Bullet) && !IS_onetime)
         {
             Bullet_Manager.Discard(other);
             if (!IS_Back_Force)
@@ -173,7 +178,7 @@ public sealed class AI_Zombie : GameComponent
                 Sound_Manager.instance?.BT_BackSideForce_Sound();
             }
         }
-        if (other.CompareTag("Wall") && !IS_onetime && IS_Back_Force)
+        if (other.CompareTag(Tags.Wall) && !IS_onetime && IS_Back_Force)
         {
             IS_onetime = true;
             Anim_Obj?.Play("back_step");
@@ -184,14 +189,13 @@ public sealed class AI_Zombie : GameComponent
         }
     }
 
-    private IEnumerator<Wait> Player_Health_Minus()
+    /// <summary>The bite itself; <see cref="BiteCooldown"/> lets the zombie bite again after the cooldown.</summary>
+    internal void Bite()
     {
         LevelManager? level = LiveLevel();
         if (level != null) level.Player_Health -= DamagePerAttack;
         Vibrate_Call();
         Sound_Manager.instance?.BT_ZombieAttect_Sound();
-        yield return Wait.For(AttackCooldownSeconds);
-        Health_Deduct = false;
     }
 
     private IEnumerator<Wait> Wait_For_Stop_Move()
@@ -223,11 +227,7 @@ public sealed class AI_Zombie : GameComponent
         Sound_Manager.instance?.BT_Fall_Down_Sound();
     }
 
-    private void Vibrate_Call()
-    {
-        if (Prefs.GetInt(PrefKeys.VibrateOnOff) != 0) return;
-        Haptics.Instance?.VibrateSuccess();
-    }
+    private void Vibrate_Call() => Haptics.VibrateIfOn(World, HapticPattern.Success);
 
     private void SetClipSpeed(string clip, float speed)
     {

@@ -8,13 +8,13 @@ namespace ZombieKnockback.Game.Enemies;
 
 /// <summary>
 /// Arrows at the screen's edge that point toward zombies out of view. Each marker gets one arrow when
-/// it registers; every frame an arrow shows only while its marker is live and wholly outside the view,
-/// placed at the marker's screen point clamped into a margin inside the screen and tilted toward the
-/// edge. Slots are never reused: a removed zombie leaves its hidden arrow until the scene ends.
+/// it registers; every frame an arrow shows only while its marker is live and wholly outside the view
+/// of the camera that draws the frame (the follow camera, or the first-person one), placed at the
+/// marker's screen point clamped into a margin inside the screen and turned toward the zombie. Slots
+/// are never reused: a removed zombie leaves its hidden arrow until the scene ends.
 /// </summary>
 public sealed class DirectionArrows : Component
 {
-    public const float TiltLimit = 45f;
     private const float RadToDeg = 57.29578f;
 
     public Camera cam = null!;
@@ -46,6 +46,7 @@ public sealed class DirectionArrows : Component
     private int _screenWidth;
     private int _screenHeight;
     private float _size = 1f;
+    private float _margin;
 
     protected override void OnStarted()
     {
@@ -60,8 +61,10 @@ public sealed class DirectionArrows : Component
         _screenWidth = World.Input.ScreenWidth;
         _screenHeight = World.Input.ScreenHeight;
         _size = SizeFor(_screenWidth, _screenHeight);
-        maxWidth = _screenWidth - offsetFromEdge;
-        maxHeight = _screenHeight - offsetFromEdge;
+        // A window too small for the margin on both sides (or a screen of no size at all) centres the arrows.
+        _margin = MarginFor(offsetFromEdge, _screenWidth, _screenHeight);
+        maxWidth = MathF.Max(_margin, _screenWidth - _margin);
+        maxHeight = MathF.Max(_margin, _screenHeight - _margin);
         foreach (UiRect arrow in arrows) arrow.Transform.LocalScale = new Vector3(_size, _size, 1f);
     }
 
@@ -94,21 +97,19 @@ public sealed class DirectionArrows : Component
     private void CalculateArrowPositions()
     {
         if (World.Input.ScreenWidth != _screenWidth || World.Input.ScreenHeight != _screenHeight) MeasureScreen();
+        // The first-person view switches the follow camera off: the arrows go by the one that draws.
+        Camera view = Camera.Main(World) ?? cam;
         for (int i = 0; i < controllers.Count; i++)
         {
             ai_Location marker = controllers[i];
             UiRect arrow = arrows[i];
-            if (marker != null && marker.IsLive && marker.IsVisible(cam))
+            if (marker != null && marker.IsLive && marker.IsVisible(view))
             {
                 arrow.Object.SetActive(true);
-                Vector3 p = cam.WorldToScreenPoint(marker.Transform.Position);
-                float x = Math.Clamp(p.X, offsetFromEdge, maxWidth);
-                float y = Math.Clamp(p.Y, offsetFromEdge, maxHeight);
-                arrow.AnchoredPosition = new Vector2(x, y);
-                float a = MathF.Atan2(p.Z, p.X);
-                float tilt = CalculateNewRotationFromPos(new Vector2(x, y));
-                arrow.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ,
-                    -(rotationOffset + a * RadToDeg + tilt) * MathF.PI / 180f);
+                Vector3 p = view.WorldToScreenPoint(marker.Transform.Position);
+                (Vector2 at, float angle) = Place(p, _screenWidth, _screenHeight, _margin);
+                arrow.AnchoredPosition = at;
+                arrow.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -(rotationOffset + angle * RadToDeg) * MathF.PI / 180f);
             }
             else
             {
@@ -117,15 +118,38 @@ public sealed class DirectionArrows : Component
         }
     }
 
-    /// <summary>The tilt toward the edge: ±45 at the bottom, 0 at mid-height, ∓45 at the top, signed by the screen half.</summary>
-    private float CalculateNewRotationFromPos(Vector2 point) =>
-        TiltFor(point, World.Input.ScreenWidth, World.Input.ScreenHeight);
+    /// <summary>The margin kept from the edges, no more than half the screen's smaller side.</summary>
+    public static float MarginFor(float offsetFromEdge, int screenWidth, int screenHeight) =>
+        Math.Clamp(MathF.Min(screenWidth, screenHeight) * 0.5f, 0f, MathF.Max(0f, offsetFromEdge));
 
-    public static float TiltFor(Vector2 point, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Where an arrow goes for a zombie projected at p (pixels from the bottom-left, z its depth), and
+    /// its angle in radians from the screen's +x, counter-clockwise: the direction from the screen's
+    /// centre toward the zombie. A point behind the camera projects through the eye and comes out
+    /// mirrored, so its direction is turned back and its arrow pushed out to the margin, where an
+    /// arrow belongs; a zombie straight behind points down, behind the player.
+    /// </summary>
+    public static (Vector2 At, float Angle) Place(Vector3 p, int screenWidth, int screenHeight, float margin)
     {
-        int half = screenWidth / 2;
-        float from = point.X > half ? TiltLimit : -TiltLimit;
-        float t = screenHeight > 0 ? Math.Clamp(point.Y / screenHeight, 0f, 1f) : 0f;
-        return from + (-from - from) * t;
+        float w = MathF.Max(0f, screenWidth), h = MathF.Max(0f, screenHeight);
+        var centre = new Vector2(w * 0.5f, h * 0.5f);
+        Vector2 toward = new Vector2(p.X, p.Y) - centre;
+        bool behind = p.Z < 0f;
+        if (behind) toward = -toward;
+        if (!float.IsFinite(toward.X) || !float.IsFinite(toward.Y) || toward == Vector2.Zero) toward = -Vector2.UnitY;
+        float angle = MathF.Atan2(toward.Y, toward.X);
+        float maxX = MathF.Max(margin, w - margin), maxY = MathF.Max(margin, h - margin);
+        Vector2 at;
+        if (behind || !float.IsFinite(p.X) || !float.IsFinite(p.Y))
+        {
+            float reachX = MathF.Max(0f, centre.X - margin), reachY = MathF.Max(0f, centre.Y - margin);
+            float scale = MathF.Min(toward.X != 0f ? reachX / MathF.Abs(toward.X) : float.MaxValue, toward.Y != 0f ? reachY / MathF.Abs(toward.Y) : float.MaxValue);
+            at = centre + toward * scale;
+        }
+        else
+        {
+            at = new Vector2(p.X, p.Y);
+        }
+        return (new Vector2(Math.Clamp(at.X, margin, maxX), Math.Clamp(at.Y, margin, maxY)), angle);
     }
 }

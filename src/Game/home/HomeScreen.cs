@@ -83,12 +83,8 @@ public sealed class HomeScreen : GameComponent
         Vibrate_BT.Texture = Prefs.IsOn(PrefKeys.VibrateOnOff) ? Vibrate_ON_IMG : Vibrate_OFF_IMG;
     }
 
-    /// <summary>The plain vibration, only while vibration is on and a haptics manager is live.</summary>
-    public void Vibrate_Call()
-    {
-        if (!Prefs.IsOn(PrefKeys.VibrateOnOff)) return;
-        Haptics.Instance?.Vibrate();
-    }
+    /// <summary>The plain vibration, where every other vibration of the game asks for the success pattern.</summary>
+    public void Vibrate_Call() => Haptics.VibrateIfOn(World, HapticPattern.Vibration);
 
     /// <summary>The click comes first, so it follows the sound switch as it was: off still clicks, on does not.</summary>
     private void Flip(string switchKey)

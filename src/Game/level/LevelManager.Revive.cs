@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Game.Level;
 
@@ -52,7 +53,7 @@ public sealed partial class LevelManager
     /// <summary>Sets the horde going again, shoving out the zombies that stood around the character.</summary>
     private void ShoveZombiesBack()
     {
-        Transform? player = World.FindWithTag("Player")?.Transform;
+        Transform? player = World.FindWithTag(Tags.Player)?.Transform;
         if (player == null) return;
         Vector3 centre = player.Position;
         World.FindComponents(_nearZombies);

@@ -221,11 +221,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         Sound_Manager.instance?.Win_Dialog_Sound();
     }
 
-    private void Vibrate_Call()
-    {
-        if (Prefs.GetInt(PrefKeys.VibrateOnOff) != 0) return;
-        Haptics.Instance?.VibrateSuccess();
-    }
+    private void Vibrate_Call() => Haptics.VibrateIfOn(World, HapticPattern.Success);
 
     public void BT_RESTART() => World.LoadScene(SceneNames.Playarea);
 

@@ -23,7 +23,6 @@ public sealed class StartLevelPanel : GameComponent
         TextObject.SetActive(false);
         Object.SetActive(false);
 
-        if (Prefs.GetInt(PrefKeys.VibrateOnOff) != 0) return;
-        Haptics.Instance?.VibrateSuccess();
+        Haptics.VibrateIfOn(World, HapticPattern.Success);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Game.Platform;
 
@@ -28,6 +29,16 @@ public sealed class Haptics : Component
 
     /// <summary>The world's live manager, or null.</summary>
     public static Haptics? Of(World world) => world.Services.Get<Haptics>() is { IsLive: true, IsActiveAndEnabled: true } h ? h : null;
+
+    /// <summary>
+    /// The vibration rule every component that vibrates follows: only while the vibration switch is
+    /// on, read at the moment of asking, and only through the world's live manager.
+    /// </summary>
+    public static void VibrateIfOn(World world, HapticPattern pattern)
+    {
+        if (!Prefs.Of(world).IsOn(PrefKeys.VibrateOnOff)) return;
+        Of(world)?.Play(pattern);
+    }
 
     /// <summary>Every request so far, in order (a few bytes each, and only a handful a minute).</summary>
     public IReadOnlyList<HapticRequest> Requests => _requests;

@@ -78,5 +78,5 @@ public sealed class Bullet_Manager : GameComponent
         FindTarget();
     }
 
-    private void FindTarget() => Target = World.FindWithTag("Player")?.Transform;
+    private void FindTarget() => Target = World.FindWithTag(Tags.Player)?.Transform;
 }

@@ -21,9 +21,5 @@ public sealed partial class Purchase_script
         Vibrate_Success();
     }
 
-    private void Vibrate_Success()
-    {
-        if (!Prefs.IsOn(PrefKeys.VibrateOnOff)) return;
-        Haptics.Instance?.VibrateSuccess();
-    }
+    private void Vibrate_Success() => Haptics.VibrateIfOn(World, HapticPattern.Success);
 }

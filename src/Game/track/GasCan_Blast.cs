@@ -28,7 +28,7 @@ public sealed class GasCan_Blast : GameComponent
 
     protected override void OnCollision(Contact contact)
     {
-        if (contact.OtherObject.CompareTag("Bullet")) Blow();
+        if (contact.OtherObject.CompareTag(Tags.Bullet)) Blow();
     }
 
     public void Blow()

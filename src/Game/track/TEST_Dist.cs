@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Game.Track;
 
@@ -28,7 +29,7 @@ public sealed class TEST_Dist : Component
         ROUTE_KM_TOTAL = 0f;
         OneTime_Call = true;
         Target_Reached = false;
-        World.Log.Info(Object.CompareTag("Player") ? "Player..." : "Opponent...");
+        World.Log.Info(Object.CompareTag(Tags.Player) ? "Player..." : "Opponent...");
         reachDistance = 30f;
     }
 

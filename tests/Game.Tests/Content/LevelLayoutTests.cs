@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Scenes.Levels;
 using ZombieKnockback.Game.Track;
 
@@ -99,7 +100,7 @@ public class LevelLayoutTests
         });
         host.Step();
         var walls = new List<SceneObject>();
-        world.FindAllWithTag(EnvironmentBuilder.WallTag, walls);
+        world.FindAllWithTag(Tags.Wall, walls);
         int solidProps = layout.Props.Count(p => PropMeshes.SolidSize(p.Kind) != Vector3.Zero);
         Assert.Equal(layout.Boundary.Count + solidProps, walls.Count);
         var renderers = new List<MeshRenderer>();

@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Particles;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Game.Effects;
 using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Game.Tests.Effects;
 
@@ -52,7 +53,7 @@ public class BlastAndHitTests
         wall.Transform.Position = new Vector3(0f, 0f, 3f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 0.5f);
         SceneObject bullet = world.CreateObject("bullet");
-        bullet.Tag = "Bullet";
+        bullet.Tag = Tags.Bullet;
         bullet.Transform.Position = new Vector3(0f, 0f, -3f);
         bullet.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 0.5f);
 

@@ -54,7 +54,7 @@ public class ShopUnlockTests
     /// <summary>The body mesh of the player's model that is showing now.</summary>
     private static string ShownPlayerMesh(World world)
     {
-        SceneObject wardrobe = world.FindWithTag("Player")!.Transform.Find(PlayerRigBuilder.WardrobeName)!.Object;
+        SceneObject wardrobe = world.FindWithTag(Tags.Player)!.Transform.Find(PlayerRigBuilder.WardrobeName)!.Object;
         var renderers = new List<MeshRenderer>();
         wardrobe.GetComponentsInChildren(renderers);
         return renderers.Select(r => r.Mesh?.Name ?? "").First(n => n.StartsWith("player-", StringComparison.Ordinal));

@@ -69,24 +69,93 @@ public class DirectionArrowsTests
         Assert.Equal(new Vector2(1280f - Margin, 720f - Margin), arrow.AnchoredPosition);
         Assert.Equal(1280f - Margin, arrows.maxWidth);
         Assert.Equal(720f - Margin, arrows.maxHeight);
+    }
 
-        Vector3 p = arrows.cam.WorldToScreenPoint(new Vector3(60f, 60f, 10f));
-        float tilt = DirectionArrows.TiltFor(arrow.AnchoredPosition, 1280, 720);
-        float expected = -(arrows.rotationOffset + MathF.Atan2(p.Z, p.X) * 57.29578f + tilt);
-        Assert.Equal(Euler.Wrap(expected), arrow.Transform.EulerAngles.Z, 2);
+    /// <summary>
+    /// Seen from the camera (at the origin, looking along +z), a zombie at (x, y, z) lies in the screen
+    /// direction (x, y) whether it is ahead or behind: its arrow must point that way and sit on that side.
+    /// </summary>
+    [Theory]
+    [InlineData(60f, 60f, 10f)]
+    [InlineData(-40f, 0f, 10f)]
+    [InlineData(30f, 0f, -10f)]
+    [InlineData(-30f, 5f, -10f)]
+    [InlineData(2f, 30f, -10f)]
+    [InlineData(-3f, -20f, -5f)]
+    public void An_arrow_points_toward_its_zombie_ahead_of_or_behind_the_camera(float x, float y, float z)
+    {
+        var (world, host, arrows) = Scene();
+        var (_, arrow) = Marker(world, host, arrows, new Vector3(x, y, z));
+
+        Vector2 toward = Vector2.Normalize(new Vector2(x, y));
+        Assert.True(arrow.Object.ActiveSelf);
+        Assert.True(Vector2.Dot(Pointing(arrows, arrow), toward) > 0.99f, $"points {Pointing(arrows, arrow)}, the zombie lies {toward}");
+        Vector2 fromCentre = arrow.AnchoredPosition - new Vector2(640f, 360f);
+        Assert.True(Vector2.Dot(Vector2.Normalize(fromCentre), toward) > 0.5f, $"sits at {arrow.AnchoredPosition}");
+        Assert.True(OnMargin(arrow.AnchoredPosition, 1280f, 720f), $"sits at {arrow.AnchoredPosition}, inside the margin");
+    }
+
+    [Fact]
+    public void A_zombie_straight_behind_the_camera_gets_an_arrow_at_the_bottom_pointing_down()
+    {
+        var (world, host, arrows) = Scene();
+        var (_, arrow) = Marker(world, host, arrows, new Vector3(0f, 0f, -10f));
+        Assert.True(Vector2.Dot(Pointing(arrows, arrow), -Vector2.UnitY) > 0.99f);
+        Assert.Equal(new Vector2(640f, Margin), arrow.AnchoredPosition);
+    }
+
+    /// <summary>The first-person view switches the follow camera off and looks along +x: the arrows follow the camera that draws.</summary>
+    [Fact]
+    public void In_first_person_the_arrows_follow_the_camera_in_use()
+    {
+        var (world, host, arrows) = Scene();
+        SceneObject eyes = world.CreateObject("Eyes");
+        eyes.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        eyes.AddComponent<Camera>().Depth = 1f;
+        arrows.cam.Object.SetActive(false);
+        host.Step();
+
+        var (_, ahead) = Marker(world, host, arrows, new Vector3(10f, 0f, 0f));
+        var (_, leftOfEyes) = Marker(world, host, arrows, new Vector3(0f, 0f, 10f));
+
+        Assert.False(ahead.Object.ActiveSelf);
+        Assert.True(leftOfEyes.Object.ActiveSelf);
+        Assert.True(Vector2.Dot(Pointing(arrows, leftOfEyes), -Vector2.UnitX) > 0.99f);
     }
 
     [Theory]
-    [InlineData(1000f, 0f, 45f)]
-    [InlineData(1000f, 720f, -45f)]
-    [InlineData(1000f, 360f, 0f)]
-    [InlineData(200f, 0f, -45f)]
-    [InlineData(200f, 720f, 45f)]
-    [InlineData(640f, 0f, -45f)]
-    [InlineData(641f, 0f, 45f)]
-    [InlineData(1000f, 900f, -45f)]
-    public void The_tilt_leans_toward_the_edge_by_the_screen_half(float x, float y, float tilt) =>
-        Assert.Equal(tilt, DirectionArrows.TiltFor(new Vector2(x, y), 1280, 720), 3);
+    [InlineData(0, 0)]
+    [InlineData(-5, -5)]
+    [InlineData(1, 1)]
+    [InlineData(60, 20)]
+    [InlineData(320, 240)]
+    public void Any_screen_size_places_the_arrows_on_screen_without_failing(int width, int height)
+    {
+        var (world, host, arrows) = Scene();
+        var (_, arrow) = Marker(world, host, arrows, new Vector3(60f, 60f, 10f));
+        var (_, behind) = Marker(world, host, arrows, new Vector3(-5f, 3f, -10f));
+
+        host.Script.SetScreen(width, height);
+        host.Step();
+
+        foreach (UiRect a in new[] { arrow, behind })
+        {
+            Assert.InRange(a.AnchoredPosition.X, 0f, Math.Max(0, width));
+            Assert.InRange(a.AnchoredPosition.Y, 0f, Math.Max(0, height));
+        }
+    }
+
+    /// <summary>The screen direction the arrow's tip shows, from its turn about z.</summary>
+    private static Vector2 Pointing(DirectionArrows arrows, UiRect arrow)
+    {
+        float degrees = -arrow.Transform.EulerAngles.Z - arrows.rotationOffset;
+        float radians = degrees * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+    }
+
+    private static bool OnMargin(Vector2 at, float width, float height) =>
+        MathF.Abs(at.X - Margin) < 0.5f || MathF.Abs(at.X - (width - Margin)) < 0.5f
+        || MathF.Abs(at.Y - Margin) < 0.5f || MathF.Abs(at.Y - (height - Margin)) < 0.5f;
 
     [Fact]
     public void A_removed_zombie_hides_its_arrow_in_the_next_frame_and_keeps_its_slot()

@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Player;
 using ZombieKnockback.Game.Tests.Fixtures;
@@ -27,7 +28,7 @@ public class KnockbackPhysicsTests
                 if (wall)
                 {
                     SceneObject back = w.CreateObject("Back Wall");
-                    back.Tag = "Wall";
+                    back.Tag = Tags.Wall;
                     back.Transform.Position = new Vector3(0f, 2f, 12f);
                     back.AddComponent<BoxCollider>().Size = new Vector3(20f, 4f, 1f);
                 }

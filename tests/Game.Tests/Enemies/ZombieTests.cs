@@ -31,14 +31,14 @@ public class ZombieTests
             Extra = w =>
             {
                 SceneObject p = w.CreateObject("Player");
-                p.Tag = "Player";
+                p.Tag = Tags.Player;
                 p.Transform.Position = playerAt ?? new Vector3(0f, 0f, 50f);
             },
         });
         LevelManager lm = Playarea.Level(world);
         if (started) lm.StartLevel();
         lm.LVL_Target_Kill = 100f;
-        return new Arena { World = world, Host = host, Level = lm, Player = world.FindWithTag("Player")! };
+        return new Arena { World = world, Host = host, Level = lm, Player = world.FindWithTag(Tags.Player)! };
     }
 
     private static AI_Zombie Zombie(Arena a, Vector3 at = default)

@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Animation;
 using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Player;
 
 namespace ZombieKnockback.Game.Tests.Fixtures;
@@ -16,7 +17,7 @@ internal static class PlayerRig
     public static readonly Template BulletTemplate = new("Bullet", w =>
     {
         SceneObject b = w.CreateObject("Bullet");
-        b.Tag = "Bullet";
+        b.Tag = Tags.Bullet;
         b.AddComponent<SphereCollider>().Radius = 0.1f;
         Rigidbody body = b.AddComponent<Rigidbody>();
         body.UseGravity = false;
@@ -28,7 +29,7 @@ internal static class PlayerRig
     public static FirstPersonExample Create(World world, Vector3 position, bool thirdPerson = true)
     {
         SceneObject o = world.CreateObject("Player");
-        o.Tag = "Player";
+        o.Tag = Tags.Player;
         o.Transform.Position = position;
         o.AddComponent<CharacterController>();
         FirstPersonExample p = o.AddComponent<FirstPersonExample>();

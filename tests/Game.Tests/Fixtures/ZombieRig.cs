@@ -5,6 +5,7 @@ using ZombieKnockback.Engine.Navigation;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Enemies;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Game.Tests.Fixtures;
 
@@ -48,14 +49,14 @@ internal static class ZombieRig
     public static SceneObject Bullet(World world)
     {
         SceneObject b = world.CreateObject("Bullet");
-        b.Tag = "Bullet";
+        b.Tag = Tags.Bullet;
         return b;
     }
 
     public static SceneObject Wall(World world)
     {
         SceneObject w = world.CreateObject("Wall");
-        w.Tag = "Wall";
+        w.Tag = Tags.Wall;
         return w;
     }
 }

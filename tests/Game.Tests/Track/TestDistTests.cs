@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Track;
 
 namespace ZombieKnockback.Game.Tests.Track;
@@ -12,7 +13,7 @@ public class TestDistTests
     {
         var (world, host) = TestWorld.Create();
         SceneObject runner = world.CreateObject("runner");
-        runner.Tag = "Player";
+        runner.Tag = Tags.Player;
         runner.Transform.Position = start;
         var dist = runner.AddComponent<TEST_Dist>();
         dist.RANK_NUMBER = rank;

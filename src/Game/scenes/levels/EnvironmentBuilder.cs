@@ -1,5 +1,6 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Game.Framework;
 using ContentProps = ZombieKnockback.Game.Content.Props;
 
 namespace ZombieKnockback.Game.Scenes.Levels;
@@ -7,7 +8,7 @@ namespace ZombieKnockback.Game.Scenes.Levels;
 /// <summary>Builds a level's environment from its layout: sun and look, ground, walls tagged "Wall", props and the scenery beyond.</summary>
 public static class EnvironmentBuilder
 {
-    public const string WallTag = WallBuilder.WallTag;
+    public const string WallTag = Tags.Wall;
     public const float WallHeight = LevelLayout.WallHeight;
     public const float WallThickness = LevelLayout.WallThickness;
 

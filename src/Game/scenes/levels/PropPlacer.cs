@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Game.Framework;
 using ContentProps = ZombieKnockback.Game.Content.Props;
 
 namespace ZombieKnockback.Game.Scenes.Levels;
@@ -20,7 +21,7 @@ public static class PropPlacer
     public static void AddCollider(SceneObject prop, ContentProps.PropInfo info)
     {
         prop.AddComponent(new BoxCollider { Size = info.ColliderSize, Center = info.ColliderCenter });
-        prop.Tag = WallBuilder.WallTag;
+        prop.Tag = Tags.Wall;
     }
 
     /// <summary>A stable per-place number for props that vary (seeds of blast pieces).</summary>

@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Content;
 using ZombieKnockback.Game.Content.Meshes;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Game.Scenes.Levels;
 
@@ -14,7 +15,7 @@ namespace ZombieKnockback.Game.Scenes.Levels;
 /// </summary>
 public static class WallBuilder
 {
-    public const string WallTag = "Wall";
+    public const string WallTag = Tags.Wall;
 
     public static void Build(SceneObject root, LevelLayout layout)
     {
@@ -23,7 +24,7 @@ public static class WallBuilder
         {
             SceneObject o = root.CreateChild(wall.Name, wall.Center);
             o.AddComponent(new BoxCollider { Size = wall.Size });
-            o.Tag = WallTag;
+            o.Tag = Tags.Wall;
         }
         string key = $"level/{layout.Name}/walls";
         (Mesh? body, Mesh trim) = ContentLibrary.Get(key, () => Tuple.Create(Body(layout.Walls, walls), Trim(layout.Walls, walls)));

@@ -5,6 +5,7 @@ using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content.Textures;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Player;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
@@ -15,7 +16,7 @@ public static class EffectTemplates
     public static readonly Template Bullet = new("Bullet", w =>
     {
         SceneObject b = w.CreateObject("Bullet");
-        b.Tag = "Bullet";
+        b.Tag = Tags.Bullet;
         b.AddComponent<SphereCollider>().Radius = 0.15f;
         Rigidbody body = b.AddComponent<Rigidbody>();
         body.Mass = 1f;

@@ -21,7 +21,7 @@ public static class PlayerRigBuilder
     public static PlayerRefs Build(World world, Vector3 start)
     {
         SceneObject player = world.CreateObject("Player");
-        player.Tag = "Player";
+        player.Tag = Tags.Player;
         player.Transform.Position = start + new Vector3(0f, 0.05f, 0f);
         CharacterController controller = player.AddComponent<CharacterController>();
         controller.Radius = 0.45f;
