@@ -90,7 +90,10 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     {
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (code >= 0 && code < KeyOfDevice.Length && KeyOfDevice[code] != Key.None) _queue.SetKey(KeyOfDevice[code], true);
+            if (code < 0 || code >= KeyOfDevice.Length || KeyOfDevice[code] is not (var key and not Key.None)) continue;
+            // Pressed again since the last frame: it was let go in between, or the second tap would merge with the first.
+            if (_queue.KeyQueuedDown(key)) _queue.SetKey(key, false);
+            _queue.SetKey(key, true);
         }
         foreach ((Key key, KeyboardKey device) in KeyMap.Pairs) _queue.SetKey(key, Raylib.IsKeyDown(device));
     }

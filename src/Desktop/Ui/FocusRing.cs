@@ -36,7 +36,7 @@ internal static class FocusRing
         float gap = Gap * MathF.Max(scale, 0.5f);
         float band = MathF.Max(2f, Band * scale);
         float radius = (rect.GetComponent<UiImage>()?.CornerRadius ?? 0f) * scale + gap;
-        float pulse = 0.75f + 0.25f * MathF.Sin(world.Time.UnscaledTime * 5f);
+        float pulse = 0.85f + 0.15f * MathF.Sin(world.Time.UnscaledTime * 5f);
         Ring(min - new Vector2(gap + band), max + new Vector2(gap + band), radius + band, band * 1.8f, Dark);
         Ring(min - new Vector2(gap), max + new Vector2(gap), radius, band, Fade(Bright, pulse));
     }

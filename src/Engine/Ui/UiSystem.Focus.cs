@@ -127,7 +127,8 @@ public sealed partial class UiSystem
     /// <summary>
     /// The reachable control ahead in the direction whose centre is closest, the distance off the line
     /// of travel counting three times. That distance is the gap between the two controls' spans across the
-    /// line, so a wide control straight below (a slider under a button) beats a narrow one further on.
+    /// line, so a wide control straight below (a slider under a button) beats a narrow one further on;
+    /// and only a control whose centre lies past this one's edge counts as ahead.
     /// </summary>
     private UiSelectable? Nearest(UiSelectable from, Vector2 direction)
     {
@@ -143,7 +144,8 @@ public sealed partial class UiSystem
             if (SelectableOf(i) is not { } control || control == from || !IsReachable(control)) continue;
             Vector2 d = CentreOf(_elements[i].Rect) - origin;
             float ahead = Vector2.Dot(d, direction);
-            if (ahead < 1f) continue;
+            // Ahead means past this control's own edge: a wide neighbour whose middle is barely that way is not.
+            if (ahead < Vector2.Dot(fromHalf, Vector2.Abs(direction))) continue;
             float spans = Vector2.Dot(fromHalf + HalfSizeOf(_elements[i].Rect), across);
             float aside = MathF.Max(0f, MathF.Abs(Vector2.Dot(d, across)) - spans);
             float score = ahead + aside * 3f;

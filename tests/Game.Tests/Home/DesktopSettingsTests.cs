@@ -77,6 +77,22 @@ public class DesktopSettingsTests
         }
     }
 
+    [Fact]
+    public void Every_control_of_the_settings_screen_is_reached_with_the_arrows()
+    {
+        var (world, host) = Home(new MemorySettingsStore());
+        OpenSettings(world, host);
+        Assert.Equal("Music_BT", world.Ui.Focused?.Name);
+        var seen = new List<string>();
+        foreach (Key key in new[] { Key.Right, Key.Right, Key.Down, Key.Down, Key.Down, Key.Down, Key.Right, Key.Right })
+        {
+            Tap(host, key);
+            seen.Add(world.Ui.Focused!.Name);
+        }
+        Assert.Equal(["Sound_BT", "Vibrate_BT", SettingsDialogUi.MasterSliderName, SettingsDialogUi.MusicSliderName,
+            SettingsDialogUi.EffectsSliderName, SettingsDialogUi.FullscreenName, SettingsDialogUi.VSyncName, SettingsDialogUi.ControlsButtonName], seen);
+    }
+
     public static TheoryData<float, float> BadVolumes => new()
     {
         { -3f, 0f },
