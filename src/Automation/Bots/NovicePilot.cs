@@ -9,8 +9,9 @@ namespace ZombieKnockback.Automation.Bots;
 
 /// <summary>
 /// Plays as a newcomer does: it goes by what was on screen a reaction time ago, walks at the nearest
-/// zombie it saw to bring the gun round, and steers with the keyboard, so it can only head one of
-/// eight ways. It knows the walls it can see and nothing of where zombies come from.
+/// zombie it saw to bring the gun round, and steers with the keyboard: one of eight ways at a time,
+/// going back and forth between two of them for a heading in between. It knows the walls it can see
+/// and nothing of where zombies come from.
 /// </summary>
 internal sealed class NovicePilot : IBotPilot
 {
@@ -18,20 +19,24 @@ internal sealed class NovicePilot : IBotPilot
     private const float AimTolerance = 10f;
     private const float StandOff = 4.5f;
 
-    /// <summary>The keys a hand can hold at once to steer: each alone, and each pair of neighbours.</summary>
-    private static readonly (Key Vertical, Key Horizontal, Vector2 Axes)[] Directions =
+    /// <summary>The keys a hand holds to steer, in the order of the headings they give, 45 degrees apart from W's.</summary>
+    private static readonly (Key Vertical, Key Horizontal)[] Directions =
     [
-        (Key.W, Key.None, new Vector2(0f, 1f)),
-        (Key.W, Key.D, new Vector2(1f, 1f)),
-        (Key.None, Key.D, new Vector2(1f, 0f)),
-        (Key.S, Key.D, new Vector2(1f, -1f)),
-        (Key.S, Key.None, new Vector2(0f, -1f)),
-        (Key.S, Key.A, new Vector2(-1f, -1f)),
-        (Key.None, Key.A, new Vector2(-1f, 0f)),
-        (Key.W, Key.A, new Vector2(-1f, 1f)),
+        (Key.W, Key.None),
+        (Key.W, Key.D),
+        (Key.None, Key.D),
+        (Key.S, Key.D),
+        (Key.S, Key.None),
+        (Key.S, Key.A),
+        (Key.None, Key.A),
+        (Key.W, Key.A),
     ];
 
+    /// <summary>Frames of one back-and-forth between two neighbouring headings (a fifth of a second).</summary>
+    private const int BeatFrames = 12;
+
     private readonly World _world;
+    private int _beat;
 
     public NovicePilot(World world) => _world = world;
 
@@ -75,22 +80,19 @@ internal sealed class NovicePilot : IBotPilot
         Press(controller, AvoidWalls(_world, p, toTarget / distance), ref frame);
     }
 
-    /// <summary>Holds the key or pair of keys whose heading (as the controller turns it) is closest to the wish.</summary>
-    private static void Press(FirstPersonExample controller, Vector3 wish, ref InputFrame frame)
+    /// <summary>
+    /// Holds the keys for the wish, as a player at a keyboard does: the eight headings the keys give
+    /// come in steps of 45 degrees, so for a heading between two of them the hand goes back and forth,
+    /// holding each for a share of a short beat; the character turns slowly enough to settle between.
+    /// </summary>
+    private void Press(FirstPersonExample controller, Vector3 wish, ref InputFrame frame)
     {
-        int pick = 0;
-        float best = float.MinValue;
-        for (int i = 0; i < Directions.Length; i++)
-        {
-            Vector2 a = Directions[i].Axes;
-            float yaw = (MathF.Atan2(a.X, a.Y) * 180f / MathF.PI + controller._Temp_Offset) * MathF.PI / 180f;
-            float along = Vector3.Dot(wish, new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)));
-            if (along > best)
-            {
-                best = along;
-                pick = i;
-            }
-        }
+        float yaw = MathF.Atan2(wish.X, wish.Z) * 180f / MathF.PI - controller._Temp_Offset;
+        float sector = ((yaw % 360f) + 360f) % 360f / 45f;
+        int below = (int)MathF.Floor(sector) % Directions.Length;
+        float towardNext = sector - MathF.Floor(sector);
+        _beat = (_beat + 1) % BeatFrames;
+        int pick = _beat < towardNext * BeatFrames ? (below + 1) % Directions.Length : below;
         if (Directions[pick].Vertical != Key.None) frame.SetKey(Directions[pick].Vertical, true);
         if (Directions[pick].Horizontal != Key.None) frame.SetKey(Directions[pick].Horizontal, true);
     }

@@ -102,7 +102,10 @@ internal sealed class RunLoop
         {
             return Crash(e);
         }
-        return _session.Finish(_harness.Finish(World, host.Ended(this), _stdout, _stderr), _stderr);
+        int exitCode = _harness.Finish(World, host.Ended(this), _stdout, _stderr);
+        // After the run's checks have had their say: what the game owes the player goes into the last save.
+        World.NotifyQuitting();
+        return _session.Finish(exitCode, _stderr);
     }
 
     private bool GoesOn(IRunHost host) =>

@@ -91,5 +91,8 @@ public abstract class Component
     protected internal virtual void OnPointerDrag(Input.PointerDrag drag) { }
     protected internal virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>The game is about to close (quit, window closed, a stop signal); the last save follows.</summary>
+    protected internal virtual void OnQuitting() { }
+
     public override string ToString() => $"{GetType().Name} on {Object?.Name}";
 }

@@ -118,6 +118,23 @@ public sealed partial class World
         }
     }
 
+    /// <summary>
+    /// Tells every active component the game is closing, so what it holds that is owed to the player
+    /// reaches the settings before the host's last save. Called once, between frames.
+    /// </summary>
+    public void NotifyQuitting()
+    {
+        _current = this;
+        SceneObject[] snapshot = _objects.Items.ToArray();
+        foreach (SceneObject o in snapshot)
+        {
+            foreach (Component c in o.Components.ToArray())
+            {
+                if (c.IsActiveAndEnabled) c.OnQuitting();
+            }
+        }
+    }
+
     private void RemoveDue()
     {
         if (_timedRemovals.Count == 0) return;

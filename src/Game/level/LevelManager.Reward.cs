@@ -24,7 +24,10 @@ public sealed partial class LevelManager
         int reward = (int)LVL_Current_Kill * DiamondsPerKill;
         Advance_Level();
         Purchase_script.Offer_Free_Grants(Prefs);
+        // Won once: the first steps' hint has done its work for good.
+        Prefs.SetInt(PrefKeys.ONBOARDING_DONE, 1);
         Final_Collect_RWD_Value = reward;
+        _unbanked = reward;
         World.Log.Info("...." + Win_Reward_Value.ToString(CultureInfo.InvariantCulture) + "..." + Number(reward) + "...."
             + Prefs.GetFloat(PrefKeys.UPG_COINCOUNT).ToString(CultureInfo.InvariantCulture));
         Win_Reward_TXT.Text = "x 15 = " + Number(reward);
@@ -57,6 +60,7 @@ public sealed partial class LevelManager
             amount = Final_Collect_RWD_Value * multiply;
             Win_Reward_TXT.Text = "x " + Number(multiply * DiamondsPerKill) + " = " + Number(amount);
         }
+        _unbanked = amount;
         Collect_Diamond_Anim_HomeScreen(amount);
         Sound_Manager.instance?.Coin_Collect_Button_Sound();
 
@@ -117,9 +121,27 @@ public sealed partial class LevelManager
     private IEnumerator<Wait> Wait_Collect_Diamond(int val)
     {
         yield return Wait.For(BankDelaySeconds);
+        Bank(val);
+        World.Log.Info("Check Log val 2.....: " + Number(val));
+    }
+
+    /// <summary>
+    /// The level advance is saved at the moment of the win, so a game closed on the win dialog or
+    /// before the banking moment must still bank the reward: the plain one, or the multiplied one once
+    /// a multiply control was pressed.
+    /// </summary>
+    protected override void OnQuitting()
+    {
+        if (_unbanked is not int owed) return;
+        Bank(owed);
+        World.Log.Info($"The game closed before the win was banked: {Number(owed)} diamonds banked");
+    }
+
+    private void Bank(int val)
+    {
+        _unbanked = null;
         // A balance already at the top of the range stays there instead of wrapping to a debt.
         Prefs.SetInt(PrefKeys.TOTAL_DIAMOND, (int)Math.Min((long)Prefs.GetInt(PrefKeys.TOTAL_DIAMOND) + val, int.MaxValue));
-        World.Log.Info("Check Log val 2.....: " + Number(val));
     }
 
     private IEnumerator<Wait> Wait_For_Next_LVL()

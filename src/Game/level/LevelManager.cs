@@ -50,6 +50,9 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     private int Final_Collect_RWD_Value = 1;
 
+    /// <summary>The won reward not yet in the balance: set by the win, fixed by the press, cleared when banked.</summary>
+    private int? _unbanked;
+
     public SceneObject[] All_Environment_Obj = Array.Empty<SceneObject>();
     public SceneObject[] All_Char_Obj_LVL_POINT = Array.Empty<SceneObject>();
     public UiText[] All_Cur_LVL_TXT = Array.Empty<UiText>();

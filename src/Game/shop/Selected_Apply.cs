@@ -20,7 +20,10 @@ public sealed class Selected_Apply : GameComponent
     public SceneObject? Weapon_9_POS;
     public int INDEX = 1;
 
-    protected override void OnActivated()
+    protected override void OnActivated() => Apply();
+
+    /// <summary>Shows the stored choice now; a choice that changes while the list is on show needs this.</summary>
+    public void Apply()
     {
         if (BAT)
         {

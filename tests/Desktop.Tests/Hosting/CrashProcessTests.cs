@@ -17,7 +17,7 @@ public sealed class CrashProcessTests
     /// written. The run of one frame less gives what the settings file must hold.
     /// </summary>
     [Theory]
-    [InlineData(false, 1200, 1130)]
+    [InlineData(false, 2700, 1130)]
     [InlineData(true, 300, 500)]
     public void AForcedCrashWritesTheReportPointsToItOnOneLineExitsThreeAndKeepsTheProgress(bool window, int crashFrame, int diamonds)
     {

@@ -41,6 +41,46 @@ public class ShopUnlockTests
         Assert.Contains(SkinCatalog.FromSlot(skin).Name.ToLowerInvariant(), ShownPlayerMesh(run.World));
     }
 
+    /// <summary>
+    /// A skin bought from the home screen's shop is on the player before the scene is ever built again:
+    /// the body on show while the shop is open and once it is closed, the first-person forearms, and the
+    /// clip player the controller drives.
+    /// </summary>
+    [Fact]
+    public void A_skin_chosen_in_the_shop_is_worn_at_once_in_both_views()
+    {
+        var store = new MemorySettingsStore();
+        var run = new GameRun(seed: 1, store);
+        var finger = new ScriptedInput();
+        run.Host.Input = finger;
+        Assert.True(run.Host.RunUntil(() => run.World.FindByName(HomeScreenUi.ShopButtonName) is { ActiveInHierarchy: true }, 60 * 20));
+        run.Host.RunSeconds(1f);
+        store.SetInt(PrefKeys.TOTAL_DIAMOND, 2000);
+        string before = ShownPlayerMesh(run.World);
+
+        Tap(run, finger, HomeScreenUi.ShopButtonName);
+        Tap(run, finger, ShopUi.BuyName);
+        run.Host.RunSeconds(8f);
+        int skin = store.GetInt(PrefKeys.PLAYER_SELECTED_SKIN);
+        string name = SkinCatalog.FromSlot(skin).Name.ToLowerInvariant();
+        string inShop = ShownPlayerMesh(run.World);
+        Tap(run, finger, ShopUi.CloseName);
+        run.Host.Step(5);
+
+        Assert.InRange(skin, 2, 10);
+        Assert.DoesNotContain(name, before);
+        Assert.Contains(name, inShop);
+        Assert.Contains(name, ShownPlayerMesh(run.World));
+        SceneObject player = run.World.FindWithTag(Tags.Player)!;
+        var forearms = new List<MeshRenderer>();
+        player.Transform.Find("First Person Camera")!.Object.GetComponentsInChildren(forearms, includeInactive: true);
+        Assert.Contains(forearms, r => r.Mesh?.Name.StartsWith($"fp-forearm-{skin}-", StringComparison.Ordinal) == true);
+        Assert.DoesNotContain(forearms, r => r.Mesh?.Name.StartsWith("fp-forearm-", StringComparison.Ordinal) == true
+            && !r.Mesh.Name.StartsWith($"fp-forearm-{skin}-", StringComparison.Ordinal));
+        var controller = player.GetComponent<ZombieKnockback.Game.Player.FirstPersonExample>()!;
+        Assert.True(controller.Player_Anim!.Object.ActiveInHierarchy);
+    }
+
     private static void Tap(GameRun run, ScriptedInput finger, string button)
     {
         SceneObject target = run.World.FindByName(button) ?? throw new InvalidOperationException($"No '{button}' on screen.");
@@ -57,6 +97,6 @@ public class ShopUnlockTests
         SceneObject wardrobe = world.FindWithTag(Tags.Player)!.Transform.Find(PlayerRigBuilder.WardrobeName)!.Object;
         var renderers = new List<MeshRenderer>();
         wardrobe.GetComponentsInChildren(renderers);
-        return renderers.Select(r => r.Mesh?.Name ?? "").First(n => n.StartsWith("player-", StringComparison.Ordinal));
+        return renderers.Where(r => r.IsActiveAndEnabled).Select(r => r.Mesh?.Name ?? "").First(n => n.StartsWith("player-", StringComparison.Ordinal));
     }
 }

@@ -18,8 +18,11 @@ internal static class GraveyardLevel
     /// <summary>An open patch around the start, so the first zombies are met in the open.</summary>
     private const float StartClearance = 6f;
 
-    /// <summary>Zombies standing at the start; the rest of the level's share trickles in through its gates.</summary>
-    private const int Standing = 12;
+    /// <summary>
+    /// Zombies standing at the start; the rest of the level's share trickles in through its gates, a
+    /// little faster than on the street, so the second level is a step up and not a wall.
+    /// </summary>
+    private const int Standing = 10;
 
     public static LevelLayout Build(int killTarget, int spawnCount)
     {
@@ -83,7 +86,7 @@ internal static class GraveyardLevel
             TrackSurface = PathSurface.DirtPath,
             CanSlots = 4f,
             ExtraCans = [new(14f, 0, -6f), new(-13f, 0, 4f)],
-            Reinforcements = LevelCatalog.Trickle([new(-20f, 0, 20f), new(20f, 0, 20f), new(0f, 0, 16f)], spawnCount - Math.Min(spawnCount, Standing), first: 4f, every: 1.4f),
+            Reinforcements = LevelCatalog.Trickle([new(-20f, 0, 20f), new(20f, 0, 20f), new(0f, 0, 16f)], spawnCount - Math.Min(spawnCount, Standing), first: 4f, every: 1.5f),
             ZombieSpeed = 2.2f,
         };
     }

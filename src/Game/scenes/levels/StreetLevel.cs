@@ -9,6 +9,19 @@ internal static class StreetLevel
 {
     private static readonly Vector2 Arena = new(46f, 46f);
 
+    /// <summary>
+    /// The first level is where a newcomer learns to aim by walking: only a few zombies stand in the
+    /// street at the start, and the rest walk in one at a time through the gates, slowly enough that
+    /// each can be met on its own.
+    /// </summary>
+    private const int Standing = 5;
+
+    private const float FirstReinforcement = 4f;
+    private const float ReinforcementEvery = 2.2f;
+
+    /// <summary>The street's far corners and the ends of the road, taken in turn.</summary>
+    private static readonly Vector3[] Gates = [new(-20f, 0, 20f), new(20f, 0, 20f), new(0f, 0, 21f), new(-20f, 0, -20f), new(20f, 0, -20f)];
+
     public static LevelLayout Build(int killTarget, int spawnCount)
     {
         IReadOnlyList<Vector3> road = RouteShape.Smooth(
@@ -64,12 +77,12 @@ internal static class StreetLevel
             KillTarget = killTarget,
             Props = props,
             Backdrop = backdrop,
-            ZombieSpawns = SpawnScatter.Place(Arena, start, props, spawnCount, seed: 101),
+            ZombieSpawns = SpawnScatter.Place(Arena, start, props, Math.Min(spawnCount, Standing), seed: 107),
             Track = road,
             TrackSurface = PathSurface.Road,
             CanSlots = 5f,
             ExtraCans = [new(-3.5f, 0, 2f), new(8.5f, 0, 5.5f), new(-7.5f, 0, 17f)],
-            Reinforcements = [new(new(-20f, 0, -20f), 20f), new(new(20f, 0, 20f), 35f), new(new(20f, 0, -20f), 50f)],
+            Reinforcements = LevelCatalog.Trickle(Gates, spawnCount - Math.Min(spawnCount, Standing), first: FirstReinforcement, every: ReinforcementEvery),
             ZombieSpeed = 2.0f,
         };
     }

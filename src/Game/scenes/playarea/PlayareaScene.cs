@@ -37,6 +37,7 @@ public static class PlayareaScene
 
         Canvas canvas = FitCanvas.Attach(UiBuilder.Canvas(world, "Canvas", sortOrder: 0));
         HudRefs hud = HudUi.Build(canvas.Transform);
+        OnboardingHintUi.Build(hud.Root.Transform);
         HitFeedback feedback = hud.Root.AddComponent<HitFeedback>();
         feedback.KillText = hud.KillText;
         feedback.KillCard = hud.KillText.Transform.Parent;

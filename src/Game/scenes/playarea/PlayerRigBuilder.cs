@@ -16,7 +16,7 @@ public sealed record PlayerRefs(FirstPersonExample Controller, CharacterRig Rig,
 public static class PlayerRigBuilder
 {
     /// <summary>Where the follow camera sits relative to the player: high and behind, looking down at the arena.</summary>
-    public static readonly Vector3 FollowOffset = new(0f, 12.5f, -10f);
+    public static readonly Vector3 FollowOffset = new(0f, 9.5f, -9f);
 
     public static PlayerRefs Build(World world, Vector3 start)
     {
@@ -66,7 +66,7 @@ public static class PlayerRigBuilder
         int skinSlot = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.PLAYER_SELECTED_SKIN), 1, SkinCatalog.Count);
         int buildId = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.SELECTED_PLAYER_ID), 1, 2);
         int gunId = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.SELECTED_GUN_ID), 1, 2);
-        Characters.BuildFirstPersonArms(world, eyes.Transform, skinSlot, (CharacterVariant)buildId, (GunKind)gunId);
+        FirstPersonArms arms = Characters.BuildFirstPersonArms(world, eyes.Transform, skinSlot, (CharacterVariant)buildId, (GunKind)gunId);
 
         FirstPersonExample fps = player.AddComponent<FirstPersonExample>();
         fps.Fire_POS_Obj = firePoint.Transform;
@@ -77,6 +77,12 @@ public static class PlayerRigBuilder
         fps.TPS_Obj = new[] { player.Transform.Find(WardrobeName)!.Object, followRig };
         fps.FPS_OBJ = new[] { eyes };
         fps._Temp_Offset = 0f;
+        WornSkin worn = player.AddComponent<WornSkin>();
+        var builds = new List<Selected_Apply>();
+        player.Transform.Find(WardrobeName)!.Object.GetComponentsInChildren(builds, includeInactive: true);
+        worn.Builds = builds.ToArray();
+        worn.Controller = fps;
+        worn.Forearms = [arms.ArmL.GetComponent<MeshRenderer>()!, arms.ArmR.GetComponent<MeshRenderer>()!];
         return new PlayerRefs(fps, rig, followCamera, eyesCamera, shake);
     }
 
