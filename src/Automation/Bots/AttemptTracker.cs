@@ -47,7 +47,7 @@ public sealed class AttemptTracker
         else if (!_running && !_ended && manager.IsLevelStarted)
         {
             _running = true;
-            _level = Prefs.Of(world).GetInt(PrefKeys.GAME_LEVEL);
+            _level = manager.DisplayedLevel;
             _diamondsBefore = Prefs.Of(world).GetInt(PrefKeys.TOTAL_DIAMOND);
             _startedAt = world.Time.Time;
         }

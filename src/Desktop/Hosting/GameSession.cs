@@ -3,6 +3,7 @@ using ZombieKnockback.Engine.Audio;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game.Platform;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -96,6 +97,8 @@ public sealed class GameSession : IDisposable
             CollectBetweenScenes = true,
         });
         _world = world;
+        // The publisher's identity, store and service keys, beside the player's progress.
+        world.Services.Set(GameConfig.Load(Path.Combine(DataDir, GameConfig.FileName), Log));
         Scenario.Install(world);
         return world;
     }

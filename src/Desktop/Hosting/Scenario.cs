@@ -33,6 +33,9 @@ public sealed class Scenario
 
     public int Attempts => _attempts;
 
+    /// <summary>How long the stress arena took to build, for the stress report; 0 for other runs.</summary>
+    public double SceneBuildSeconds { get; private set; }
+
     public void Install(World world)
     {
         if (_options.Demo != null)
@@ -46,7 +49,9 @@ public sealed class Scenario
         {
             Purchase_script.Write_First_Run_Defaults(Game.Framework.Prefs.Of(world));
             StressArena.Register(world, zombies);
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
             world.LoadSceneNow(StressArena.SceneName);
+            SceneBuildSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
             return;
         }
         world.LoadSceneNow(GameSetup.FirstScene);

@@ -41,6 +41,7 @@ internal sealed class WindowedRun : IRunHost
     private readonly FrameTimes _times = new(SteadyFromFrame);
     // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
     private readonly WindowPause? _pause;
+    private readonly ScreenAwake _awake;
     private int _exitCode = ExitCodes.Ok;
 
     private WindowedRun(LaunchOptions options, GameSession session, RunHarness harness, GameWindow window, SceneRenderer renderer,
@@ -58,6 +59,7 @@ internal sealed class WindowedRun : IRunHost
         _stdout = stdout;
         _stderr = stderr;
         _pause = options.FrameLimit == null ? new WindowPause() : null;
+        _awake = new ScreenAwake(session.Log, Environment.GetEnvironmentVariable);
     }
 
     public IInputSource Input { get; }
@@ -128,6 +130,7 @@ internal sealed class WindowedRun : IRunHost
         if (_window.HandleFullscreenKeys()) loop.World.Settings.SetInt(PrefKeys.Fullscreen, _window.IsFullscreen ? 1 : 0);
         if (_pause != null) loop.Hold(PauseReasons.WindowAway, _pause.Update(_window.IsMinimized, _window.IsFocused));
         if (loop.HeldBy.HasFlag(PauseReasons.WindowAway)) _player.Idle();
+        _awake.Update(playing: !loop.IsPaused);
         if (_driver != null) (_driver.Width, _driver.Height) = (_window.Width, _window.Height);
     }
 
@@ -155,12 +158,14 @@ internal sealed class WindowedRun : IRunHost
 
     public int Ended(RunLoop loop)
     {
+        _awake.Dispose();
         RenderStats stats = _renderer.LastFrame;
         _session.Log.Info($"Window closed after {loop.Frames} frames; last frame {stats.DrawCalls} draw calls, {stats.Instances} meshes, " +
             $"{stats.Culled} culled, {stats.Particles} particles, {_ui.LastElementCount} interface elements");
         if (_allocation.Report() is string report) _session.Log.Info(report);
-        if (_options.Stress is int zombies && _times.Report($"stress {zombies} zombies, {stats.DrawCalls} draw calls") is string figures)
+        if (_options.Stress is int zombies && _times.Report($"stress {zombies} zombies, {stats.DrawCalls} draw calls") is string frames)
         {
+            string figures = $"{frames}; scene build {_session.Scenario.SceneBuildSeconds:0.000} s";
             _stdout.WriteLine(figures);
             _session.Log.Info(figures);
         }

@@ -25,15 +25,14 @@ public sealed class Canvas : Component
 
     internal long Sequence;
 
-    internal void UpdateScaleFactor(float width, float height)
+    internal void UpdateScaleFactor(float width, float height) => ScaleFactor = ScaleFor(width, height);
+
+    /// <summary>Screen pixels per reference unit on a screen of this size (what the next layout pass will use).</summary>
+    public float ScaleFor(float width, float height)
     {
-        if (ConstantPixelSize || ReferenceSize.X <= 0f || ReferenceSize.Y <= 0f)
-        {
-            ScaleFactor = 1f;
-            return;
-        }
+        if (ConstantPixelSize || ReferenceSize.X <= 0f || ReferenceSize.Y <= 0f) return 1f;
         float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-        ScaleFactor = MathF.Pow(width / ReferenceSize.X, 1f - m) * MathF.Pow(height / ReferenceSize.Y, m);
+        return MathF.Pow(width / ReferenceSize.X, 1f - m) * MathF.Pow(height / ReferenceSize.Y, m);
     }
 
     protected internal override void OnActivated() => World.Ui.AddCanvas(this);

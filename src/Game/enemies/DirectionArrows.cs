@@ -26,6 +26,12 @@ public sealed class DirectionArrows : Component
     public float maxHeight;
     public List<ai_Location> controllers = new();
 
+    /// <summary>Panels an arrow never sits on (the HUD's cards): an arrow that would is moved to the panel's nearest side.</summary>
+    public UiRect[] KeepClearOf = Array.Empty<UiRect>();
+
+    /// <summary>Room left between an arrow and a panel it keeps clear of, in pixels.</summary>
+    public const float PanelGap = 6f;
+
     /// <summary>The registered arrows manager of the world this thread is running, or null when none is live.</summary>
     public static DirectionArrows? instance => World.Current is { } world ? Of(world) : null;
 
@@ -108,7 +114,7 @@ public sealed class DirectionArrows : Component
                 arrow.Object.SetActive(true);
                 Vector3 p = view.WorldToScreenPoint(marker.Transform.Position);
                 (Vector2 at, float angle) = Place(p, _screenWidth, _screenHeight, _margin);
-                arrow.AnchoredPosition = at;
+                arrow.AnchoredPosition = KeepClear(at, arrow);
                 arrow.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -(rotationOffset + angle * RadToDeg) * MathF.PI / 180f);
             }
             else
@@ -116,6 +122,47 @@ public sealed class DirectionArrows : Component
                 arrow.Object.SetActive(false);
             }
         }
+    }
+
+    /// <summary>
+    /// Moves a point out of every panel to keep clear of, to the panel's side nearest it that stays
+    /// inside the screen's margins. A few passes settle an arrow pushed from one panel into another.
+    /// </summary>
+    private Vector2 KeepClear(Vector2 at, UiRect arrow)
+    {
+        float half = 0.5f * MathF.Max(arrow.SizeDelta.X, arrow.SizeDelta.Y) * _size + PanelGap;
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool moved = false;
+            foreach (UiRect panel in KeepClearOf)
+            {
+                if (panel == null || !panel.IsLive || !panel.Object.ActiveInHierarchy) continue;
+                ScreenRect r = panel.ScreenRect;
+                if (at.X <= r.X - half || at.X >= r.Right + half || at.Y <= r.Y - half || at.Y >= r.Top + half) continue;
+                at = NearestSide(at, r, half);
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return at;
+    }
+
+    private Vector2 NearestSide(Vector2 at, ScreenRect r, float half)
+    {
+        Vector2 best = at;
+        float bestCost = float.PositiveInfinity;
+        Span<Vector2> sides = [new(at.X, r.Y - half), new(at.X, r.Top + half), new(r.X - half, at.Y), new(r.Right + half, at.Y)];
+        foreach (Vector2 side in sides)
+        {
+            if (side.X < _margin || side.X > maxWidth || side.Y < _margin || side.Y > maxHeight) continue;
+            float cost = MathF.Abs(side.X - at.X) + MathF.Abs(side.Y - at.Y);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = side;
+            }
+        }
+        return best;
     }
 
     /// <summary>The margin kept from the edges, no more than half the screen's smaller side.</summary>

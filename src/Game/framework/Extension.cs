@@ -15,13 +15,12 @@ public static class Extension
 
     public static void Close(this Component component) => component.Object.SetActive(false);
 
-    /// <summary>Fisher–Yates in place, with a fresh generator as the toolbox has always done.</summary>
-    public static void Shuffle<T>(this T[] array)
+    /// <summary>Fisher–Yates in place, drawing from the world's seeded random so a seeded run or replay shuffles alike.</summary>
+    public static void Shuffle<T>(this T[] array, GameRandom random)
     {
-        var random = new Random();
         for (int n = array.Length; n > 1; n--)
         {
-            int k = random.Next(n);
+            int k = random.Range(0, n);
             (array[n - 1], array[k]) = (array[k], array[n - 1]);
         }
     }

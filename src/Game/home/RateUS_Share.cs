@@ -13,6 +13,7 @@ public sealed class RateUS_Share : GameComponent
 {
     public const string CopiedMessage = "Copied to clipboard";
     public const string NotOpenedMessage = "Could not open the store page";
+    public const string NoStoreMessage = "No store page is set up for this copy of the game";
 
     /// <summary>Refusals beyond this many (the fifth press) end the requests.</summary>
     public const int RefusalsBeforeDone = 4;
@@ -55,11 +56,19 @@ public sealed class RateUS_Share : GameComponent
         Toast.Show(World, CopiedMessage);
     }
 
+    /// <summary>Whether rating and more games have a store page to open.</summary>
+    public bool HasStorePage => StoreLinks.AppDetails(Config) != null;
+
     private GameConfig Config => World.Services.Get<GameConfig>() ?? new GameConfig();
 
-    /// <summary>Only an absolute http or https address goes to the browser; anything else is refused and said so.</summary>
-    private void Open(string address)
+    /// <summary>Only an https address goes to the browser; without one the player is told there is no store page.</summary>
+    private void Open(string? address)
     {
+        if (address == null)
+        {
+            Toast.Show(World, NoStoreMessage);
+            return;
+        }
         if (StoreLinks.IsWebAddress(address) && World.Platform.OpenUrl(address)) return;
         World.Log.Warn("Store page not opened: " + address);
         Toast.Show(World, NotOpenedMessage);

@@ -246,6 +246,9 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     }
 
     /// <summary>Levels won as the texts use them: never below 0, and never so high that the shown numbers would wrap.</summary>
+    /// <summary>The level number the HUD shows ("Level 6"), which counts on past the four layouts that repeat.</summary>
+    public int DisplayedLevel => ShownLevelsWon() + 1;
+
     private int ShownLevelsWon() => Math.Clamp(Prefs.GetInt(PrefKeys.DISPLAY_LVL_NUMBER), 0, int.MaxValue - 2);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

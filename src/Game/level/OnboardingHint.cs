@@ -23,7 +23,7 @@ public sealed class OnboardingHint : GameComponent
     public const string KeyboardText = "Move with  W A S D  or the arrow keys";
     public const string GamepadText = "Move with the left stick";
     public const string PointerText = "Drag the joystick to move (or use  W A S D)";
-    public const string AimText = "Your gun fires where you face: walk at a zombie and knock it into a wall!";
+    public const string AimText = "Your gun fires where you face: walk at zombies, knock them into walls!";
 
     /// <summary>The card with both lines; shown only while the hint is up.</summary>
     public SceneObject Panel = null!;

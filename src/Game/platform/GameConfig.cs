@@ -16,11 +16,14 @@ public sealed class GameConfig
     public string ProductName { get; init; } = "Zombie Knockback";
     public string CompanyName { get; init; } = "Knockback Games";
 
-    /// <summary>The store page of an app is this prefix followed by the app identifier.</summary>
-    public string StoreAppDetailsPrefix { get; init; } = "https://store.knockback.example/app/";
+    /// <summary>
+    /// The store page of an app is this prefix followed by the app identifier: an https address that
+    /// ends in its <c>id=</c> query, e.g. <c>https://store.example/app?id=</c>. Empty: no store is set up.
+    /// </summary>
+    public string StoreAppDetailsPrefix { get; init; } = "";
 
-    /// <summary>The publisher's page is this prefix followed by <see cref="DeveloperId"/>.</summary>
-    public string StoreDeveloperPagePrefix { get; init; } = "https://store.knockback.example/developer/";
+    /// <summary>The publisher's page is this prefix followed by the company name; the same form, or empty.</summary>
+    public string StoreDeveloperPagePrefix { get; init; } = "";
     public string DeveloperId { get; init; } = "knockback-games";
 
     public string SocialAppId { get; init; } = "";
@@ -42,14 +45,25 @@ public sealed class GameConfig
         if (!File.Exists(path)) return new GameConfig();
         try
         {
-            return JsonSerializer.Deserialize<GameConfig>(File.ReadAllText(path), JsonOptions) ?? new GameConfig();
+            GameConfig config = JsonSerializer.Deserialize<GameConfig>(File.ReadAllText(path), JsonOptions) ?? new GameConfig();
+            foreach ((string name, string prefix) in new[] { (nameof(StoreAppDetailsPrefix), config.StoreAppDetailsPrefix), (nameof(StoreDeveloperPagePrefix), config.StoreDeveloperPagePrefix) })
+            {
+                if (prefix.Length > 0 && !IsStorePrefix(prefix))
+                    log.Error($"Configuration '{path}': {name} \"{prefix}\" is not an https address ending in an id= query; no store page is opened.");
+            }
+            return config;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Error($"Configuration '{path}' could not be read ({e.Message}); using the defaults.");
             return new GameConfig();
         }
     }
+
+    /// <summary>An absolute https address whose query ends in <c>id=</c>, so the identifier appended becomes its value.</summary>
+    public static bool IsStorePrefix(string prefix) =>
+        Uri.TryCreate(prefix, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0
+        && (uri.Query.EndsWith("?id=", StringComparison.Ordinal) || uri.Query.EndsWith("&id=", StringComparison.Ordinal));
 
     public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
 }

@@ -93,7 +93,7 @@ public sealed partial class ScreenshotTests
         GameProcess.Result r = GameProcess.Run(["--stress", "10", "--frames", "150", "--data-dir", dir, "--no-audio"], window: true);
 
         Assert.True(r.ExitCode == 0, r.Stderr);
-        Assert.Matches(@"stress 10 zombies, \d+ draw calls, 30 frames: update p50 [\d.]+ ms, p99 [\d.]+ ms; draw p50 [\d.]+ ms", r.Stdout);
+        Assert.Matches(@"stress 10 zombies, \d+ draw calls, 30 frames: update p50 [\d.]+ ms, p99 [\d.]+ ms; draw p50 [\d.]+ ms.*; scene build [\d.]+ s", r.Stdout);
         Assert.False(File.Exists(Path.Combine(dir, Engine.Settings.FileSettingsStore.MainFileName)));
     }
 

@@ -2,6 +2,7 @@ using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Platform;
 using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Game.Tests.Home;
@@ -98,12 +99,20 @@ public class MenuScreensTests
         Assert.False(scene.Board.Panel.ActiveSelf);
     }
 
+    /// <summary>A copy of the game set up with a store, so its pages can open.</summary>
+    private static readonly GameConfig WithStore = new()
+    {
+        StoreAppDetailsPrefix = "https://shop.example/app?id=",
+        StoreDeveloperPagePrefix = "https://shop.example/dev?id=",
+    };
+
     [Theory]
     [InlineData(true, "1/0")]
     [InlineData(false, "0/1")]
     public void Either_answer_of_the_rate_dialog_is_counted_and_closes_it(bool rate, string counters)
     {
         MenuScene scene = MenuScene.Start();
+        scene.World.Services.Set(WithStore);
         scene.Rate.Dialog.SetActive(true);
         scene.Host.Step();
 
@@ -118,6 +127,7 @@ public class MenuScreensTests
     public void Share_and_more_games_on_the_home_screen_reach_the_platform()
     {
         MenuScene scene = MenuScene.Start();
+        scene.World.Services.Set(WithStore);
         var platform = (HeadlessPlatform)scene.World.Platform;
 
         scene.Tap(scene.Home.ShareButton);

@@ -101,31 +101,40 @@ public class RateShareTests
         Assert.Equal([expected], platform.OpenedUrls);
     }
 
+    /// <summary>Only an https address whose query ends in id= makes a store page; anything else is never opened.</summary>
     [Theory]
     [InlineData("file:///etc/passwd?")]
     [InlineData("javascript:alert(1)//")]
     [InlineData("shop.example/details?id=")]
+    [InlineData("http://shop.example/details?id=")]
+    [InlineData("https://shop.example/details/")]
+    [InlineData("https://shop.example/details?name=")]
     [InlineData("")]
-    public void An_address_that_is_not_http_or_https_is_not_opened_and_the_player_is_told(string prefix)
+    public void A_prefix_that_makes_no_https_store_page_is_not_opened_and_the_player_is_told(string prefix)
     {
-        var (world, rate, platform) = Start(new GameConfig { StoreAppDetailsPrefix = prefix, StoreDeveloperPagePrefix = prefix });
+        var (world, rate, platform) = Start(new GameConfig { StoreAppDetailsPrefix = prefix, StoreDeveloperPagePrefix = prefix, ProductName = "Abc" });
 
         rate.User_RateUS_Click();
         rate.User_MoreGame_Click();
+        rate.User_Share_TextURL();
 
         Assert.Empty(platform.OpenedUrls);
-        Assert.Equal(RateUS_Share.NotOpenedMessage, Toast.Find(world)!.Message);
+        Assert.Equal(["Download Abc"], platform.Clipboard);
+        Assert.False(rate.HasStorePage);
         Assert.Equal("1/0/0", Counters(world));
     }
 
     [Fact]
-    public void The_default_configuration_opens_a_web_address()
+    public void Without_a_configured_store_rate_and_more_games_say_there_is_no_store_page()
     {
-        var (_, rate, platform) = Start();
+        var (world, rate, platform) = Start();
+
         rate.User_RateUS_Click();
+        string afterRate = Toast.Find(world)!.Message;
         rate.User_MoreGame_Click();
 
-        Assert.Equal(2, platform.OpenedUrls.Count);
-        Assert.All(platform.OpenedUrls, url => Assert.StartsWith("https://", url));
+        Assert.Empty(platform.OpenedUrls);
+        Assert.Equal(RateUS_Share.NoStoreMessage, afterRate);
+        Assert.Equal(RateUS_Share.NoStoreMessage, Toast.Find(world)!.Message);
     }
 }

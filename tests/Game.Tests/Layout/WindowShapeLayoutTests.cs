@@ -4,8 +4,11 @@ using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Platform;
 using ZombieKnockback.Game.Scenes;
+using ZombieKnockback.Game.Scenes.Playarea;
 
 namespace ZombieKnockback.Game.Tests.Layout;
 
@@ -62,6 +65,124 @@ public class WindowShapeLayoutTests
         host.Step(30);
 
         AssertControlsFit(world, width, height, tile, controls);
+    }
+
+    /// <summary>
+    /// The finished screens' rules on every window shape: nothing of the level shows round the open
+    /// shop, the edge arrows stay off the HUD's cards, a toast sits on no control on the home screen
+    /// or in play, and the win dialog's gain pop and multiplied figure never cover the meter's labels.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_finished_screens_keep_their_pieces_out_of_one_another(int width, int height)
+    {
+        (World world, HeadlessHost host) = Start(width, height);
+        AssertToastCoversNoControl(world, host, width, height, "home screen");
+
+        Assert.True(world.FindByName(Scenes.Ui.HomeScreenUi.ShopButtonName)!.GetComponent<UiButton>()!.Click());
+        host.Step(5);
+        AssertShopIsOpaque(world, width, height);
+        world.FindByName(Scenes.Ui.ShopUi.CloseName)!.GetComponent<UiButton>()!.Click();
+        host.Step(5);
+
+        world.FindComponent<StartLevelPanel>(includeInactive: true)!.Slider_To_Move_StartLVL();
+        int arrowsSeen = 0;
+        for (int look = 0; look < 24; look++)
+        {
+            host.Step(10);
+            arrowsSeen += AssertArrowsKeepOffTheHud(world, width, height);
+        }
+        Assert.True(arrowsSeen > 0, $"level in play at {width}x{height}: no zombie was ever out of view, so no arrow was checked");
+        AssertToastCoversNoControl(world, host, width, height, "level in play");
+
+        LevelManager level = LevelManager.Instance!;
+        level.LVL_Current_Kill = level.LVL_Target_Kill;
+        Assert.True(host.RunUntil(() => world.FindByName(UiNames.MultiplyButton) is { ActiveInHierarchy: true }, 300));
+        host.Step(10);
+        AssertOffTheMeterLabels(world, "Meter_RWD_TXT", width, height);
+        Assert.True(world.FindByName(UiNames.MultiplyButton)!.GetComponent<UiButton>()!.Click());
+        // The gain pop grows and rises for most of a second; it is checked at every step of the way.
+        for (int frame = 0; frame < 50; frame++)
+        {
+            host.Step();
+            AssertOffTheMeterLabels(world, "Diamond_Anim_Obj_Home_SC", width, height);
+        }
+    }
+
+    private static void AssertShopIsOpaque(World world, int width, int height)
+    {
+        UiRect window = world.FindByName("Preview")!.GetComponent<UiRect>()!;
+        var opaque = new List<UiRect>();
+        foreach (SceneObject o in world.Objects)
+        {
+            if (o.Name.StartsWith("Backdrop ", StringComparison.Ordinal) && o.ActiveInHierarchy
+                && o.GetComponent<UiImage>() is { Color.A: >= 1f } && o.GetComponent<UiRect>() is UiRect r) opaque.Add(r);
+        }
+        const int Steps = 24;
+        for (int i = 0; i <= Steps; i++)
+        {
+            for (int k = 0; k <= Steps; k++)
+            {
+                var p = new System.Numerics.Vector2(width * i / (float)Steps, height * k / (float)Steps);
+                bool covered = window.ScreenRect.Contains(p) || opaque.Exists(r => r.ScreenRect.Contains(p));
+                Assert.True(covered, $"shop at {width}x{height}: the level shows through at {p}");
+            }
+        }
+    }
+
+    /// <summary>Checks the arrows shown now; returns how many there were.</summary>
+    private static int AssertArrowsKeepOffTheHud(World world, int width, int height)
+    {
+        DirectionArrows arrows = world.FindComponent<DirectionArrows>()!;
+        Assert.NotEmpty(arrows.KeepClearOf);
+        int shown = 0;
+        foreach (UiRect arrow in arrows.arrows)
+        {
+            if (!arrow.Object.ActiveInHierarchy) continue;
+            shown++;
+            foreach (UiRect panel in arrows.KeepClearOf)
+            {
+                if (!panel.Object.ActiveInHierarchy) continue;
+                Assert.False(Overlap(Drawn(arrow), Drawn(panel)),
+                    $"level in play at {width}x{height}: an arrow at {Drawn(arrow)} sits on {panel.Object.Name} {Drawn(panel)}");
+            }
+        }
+        return shown;
+    }
+
+    private static void AssertToastCoversNoControl(World world, HeadlessHost host, int width, int height, string screen)
+    {
+        Toast toast = Toast.Show(world, "Link copied to the clipboard");
+        host.Step(2);
+        ScreenRect pill = toast.Pill!.GetComponent<UiRect>()!.ScreenRect;
+        var targets = new MonkeyTargets();
+        targets.Refresh(world);
+        foreach (List<UiRect> kind in new[] { targets.Buttons, targets.Sliders })
+        {
+            foreach (UiRect c in kind)
+            {
+                if (!Reaches(world, c)) continue;
+                Assert.False(Overlap(pill, c.ScreenRect), $"{screen} at {width}x{height}: the toast {pill} covers {c.Object.Name} {c.ScreenRect}");
+            }
+        }
+        host.RunSeconds(Toast.ShowSeconds + 0.1f);
+    }
+
+    private static void AssertOffTheMeterLabels(World world, string figure, int width, int height)
+    {
+        SceneObject shown = world.FindByName(figure)!;
+        if (!shown.ActiveInHierarchy) return;
+        ScreenRect f = Drawn(shown.GetComponent<UiRect>()!);
+        Transform meter = world.FindByName("RWD_Meter_Obj")!.Transform;
+        int labels = 0;
+        foreach (Transform child in meter.Children)
+        {
+            if (child.Object.GetComponent<UiText>() == null) continue;
+            labels++;
+            ScreenRect l = Drawn(child.Object.GetComponent<UiRect>()!);
+            Assert.False(Overlap(f, l), $"win dialog at {width}x{height}: {figure} {f} covers the meter's {child.Object.Name} {l}");
+        }
+        Assert.True(labels >= 4, "the meter has lost its band labels");
     }
 
     private static (World, HeadlessHost) Start(int width, int height)
@@ -148,6 +269,16 @@ public class WindowShapeLayoutTests
             if (p == ancestor) return true;
         }
         return false;
+    }
+
+    /// <summary>An element's box as drawn: its rectangle scaled about its pivot (an animated pop, a shrunk arrow).</summary>
+    private static ScreenRect Drawn(UiRect r)
+    {
+        ScreenRect s = r.ScreenRect;
+        System.Numerics.Vector2 pivot = r.ScreenPivot, scale = r.ScreenScale;
+        float x0 = pivot.X + (s.X - pivot.X) * scale.X, x1 = pivot.X + (s.Right - pivot.X) * scale.X;
+        float y0 = pivot.Y + (s.Y - pivot.Y) * scale.Y, y1 = pivot.Y + (s.Top - pivot.Y) * scale.Y;
+        return new ScreenRect(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Abs(x1 - x0), MathF.Abs(y1 - y0));
     }
 
     private static bool Overlap(ScreenRect a, ScreenRect b) =>

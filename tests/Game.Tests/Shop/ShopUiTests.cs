@@ -25,6 +25,47 @@ public class ShopUiTests
         return scene;
     }
 
+    [Fact]
+    public void Buy_and_upgrade_buttons_look_disabled_while_the_diamonds_fall_short_and_still_answer()
+    {
+        MenuScene scene = OpenShop(diamonds: 0);
+        var shop = scene.Shop;
+        UiButton[] buys = [shop.Buy, shop.SpeedUpgrade, shop.GunUpgrade];
+        scene.Host.Step(2);
+        Assert.All(buys, b => Assert.True(b.GetComponent<Scenes.Ui.ShortBalanceLook>()!.LooksShort, b.Object.Name));
+
+        scene.Tap(shop.SpeedUpgrade);
+        Assert.True(shop.NotEnough.ActiveSelf);
+        shop.NotEnough.SetActive(false);
+
+        scene.World.Settings.SetInt(PrefKeys.TOTAL_DIAMOND, 1_000_000);
+        scene.Host.Step(2);
+        Assert.All(buys, b => Assert.False(b.GetComponent<Scenes.Ui.ShortBalanceLook>()!.LooksShort, b.Object.Name));
+        Assert.NotEqual(Scenes.Ui.ShortBalanceLook.ShortFill, shop.Buy.GetComponent<UiImage>()!.Color);
+    }
+
+    [Fact]
+    public void A_press_on_a_locked_slot_shakes_it_and_swells_the_unlock_button_and_an_owned_slot_stays_still()
+    {
+        MenuScene scene = OpenShop();
+        var shop = scene.Shop;
+        Scenes.Ui.LockedSlotAnswer Answer(int i) => shop.Slots[i].Transform.Parent!.Object.GetComponent<Scenes.Ui.LockedSlotAnswer>()!;
+        UiRect locked = shop.Slots[4].Transform.Parent!.Object.GetComponent<UiRect>()!;
+        Vector2 rest = locked.AnchoredPosition;
+
+        scene.Tap(shop.Slots[0]);
+        Assert.False(Answer(0).IsAnswering);
+        scene.Tap(shop.Slots[4]);
+        Assert.True(Answer(4).IsAnswering);
+        scene.Host.Step(3);
+        Assert.NotEqual(rest, locked.AnchoredPosition);
+        Assert.True(shop.Buy.Transform.LocalScale.X > 1f);
+
+        scene.Host.RunSeconds(Scenes.Ui.LockedSlotAnswer.Seconds + 0.1f);
+        Assert.Equal(rest, locked.AnchoredPosition);
+        Assert.Equal(Vector3.One, shop.Buy.Transform.LocalScale);
+    }
+
     private static int Selected(MenuScene s) => s.World.Settings.GetInt(PrefKeys.PLAYER_SELECTED_SKIN, 0);
 
     [Fact]

@@ -8,7 +8,11 @@ namespace ZombieKnockback.Game.Scenes.Playarea;
 
 /// <summary>What the player watches during play: health, kills against the target, the level and the route.</summary>
 public sealed record HudRefs(SceneObject Root, UiImage HealthBar, UiImage KillBar, UiText KillText, UiText LevelText, UiImage RouteBar,
-    SceneObject RouteGroup, Transform ArrowLayer);
+    SceneObject RouteGroup, Transform ArrowLayer)
+{
+    /// <summary>The cards and groups of the HUD, which the edge arrows keep out of.</summary>
+    public UiRect[] Panels { get; init; } = Array.Empty<UiRect>();
+}
 
 public static class HudUi
 {
@@ -50,6 +54,9 @@ public static class HudUi
         routeGroup.Object.SetActive(false);
 
         UiRect arrows = UiBuilder.Rect(hud, "Direction Arrows", UiPlacement.Fill);
-        return new HudRefs(root.Object, healthBar, killBar, killText, levelText, routeBar, routeGroup.Object, arrows.Transform);
+        return new HudRefs(root.Object, healthBar, killBar, killText, levelText, routeBar, routeGroup.Object, arrows.Transform)
+        {
+            Panels = [healthCard.GetComponent<UiRect>()!, killCard.GetComponent<UiRect>()!, levelCard.GetComponent<UiRect>()!, routeGroup],
+        };
     }
 }

@@ -54,6 +54,7 @@ public static class PlayareaScene
         arrows.cam = player.FollowCamera;
         arrows.arrowPrefab = EffectTemplates.Arrow;
         arrows.offsetFromEdge = 48f;
+        arrows.KeepClearOf = [.. hud.Panels, view.GetComponent<UiRect>()!];
 
         HomePanelRefs home = HomePanelUi.Build(canvas.Transform);
         WinDialogRefs win = WinDialogUi.Build(menus, level);

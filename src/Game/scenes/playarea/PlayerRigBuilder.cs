@@ -18,6 +18,9 @@ public static class PlayerRigBuilder
     /// <summary>Where the follow camera sits relative to the player: high and behind, looking down at the arena.</summary>
     public static readonly Vector3 FollowOffset = new(0f, 9.5f, -9f);
 
+    /// <summary>How far below the follow camera's height its keep-out ends: a character's height and a margin.</summary>
+    public const float FollowKeepOutClearance = 2.4f;
+
     public static PlayerRefs Build(World world, Vector3 start)
     {
         SceneObject player = world.CreateObject("Player");
@@ -46,6 +49,9 @@ public static class PlayerRigBuilder
         SceneObject followLens = followRig.CreateChild("Lens");
         Camera followCamera = followLens.AddComponent<Camera>();
         followCamera.FieldOfView = 55f;
+        // A tall view (a portrait window) looks down past the boundary wall right under the lens; what
+        // is that near dissolves. The radius stops short of the head of anyone standing below the camera.
+        followCamera.KeepOutRadius = MathF.Max(FollowOffset.Y - FollowKeepOutClearance, 0f);
         FitFieldOfView fit = followLens.AddComponent<FitFieldOfView>();
         fit.Camera = followCamera;
 

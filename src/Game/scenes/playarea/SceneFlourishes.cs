@@ -28,9 +28,12 @@ public static class SceneFlourishes
             PictureSequences.Emblem()[0]);
         emblem2.Object.AddComponent<GIF_Animation>().All_Img = PictureSequences.Emblem();
 
-        Image_Open_Close fade = home.Hint.AddComponent<Image_Open_Close>();
-        fade.RAW_IMG = false;
-        fade.TXT = true;
+        // The start hint breathes between two bright colours rather than fading out, so it stays
+        // readable on its dark track through the whole cycle.
+        TextPulse pulse = home.Hint.AddComponent<TextPulse>();
+        pulse.Text = home.Hint.GetComponent<UiText>();
+        pulse.From = UiPalette.Text;
+        pulse.To = UiPalette.Accent;
 
         // A friend dancing beside the player while the level waits; one of two dances, picked each time.
         Vector3 beside = player.Controller.Transform.Position + new Vector3(-4.2f, 0f, -2.4f);

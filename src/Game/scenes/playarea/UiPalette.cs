@@ -9,6 +9,9 @@ public static class UiPalette
     public static readonly Color PanelLight = Color.Hex("#2C2840F2");
     public static readonly Color Outline = Color.Hex("#FFFFFF30");
     public static readonly Color Overlay = Color.Hex("#0A0814A6");
+
+    /// <summary>The opaque ground of a full-screen menu (the shop).</summary>
+    public static readonly Color Backdrop = Color.Hex("#16131F");
     public static readonly Color Accent = Color.Hex("#B8F34A");
     public static readonly Color AccentDark = Color.Hex("#5E8F1C");
     public static readonly Color Gold = Color.Hex("#FFC83D");

@@ -23,20 +23,23 @@ public static class WinDialogUi
         Transform c = card.Transform;
 
         UiRect stamp = UiBuilder.Rect(c, "Stamp", UiPlacement.At(UiAnchor.Top, V(0f, 60f), V(130f, 130f), UiAnchor.Top));
-        Label(c, "Heading", "LEVEL COMPLETE!", 50f, UiPlacement.At(UiAnchor.Top, V(0f, -90f), V(600f, 60f), UiAnchor.Top), UiPalette.Accent);
+        Label(c, "Heading", "LEVEL COMPLETE!", 50f, UiPlacement.At(UiAnchor.Top, V(0f, -84f), V(600f, 60f), UiAnchor.Top), UiPalette.Accent);
 
-        UiRect rewardRow = UiBuilder.Rect(c, "Reward Row", UiPlacement.At(UiAnchor.Top, V(0f, -160f), V(420f, 64f), UiAnchor.Top));
+        // Every figure of the dialog carries its caption, so a player reads what each number is.
+        Label(c, "Reward Caption", "REWARD: 15 DIAMONDS PER KILL", 22f, UiPlacement.At(UiAnchor.Top, V(0f, -144f), V(600f, 28f), UiAnchor.Top),
+            UiPalette.TextDim);
+        UiRect rewardRow = UiBuilder.Rect(c, "Reward Row", UiPlacement.At(UiAnchor.Top, V(0f, -172f), V(420f, 64f), UiAnchor.Top));
         Icon(rewardRow.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(30f, 0f), V(60f, 60f)));
         UiText rewardLine = Label(rewardRow.Transform, "Win_Reward_TXT", "x 15 = 0", 44f,
             UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-100f, 0f), V(50f, 0f)), UiPalette.Gold, TextAlign.Left);
 
         (SceneObject meter, UiText meterAmount) = BuildMeter(c);
 
-        UiButton multiply = Button(c, UiNames.MultiplyButton, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 130f), V(420f, 84f), UiAnchor.Bottom),
+        UiButton multiply = Button(c, UiNames.MultiplyButton, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 110f), V(420f, 84f), UiAnchor.Bottom),
             manager.WatchVideo_To_2X_Reward, UiPalette.ButtonOrange);
         Label(multiply.Transform, "Label", "MULTIPLY", 34f, UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(400f, 60f)));
 
-        UiButton collect = Button(c, UiNames.CollectButton, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 30f), V(420f, 84f), UiAnchor.Bottom),
+        UiButton collect = Button(c, UiNames.CollectButton, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 16f), V(420f, 84f), UiAnchor.Bottom),
             manager.BT_Collect_Reward, UiPalette.ButtonGreen);
         Label(collect.Transform, "Label", "COLLECT", 32f, UiPlacement.At(UiAnchor.Left, V(40f, 0f), V(200f, 60f), UiAnchor.Left), align: TextAlign.Left);
         Icon(collect.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Right, V(-130f, 0f), V(44f, 44f)));
@@ -49,7 +52,10 @@ public static class WinDialogUi
         back.Close = collect;
         back.Busy = blocker.Object;
 
-        UiRect gain = UiBuilder.Rect(root, "Diamond_Anim_Obj_Home_SC", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(360f, 110f)), active: false);
+        // The gain pops up over the heading, where its rise never reaches the meter's band labels.
+        UiRect gainSpot = UiBuilder.Rect(c, "Gain Spot", UiPlacement.At(UiAnchor.Top, V(0f, -110f), V(360f, 110f), UiAnchor.Center));
+        UiRect gain = UiBuilder.Rect(gainSpot.Transform, "Diamond_Anim_Obj_Home_SC", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(360f, 110f)),
+            active: false);
         Icon(gain.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(20f, 0f), V(90f, 90f)));
         Label(gain.Transform, "Amount", "+0", 80f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-110f, 0f), V(55f, 0f)), UiPalette.Gold);
         ClipPlayer pop = gain.Object.AddComponent<ClipPlayer>();
@@ -63,7 +69,7 @@ public static class WinDialogUi
     /// <summary>A half dial with its three bands (x2 outside, x3, x4 in the middle) and a needle that swings by its clip.</summary>
     private static (SceneObject Meter, UiText Amount) BuildMeter(Transform card)
     {
-        UiRect meter = UiBuilder.Rect(card, "RWD_Meter_Obj", UiPlacement.At(UiAnchor.Top, V(-40f, -240f), V(300f, 150f), UiAnchor.Top));
+        UiRect meter = UiBuilder.Rect(card, "RWD_Meter_Obj", UiPlacement.At(UiAnchor.Top, V(-40f, -290f), V(300f, 150f), UiAnchor.Top));
         Transform m = meter.Transform;
         Band(m, "Band x2", 180f, UiPalette.ButtonOrange);
         Band(m, "Band x3", 28f, UiPalette.Gold);
@@ -87,7 +93,8 @@ public static class WinDialogUi
         swing.AddClip(UiClips.Needle());
         swing.DefaultClip = UiClips.NeedleSwing;
 
-        UiText amount = Label(card, "Meter_RWD_TXT", "0", 40f, UiPlacement.At(UiAnchor.Top, V(200f, -330f), V(160f, 50f), UiAnchor.Top), UiPalette.Gold);
+        Label(card, "Meter Caption", "MULTIPLIED", 22f, UiPlacement.At(UiAnchor.Top, V(210f, -312f), V(170f, 28f), UiAnchor.Top), UiPalette.TextDim);
+        UiText amount = Label(card, "Meter_RWD_TXT", "0", 40f, UiPlacement.At(UiAnchor.Top, V(210f, -340f), V(170f, 50f), UiAnchor.Top), UiPalette.Gold);
         return (meter.Object, amount);
     }
 

@@ -15,6 +15,7 @@ public static class RateDialogUi
 {
     public const string DialogName = "RateUS_Dialog";
     public const string RateButtonName = "BT_Rate_Now";
+    public const string AskText = "Give us five stars!";
 
     public static RateDialogRefs Build(Transform canvas)
     {
@@ -28,7 +29,10 @@ public static class RateDialogUi
             float size = i == 2 ? 84f : 68f;
             Icon(c, "Star " + (i + 1), Icons.Get(IconKind.Star), UiPlacement.At(UiAnchor.Center, V((i - 2) * 92f, 52f), V(size, size)));
         }
-        Label(c, "Ask", "Give us five stars!", 30f, UiPlacement.At(UiAnchor.Center, V(0f, -28f), V(560f, 44f)), UiPalette.TextDim);
+        UiText ask = Label(c, "Ask", AskText, 30f, UiPlacement.At(UiAnchor.Center, V(0f, -28f), V(560f, 44f)), UiPalette.TextDim);
+        RateDialogAsk asking = dialog.AddComponent<RateDialogAsk>();
+        asking.Rate = rate;
+        asking.Label = ask;
 
         UiButton rateButton = Button(c, RateButtonName, "RATE", UiPlacement.At(UiAnchor.Bottom, V(130f, 36f), V(220f, 80f), UiAnchor.Bottom), () =>
         {

@@ -20,11 +20,19 @@ public sealed class ShopPreviewStage : Component
     /// <summary>Where the feet stand, as a fraction of the window's height from its bottom.</summary>
     public float FeetAt = 0.24f;
 
-    public float BackdropBehind = 8f;
+    /// <summary>
+    /// How far behind the model the wall stands: close enough that the level's ground, seen steeply
+    /// from the follow camera's height, never comes nearer than the wall and shows round the model,
+    /// far enough for the unlock sparks to fly in front of it.
+    /// </summary>
+    public float BackdropBehind = 3f;
 
     public UiRect Window = null!;
     public SceneObject Stage = null!;
     public Transform Backdrop = null!;
+
+    private Camera? _clearedFor;
+    private float _keepOut;
 
     protected override void OnActivated()
     {
@@ -35,6 +43,7 @@ public sealed class ShopPreviewStage : Component
     protected override void OnDeactivated()
     {
         if (Stage.IsLive) Stage.SetActive(false);
+        RestoreKeepOut();
     }
 
     protected override void OnLateFrame() => Place();
@@ -45,6 +54,14 @@ public sealed class ShopPreviewStage : Component
         ScreenRect window = Window.ScreenRect;
         float screenHeight = World.Input.ScreenHeight;
         if (camera == null || window.Height <= 0f || screenHeight <= 0f) return;
+        // The stage stands nearer the lens than the camera's keep-out, which steps aside while it shows.
+        if (_clearedFor != camera)
+        {
+            RestoreKeepOut();
+            _clearedFor = camera;
+            _keepOut = camera.KeepOutRadius;
+            camera.KeepOutRadius = 0f;
+        }
 
         float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         float distance = ModelHeight * screenHeight / (2f * tan * WindowFill * window.Height);
@@ -63,5 +80,11 @@ public sealed class ShopPreviewStage : Component
         float width = height * camera.Aspect;
         Backdrop.Position = camera.Transform.Position + forward * depth;
         Backdrop.LocalScale = new Vector3(width, height, 1f);
+    }
+
+    private void RestoreKeepOut()
+    {
+        if (_clearedFor is { IsLive: true }) _clearedFor.KeepOutRadius = _keepOut;
+        _clearedFor = null;
     }
 }

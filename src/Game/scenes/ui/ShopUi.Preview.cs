@@ -15,6 +15,10 @@ public static partial class ShopUi
 {
     public const string StageName = "Shop Preview Stage";
 
+    /// <summary>The preview's window in the shop's layout: its top-left corner (y down is negative) and its size.</summary>
+    private static readonly System.Numerics.Vector2 PreviewAt = new(24f, -104f);
+    private static readonly System.Numerics.Vector2 PreviewSize = new(400f, 420f);
+
     /// <summary>
     /// The window the preview shows through, and the stage in front of the camera: a wall, a pedestal,
     /// the turntable with one model per skin, and the effects of an unlock and of the upgrades.
@@ -22,7 +26,7 @@ public static partial class ShopUi
     private static (SceneObject Stage, KingRotate Turntable) BuildPreview(World world, Transform p, SceneObject panel, Purchase_script shop,
         Texture[] pictures)
     {
-        UiImage window = UiBuilder.Image(p, "Preview", UiPlacement.At(UiAnchor.TopLeft, V(24f, -104f), V(400f, 420f)),
+        UiImage window = UiBuilder.Image(p, "Preview", UiPlacement.At(UiAnchor.TopLeft, PreviewAt, PreviewSize),
             Color.Hex("#FFFFFF05"), cornerRadius: 28f);
         window.OutlineColor = UiPalette.Outline;
         window.OutlineWidth = 3f;

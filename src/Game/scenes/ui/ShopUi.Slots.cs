@@ -20,7 +20,7 @@ public static partial class ShopUi
     /// The ten skin slots in a 5 × 2 grid. Each slot, back to front: the selected glow, the tile with
     /// the skin's picture and name (the button), the lock overlay, and the light of the unlock sweep.
     /// </summary>
-    private static UiButton[] BuildSlots(Transform p, Purchase_script shop, Texture[] pictures)
+    private static UiButton[] BuildSlots(Transform p, Purchase_script shop, Texture[] pictures, Transform unlockButton)
     {
         UiImage card = Card(p, "Skins", UiPlacement.At(UiAnchor.TopLeft, V(444f, -104f), V(812f, 396f)));
         int n = SkinCatalog.Count;
@@ -42,13 +42,20 @@ public static partial class ShopUi
             UiRect place = UiBuilder.Rect(card.Transform, "Slot " + slot,
                 UiPlacement.At(UiAnchor.TopLeft, V(x, y), V(TileWidth, TileHeight)));
             Transform t = place.Transform;
+            LockedSlotAnswer answer = place.Object.AddComponent<LockedSlotAnswer>();
+            answer.Slot = place;
+            answer.UnlockButton = unlockButton;
 
             UiImage glow = UiBuilder.Image(t, "Selected_Glow_Obj", UiPlacement.Inset(-7f), MenuStyle.Glow.WithAlpha(0.9f), cornerRadius: 28f,
                 active: false);
             glow.OutlineColor = Color.White.WithAlpha(0.8f);
             glow.OutlineWidth = 2f;
 
-            UiButton tile = UiBuilder.Button(t, "Item " + slot, "", UiPlacement.Fill, () => shop.BT_Item_Select(slot), Darken(skin.Backdrop),
+            UiButton tile = UiBuilder.Button(t, "Item " + slot, "", UiPlacement.Fill, () =>
+            {
+                shop.BT_Item_Select(slot);
+                if (shop.BuyObj[slot - 1].ActiveSelf) answer.Answer();
+            }, Darken(skin.Backdrop),
                 cornerRadius: 22f);
             UiImage tileImage = tile.GetComponent<UiImage>()!;
             tileImage.OutlineColor = Color.Hex("#00000080");

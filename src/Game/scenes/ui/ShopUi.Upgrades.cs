@@ -43,6 +43,9 @@ public static partial class ShopUi
         UiButton buy = Button(c, speedSlot ? SpeedUpgradeName : GunUpgradeName, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 14f), V(362f, 56f), UiAnchor.Bottom),
             speedSlot ? shop.BT_UPG_PLAYER_SPEED : shop.BT_UPG_GUN_POWER, UiPalette.ButtonGreen);
         buy.GetComponent<UiImage>()!.CornerRadius = 20f;
+        ShortBalanceLook look = buy.Object.AddComponent<ShortBalanceLook>();
+        look.Face = buy.GetComponent<UiImage>()!;
+        look.Price = speedSlot ? () => shop.Require_Price_Ballons : () => shop.Require_Price_CoinCount;
 
         UiRect price = UiBuilder.Rect(buy.Transform, "Price", UiPlacement.Fill);
         Label(price.Transform, "Caption", "UPGRADE", 26f, UiPlacement.At(UiAnchor.Left, V(20f, 0f), V(150f, 40f)), align: TextAlign.Left);

@@ -39,6 +39,7 @@ public static partial class ShopUi
 
         UiImage panel = UiBuilder.Blocker(ownCanvas.Transform, PanelName, Color.Clear, active: false);
         Transform p = UiBuilder.Rect(panel.Transform, "Content", UiPlacement.At(UiAnchor.Center, Vector2.Zero, fitted.ReferenceSize)).Transform;
+        Backdrop(p, fitted.ReferenceSize);
         // The controller stands apart from the hidden panel so that it starts with the scene: its first
         // run gives the starting diamonds and the speed the player moves at, before anyone opens the shop.
         Purchase_script shop = world.CreateObject(ControllerName).AddComponent<Purchase_script>();
@@ -55,7 +56,7 @@ public static partial class ShopUi
         var pictures = new Texture[SkinCatalog.Count];
         (SceneObject stage, KingRotate turntable) = BuildPreview(world, p, panel.Object, shop, pictures);
         BuildUnlockButtons(p, shop, out UiButton buy, out UiButton freeUnlock, out UiButton freeDiamonds);
-        UiButton[] slots = BuildSlots(p, shop, pictures);
+        UiButton[] slots = BuildSlots(p, shop, pictures, buy.Transform);
         UiButton speed = BuildUpgrade(p, shop, speedSlot: true);
         UiButton gun = BuildUpgrade(p, shop, speedSlot: false);
 
@@ -68,6 +69,25 @@ public static partial class ShopUi
 
         return new ShopRefs(panel.Object, shop, stage, turntable, counter, close, slots, buy, freeUnlock, freeDiamonds, speed, gun, notEnough);
     }
+
+    /// <summary>
+    /// The panel is opaque everywhere but the preview's window: four slabs frame the window and reach
+    /// far past the screen's edges on every window shape, so neither the level nor the home screen's
+    /// dancer shows round the shop, while the preview stage still shows through its window.
+    /// </summary>
+    private static void Backdrop(Transform p, Vector2 reference)
+    {
+        const float Far = 6000f;
+        float right = PreviewAt.X + PreviewSize.X, bottom = -PreviewAt.Y + PreviewSize.Y;
+        float width = reference.X, height = reference.Y;
+        Slab(p, "Backdrop Top", V(-Far, Far), V(width + 2f * Far, Far - PreviewAt.Y));
+        Slab(p, "Backdrop Bottom", V(-Far, -bottom), V(width + 2f * Far, height - bottom + Far));
+        Slab(p, "Backdrop Left", V(-Far, PreviewAt.Y), V(Far + PreviewAt.X, PreviewSize.Y));
+        Slab(p, "Backdrop Right", V(right, PreviewAt.Y), V(width - right + Far, PreviewSize.Y));
+    }
+
+    private static void Slab(Transform p, string name, Vector2 topLeft, Vector2 size) =>
+        UiBuilder.Image(p, name, UiPlacement.At(UiAnchor.TopLeft, topLeft, size), UiPalette.Backdrop).RaycastTarget = false;
 
     private static void BuildUnlockButtons(Transform p, Purchase_script shop, out UiButton buy, out UiButton freeUnlock, out UiButton freeDiamonds)
     {
@@ -82,6 +102,10 @@ public static partial class ShopUi
             UiPalette.Gold);
         shop.Buy_BTN_Obj = holder.Object;
         shop._BTN_BUY_Button = buy;
+        ShortBalanceLook buyLook = buy.Object.AddComponent<ShortBalanceLook>();
+        buyLook.Face = buy.GetComponent<UiImage>()!;
+        World world = p.Object.World;
+        buyLook.Price = () => shop.Skin_Price(Framework.Prefs.Of(world).GetInt(Framework.PrefKeys.SKIN_BUY_SLOT));
 
         UiButton free = Button(p, FreeUnlockName, "", UiPlacement.At(UiAnchor.TopLeft, V(24f, -634f), V(194f, 70f)), () =>
         {
