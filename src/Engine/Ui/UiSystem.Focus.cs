@@ -50,9 +50,19 @@ public sealed partial class UiSystem
     internal void ProcessFocus()
     {
         InputState input = _world.Input;
-        TakeFocusForNewlyShown();
+        // A dialog closing uncovers the control it took the focus from: that one gets it back, not
+        // whatever else under the dialog asks for the focus when it comes into view.
+        if (_focused != null && !IsReachable(_focused) && GivenBack() is { } back)
+        {
+            _focused = back;
+            NoteShown(take: false);
+        }
+        else
+        {
+            NoteShown(take: true);
+        }
         if (input.PointerDelta != Vector2.Zero && _pointerReceiver is UiSelectable hovered && IsReachable(hovered)) _focused = hovered;
-        if (_focused != null && !IsReachable(_focused)) _focused = GivenBack() ?? FirstShown();
+        if (_focused != null && !IsReachable(_focused)) _focused = FirstShown();
 
         Vector2 direction = DirectionHeld(input);
         if (StepsNow(direction))
@@ -64,13 +74,13 @@ public sealed partial class UiSystem
     }
 
     /// <summary>A control coming into view that asks for the focus takes it; the one it took it from is remembered.</summary>
-    private void TakeFocusForNewlyShown()
+    private void NoteShown(bool take)
     {
         for (int i = 0; i < _elements.Count; i++)
         {
             if (SelectableOf(i) is not { FocusWhenShown: true } control) continue;
             bool reachable = IsReachable(control);
-            if (reachable && !control.WasReachable && control != _focused)
+            if (take && reachable && !control.WasReachable && control != _focused)
             {
                 if (_focused != null) Remember(_focused);
                 _focused = control;
@@ -89,15 +99,18 @@ public sealed partial class UiSystem
         _givenBack[_givenBackCount++] = control;
     }
 
+    /// <summary>
+    /// The last remembered control, taken off the list, once it can be reached again; one still covered
+    /// (a dialog opened over another) stays for later, and ones that were removed are dropped.
+    /// </summary>
     private UiSelectable? GivenBack()
     {
-        while (_givenBackCount > 0)
-        {
-            UiSelectable? control = _givenBack[--_givenBackCount];
-            _givenBack[_givenBackCount] = null;
-            if (control != null && IsReachable(control)) return control;
-        }
-        return null;
+        while (_givenBackCount > 0 && _givenBack[_givenBackCount - 1] is not { IsLive: true })
+            _givenBack[--_givenBackCount] = null;
+        if (_givenBackCount == 0 || !IsReachable(_givenBack[_givenBackCount - 1]!)) return null;
+        UiSelectable control = _givenBack[--_givenBackCount]!;
+        _givenBack[_givenBackCount] = null;
+        return control;
     }
 
     private UiSelectable? FirstShown()

@@ -183,6 +183,8 @@ public class UiFocusTests
         UiButton no = UiBuilder.Button(dialog.Transform, "no", "", UiPlacement.At(UiAnchor.Center, new Vector2(150f, 0f), new Vector2(200f, 80f)),
             () => dialog.Object.SetActive(false));
         no.FocusWhenShown = true;
+        // Under the dialog, a control that asks for the focus when shown must not take it back from the one it came from.
+        grid[1, 1].FocusWhenShown = true;
         f.Host.Step();
         f.World.Ui.Focus(grid[2, 0]);
 
