@@ -30,7 +30,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--bot", "1", "'1' is not a bot")]
     [InlineData("--bogus", "1", "unknown option '--bogus'")]
     [InlineData("frames", "10", "unknown option 'frames'")]
-    public void RefusesABadValueWithOneLineSayingWhy(string option, string value, string expected)
+    public void Refuses_a_bad_value_with_one_line_saying_why(string option, string value, string expected)
     {
         string[] args = value == "missing-value" ? [option] : [option, value];
 
@@ -53,7 +53,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData(new[] { "--demo", "render", "--stress", "5" }, "--demo cannot be combined")]
     [InlineData(new[] { "--help=yes" }, "takes no value")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
-    public void RefusesOptionsThatDoNotGoTogether(string[] args, string expected)
+    public void Refuses_options_that_do_not_go_together(string[] args, string expected)
     {
         ParseResult result = LaunchOptionsParser.Parse(args);
 
@@ -62,7 +62,7 @@ public sealed class LaunchOptionsParserTests
     }
 
     [Fact]
-    public void ReadsEveryValueOfAFullCommandLine()
+    public void Reads_every_value_of_a_full_command_line()
     {
         ParseResult result = LaunchOptionsParser.Parse([
             "--frames", "120", "--screenshot", "out/shot.png", "--screenshot-frame=90", "--data-dir", "D",
@@ -87,7 +87,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData(new[] { "--autoplay" }, BotSkill.Expert)]
     [InlineData(new[] { "--autoplay", "--bot", "novice" }, BotSkill.Novice)]
     [InlineData(new[] { "--autoplay", "--bot=Expert" }, BotSkill.Expert)]
-    public void AnAutoplayRunIsPlayedByTheBotNamedOrElseTheExpert(string[] args, BotSkill bot)
+    public void An_autoplay_run_is_played_by_the_bot_named_or_else_the_expert(string[] args, BotSkill bot)
     {
         ParseResult result = LaunchOptionsParser.Parse(args);
 
@@ -96,7 +96,7 @@ public sealed class LaunchOptionsParserTests
     }
 
     [Fact]
-    public void APlainLaunchRunsUntilThePlayerQuits()
+    public void A_plain_launch_runs_until_the_player_quits()
     {
         LaunchOptions o = LaunchOptionsParser.Parse([]).Options!;
 
@@ -106,7 +106,7 @@ public sealed class LaunchOptionsParserTests
     }
 
     [Fact]
-    public void AnAutoplayRunThatCountsLevelsEndsWhenTheyAreWonNotAfterAFrameCount()
+    public void An_autoplay_run_that_counts_levels_ends_when_they_are_won_not_after_a_frame_count()
     {
         LaunchOptions o = LaunchOptionsParser.Parse(["--headless", "--autoplay", "--levels", "3"]).Options!;
 
@@ -122,7 +122,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData(new[] { "--frames", "120", "--screenshot", "a.png" }, 120, 120)]
     [InlineData(new[] { "--screenshot", "a.png" }, 60, 60)]
     [InlineData(new[] { "--screenshot", "a.png", "--screenshot-frame", "200" }, 200, 200)]
-    public void WorksOutHowLongAScriptedRunLastsAndWhichFrameItSaves(string[] args, int frames, int shot)
+    public void Works_out_how_long_a_scripted_run_lasts_and_which_frame_it_saves(string[] args, int frames, int shot)
     {
         LaunchOptions o = LaunchOptionsParser.Parse(args).Options!;
 

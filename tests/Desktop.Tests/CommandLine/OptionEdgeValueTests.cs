@@ -31,7 +31,7 @@ public sealed class OptionEdgeValueTests
 
     [Theory]
     [MemberData(nameof(ValueOptions))]
-    public void AnOptionWithoutItsValueIsRefused(string option)
+    public void An_option_without_its_value_is_refused(string option)
     {
         foreach (string[] args in new[] { new[] { option }, [option, "--headless"], [option + "="], [option, ""] })
         {
@@ -44,7 +44,7 @@ public sealed class OptionEdgeValueTests
 
     [Theory]
     [MemberData(nameof(NumberOptionsWithBadValues))]
-    public void ANumberOptionRefusesNegativeHugeAndNonNumericValuesOnOneLine(string option, string value)
+    public void A_number_option_refuses_negative_huge_and_non_numeric_values_on_one_line(string option, string value)
     {
         ParseResult result = LaunchOptionsParser.Parse([option, value]);
 
@@ -62,7 +62,7 @@ public sealed class OptionEdgeValueTests
     [InlineData(new[] { "--replay", "r.zkrec", "--record", "s.zkrec" }, "--replay cannot be combined")]
     [InlineData(new[] { "--replay", "r.zkrec", "--autoplay" }, "--replay cannot be combined")]
     [InlineData(new[] { "--record", "s.zkrec", "--stress", "10" }, "--record cannot be combined")]
-    public void ReliabilityModesRefuseOptionsThatContradictThem(string[] args, string expected)
+    public void Reliability_modes_refuse_options_that_contradict_them(string[] args, string expected)
     {
         ParseResult result = LaunchOptionsParser.Parse(args);
 
@@ -71,7 +71,7 @@ public sealed class OptionEdgeValueTests
     }
 
     [Fact]
-    public void AMonkeyRunIsHeadlessSeededAndAsLongAsAsked()
+    public void A_monkey_run_is_headless_seeded_and_as_long_as_asked()
     {
         LaunchOptions o = LaunchOptionsParser.Parse(["--monkey", "1800", "--seed", "5", "--record", "m.zkrec"]).Options!;
 
@@ -83,7 +83,7 @@ public sealed class OptionEdgeValueTests
     }
 
     [Fact]
-    public void AReplayLastsAsLongAsItsRecordingUnlessToldOtherwise()
+    public void A_replay_lasts_as_long_as_its_recording_unless_told_otherwise()
     {
         Assert.Null(LaunchOptionsParser.Parse(["--replay", "r.zkrec", "--headless"]).Options!.FrameLimit);
         Assert.Equal(90, LaunchOptionsParser.Parse(["--replay", "r.zkrec", "--headless", "--frames", "90"]).Options!.FrameLimit);

@@ -10,7 +10,7 @@ namespace ZombieKnockback.Desktop.Tests.Hosting;
 public sealed class AutomationProcessTests
 {
     [Fact]
-    public void AutoplayWithLevelsPlaysThemThroughAndTheProgressIsSaved()
+    public void Autoplay_with_levels_plays_them_through_and_the_progress_is_saved()
     {
         string data = GameProcess.NewTempDir();
 
@@ -23,7 +23,7 @@ public sealed class AutomationProcessTests
     }
 
     [Fact]
-    public void AHeadlessStressRunReportsItsFrameTimesAndLeavesNoProgressBehind()
+    public void A_headless_stress_run_reports_its_frame_times_and_leaves_no_progress_behind()
     {
         string data = GameProcess.NewTempDir();
 

@@ -9,7 +9,7 @@ namespace ZombieKnockback.Desktop.Tests.Hosting;
 public sealed class CommandLineProcessTests
 {
     [Fact]
-    public void HelpPrintsTheUsageToStandardOutputAndSucceeds()
+    public void Help_prints_the_usage_to_standard_output_and_succeeds()
     {
         GameProcess.Result r = GameProcess.Run(["--help"]);
 
@@ -20,7 +20,7 @@ public sealed class CommandLineProcessTests
     }
 
     [Fact]
-    public void VersionPrintsTheVersionTheBuildWasStampedWithAndSucceeds()
+    public void Version_prints_the_version_the_build_was_stamped_with_and_succeeds()
     {
         GameProcess.Result r = GameProcess.Run(["--version"]);
 
@@ -44,7 +44,7 @@ public sealed class CommandLineProcessTests
     [InlineData("--replay")]
     [InlineData("--record", "--headless")]
     [InlineData("--levels", "99999999999")]
-    public void ABadArgumentPrintsOneLineAndTheUsageOnStandardErrorAndExitsTwo(params string[] args)
+    public void A_bad_argument_prints_one_line_and_the_usage_on_standard_error_and_exits_two(params string[] args)
     {
         GameProcess.Result r = GameProcess.Run(args);
 
@@ -56,7 +56,7 @@ public sealed class CommandLineProcessTests
     }
 
     [Fact]
-    public void WithoutADisplayTheWindowedGameSaysSoAndExitsOne()
+    public void Without_a_display_the_windowed_game_says_so_and_exits_one()
     {
         GameProcess.Result r = GameProcess.Run(["--frames", "5", "--data-dir", GameProcess.NewTempDir()],
             environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
@@ -66,7 +66,7 @@ public sealed class CommandLineProcessTests
     }
 
     [Fact]
-    public void ExportSoundsWritesEveryClipAsAWaveFile()
+    public void Export_sounds_writes_every_clip_as_a_wave_file()
     {
         string dir = Path.Combine(GameProcess.NewTempDir(), "sounds");
 

@@ -19,7 +19,7 @@ public sealed class CrashProcessTests
     [Theory]
     [InlineData(false, 2700, 1130)]
     [InlineData(true, 300, 500)]
-    public void AForcedCrashWritesTheReportPointsToItOnOneLineExitsThreeAndKeepsTheProgress(bool window, int crashFrame, int diamonds)
+    public void A_forced_crash_writes_the_report_points_to_it_on_one_line_exits_three_and_keeps_the_progress(bool window, int crashFrame, int diamonds)
     {
         string crashed = GameProcess.NewTempDir(), reference = GameProcess.NewTempDir();
         string[] run = window ? ["--autoplay", "--no-audio"] : ["--headless", "--autoplay"];
@@ -48,7 +48,7 @@ public sealed class CrashProcessTests
     }
 
     [Fact]
-    public void WithoutTheVariableNothingIsForced()
+    public void Without_the_variable_nothing_is_forced()
     {
         string data = GameProcess.NewTempDir();
 

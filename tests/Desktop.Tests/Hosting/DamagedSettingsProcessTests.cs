@@ -10,7 +10,7 @@ public sealed class DamagedSettingsProcessTests
     private const string Marker = "desktop-tests.save-number";
 
     [Fact]
-    public void RandomBytesOverTheSettingsFileBringBackThePreviousSaveWithOneErrorAndTheBadFileKept()
+    public void Random_bytes_over_the_settings_file_bring_back_the_previous_save_with_one_error_and_the_bad_file_kept()
     {
         string data = GameProcess.NewTempDir();
         var quiet = new Log { WriteToStandardError = false };

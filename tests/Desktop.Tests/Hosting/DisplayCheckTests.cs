@@ -10,7 +10,7 @@ public sealed class DisplayCheckTests
     [InlineData(":99", "wayland-1", true)]
     [InlineData(null, null, false)]
     [InlineData("", "  ", false)]
-    public void AWindowNeedsAnXOrWaylandDisplayOnLinux(string? display, string? wayland, bool expected)
+    public void A_window_needs_an_x_or_wayland_display_on_linux(string? display, string? wayland, bool expected)
     {
         bool has = DisplayCheck.HasDisplay(name => name switch
         {

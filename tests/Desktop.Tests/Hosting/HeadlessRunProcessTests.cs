@@ -8,7 +8,7 @@ namespace ZombieKnockback.Desktop.Tests.Hosting;
 public sealed class HeadlessRunProcessTests
 {
     [Fact]
-    public void AHeadlessRunLeavesTheSettingsAndTheLogInTheDataFolder()
+    public void A_headless_run_leaves_the_settings_and_the_log_in_the_data_folder()
     {
         string data = GameProcess.NewTempDir();
 

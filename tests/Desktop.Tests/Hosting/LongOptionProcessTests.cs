@@ -10,7 +10,7 @@ public sealed class LongOptionProcessTests
 {
     /// <summary>The largest arena accepted must run to its end; one zombie more is refused naming the cap.</summary>
     [Fact]
-    public void TheLargestStressArenaRunsToItsEndAndOneMoreIsRefusedNamingTheCap()
+    public void The_largest_stress_arena_runs_to_its_end_and_one_more_is_refused_naming_the_cap()
     {
         string cap = LaunchOptionsParser.MaxStress.ToString(System.Globalization.CultureInfo.InvariantCulture);
         string beyond = (LaunchOptionsParser.MaxStress + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -25,7 +25,7 @@ public sealed class LongOptionProcessTests
     }
 
     [Fact]
-    public void AScreenshotUnderAFileFailsWithOneLineAndExitOne()
+    public void A_screenshot_under_a_file_fails_with_one_line_and_exit_one()
     {
         string dir = GameProcess.NewTempDir();
         string blocker = Path.Combine(dir, "blocker");

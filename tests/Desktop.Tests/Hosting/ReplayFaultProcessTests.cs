@@ -24,7 +24,7 @@ public sealed class ReplayFaultProcessTests
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void ADamagedRecordingIsRefusedInOneLineWithExitTwo(string damage, string expected)
+    public void A_damaged_recording_is_refused_in_one_line_with_exit_two(string damage, string expected)
     {
         string file = Record(["--headless", "--frames", "120"]);
         byte[] content = Unzip(file);
@@ -46,7 +46,7 @@ public sealed class ReplayFaultProcessTests
     [Theory]
     [InlineData("seed", 600)]
     [InlineData("second hash", 1200)]
-    public void AnEditedRecordingReportsTheFirstCheckpointThatDiffersWithExitFour(string edit, long frame)
+    public void An_edited_recording_reports_the_first_checkpoint_that_differs_with_exit_four(string edit, long frame)
     {
         string file = Record(["--monkey", "25", "--seed", "2"]);
         InputRecording original = InputRecording.Load(file);

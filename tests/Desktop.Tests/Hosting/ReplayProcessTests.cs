@@ -8,7 +8,7 @@ public sealed class ReplayProcessTests
 {
     /// <summary>Seed 8 taps the quit button within the minute: a replay must go on past it, as the monkey did.</summary>
     [Fact]
-    public void ARecordedMonkeySessionReplaysTwiceToTheHashesItPrintedWhileRecording()
+    public void A_recorded_monkey_session_replays_twice_to_the_hashes_it_printed_while_recording()
     {
         string dir = GameProcess.NewTempDir();
         string file = Path.Combine(dir, "session.zkrec");
@@ -21,8 +21,12 @@ public sealed class ReplayProcessTests
         Assert.Contains("monkey (seed 8): 3600 frames", recorded.Stdout);
         Assert.Contains("the game asked to quit", recorded.Stdout);
         string[] original = Hashes(recorded.Stdout, "record");
-        Assert.Equal(7, original.Length);
-        Assert.Equal(6, original.Select(h => h[h.LastIndexOf(' ')..]).Distinct().Count());
+        // One hash every so many frames of the 60 seconds, then the final one of the same last frame; the
+        // game moves between them, so no two periodic hashes agree.
+        string[] states = original.Select(h => h[h.LastIndexOf(' ')..]).ToArray();
+        Assert.Equal(60 * 60 / RunHarness.HashEveryFrames + 1, states.Length);
+        Assert.Equal(states[^2], states[^1]);
+        Assert.Equal(states.Length - 1, states[..^1].Distinct().Count());
         foreach (GameProcess.Result replay in new[] { first, second })
         {
             Assert.True(replay.ExitCode == 0, replay.Stderr);
@@ -31,7 +35,7 @@ public sealed class ReplayProcessTests
     }
 
     [Fact]
-    public void AReplayOfAFileThatIsNotARecordingIsRefusedWithOneLine()
+    public void A_replay_of_a_file_that_is_not_a_recording_is_refused_with_one_line()
     {
         string file = Path.Combine(GameProcess.NewTempDir(), "not-a-recording.zkrec");
         File.WriteAllText(file, "hello");
@@ -44,7 +48,7 @@ public sealed class ReplayProcessTests
     }
 
     [Fact]
-    public void AReplayDoesNotOverwriteAPlayersSettings()
+    public void A_replay_does_not_overwrite_a_players_settings()
     {
         string dir = GameProcess.NewTempDir();
         string file = Path.Combine(dir, "short.zkrec");

@@ -15,7 +15,7 @@ public sealed partial class RewardAtQuitProcessTests
     /// the banking: the diamonds must be in the saved balance all the same.
     /// </summary>
     [Fact]
-    public void ARunThatEndsBeforeTheWinIsBankedSavesTheSameBalanceAsOneThatLetsItBank()
+    public void A_run_that_ends_before_the_win_is_banked_saves_the_same_balance_as_one_that_lets_it_bank()
     {
         string whole = GameProcess.NewTempDir(), cut = GameProcess.NewTempDir();
         GameProcess.Result reference = GameProcess.Run(["--headless", "--autoplay", "--levels", "1", "--seed", "1", "--data-dir", whole]);

@@ -21,7 +21,7 @@ public sealed class RunLoopTests
     [Theory]
     [InlineData(1)]
     [InlineData(Limit)]
-    public void TheLoopAdvancesExactlyItsFrameLimitReadingOneInputAndPresentingOnceAFrame(int limit)
+    public void The_loop_advances_exactly_its_frame_limit_reading_one_input_and_presenting_once_a_frame(int limit)
     {
         using var rig = new LoopRig(limit);
 
@@ -40,7 +40,7 @@ public sealed class RunLoopTests
     [InlineData(WayOut.WindowClosed, 5)]
     [InlineData(WayOut.GameQuit, 12)]
     [InlineData(WayOut.Shutdown, 30)]
-    public void AWayOutEndsTheRunBeforeTheNextFrameAndTheHostClosesIt(WayOut way, int afterFrames)
+    public void A_way_out_ends_the_run_before_the_next_frame_and_the_host_closes_it(WayOut way, int afterFrames)
     {
         bool shutdown = false;
         using var rig = new LoopRig(Limit, shutdownRequested: () => shutdown);
@@ -63,7 +63,7 @@ public sealed class RunLoopTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AnExceptionInAFrameOrInThePresentStepWritesTheCrashReportSaysWhereOnOneLineAndExitsThree(bool inPresent)
+    public void An_exception_in_a_frame_or_in_the_present_step_writes_the_crash_report_says_where_on_one_line_and_exits_three(bool inPresent)
     {
         const int crashFrame = 9;
         string? forced = inPresent ? null : crashFrame.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -87,7 +87,7 @@ public sealed class RunLoopTests
     }
 
     [Fact]
-    public void WhilePausedNoFrameAdvancesNoInputIsReadTheHostStillPresentsAndThePauseIsHeardOnceEachWay()
+    public void While_paused_no_frame_advances_no_input_is_read_the_host_still_presents_and_the_pause_is_heard_once_each_way()
     {
         // Enough frames for the watcher's one-second routine to end, with the pause in its middle.
         const int frames = 90, pauseAt = 30, pausedTurns = 600;

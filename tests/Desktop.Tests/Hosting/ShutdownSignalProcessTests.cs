@@ -7,7 +7,7 @@ namespace ZombieKnockback.Desktop.Tests.Hosting;
 public sealed class ShutdownSignalProcessTests
 {
     [Fact]
-    public async Task SigtermStopsARunningGameBetweenFramesAndSavesItsSettings()
+    public async Task Sigterm_stops_a_running_game_between_frames_and_saves_its_settings()
     {
         string data = GameProcess.NewTempDir();
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };

@@ -17,7 +17,7 @@ public sealed class StorageFaultProcessTests
     [InlineData("file")]
     [InlineData("under a file")]
     [InlineData("settings.dat is a folder")]
-    public void AFolderWhereNothingCouldBeSavedIsRefusedInOneLineWithExitTwoAndLeftAsItWas(string fault)
+    public void A_folder_where_nothing_could_be_saved_is_refused_in_one_line_with_exit_two_and_left_as_it_was(string fault)
     {
         string root = GameProcess.NewTempDir();
         string data = Path.Combine(root, "data");
@@ -51,7 +51,7 @@ public sealed class StorageFaultProcessTests
     }
 
     [Fact]
-    public async Task ASecondCopyOnTheSameFolderIsRefusedAndTheLockGoesWithAKilledFirstCopy()
+    public async Task A_second_copy_on_the_same_folder_is_refused_and_the_lock_goes_with_a_killed_first_copy()
     {
         string data = GameProcess.NewTempDir();
         byte[] saved = SaveMarker(data, 5);
@@ -77,7 +77,7 @@ public sealed class StorageFaultProcessTests
     [InlineData(true, false)]
     [InlineData(false, false)]
     [InlineData(false, true)]
-    public void ADiskThatFailsWritesKeepsTheLastGoodSaveAndEndsWithOneLine(bool full, bool crash)
+    public void A_disk_that_fails_writes_keeps_the_last_good_save_and_ends_with_one_line(bool full, bool crash)
     {
         using var disk = new SmallDisk();
         byte[] saved = SaveMarker(disk.Folder, 9);

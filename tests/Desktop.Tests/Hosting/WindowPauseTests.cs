@@ -11,7 +11,7 @@ public sealed class WindowPauseTests
     [InlineData("f:free", ":held", "f:free")]
     [InlineData("f:free", "m:held", "f:free")]
     [InlineData(":free", ":free", "m:held", ":free")]
-    public void AWindowIsAwayWhileMinimizedOrWithoutTheFocusItHad(params string[] steps)
+    public void A_window_is_away_while_minimized_or_without_the_focus_it_had(params string[] steps)
     {
         var pause = new WindowPause();
         foreach (string step in steps)

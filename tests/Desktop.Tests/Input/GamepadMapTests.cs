@@ -12,7 +12,7 @@ public sealed class GamepadMapTests
     [InlineData(0f, -1f, 0f, 1f)]
     [InlineData(1f, 0f, 1f, 0f)]
     [InlineData(float.NaN, 0.5f, 0f, 0f)]
-    public void TurnsTheDeviceStickIntoTheGamesStick(float x, float y, float expectedX, float expectedY)
+    public void Turns_the_device_stick_into_the_games_stick(float x, float y, float expectedX, float expectedY)
     {
         Vector2 stick = GamepadMap.Stick(x, y);
 
@@ -21,7 +21,7 @@ public sealed class GamepadMapTests
     }
 
     [Fact]
-    public void JustOutsideTheDeadZoneTheStickStartsNearZeroAndADiagonalStaysInsideTheUnitDisc()
+    public void Just_outside_the_dead_zone_the_stick_starts_near_zero_and_a_diagonal_stays_inside_the_unit_disc()
     {
         Assert.InRange(GamepadMap.Stick(GamepadMap.DeadZone + 0.01f, 0f).X, 0.001f, 0.05f);
         Assert.InRange(GamepadMap.Stick(1f, 1f).Length(), 0.999f, 1.0001f);

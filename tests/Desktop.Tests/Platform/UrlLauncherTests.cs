@@ -17,11 +17,11 @@ public sealed class UrlLauncherTests
     [InlineData("", false)]
     [InlineData("   ", false)]
     [InlineData(null, false)]
-    public void OnlyAbsoluteWebAddressesMayBeOpened(string? url, bool allowed) =>
+    public void Only_absolute_web_addresses_may_be_opened(string? url, bool allowed) =>
         Assert.Equal(allowed, UrlLauncher.IsAllowed(url, out _));
 
     [Fact]
-    public void TheAddressReachesTheOpenerAsOneArgumentWithoutAShell()
+    public void The_address_reaches_the_opener_as_one_argument_without_a_shell()
     {
         Assert.True(UrlLauncher.IsAllowed("https://example.com/a b;$(touch x)&c=1", out Uri? uri));
 

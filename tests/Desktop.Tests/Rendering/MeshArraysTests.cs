@@ -8,7 +8,7 @@ namespace ZombieKnockback.Desktop.Tests.Rendering;
 public sealed class MeshArraysTests
 {
     [Fact]
-    public void ASmallMeshKeepsItsVerticesAndSixteenBitIndices()
+    public void A_small_mesh_keeps_its_vertices_and_sixteen_bit_indices()
     {
         Mesh cube = DemoMeshes.Cube();
 
@@ -22,7 +22,7 @@ public sealed class MeshArraysTests
     }
 
     [Fact]
-    public void AMeshTooBigForSixteenBitIndicesIsUnrolledIntoPlainTriangles()
+    public void A_mesh_too_big_for_sixteen_bit_indices_is_unrolled_into_plain_triangles()
     {
         Mesh big = Strip(70_000);
 
@@ -41,7 +41,7 @@ public sealed class MeshArraysTests
     }
 
     [Fact]
-    public void AMeshOfExactlySixteenBitsOfVerticesStaysIndexed()
+    public void A_mesh_of_exactly_sixteen_bits_of_vertices_stays_indexed()
     {
         MeshArrays a = MeshArrays.From(Strip(MeshArrays.MaxIndexedVertices));
 

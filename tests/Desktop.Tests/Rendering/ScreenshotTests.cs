@@ -9,7 +9,7 @@ namespace ZombieKnockback.Desktop.Tests.Rendering;
 public sealed partial class ScreenshotTests
 {
     [Fact]
-    public void TheRenderDemoShowsItsInstancedCubesInBothColours()
+    public void The_render_demo_shows_its_instanced_cubes_in_both_colours()
     {
         string dir = GameProcess.NewTempDir();
         string shot = Path.Combine(dir, "nested", "folder", "demo.png");
@@ -41,7 +41,7 @@ public sealed partial class ScreenshotTests
     [Theory]
     [InlineData(40)]
     [InlineData(null)]
-    public void TheGameShowsAFinishedPictureNotABlankFrame(int? screenshotFrame)
+    public void The_game_shows_a_finished_picture_not_a_blank_frame(int? screenshotFrame)
     {
         string dir = GameProcess.NewTempDir();
         string shot = Path.Combine(dir, "game.png");
@@ -73,7 +73,7 @@ public sealed partial class ScreenshotTests
     }
 
     [Fact]
-    public void OpeningTheSoundDeviceNeverStopsTheGameAndItsAbsenceIsLoggedOnce()
+    public void Opening_the_sound_device_never_stops_the_game_and_its_absence_is_logged_once()
     {
         string dir = GameProcess.NewTempDir();
 
@@ -86,7 +86,7 @@ public sealed partial class ScreenshotTests
     }
 
     [Fact]
-    public void AWindowedStressRunReportsUpdateAndDrawTimesAndKeepsNoProgress()
+    public void A_windowed_stress_run_reports_update_and_draw_times_and_keeps_no_progress()
     {
         string dir = GameProcess.NewTempDir();
 

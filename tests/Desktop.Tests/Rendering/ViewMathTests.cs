@@ -15,7 +15,7 @@ public sealed class ViewMathTests
     [InlineData(0f, 0f, 0f)]
     [InlineData(30f, 45f, 0f)]
     [InlineData(-20f, 200f, 10f)]
-    public void ProjectsEveryPointWhereTheEngineCameraSaysItIsOnScreen(float pitch, float yaw, float roll)
+    public void Projects_every_point_where_the_engine_camera_says_it_is_on_screen(float pitch, float yaw, float roll)
     {
         var world = new World(new WorldOptions());
         SceneObject o = world.CreateObject("eye");
@@ -44,7 +44,7 @@ public sealed class ViewMathTests
     [Theory]
     [InlineData(Near, -1f)]
     [InlineData(Far, 1f)]
-    public void MapsTheNearAndFarPlanesToOpenGlsDepthRange(float distance, float depth)
+    public void Maps_the_near_and_far_planes_to_open_gls_depth_range(float distance, float depth)
     {
         Matrix4x4 projection = ViewMath.Projection(Fov, Aspect, Near, Far);
 
@@ -54,7 +54,7 @@ public sealed class ViewMathTests
     }
 
     [Fact]
-    public void AFaceWoundAsTheEngineWindsItIsCounterClockwiseOnScreenFromOutsideAndClockwiseFromInside()
+    public void A_face_wound_as_the_engine_winds_it_is_counter_clockwise_on_screen_from_outside_and_clockwise_from_inside()
     {
         Mesh cube = DemoMeshes.Cube();
         Matrix4x4 view = ViewMath.View(new Vector3(0.2f, 0.3f, -5f), Quaternion.Identity);
@@ -82,7 +82,7 @@ public sealed class ViewMathTests
     }
 
     [Fact]
-    public void AnInstanceCarriesItsColourInTheRowTheShaderRestores()
+    public void An_instance_carries_its_colour_in_the_row_the_shader_restores()
     {
         Matrix4x4 model = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(1f, 2f, 3f);
         var tint = new Color(0.1f, 0.2f, 0.3f, 0.4f);

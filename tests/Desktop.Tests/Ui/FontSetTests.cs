@@ -11,11 +11,11 @@ public sealed class FontSetTests
     [InlineData(32f, 40)]
     [InlineData(100f, 112)]
     [InlineData(500f, 160)]
-    public void DrawsFromTheSmallestRasterAtLeastAsLargeAsTheText(float pixels, int raster) =>
+    public void Draws_from_the_smallest_raster_at_least_as_large_as_the_text(float pixels, int raster) =>
         Assert.Equal(raster, FontSet.Sizes[FontSet.PickSize(pixels)]);
 
     [Fact]
-    public void TheTypefaceAndItsLicenceShipBesideTheGame()
+    public void The_typeface_and_its_licence_ship_beside_the_game()
     {
         string fonts = Path.Combine(Path.GetDirectoryName(Support.GameProcess.GameDll)!, "Assets", "Fonts");
 

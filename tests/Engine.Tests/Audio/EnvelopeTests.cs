@@ -16,11 +16,11 @@ public class EnvelopeTests
     [InlineData(1.2f, 1f, 0.125f)]
     [InlineData(1.4f, 1f, 0f)]
     [InlineData(0.25f, 0.05f, 0.125f)]
-    public void LevelFollowsAttackDecaySustainRelease(float time, float held, float expected) =>
+    public void Level_follows_attack_decay_sustain_release(float time, float held, float expected) =>
         Assert.Equal(expected, Shape.Level(time, held), 1e-4f);
 
     [Fact]
-    public void ReleaseFallsWithoutRising()
+    public void Release_falls_without_rising()
     {
         var previous = Shape.Level(1f, 1f);
         for (var t = 1f; t <= 1.4f; t += 0.01f)

@@ -12,7 +12,7 @@ public class PitchTests
     [InlineData("c5", 72f)]
     [InlineData("C-1", 0f)]
     [InlineData("B#3", 60f)]
-    public void NoteNamesReadAsSemitones(string name, float semitone) =>
+    public void Note_names_read_as_semitones(string name, float semitone) =>
         Assert.Equal(semitone, Pitch.Parse(name));
 
     [Theory]
@@ -22,7 +22,7 @@ public class PitchTests
     [InlineData("C#")]
     [InlineData("Cx4")]
     [InlineData("C10")]
-    public void BadNamesAreRefused(string name) =>
+    public void Bad_names_are_refused(string name) =>
         Assert.Throws<FormatException>(() => Pitch.Parse(name));
 
     [Theory]
@@ -30,7 +30,7 @@ public class PitchTests
     [InlineData(81f, 880f)]
     [InlineData(60f, 261.6256f)]
     [InlineData(33f, 55f)]
-    public void SemitonesConvertToHertzAndBack(float semitone, float hz)
+    public void Semitones_convert_to_hertz_and_back(float semitone, float hz)
     {
         Assert.Equal(hz, Pitch.ToHz(semitone), hz * 1e-5f);
         Assert.Equal(semitone, Pitch.FromHz(hz), 1e-3f);

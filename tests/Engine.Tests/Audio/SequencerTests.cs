@@ -25,7 +25,7 @@ public class SequencerTests
     { LengthBeats = 4f, Loop = loop };
 
     [Fact]
-    public void SameSequenceRendersTheSameSamples()
+    public void Same_sequence_renders_the_same_samples()
     {
         Assert.Equal(Sequencer.Render("a", Song(true)).Samples, Sequencer.Render("b", Song(true)).Samples);
         Assert.Equal(Sequencer.Render("a", Song(false)).Samples, Sequencer.Render("b", Song(false)).Samples);
@@ -35,7 +35,7 @@ public class SequencerTests
     [InlineData(64f, 140f, 44100, 1209600)]
     [InlineData(4f, 120f, 48000, 96000)]
     [InlineData(3f, 97f, 22050, 40918)]
-    public void LoopIsExactlyItsLengthInBeats(float beats, float tempo, int rate, int expectedSamples)
+    public void Loop_is_exactly_its_length_in_beats(float beats, float tempo, int rate, int expectedSamples)
     {
         var sequence = new NoteSequence(tempo, [new SequenceTrack(Organ, [new Note(69f, 0f, 1f)])]) { LengthBeats = beats, Loop = true };
 
@@ -46,7 +46,7 @@ public class SequencerTests
     }
 
     [Fact]
-    public void OneShotLastsUntilItsTailHasDied()
+    public void One_shot_lasts_until_its_tail_has_died()
     {
         var sequence = Song(false) with { Tracks = [new SequenceTrack(Organ, [new Note(69f, 3f, 1f)])] };
 
@@ -57,7 +57,7 @@ public class SequencerTests
     }
 
     [Fact]
-    public void LoopCarriesItsTailRoundToTheStart()
+    public void Loop_carries_its_tail_round_to_the_start()
     {
         var lateNote = new NoteSequence(120f, [new SequenceTrack(Organ, [new Note(69f, 3.5f, 0.5f)])]) { LengthBeats = 4f, Loop = true };
 
@@ -68,7 +68,7 @@ public class SequencerTests
     }
 
     [Fact]
-    public void LoopEndsJoinWithoutAJump()
+    public void Loop_ends_join_without_a_jump()
     {
         var samples = Sequencer.Render("join", Song(true)).Samples;
 
@@ -83,7 +83,7 @@ public class SequencerTests
     [InlineData(69f, 440f)]
     [InlineData(81f, 880f)]
     [InlineData(57f, 220f)]
-    public void NoteTransposesTheInstrument(float pitch, float expectedHz)
+    public void Note_transposes_the_instrument(float pitch, float expectedHz)
     {
         var sequence = new NoteSequence(60f, [new SequenceTrack(Organ, [new Note(pitch, 0f, 1f)])]);
 
@@ -93,7 +93,7 @@ public class SequencerTests
     }
 
     [Fact]
-    public void StruckInstrumentRingsPastAShortNote()
+    public void Struck_instrument_rings_past_a_short_note()
     {
         var bell = new[] { new SoundVoice { Length = 0.5f, Envelope = Envelope.Hit(0.5f) } };
         var sequence = new NoteSequence(120f, [new SequenceTrack(bell, [new Note(69f, 0f, 0.1f)])]);
@@ -104,7 +104,7 @@ public class SequencerTests
     }
 
     [Fact]
-    public void EchoRepeatsANoteAfterItsDelay()
+    public void Echo_repeats_a_note_after_its_delay()
     {
         var blip = new[] { new SoundVoice { Frequency = 1000f, Length = 0.05f, Envelope = Envelope.Hit(0.05f) } };
         var dry = new SequenceTrack(blip, [new Note(float.NaN, 0f, 0.1f)]);
@@ -131,6 +131,6 @@ public class SequencerTests
 
     [Theory]
     [MemberData(nameof(BadSequences))]
-    public void MalformedSequenceIsRefused(NoteSequence sequence) =>
+    public void Malformed_sequence_is_refused(NoteSequence sequence) =>
         Assert.ThrowsAny<ArgumentException>(() => Sequencer.Render("bad", sequence));
 }

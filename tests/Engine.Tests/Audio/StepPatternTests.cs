@@ -5,7 +5,7 @@ namespace ZombieKnockback.Engine.Tests.Audio;
 public class StepPatternTests
 {
     [Fact]
-    public void NotesHoldsAndRestsTakeOneStepEach()
+    public void Notes_holds_and_rests_take_one_step_each()
     {
         var notes = StepPattern.Parse("C4 - . E4 | - - G#3", 0.5f, startBeat: 8f);
 
@@ -15,7 +15,7 @@ public class StepPatternTests
     }
 
     [Fact]
-    public void HitsAreUnpitchedWithSoftAndAccentedVelocities()
+    public void Hits_are_unpitched_with_soft_and_accented_velocities()
     {
         var notes = StepPattern.Parse("x X|x", 0.25f, velocity: 0.5f);
 
@@ -25,7 +25,7 @@ public class StepPatternTests
     }
 
     [Fact]
-    public void HoldAfterARestStaysSilent()
+    public void Hold_after_a_rest_stays_silent()
     {
         var notes = StepPattern.Parse(". - C5", 1f);
 
@@ -36,13 +36,13 @@ public class StepPatternTests
     [InlineData("C4 H4", "Step 2")]
     [InlineData("C4 - C", "Step 3")]
     [InlineData("o", "Step 1")]
-    public void UnknownTokenIsReportedWithItsStep(string pattern, string where)
+    public void Unknown_token_is_reported_with_its_step(string pattern, string where)
     {
         var error = Assert.Throws<FormatException>(() => StepPattern.Parse(pattern, 1f));
         Assert.Contains(where, error.Message);
     }
 
     [Fact]
-    public void StepMustHaveLength() =>
+    public void Step_must_have_length() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => StepPattern.Parse("C4", 0f));
 }

@@ -15,7 +15,7 @@ public class SynthesizerTests
     { HighPass = Filter.HighPass(60f), Seed = seed };
 
     [Fact]
-    public void SameRecipeRendersTheSameSamples()
+    public void Same_recipe_renders_the_same_samples()
     {
         var first = Synthesizer.Render(Busy());
         var second = Synthesizer.Render(Busy());
@@ -25,7 +25,7 @@ public class SynthesizerTests
     }
 
     [Fact]
-    public void NoiseFollowsTheSeed()
+    public void Noise_follows_the_seed()
     {
         var one = Synthesizer.Render(Busy(seed: 1)).Samples;
         var two = Synthesizer.Render(Busy(seed: 2)).Samples;
@@ -37,7 +37,7 @@ public class SynthesizerTests
     [InlineData(0f, 0.25f, 0.05f, 44100, 13230)]
     [InlineData(0.1f, 0.2f, 0.1f, 22050, 8820)]
     [InlineData(0.5f, 0f, 0.003f, 8000, 4024)]
-    public void ClipLastsUntilTheLastVoiceIsSilent(float start, float length, float release, int rate, int expectedSamples)
+    public void Clip_lasts_until_the_last_voice_is_silent(float start, float length, float release, int rate, int expectedSamples)
     {
         var recipe = new SoundRecipe("span",
         [
@@ -57,7 +57,7 @@ public class SynthesizerTests
     [InlineData(Waveform.Square, 220f)]
     [InlineData(Waveform.Saw, 1000f)]
     [InlineData(Waveform.Triangle, 330f)]
-    public void OscillatorPlaysItsFrequency(Waveform wave, float hz)
+    public void Oscillator_plays_its_frequency(Waveform wave, float hz)
     {
         var clip = Synthesizer.Render(new SoundRecipe("tone", [new SoundVoice { Wave = wave, Frequency = hz, Length = 1f }]));
 
@@ -65,7 +65,7 @@ public class SynthesizerTests
     }
 
     [Fact]
-    public void SlideReachesItsTargetAndStaysThere()
+    public void Slide_reaches_its_target_and_stays_there()
     {
         var voice = new SoundVoice { Frequency = 200f, SlideTo = 800f, SlideTime = 0.4f, Length = 1f };
 
@@ -76,7 +76,7 @@ public class SynthesizerTests
     }
 
     [Fact]
-    public void VoiceIsSilentBeforeItsStart()
+    public void Voice_is_silent_before_its_start()
     {
         var recipe = new SoundRecipe("late", [new SoundVoice { Start = 0.1f, Wave = Waveform.Noise }]);
 
@@ -87,7 +87,7 @@ public class SynthesizerTests
     }
 
     [Fact]
-    public void LowPassTakesTheEdgeOffNoise()
+    public void Low_pass_takes_the_edge_off_noise()
     {
         var raw = new SoundVoice { Wave = Waveform.Noise, Length = 0.5f };
         var dark = raw with { Filter = Filter.LowPass(500f) };
@@ -99,7 +99,7 @@ public class SynthesizerTests
     }
 
     [Fact]
-    public void HighPassRemovesALowTone()
+    public void High_pass_removes_a_low_tone()
     {
         var low = new SoundVoice { Frequency = 60f, Length = 0.5f };
         var recipe = new SoundRecipe("thin", [low]) { Peak = null, HighPass = Filter.HighPass(2000f) };
@@ -112,7 +112,7 @@ public class SynthesizerTests
     [Theory]
     [InlineData(0.9f)]
     [InlineData(0.5f)]
-    public void MixIsBroughtToItsPeak(float peak)
+    public void Mix_is_brought_to_its_peak(float peak)
     {
         var recipe = new SoundRecipe("quiet", [new SoundVoice { Volume = 0.05f }]) { Peak = peak };
 
@@ -120,7 +120,7 @@ public class SynthesizerTests
     }
 
     [Fact]
-    public void OverdrivenMixIsSoftClippedInsideFullScale()
+    public void Overdriven_mix_is_soft_clipped_inside_full_scale()
     {
         var loud = new SoundRecipe("loud",
         [
@@ -136,7 +136,7 @@ public class SynthesizerTests
     }
 
     [Fact]
-    public void HardEdgedVoiceStillStartsAndEndsWithoutAClick()
+    public void Hard_edged_voice_still_starts_and_ends_without_a_click()
     {
         var voice = new SoundVoice { Wave = Waveform.Square, Frequency = 100f, Envelope = new Envelope(0f, 0f, 1f, 0f) };
 
@@ -160,13 +160,13 @@ public class SynthesizerTests
 
     [Theory]
     [MemberData(nameof(BadRecipes))]
-    public void MalformedRecipeIsRefused(SoundRecipe recipe)
+    public void Malformed_recipe_is_refused(SoundRecipe recipe)
     {
         var error = Assert.ThrowsAny<ArgumentException>(() => Synthesizer.Render(recipe));
         Assert.Contains(recipe.Name, error.Message);
     }
 
     [Fact]
-    public void NonPositiveSampleRateIsRefused() =>
+    public void Non_positive_sample_rate_is_refused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => Synthesizer.Render(Busy(), 0));
 }

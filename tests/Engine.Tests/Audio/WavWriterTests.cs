@@ -16,7 +16,7 @@ public class WavWriterTests
     }
 
     [Fact]
-    public void HeaderDescribesSixteenBitMonoPcm()
+    public void Header_describes_sixteen_bit_mono_pcm()
     {
         var bytes = Encode(Fixture);
         var dataBytes = Fixture.Samples.Length * 2;
@@ -37,7 +37,7 @@ public class WavWriterTests
     }
 
     [Fact]
-    public void SamplesAreScaledClampedAndCleaned()
+    public void Samples_are_scaled_clamped_and_cleaned()
     {
         var bytes = Encode(Fixture);
 
@@ -50,7 +50,7 @@ public class WavWriterTests
     }
 
     [Fact]
-    public void FileHoldsTheSameBytesAndItsFolderIsMade()
+    public void File_holds_the_same_bytes_and_its_folder_is_made()
     {
         var folder = Path.Combine(Path.GetTempPath(), "zk-wav-" + Guid.NewGuid().ToString("N"));
         var path = Path.Combine(folder, "sounds", "fixture.wav");
@@ -67,7 +67,7 @@ public class WavWriterTests
     }
 
     [Fact]
-    public void EmptyClipIsAHeaderWithNoData()
+    public void Empty_clip_is_a_header_with_no_data()
     {
         var bytes = Encode(new AudioClip("empty", 44100, []));
 

@@ -5,7 +5,7 @@ namespace ZombieKnockback.Engine.Tests.Settings;
 public sealed class DataFolderLockTests
 {
     [Fact]
-    public void TheFolderHasOneHolderAtATimeAndIsFreeAgainOnceItLetsGo()
+    public void The_folder_has_one_holder_at_a_time_and_is_free_again_once_it_lets_go()
     {
         using var folder = new SettingsTestFolder();
 

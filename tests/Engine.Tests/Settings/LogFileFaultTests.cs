@@ -6,7 +6,7 @@ public sealed class LogFileFaultTests
 {
     /// <summary>A log file that cannot be opened (its folder is a file) leaves the log working in memory, said once.</summary>
     [Fact]
-    public void ALogFileThatCannotBeOpenedIsSaidOnceAndTheLogGoesOn()
+    public void A_log_file_that_cannot_be_opened_is_said_once_and_the_log_goes_on()
     {
         using var folder = new SettingsTestFolder();
         string blocker = Path.Combine(folder.Path, "blocker");

@@ -1,11 +1,12 @@
 using System.Numerics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Tests.Shared;
 
 namespace ZombieKnockback.Engine.Tests.Ui;
 
 /// <summary>A world with one canvas on a chosen screen, driven by a scripted mouse.</summary>
-internal sealed class UiFixture
+internal sealed class UiFixture : PointerFixture
 {
     public UiFixture(int width = 1280, int height = 720)
     {
@@ -16,33 +17,9 @@ internal sealed class UiFixture
     }
 
     public World World { get; }
-    public HeadlessHost Host { get; }
+    public override HeadlessHost Host { get; }
     public Canvas Canvas { get; }
     public Transform Root => Canvas.Transform;
-
-    public void Press(Vector2 p)
-    {
-        Host.Script.PointerDown(p);
-        Host.Step();
-    }
-
-    public void Move(Vector2 p)
-    {
-        Host.Script.MovePointer(p);
-        Host.Step();
-    }
-
-    public void Release()
-    {
-        Host.Script.PointerUp();
-        Host.Step();
-    }
-
-    public void Tap(Vector2 p)
-    {
-        Press(p);
-        Release();
-    }
 
     /// <summary>Rectangles compared to a thousandth of a pixel (the scale factor comes from powers).</summary>
     public static void AssertRect(ScreenRect expected, ScreenRect actual)

@@ -12,7 +12,7 @@ public sealed class BuildVersionTests
     [InlineData("2.0.0+abc", "2.0.0+abc", true)]
     [InlineData(null, "unknown", false)]
     [InlineData(" ", "unknown", false)]
-    public void TheCommitIsShortenedAndOnlyAVersionWithoutAPreReleasePartIsARelease(string? stamped, string shown, bool release)
+    public void The_commit_is_shortened_and_only_a_version_without_a_pre_release_part_is_a_release(string? stamped, string shown, bool release)
     {
         string text = BuildVersion.Format(stamped);
 

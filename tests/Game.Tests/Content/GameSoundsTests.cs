@@ -24,7 +24,7 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(Catalogue))]
-    public void ClipIsNamedAudibleCleanAndAboutAsLongAsItsUse(string name, Func<AudioClip> property, float minSeconds, float maxSeconds)
+    public void Clip_is_named_audible_clean_and_about_as_long_as_its_use(string name, Func<AudioClip> property, float minSeconds, float maxSeconds)
     {
         var clip = property();
 
@@ -37,7 +37,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void AllHoldsEveryNamedClipOnceInCatalogueOrder()
+    public void All_holds_every_named_clip_once_in_catalogue_order()
     {
         Assert.Equal(
             ["click", "upgrade", "coin", "collect", "fall", "win", "fail", "knockback", "attack", "shoot", "unlock", "blast", "music"],
@@ -47,14 +47,14 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void UnknownNameIsNotFound()
+    public void Unknown_name_is_not_found()
     {
         var error = Assert.Throws<KeyNotFoundException>(() => GameSounds.Get("kaboom"));
         Assert.Contains("kaboom", error.Message);
     }
 
     [Fact]
-    public void OneShotsStartAndEndInSilence()
+    public void One_shots_start_and_end_in_silence()
     {
         foreach (var clip in GameSounds.All)
         {
@@ -68,7 +68,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void MusicLoopJoinsWithoutAClick()
+    public void Music_loop_joins_without_a_click()
     {
         var samples = GameSounds.Music.Samples;
 
@@ -80,7 +80,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void MusicLoopIsAWholeNumberOfBars()
+    public void Music_loop_is_a_whole_number_of_bars()
     {
         var bar = 4f * 60f / MusicLoop.Tempo;
 
@@ -88,7 +88,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void GunshotIsSofterThanTheFightAndOverBeforeTheNextShot()
+    public void Gunshot_is_softer_than_the_fight_and_over_before_the_next_shot()
     {
         var shot = GameSounds.Shoot;
 
@@ -98,7 +98,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void CatalogueMatchesAFreshRender()
+    public void Catalogue_matches_a_fresh_render()
     {
         Assert.Equal(Synthesizer.Render(CombatSounds.Blast(), GameSounds.SampleRate).Samples, GameSounds.Blast.Samples);
         Assert.Equal(Sequencer.Render("music", MusicLoop.Sequence(), GameSounds.SampleRate).Samples, GameSounds.Music.Samples);

@@ -6,6 +6,7 @@ using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Scenes;
 using ZombieKnockback.Game.Scenes.Playarea;
 using ZombieKnockback.Game.Scenes.Ui;
+using ZombieKnockback.Tests.Shared;
 
 namespace ZombieKnockback.Game.Tests.Home;
 
@@ -13,12 +14,12 @@ namespace ZombieKnockback.Game.Tests.Home;
 /// The home panel with every menu screen built on it, a camera, the game's sound manager and a
 /// canvas, stepped once; taps go through the interface's own hit testing.
 /// </summary>
-internal sealed class MenuScene
+internal sealed class MenuScene : PointerFixture
 {
     private MenuScene(World world, HeadlessHost host) => (World, Host) = (world, host);
 
     public World World { get; }
-    public HeadlessHost Host { get; }
+    public override HeadlessHost Host { get; }
     public Camera Camera { get; private set; } = null!;
     public HomePanelRefs Panel { get; private set; } = null!;
     public HomeScreenRefs Home { get; private set; } = null!;
@@ -56,10 +57,6 @@ internal sealed class MenuScene
     public void Tap(Component element)
     {
         Host.Step();
-        UiRect rect = element.GetComponent<UiRect>()!;
-        Host.Script.PointerDown(rect.ScreenRect.Center);
-        Host.Step();
-        Host.Script.PointerUp();
-        Host.Step();
+        Tap(element.GetComponent<UiRect>()!.ScreenRect.Center);
     }
 }

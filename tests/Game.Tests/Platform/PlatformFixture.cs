@@ -3,11 +3,12 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Tests.Shared;
 
 namespace ZombieKnockback.Game.Tests.Platform;
 
 /// <summary>A world with the touch controls on screen, a scripted mouse and keyboard, and a recording platform.</summary>
-internal sealed class PlatformFixture
+internal sealed class PlatformFixture : PointerFixture
 {
     /// <summary>The joystick's centre on a 1280×720 screen: the corner margin plus the radius.</summary>
     public static readonly Vector2 StickCentre = new(160, 160);
@@ -25,26 +26,8 @@ internal sealed class PlatformFixture
     }
 
     public World World { get; }
-    public HeadlessHost Host { get; }
+    public override HeadlessHost Host { get; }
     public HeadlessPlatform Platform { get; }
 
     public Joystick Joystick => TouchControls.GetJoystick(World)!;
-
-    public void Press(Vector2 p)
-    {
-        Host.Script.PointerDown(p);
-        Host.Step();
-    }
-
-    public void Move(Vector2 p)
-    {
-        Host.Script.MovePointer(p);
-        Host.Step();
-    }
-
-    public void Release()
-    {
-        Host.Script.PointerUp();
-        Host.Step();
-    }
 }

@@ -8,7 +8,7 @@ public sealed class SaveProblemNoticeTests
 {
     /// <summary>A folder in the temp file's place makes every save fail until it goes away.</summary>
     [Fact]
-    public void AFailingSaveIsToldWithItsReasonKeepsTheGoodFileAndIsRetriedUntilItWorks()
+    public void A_failing_save_is_told_with_its_reason_keeps_the_good_file_and_is_retried_until_it_works()
     {
         string dir = Path.Combine(Path.GetTempPath(), "zk-notice-" + Guid.NewGuid().ToString("N"));
         using var store = new FileSettingsStore(dir, new Log { WriteToStandardError = false });

@@ -31,8 +31,8 @@ public static class UiClips
         }),
         new ClipTrack("", ClipProperty.Position, new[]
         {
-            new Keyframe(0f, new Vector3(0f, -40f, 0f)),
-            new Keyframe(0.9f, new Vector3(0f, 60f, 0f)),
+            new Keyframe(0f, new Vector3(0f, -30f, 0f)),
+            new Keyframe(0.9f, new Vector3(0f, 30f, 0f)),
         }),
     });
 }

@@ -26,7 +26,7 @@ public static class WinDialogUi
         Label(c, "Heading", "LEVEL COMPLETE!", 50f, UiPlacement.At(UiAnchor.Top, V(0f, -84f), V(600f, 60f), UiAnchor.Top), UiPalette.Accent);
 
         // Every figure of the dialog carries its caption, so a player reads what each number is.
-        Label(c, "Reward Caption", "REWARD: 15 DIAMONDS PER KILL", 22f, UiPlacement.At(UiAnchor.Top, V(0f, -144f), V(600f, 28f), UiAnchor.Top),
+        Label(c, "Reward Caption", "DIAMONDS PER KILL = TOTAL", 22f, UiPlacement.At(UiAnchor.Top, V(0f, -144f), V(600f, 28f), UiAnchor.Top),
             UiPalette.TextDim);
         UiRect rewardRow = UiBuilder.Rect(c, "Reward Row", UiPlacement.At(UiAnchor.Top, V(0f, -172f), V(420f, 64f), UiAnchor.Top));
         Icon(rewardRow.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(30f, 0f), V(60f, 60f)));
@@ -52,8 +52,9 @@ public static class WinDialogUi
         back.Close = collect;
         back.Busy = blocker.Object;
 
-        // The gain pops up over the heading, where its rise never reaches the meter's band labels.
-        UiRect gainSpot = UiBuilder.Rect(c, "Gain Spot", UiPlacement.At(UiAnchor.Top, V(0f, -110f), V(360f, 110f), UiAnchor.Center));
+        // The gain pops over the heading and rises to the card's top edge: far from the meter's band
+        // labels, and on screen however little room a wide window leaves above the card.
+        UiRect gainSpot = UiBuilder.Rect(c, "Gain Spot", UiPlacement.At(UiAnchor.Top, V(0f, -45f), V(360f, 110f), UiAnchor.Center));
         UiRect gain = UiBuilder.Rect(gainSpot.Transform, "Diamond_Anim_Obj_Home_SC", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(360f, 110f)),
             active: false);
         Icon(gain.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(20f, 0f), V(90f, 90f)));
