@@ -12,7 +12,9 @@ namespace ZombieKnockback.Automation.Bots;
 /// <summary>
 /// Plays the game the way a player does: it slides the start control, steers (with the pilot of its
 /// skill), taps the dialogs' buttons, and never writes game state itself. It takes no revive, so a
-/// won attempt is one won on a single life.
+/// won attempt is one won on a single life. With the keyboard alone in hand it reaches every control
+/// with the focus keys and steers with WASD; with a pad alone it uses the d-pad, the south button
+/// and the stick.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
@@ -24,12 +26,16 @@ public sealed class AutoplayBot : IInputSource
     private int _uiCooldown = 30;
     private Scene? _scene;
     private string? _winButton;
+    private readonly FocusWalker? _walker;
 
     /// <param name="multiplySeed">Seeds the choice, at each win, between collecting and the meter's
     /// MULTIPLY (half of the wins each); null always collects.</param>
-    public AutoplayBot(World world, int screenWidth = 1280, int screenHeight = 720, BotSkill skill = BotSkill.Expert, int? multiplySeed = null)
+    public AutoplayBot(World world, int screenWidth = 1280, int screenHeight = 720, BotSkill skill = BotSkill.Expert, int? multiplySeed = null,
+        InputDevice hands = InputDevice.Pointer)
     {
         _world = world;
+        Hands = hands;
+        if (hands != InputDevice.Pointer) _walker = new FocusWalker(world, hands);
         _pilot = skill == BotSkill.Novice ? new NovicePilot(world) : new ExpertPilot(world);
         _multiplyChoice = multiplySeed is int seed ? new Random(seed) : null;
         _frame.ScreenWidth = screenWidth;
@@ -39,6 +45,9 @@ public sealed class AutoplayBot : IInputSource
 
     public BotSkill Skill => _pilot is NovicePilot ? BotSkill.Novice : BotSkill.Expert;
 
+    /// <summary>The one device the bot plays with.</summary>
+    public InputDevice Hands { get; }
+
     public void SetScreen(int width, int height)
     {
         _frame.ScreenWidth = width;
@@ -47,9 +56,10 @@ public sealed class AutoplayBot : IInputSource
 
     public InputFrame Read()
     {
-        _frame.GamepadConnected = true;
+        _frame.GamepadConnected = Hands != InputDevice.Keyboard;
         _frame.LeftStick = Vector2.Zero;
         _frame.Keys = UInt128.Zero;
+        if (_walker != null) return ReadWithoutPointer();
         if (_gesture != null)
         {
             (Vector2 position, bool down) = _gesture.Next();
@@ -61,17 +71,59 @@ public sealed class AutoplayBot : IInputSource
         _frame.PointerDown = false;
         if (_uiCooldown > 0) _uiCooldown--;
 
+        LevelManager? manager = CurrentManager();
+        if (manager == null) return _frame;
+        if (_uiCooldown == 0 && TryDialogs(manager)) return _frame;
+        if (manager.IsLevelStarted) Steer();
+        return _frame;
+    }
+
+    private LevelManager? CurrentManager()
+    {
         LevelManager? manager = LevelManager.Of(_world);
-        if (manager == null || _world.HasPendingSceneLoad) return _frame;
+        if (manager == null || _world.HasPendingSceneLoad) return null;
         if (manager.Object.Scene != _scene)
         {
             _scene = manager.Object.Scene;
             _winButton = null;
             _pilot.Reset();
         }
-        if (_uiCooldown == 0 && TryDialogs(manager)) return _frame;
+        return manager;
+    }
+
+    private InputFrame ReadWithoutPointer()
+    {
+        _walker!.Release(ref _frame);
+        LevelManager? manager = CurrentManager();
+        if (manager == null) return _frame;
+        if (Reach(UiNames.RateLaterButton)) return _frame;
+        if (manager.LVL_WinDialog is { ActiveInHierarchy: true } && Reach(ChooseCollection())) return _frame;
+        if (manager.LVL_FailDialog is { ActiveInHierarchy: true } && Reach(UiNames.RetryButton)) return _frame;
+        if (!manager.IsLevelStarted && manager.HomeScreen_Pannel.ActiveInHierarchy && Reach(UiNames.StartSlider)) return _frame;
         if (manager.IsLevelStarted) Steer();
+        if (Hands == InputDevice.Keyboard) StickToKeys();
         return _frame;
+    }
+
+    /// <summary>Walks the focus to a control the player can reach now; false when it is not on screen.</summary>
+    private bool Reach(string name)
+    {
+        UiSelectable? control = _world.FindByName(name)?.GetComponent<UiSelectable>();
+        if (control == null || !_world.Ui.CanReach(control)) return false;
+        _walker!.Step(ref _frame, control);
+        return true;
+    }
+
+    /// <summary>WASD for the stick the pilot asked for: each key held while the stick leans well its way.</summary>
+    private void StickToKeys()
+    {
+        const float Lean = 0.38f;
+        Vector2 s = _frame.LeftStick;
+        _frame.LeftStick = Vector2.Zero;
+        if (s.Y > Lean) _frame.SetKey(Key.W, true);
+        if (s.Y < -Lean) _frame.SetKey(Key.S, true);
+        if (s.X > Lean) _frame.SetKey(Key.D, true);
+        if (s.X < -Lean) _frame.SetKey(Key.A, true);
     }
 
     private bool TryDialogs(LevelManager manager)

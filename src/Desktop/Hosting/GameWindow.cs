@@ -74,11 +74,13 @@ public sealed class GameWindow : IDisposable
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>F11 or Alt+Enter, checked once a frame.</summary>
-    public void HandleFullscreenKeys()
+    /// <summary>F11 or Alt+Enter, checked once a frame; true when it switched.</summary>
+    public bool HandleFullscreenKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) return false;
+        ToggleFullscreen();
+        return true;
     }
 
     /// <summary>
@@ -97,6 +99,17 @@ public sealed class GameWindow : IDisposable
         {
             Raylib.ToggleBorderlessWindowed();
             Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+    }
+
+    /// <summary>The settings screen's display switches; each changes only what differs, so applying them again is free.</summary>
+    public void ApplyDisplay(bool fullscreen, bool vsync)
+    {
+        if (fullscreen != IsFullscreen) ToggleFullscreen();
+        if (vsync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
+        {
+            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
     }
 

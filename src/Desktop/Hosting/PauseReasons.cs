@@ -11,4 +11,10 @@ public enum PauseReasons
 
     /// <summary>The window is minimized or lost the focus it had.</summary>
     WindowAway = 1,
+
+    /// <summary>
+    /// The game holds itself, its pause panel up (see <see cref="Engine.World.SetGamePaused"/>): frames
+    /// still read input so the panel can be used, but nothing in the game moves.
+    /// </summary>
+    Game = 2,
 }

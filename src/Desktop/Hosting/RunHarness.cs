@@ -16,6 +16,8 @@ internal sealed class RunHarness : IDisposable
 {
     public const int HashEveryFrames = 600;
 
+    private long _lastCheckpointFrame = -1;
+
     private readonly LaunchOptions _options;
     private readonly InputRecording? _replay;
     private readonly string? _scratch;
@@ -107,8 +109,12 @@ internal sealed class RunHarness : IDisposable
         long frame = world.Time.FrameCount;
         _memory.AfterFrame(frame);
         _checks?.Check();
-        if ((_replay != null || _recording != null) && frame % HashEveryFrames == 0)
+        // The frame count stands while the game holds itself: one checkpoint per frame, however long the pause.
+        if ((_replay != null || _recording != null) && frame % HashEveryFrames == 0 && frame != _lastCheckpointFrame)
+        {
+            _lastCheckpointFrame = frame;
             _stdout?.WriteLine(Checkpoint((_replay != null ? "replay" : "record") + " frame " + Number(frame), world));
+        }
     }
 
     /// <summary>

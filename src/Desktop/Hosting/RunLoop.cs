@@ -58,18 +58,26 @@ internal sealed class RunLoop
 
     public bool IsPaused => HeldBy != PauseReasons.None;
 
+    /// <summary>Held by something outside the game (the window): not even the interface runs.</summary>
+    public bool IsHeldByHost => (HeldBy & ~PauseReasons.Game) != PauseReasons.None;
+
     /// <summary>Raised when the last reason to pause is cleared, before the first frame that advances again.</summary>
     public event Action? Resumed;
 
     /// <summary>Sets or clears one reason to pause; the game is paused while any reason holds.</summary>
     public void Hold(PauseReasons reason, bool held)
     {
-        bool was = IsPaused;
+        PauseReasons before = HeldBy;
         HeldBy = held ? HeldBy | reason : HeldBy & ~reason;
-        if (IsPaused == was) return;
-        World.SetPaused(IsPaused);
-        World.Log.Info(IsPaused ? $"{Why(reason)}: game paused at frame {World.Time.FrameCount}"
-            : $"{Back(reason)}: game resumed at frame {World.Time.FrameCount}");
+        if (HeldBy == before) return;
+        // The game's own pause is the world's; the loop only mirrors it, and the game logs it.
+        bool hostBefore = (before & ~PauseReasons.Game) != PauseReasons.None;
+        if (IsHeldByHost != hostBefore)
+        {
+            World.SetPaused(IsHeldByHost);
+            World.Log.Info(IsHeldByHost ? $"{Why(reason)}: game paused at frame {World.Time.FrameCount}"
+                : $"{Back(reason)}: game resumed at frame {World.Time.FrameCount}");
+        }
         if (!IsPaused) Resumed?.Invoke();
     }
 
@@ -82,9 +90,12 @@ internal sealed class RunLoop
             while (GoesOn(host))
             {
                 host.BeginTurn(this);
-                if (!IsPaused) Advance(host);
+                Hold(PauseReasons.Game, World.IsGamePaused);
+                // Held by the game alone, its frames still read input for the pause panel; the world keeps everything else still.
+                if (!IsHeldByHost) Advance(host);
+                Hold(PauseReasons.Game, World.IsGamePaused);
                 host.Present(this);
-                if (IsPaused && PausedNap > TimeSpan.Zero) Thread.Sleep(PausedNap);
+                if (IsHeldByHost && PausedNap > TimeSpan.Zero) Thread.Sleep(PausedNap);
             }
         }
         catch (Exception e)

@@ -7,6 +7,7 @@ using ZombieKnockback.Desktop.Ui;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Game.Content.Audio;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -34,6 +35,7 @@ internal sealed class WindowedRun : IRunHost
     private readonly SceneRenderer _renderer;
     private readonly UiRenderer _ui;
     private readonly ScreenSizedInput? _driver;
+    private readonly RaylibInputSource _player;
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
     private readonly AllocationWatch _allocation = new(SteadyFromFrame);
@@ -45,8 +47,9 @@ internal sealed class WindowedRun : IRunHost
     private bool _shownFirstFrame;
 
     private WindowedRun(LaunchOptions options, GameSession session, RunHarness harness, GameWindow window, SceneRenderer renderer,
-        UiRenderer ui, IInputSource input, ScreenSizedInput? driver, TextWriter stdout, TextWriter stderr)
+        UiRenderer ui, IInputSource input, ScreenSizedInput? driver, RaylibInputSource player, TextWriter stdout, TextWriter stderr)
     {
+        _player = player;
         _options = options;
         _session = session;
         _harness = harness;
@@ -106,9 +109,15 @@ internal sealed class WindowedRun : IRunHost
         }
         using var ui = new UiRenderer(fonts, renderer.TextureOf);
         using AudioDevice audio = AudioDevice.Open(options.NoAudio, session.Log);
-        var platform = new DesktopPlatform(session.Log);
+        var platform = new DesktopPlatform(session.Log) { Display = window.ApplyDisplay };
         World world = session.StartWorld(audio.Output, platform);
-        var player = new RaylibInputSource();
+        // A player's session opens the way the settings screen left the display; the command line's --fullscreen wins.
+        if (options.FrameLimit == null)
+        {
+            var prefs = Prefs.Of(world);
+            window.ApplyDisplay(options.Fullscreen || SettingsValues.Fullscreen(prefs), SettingsValues.VSync(prefs));
+        }
+        using var player = new RaylibInputSource(session.Log);
         ScreenSizedInput? driver = null;
         IInputSource input = harness.ChooseInput(world, session, player, stdout, fitDriver: d => driver = new ScreenSizedInput(d));
         var loop = new RunLoop(session, harness, stdout, stderr)
@@ -120,14 +129,16 @@ internal sealed class WindowedRun : IRunHost
         };
         // The press or drag that was under way when the game stopped must not land in the game that resumes.
         loop.Resumed += player.IgnoreHeldPointer;
-        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, driver, stdout, stderr));
+        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, driver, player, stdout, stderr));
     }
 
     public void BeginTurn(RunLoop loop)
     {
         _times.Start();
-        _window.HandleFullscreenKeys();
+        // The keys' switch is the settings screen's too, so it shows there and is remembered.
+        if (_window.HandleFullscreenKeys()) loop.World.Settings.SetInt(PrefKeys.Fullscreen, _window.IsFullscreen ? 1 : 0);
         if (_pause != null) loop.Hold(PauseReasons.WindowAway, _pause.Update(_window.IsMinimized, _window.IsFocused));
+        if (loop.HeldBy.HasFlag(PauseReasons.WindowAway)) _player.Idle();
         _awake.Update(playing: !loop.IsPaused);
         if (_driver != null) (_driver.Width, _driver.Height) = (_window.Width, _window.Height);
     }
@@ -145,7 +156,7 @@ internal sealed class WindowedRun : IRunHost
             Raylib.BeginDrawing();
             _renderer.Render(loop.World, _window.Width, _window.Height);
             _ui.Render(loop.World, _window.Height);
-            if (loop.IsPaused) PausedOverlay.Draw(_window.Width, _window.Height, _ui);
+            if (loop.IsHeldByHost) PausedOverlay.Draw(_window.Width, _window.Height, _ui);
             if (_options.ScreenshotPath != null && loop.Frames == _options.EffectiveScreenshotFrame && !Save(_options.ScreenshotPath, loop.Frames))
                 _exitCode = ExitCodes.Failed;
             Raylib.EndDrawing();

@@ -18,6 +18,10 @@ internal static class GamepadMap
         (GamepadButton.North, PadButton.RightFaceUp),
         (GamepadButton.Start, PadButton.MiddleRight),
         (GamepadButton.Select, PadButton.MiddleLeft),
+        (GamepadButton.DPadUp, PadButton.LeftFaceUp),
+        (GamepadButton.DPadDown, PadButton.LeftFaceDown),
+        (GamepadButton.DPadLeft, PadButton.LeftFaceLeft),
+        (GamepadButton.DPadRight, PadButton.LeftFaceRight),
     ];
 
     /// <summary>

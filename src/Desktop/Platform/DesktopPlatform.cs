@@ -38,4 +38,9 @@ public sealed class DesktopPlatform : IPlatformServices
     /// vibration call does nothing. Saying no lets the game fall back to its on-screen nudge.
     /// </summary>
     public bool Rumble(float strength, float seconds) => false;
+
+    /// <summary>The window that carries out display changes; none (before the window opens) ignores them.</summary>
+    public Action<bool, bool>? Display { get; set; }
+
+    public void ApplyDisplay(bool fullscreen, bool vsync) => Display?.Invoke(fullscreen, vsync);
 }

@@ -51,6 +51,7 @@ public sealed class UiRenderer : IDisposable
             Draw(rect, graphic, color, screenHeight);
         }
         LastElementCount = drawn;
+        FocusRing.Draw(world, screenHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

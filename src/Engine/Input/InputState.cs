@@ -18,8 +18,12 @@ public sealed class InputState
     private InputFrame _previous;
     private bool _hasPrevious;
     private bool _advanced;
+    private bool _backTaken;
 
     public InputFrame Current => _current;
+
+    /// <summary>Frames of input read so far, paused frames included (the game's frame count stands while it is paused).</summary>
+    public long Frames { get; private set; }
 
     public Vector2 PointerPosition => _current.PointerPosition;
 
@@ -39,8 +43,19 @@ public sealed class InputState
 
     public Vector2 LeftStick => _current.GamepadConnected ? _current.LeftStick : Vector2.Zero;
 
-    /// <summary>The back key: Escape, or the pad's east button.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape) || GamepadPressed(GamepadButton.East);
+    /// <summary>The back key: Escape or Backspace, or the pad's east button.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape) || GetKeyDown(Key.Backspace) || GamepadPressed(GamepadButton.East);
+
+    /// <summary>
+    /// The back press, for whatever answers it by closing a screen: true once a frame at most, so one
+    /// press never closes two screens.
+    /// </summary>
+    public bool TakeBackPress()
+    {
+        if (!BackPressed || _backTaken) return false;
+        _backTaken = true;
+        return true;
+    }
 
     /// <summary>
     /// The device the player touched last: a key pressed, a pad button pressed or its stick pushed,
@@ -77,6 +92,8 @@ public sealed class InputState
         _advanced = true;
         _current = frame;
         PointerOverUi = false;
+        _backTaken = false;
+        Frames++;
         if (TouchedDevice() is InputDevice device) LastDevice = device;
     }
 

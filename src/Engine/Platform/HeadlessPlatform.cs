@@ -9,6 +9,11 @@ public sealed class HeadlessPlatform : IPlatformServices
     public List<(float Strength, float Seconds)> Rumbles { get; } = new();
     public bool HasGamepad { get; set; }
 
+    /// <summary>The display the game last asked for, or null before it asked.</summary>
+    public (bool Fullscreen, bool VSync)? Display { get; private set; }
+
+    public void ApplyDisplay(bool fullscreen, bool vsync) => Display = (fullscreen, vsync);
+
     public void SetClipboardText(string text) => Clipboard.Add(text);
 
     public bool OpenUrl(string url)

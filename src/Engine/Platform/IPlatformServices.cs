@@ -12,4 +12,7 @@ public interface IPlatformServices
 
     /// <summary>Rumble on a connected gamepad; false when there is none.</summary>
     bool Rumble(float strength, float seconds);
+
+    /// <summary>Fullscreen or a window, and whether frames wait for the display's refresh; applied at once.</summary>
+    void ApplyDisplay(bool fullscreen, bool vsync);
 }

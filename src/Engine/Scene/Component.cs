@@ -11,6 +11,7 @@ namespace ZombieKnockback.Engine;
 /// <item><see cref="OnStarted"/>: once, at the frame boundary before its first <see cref="OnFrame"/>.</item>
 /// <item><see cref="OnPhysicsStep"/>: every fixed physics step, before integration.</item>
 /// <item><see cref="OnFrame"/>, then timed routines, then <see cref="OnLateFrame"/>: every frame.</item>
+/// <item><see cref="OnPausedFrame"/>: in their place, every frame the game holds itself.</item>
 /// <item><see cref="OnDeactivated"/>: when the object or the component stops being active; its routines end.</item>
 /// <item><see cref="OnRemoved"/>: once, when the object is removed (only if it was ever created).</item>
 /// </list>
@@ -82,6 +83,9 @@ public abstract class Component
     protected internal virtual void OnPhysicsStep() { }
     protected internal virtual void OnFrame() { }
     protected internal virtual void OnLateFrame() { }
+
+    /// <summary>Instead of the frame hooks, each frame the game holds itself (see <see cref="World.SetGamePaused"/>).</summary>
+    protected internal virtual void OnPausedFrame() { }
     protected internal virtual void OnDeactivated() { }
     protected internal virtual void OnRemoved() { }
     protected internal virtual void OnCollision(Physics.Contact contact) { }

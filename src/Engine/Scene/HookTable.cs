@@ -19,6 +19,9 @@ internal sealed class HookTable
     public bool Frame { get; private init; }
     public bool LateFrame { get; private init; }
     public bool PhysicsStep { get; private init; }
+    public bool PausedFrame { get; private init; }
+
+    public bool Any => Frame || LateFrame || PhysicsStep || PausedFrame;
 
     public static HookTable For([DynamicallyAccessedMembers(HookMembers)] Type type)
     {
@@ -31,6 +34,7 @@ internal sealed class HookTable
         Frame = Overrides(type, nameof(Component.OnFrame)),
         LateFrame = Overrides(type, nameof(Component.OnLateFrame)),
         PhysicsStep = Overrides(type, nameof(Component.OnPhysicsStep)),
+        PausedFrame = Overrides(type, nameof(Component.OnPausedFrame)),
     };
 
     private static bool Overrides([DynamicallyAccessedMembers(HookMembers)] Type type, string name)

@@ -95,7 +95,7 @@ internal sealed class Lifecycle
             _toStart.Add(c);
         }
         HookTable hooks = HookTable.For(c.GetType());
-        if (c.UpdateSlot < 0 && (hooks.Frame || hooks.LateFrame || hooks.PhysicsStep))
+        if (c.UpdateSlot < 0 && hooks.Any)
         {
             c.UpdateSlot = int.MaxValue;
             _toAdd.Add(c);
@@ -164,6 +164,15 @@ internal sealed class Lifecycle
         {
             Component c = _updating[i];
             if (c.ActiveNow && c.Started && !c.Removed) c.OnLateFrame();
+        }
+    }
+
+    public void ForEachPausedFrame()
+    {
+        for (int i = 0; i < _updating.Count; i++)
+        {
+            Component c = _updating[i];
+            if (c.ActiveNow && c.Started && !c.Removed) c.OnPausedFrame();
         }
     }
 

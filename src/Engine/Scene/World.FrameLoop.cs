@@ -7,7 +7,7 @@ public sealed partial class World
 {
     /// <summary>
     /// One frame, in the one order the whole engine follows:
-    /// read input (the interface takes the pointer first) → the fixed physics steps the scaled time owes
+    /// read input (the interface takes the pointer first, then moves or activates its focus) → the fixed physics steps the scaled time owes
     /// (components' step hooks, integration, contact events) → started hooks of new components →
     /// frame hooks → navigation → timed routines that are due → animation and particles → late-frame
     /// hooks → removals → a pending scene load → saving settings. The host renders after this returns.
@@ -15,10 +15,16 @@ public sealed partial class World
     public void RunFrame(float realDeltaSeconds, in InputFrame input)
     {
         _current = this;
-        if (IsPaused) return;
+        if (_hostPaused) return;
+        if (IsGamePaused)
+        {
+            RunHeldFrame(input);
+            return;
+        }
         int steps = Time.BeginFrame(realDeltaSeconds);
         Input.Advance(input);
         Ui.ProcessPointer();
+        Ui.ProcessFocus();
         Physics.ProcessPointer();
 
         for (int i = 0; i < steps; i++)
@@ -50,9 +56,55 @@ public sealed partial class World
         LoadPendingScene();
     }
 
-    /// <summary>Pauses or resumes the game: no frame advances while paused, and components hear of it.</summary>
+    /// <summary>
+    /// A frame of the game's own pause: time stands, nothing moves and no timed routine runs, but the
+    /// interface still takes the pointer and the focus keys, components that answer a paused frame
+    /// do (the pause panel's keys, the back key), and what they show, hide or load takes effect.
+    /// </summary>
+    private void RunHeldFrame(in InputFrame input)
+    {
+        Input.Advance(input);
+        Ui.ProcessPointer();
+        Ui.ProcessFocus();
+        Lifecycle.RunStarts();
+        Lifecycle.ForEachPausedFrame();
+        Lifecycle.ProcessRemovals();
+        if (_pendingScene != null)
+        {
+            // A new attempt (restart, home) begins running, whatever held the old one.
+            SetGamePaused(false);
+            LoadPendingScene();
+        }
+        Settings.Commit();
+        Audio.Output.Pump();
+    }
+
+    /// <summary>
+    /// The host holds the game (its window is away): no frame advances, not even the interface's,
+    /// and components hear the application-pause event when the game stops and when it goes again.
+    /// </summary>
     public void SetPaused(bool paused)
     {
+        if (paused == _hostPaused) return;
+        _hostPaused = paused;
+        OnPausedChanged();
+    }
+
+    /// <summary>
+    /// The game holds itself (its pause panel): as the host's pause, except that input still reaches
+    /// the interface and the components that answer a paused frame, so the panel can be used. Loading
+    /// a scene ends it. The time scale is never touched.
+    /// </summary>
+    public void SetGamePaused(bool paused)
+    {
+        if (paused == IsGamePaused) return;
+        IsGamePaused = paused;
+        OnPausedChanged();
+    }
+
+    private void OnPausedChanged()
+    {
+        bool paused = _hostPaused || IsGamePaused;
         if (paused == IsPaused) return;
         _current = this;
         IsPaused = paused;

@@ -84,7 +84,13 @@ public sealed partial class World
     /// <summary>Holds the objects that survive scene loads.</summary>
     public Scene PersistentScene { get; }
 
+    /// <summary>Whether anything holds the game: its host (see <see cref="SetPaused"/>) or the game itself (see <see cref="SetGamePaused"/>).</summary>
     public bool IsPaused { get; private set; }
+
+    /// <summary>Whether the game holds itself, its pause panel up.</summary>
+    public bool IsGamePaused { get; private set; }
+
+    private bool _hostPaused;
 
     internal Lifecycle Lifecycle { get; }
 

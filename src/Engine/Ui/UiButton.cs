@@ -3,9 +3,8 @@ using ZombieKnockback.Engine.Rendering;
 namespace ZombieKnockback.Engine.Ui;
 
 /// <summary>Calls its handlers when pressed and released over it, while interactable.</summary>
-public sealed class UiButton : Component
+public sealed class UiButton : UiSelectable
 {
-    public bool Interactable = true;
     public readonly UiEvent OnClick = new();
 
     public Color NormalTint = Color.White;
@@ -23,6 +22,8 @@ public sealed class UiButton : Component
         OnClick.Invoke();
         return true;
     }
+
+    public override void Submit() => Click();
 
     protected internal override void OnActivated() => World.Ui.MarkDirty();
 

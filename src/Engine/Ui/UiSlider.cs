@@ -1,14 +1,19 @@
 namespace ZombieKnockback.Engine.Ui;
 
-/// <summary>A value between a minimum and a maximum, dragged by the pointer along its rectangle.</summary>
-public sealed class UiSlider : Component
+/// <summary>
+/// A value between a minimum and a maximum, dragged by the pointer along its rectangle, or stepped
+/// by left and right while it has the focus.
+/// </summary>
+public sealed class UiSlider : UiSelectable
 {
+    /// <summary>How far one press of left or right moves the value, as a fraction of the range.</summary>
+    public float KeyStep = 0.1f;
+
     private float _value;
 
     public float MinValue;
     public float MaxValue = 1f;
     public bool WholeNumbers;
-    public bool Interactable = true;
 
     /// <summary>Grows with the value from the left edge.</summary>
     public UiRect? FillRect;
@@ -17,6 +22,9 @@ public sealed class UiSlider : Component
     public UiRect? HandleRect;
 
     public readonly UiEvent<float> OnValueChanged = new();
+
+    /// <summary>Called when the player activates the slider with Enter, Space or the pad.</summary>
+    public readonly UiEvent OnSubmit = new();
 
     /// <summary>True while the pointer holds the slider.</summary>
     public bool IsDragging { get; internal set; }
@@ -41,6 +49,16 @@ public sealed class UiSlider : Component
     {
         float v = Math.Clamp(float.IsFinite(value) ? value : MinValue, MinValue, MaxValue);
         _value = WholeNumbers ? MathF.Round(v) : v;
+    }
+
+    public override void Submit() => OnSubmit.Invoke();
+
+    public override bool Step(int direction)
+    {
+        float step = (MaxValue - MinValue) * KeyStep;
+        if (WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value += step * Math.Sign(direction);
+        return true;
     }
 
     protected internal override void OnActivated() => World.Ui.MarkDirty();

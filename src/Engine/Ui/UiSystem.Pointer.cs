@@ -16,6 +16,12 @@ public sealed partial class UiSystem
     private void ForgetRemovedPointerTargets()
     {
         if (_hoveredButton is { Object.IsLive: false }) _hoveredButton = null;
+        _pointerReceiver = null;
+        if (_focused is { IsLive: false }) _focused = null;
+        for (int i = 0; i < _givenBackCount; i++)
+        {
+            if (_givenBack[i] is { IsLive: false }) _givenBack[i] = null;
+        }
         bool pressGone = _pressedButton is { Object.IsLive: false } || _draggedSlider is { Object.IsLive: false }
             || _handler is Component { Object.IsLive: false } || _handlerRect is { Object.IsLive: false };
         if (!pressGone) return;
@@ -37,6 +43,7 @@ public sealed partial class UiSystem
         Vector2 p = input.PointerPosition;
         int hit = Raycast(p);
         Component? receiver = hit >= 0 ? ReceiverOf(_elements[hit].Rect.Object) : null;
+        _pointerReceiver = receiver;
         SetHovered(receiver as UiButton);
 
         if (input.PointerPressed) BeginPress(hit, receiver, p, input.PointerDelta);

@@ -58,6 +58,13 @@ public static class PrefKeys
     public const string MusicOnOff = nameof(MusicOnOff);
     public const string VibrateOnOff = nameof(VibrateOnOff);
 
+    // Desktop settings: volumes from 0 to 1 (1 when never written), display switches 1 = on
+    public const string MasterVolume = nameof(MasterVolume);
+    public const string MusicVolume = nameof(MusicVolume);
+    public const string EffectsVolume = nameof(EffectsVolume);
+    public const string Fullscreen = nameof(Fullscreen);
+    public const string VSync = nameof(VSync);
+
     // Offline leaderboard
     public const string Fake_Player_ID = nameof(Fake_Player_ID);
     public const string RANDOM_GEN_TEMP_ID = nameof(RANDOM_GEN_TEMP_ID);

@@ -9,7 +9,8 @@ namespace ZombieKnockback.Game.Home;
 /// <summary>
 /// The home screen's settings: the settings dialog, the music, sound and vibration switches with
 /// their on and off pictures, and the quit dialog's confirm. It is the only writer of the three
-/// switches and the only setter of the listener volume; it keeps no copy of the switches.
+/// switches and the only setter of the listener volume (the master volume scales it) and of the music
+/// and effects volumes; it keeps no copy of the switches.
 /// </summary>
 public sealed class HomeScreen : GameComponent
 {
@@ -76,7 +77,8 @@ public sealed class HomeScreen : GameComponent
 
         bool soundOn = Prefs.IsOn(PrefKeys.SoundOnOff);
         Sound_BT.Texture = soundOn ? Sound_ON_IMG : Sound_OFF_IMG;
-        World.Audio.ListenerVolume = soundOn ? SoundOnVolume : 0f;
+        World.Audio.ListenerVolume = soundOn ? SoundOnVolume * SettingsValues.Volume(Prefs, PrefKeys.MasterVolume) : 0f;
+        sounds?.Apply_Volumes(SettingsValues.Volume(Prefs, PrefKeys.MusicVolume), SettingsValues.Volume(Prefs, PrefKeys.EffectsVolume));
 
         Vibrate_BT.Texture = Prefs.IsOn(PrefKeys.VibrateOnOff) ? Vibrate_ON_IMG : Vibrate_OFF_IMG;
     }

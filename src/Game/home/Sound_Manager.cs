@@ -25,6 +25,9 @@ public sealed class Sound_Manager : GameComponent
     /// <summary>The looping background track the music switch starts and stops; none means no music.</summary>
     public AudioSource? Music_Source;
 
+    private float[]? _ownVolumes;
+    private float? _ownMusicVolume;
+
     /// <summary>The registered manager of the world this thread is running, or null when none is live.</summary>
     public static Sound_Manager? instance => World.Current is { } world ? Of(world) : null;
 
@@ -78,6 +81,23 @@ public sealed class Sound_Manager : GameComponent
     public void Game_PlaySound_Stop()
     {
         if (Music_Source is { IsLive: true }) Music_Source.Stop();
+    }
+
+    /// <summary>
+    /// The settings' music and effects volumes over each source's own loudness (taken the first time,
+    /// so setting them again never compounds).
+    /// </summary>
+    public void Apply_Volumes(float music, float effects)
+    {
+        AudioSource[] effectSources = [BT_Sound, BT_Upgrade_Sound, Coin_Collect_Sound, Object_Collect_sound, Fall_Down_sound,
+            Win_Dialog, Fail_dialog, Back_Force_Sound, zombie_Attect_Sound];
+        _ownVolumes ??= Array.ConvertAll(effectSources, s => s?.Volume ?? 1f);
+        _ownMusicVolume ??= Music_Source?.Volume ?? 1f;
+        for (int i = 0; i < effectSources.Length; i++)
+        {
+            if (effectSources[i] is { } source) source.Volume = _ownVolumes[i] * effects;
+        }
+        if (Music_Source != null) Music_Source.Volume = _ownMusicVolume.Value * music;
     }
 
     /// <summary>Plays one source from the start of its clip, unless sound effects are switched off.</summary>

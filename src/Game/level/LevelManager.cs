@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Routines;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Enemies;
@@ -30,6 +31,9 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     public SceneObject? RateUS_Dialog;
     public SceneObject HomeScreen_Pannel = null!;
     public SceneObject QuitDialog = null!;
+
+    /// <summary>A control of the home screen that any dialog over it covers, so the back key closes that dialog instead.</summary>
+    public UiSelectable? HomeScreen_Control;
     public SceneObject? LeaderBoard_dialog;
     public SceneObject? Main_Cam_Obj;
     public SceneObject? Touch_Disable_Obj;
@@ -123,7 +127,15 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     {
         IsLevelStarted = true;
         Check_And_Set_LVL_Info();
+        World.Log.Info($"Level {Number(Prefs.GetInt(PrefKeys.GAME_LEVEL))} started by {DeviceName(World.Input.LastDevice)}");
     }
+
+    private static string DeviceName(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => "keyboard",
+        InputDevice.Gamepad => "pad",
+        _ => "pointer",
+    };
 
     private void Check_And_Set_LVL_Info()
     {
@@ -136,7 +148,8 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     protected override void OnFrame()
     {
-        if (World.Input.BackPressed && HomeScreen_Pannel.ActiveSelf && !QuitDialog.ActiveInHierarchy)
+        if (World.Input.BackPressed && HomeScreen_Pannel.ActiveSelf && !QuitDialog.ActiveInHierarchy
+            && (HomeScreen_Control == null || World.Ui.CanReach(HomeScreen_Control)))
         {
             QuitDialog.SetActive(true);
         }
@@ -182,6 +195,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     private void GameOver()
     {
+        World.Log.Info($"Level {Number(Prefs.GetInt(PrefKeys.GAME_LEVEL))} lost");
         _lost = true;
         StartRoutine(Wait_for_OverDialog());
         Vibrate_Call();
@@ -189,6 +203,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     private void LVL_Complete()
     {
+        World.Log.Info($"Level {Number(Prefs.GetInt(PrefKeys.GAME_LEVEL))} won");
         StartRoutine(Wait_for_Complete_Dialog());
         WIN_Dialog_Calculation_Display();
         Vibrate_Call();

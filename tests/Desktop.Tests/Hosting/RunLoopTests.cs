@@ -124,6 +124,37 @@ public sealed class RunLoopTests
         Assert.InRange(watcher.RoutineDoneAt, 1f - 1e-4f, 1f + 1f / 30f);
     }
 
+    [Fact]
+    public void HeldByTheGameItselfTheLoopStillReadsInputForItsPanelButNothingMovesAndTheWindowAwayStopsEvenThat()
+    {
+        const int frames = 200;
+        using var rig = new LoopRig(frames);
+        Watcher watcher = rig.World.CreateObject("watcher").AddComponent<Watcher>();
+        rig.Host.OnBeginTurn = loop =>
+        {
+            if (rig.Host.Turns == 20) loop.World.SetGamePaused(true);
+            loop.Hold(PauseReasons.WindowAway, rig.Host.Turns is > 60 and <= 80);
+            if (rig.Host.Turns == 120) loop.World.SetGamePaused(false);
+        };
+        int readsHeldByGame = 0, readsHeldByWindow = 0, reads = 0;
+        rig.Host.OnPresent = loop =>
+        {
+            bool read = rig.Host.Reads > reads;
+            reads = rig.Host.Reads;
+            if (loop.HeldBy == PauseReasons.Game && read) readsHeldByGame++;
+            if (loop.HeldBy.HasFlag(PauseReasons.WindowAway) && read) readsHeldByWindow++;
+        };
+
+        rig.Loop.Run(rig.Host);
+
+        Assert.True(readsHeldByGame > 0);
+        Assert.Equal(0, readsHeldByWindow);
+        Assert.Equal(new[] { true, false }, watcher.Pauses);
+        // Every frame the watcher saw ran outside the pause: fewer of them than the loop's frames.
+        Assert.True(watcher.Frames < rig.Loop.Frames);
+        Assert.False(rig.World.IsPaused);
+    }
+
     private sealed class Watcher : Component
     {
         public readonly List<bool> Pauses = new();

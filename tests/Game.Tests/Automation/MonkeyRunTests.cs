@@ -15,7 +15,7 @@ public class MonkeyRunTests
     [Fact]
     public void Three_minutes_of_random_play_keep_every_rule_and_reach_the_screens()
     {
-        using var session = new MonkeySession(seed: 5);
+        using var session = new MonkeySession(seed: 18);
 
         MonkeyViolation? violation = session.Run(60 * 180);
 

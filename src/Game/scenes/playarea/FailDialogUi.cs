@@ -3,6 +3,7 @@ using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Scenes.Ui;
 using static ZombieKnockback.Game.Scenes.Playarea.Ui;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
@@ -36,6 +37,11 @@ public static class FailDialogUi
         UiButton retry = Button(c, UiNames.RetryButton, "TRY AGAIN", UiPlacement.At(UiAnchor.Bottom, V(0f, 40f), V(380f, 84f), UiAnchor.Bottom),
             manager.BT_RESTART, UiPalette.Button);
         retry.Object.SetActive(false);
+        // Whichever of the two shows is the way on, for the focus and for the back key.
+        revive.FocusWhenShown = true;
+        retry.FocusWhenShown = true;
+        dialog.Object.AddComponent<BackKeyCloses>().Close = revive;
+        dialog.Object.AddComponent<BackKeyCloses>().Close = retry;
 
         Fill_Circle countdown = dialog.Object.AddComponent<Fill_Circle>();
         countdown.Heart_IMG = ring;

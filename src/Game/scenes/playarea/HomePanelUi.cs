@@ -3,6 +3,7 @@ using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Platform;
 using static ZombieKnockback.Game.Scenes.Playarea.Ui;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
@@ -47,9 +48,11 @@ public static class HomePanelUi
             fill: UiPalette.Accent.WithAlpha(0.35f), handle: UiPalette.Accent, handleWidth: 76f);
         slider.GetComponent<UiImage>()!.CornerRadius = 38f;
         slider.HandleRect!.SizeDelta = V(76f, 0f);
+        slider.FocusWhenShown = true;
         Icon(slider.HandleRect.Transform, "Arrow", Icons.Get(IconKind.Play), UiPlacement.Inset(16f), Color.Hex("#1B2A0A"));
         UiText hint = Label(track.Transform, "Slide Hint", "SLIDE TO START", 30f, UiPlacement.Inset(0f), UiPalette.TextDim);
         hint.OutlineWidth = 0f;
+        StartKeyHint(track.Transform);
 
         UiRect left = UiBuilder.Rect(home, "Buttons Left", UiPlacement.Span(V(0f, 0.2f), V(0f, 0.8f), V(140f, 0f), V(90f, 0f)));
         UiRect right = UiBuilder.Rect(home, "Buttons Right", UiPlacement.Span(V(1f, 0.2f), V(1f, 0.8f), V(140f, 0f), V(-90f, 0f)));
@@ -63,5 +66,25 @@ public static class HomePanelUi
 
         return new HomePanelRefs(panel.Object, currentText, nextText, levelTitle, slider, hint.Object, start,
             left.Transform, right.Transform, topRight.Transform);
+    }
+
+    /// <summary>The key or pad button that starts the level, at the track's right end.</summary>
+    private static void StartKeyHint(Transform track)
+    {
+        UiRect holder = UiBuilder.Rect(track, "Start Key", UiPlacement.At(UiAnchor.Right, V(-24f, 0f), V(120f, 56f), UiAnchor.Right));
+        UiImage key = UiBuilder.Image(holder.Transform, "Enter Key", UiPlacement.Fill, UiPalette.PanelLight, cornerRadius: 12f);
+        key.OutlineColor = UiPalette.TextDim;
+        key.OutlineWidth = 3f;
+        key.RaycastTarget = false;
+        Label(key.Transform, "Caption", "ENTER", 24f, UiPlacement.Inset(4f)).OutlineWidth = 0f;
+        UiImage pad = UiBuilder.Image(holder.Transform, "Pad Button", UiPlacement.At(UiAnchor.Right, V(0f, 0f), V(56f, 56f), UiAnchor.Right),
+            UiPalette.ButtonGreen, cornerRadius: 28f);
+        pad.OutlineColor = Color.White;
+        pad.OutlineWidth = 3f;
+        pad.RaycastTarget = false;
+        Label(pad.Transform, "Caption", "A", 30f, UiPlacement.Inset(4f));
+        DeviceGlyph glyph = holder.Object.AddComponent<DeviceGlyph>();
+        glyph.Keyboard = key.Object;
+        glyph.Pad = pad.Object;
     }
 }

@@ -46,6 +46,8 @@ public static class PlayareaScene
         KeyShortcut viewKey = view.Object.AddComponent<KeyShortcut>();
         viewKey.Key = Engine.Input.Key.V;
         viewKey.Button = view;
+        // In play the arrows and WASD walk; the view switch has V.
+        view.Navigable = false;
         Canvas arrowCanvas = UiBuilder.Canvas(world, "Arrow Canvas", sortOrder: -1);
         arrowCanvas.ConstantPixelSize = true;
         DirectionArrows arrows = arrowCanvas.Object.AddComponent<DirectionArrows>();
@@ -58,7 +60,10 @@ public static class PlayareaScene
         WinDialogRefs win = WinDialogUi.Build(menus, level);
         FailDialogRefs fail = FailDialogUi.Build(menus, level);
         LeaderboardRefs board = LeaderboardUi.Build(menus);
+        // Built before the settings, which open over it.
+        PauseMenu pause = PauseDialogUi.Build(menus, managers, level);
         HomeScreenRefs homeMenu = HomeScreenUi.Build(menus, home, shop, board);
+        pause.Home = homeMenu.Home;
         QuitDialogRefs quit = QuitDialogUi.Build(menus, homeMenu.Home.BT_Quit_YES);
         RateDialogRefs rate = RateDialogUi.Build(menus);
         Canvas controls = TouchControls.CreateControls(world, sortOrder: 2);
@@ -76,6 +81,7 @@ public static class PlayareaScene
         level.LeaderBoard_dialog = board.Panel;
         level.HomeScreen_Pannel = home.Panel;
         level.QuitDialog = quit.Dialog;
+        level.HomeScreen_Control = home.StartSlider;
         level.Main_Cam_Obj = player.FollowCamera.Object;
         level.Touch_Disable_Obj = win.Blocker;
         level.Diamond_Anim_Obj_Home_SC = win.GainAnimation;

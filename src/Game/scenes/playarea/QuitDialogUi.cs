@@ -1,5 +1,6 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Scenes.Ui;
 using static ZombieKnockback.Game.Scenes.Playarea.Ui;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
@@ -19,6 +20,8 @@ public static class QuitDialogUi
             quit, UiPalette.Danger);
         UiButton no = Button(card.Transform, UiNames.QuitNoButton, "STAY", UiPlacement.At(UiAnchor.Bottom, V(130f, 40f), V(220f, 80f), UiAnchor.Bottom),
             () => dialog.Object.SetActive(false), UiPalette.ButtonGreen);
+        no.FocusWhenShown = true;
+        dialog.Object.AddComponent<BackKeyCloses>().Close = no;
         return new QuitDialogRefs(dialog.Object, yes, no);
     }
 }

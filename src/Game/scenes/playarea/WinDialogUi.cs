@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Scenes.Ui;
 using static ZombieKnockback.Game.Scenes.Playarea.Ui;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
@@ -45,7 +46,11 @@ public static class WinDialogUi
         UiText collectAmount = Label(collect.Transform, "Collect_BTN_RWD_TXT", "0", 34f,
             UiPlacement.At(UiAnchor.Right, V(-30f, 0f), V(100f, 60f), UiAnchor.Right), UiPalette.Gold, TextAlign.Right);
 
+        collect.FocusWhenShown = true;
         UiImage blocker = UiBuilder.Blocker(root, "Touch_Disable_Obj", Color.Clear, active: false);
+        BackKeyCloses back = dialog.Object.AddComponent<BackKeyCloses>();
+        back.Close = collect;
+        back.Busy = blocker.Object;
 
         // The gain pops over the heading and rises to the card's top edge: far from the meter's band
         // labels, and on screen however little room a wide window leaves above the card.

@@ -64,6 +64,8 @@ public static class LeaderboardUi
             Sound_Manager.instance?.BT_CLICK_Sound();
             blocker.Object.SetActive(false);
         });
+        close.FocusWhenShown = true;
+        blocker.Object.AddComponent<BackKeyCloses>().Close = close;
         return new LeaderboardRefs(blocker.Object, board, close);
     }
 

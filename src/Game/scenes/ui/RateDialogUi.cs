@@ -47,6 +47,8 @@ public static class RateDialogUi
             dialog.SetActive(false);
         }, UiPalette.PanelLight);
 
+        rateButton.FocusWhenShown = true;
+        dialog.AddComponent<BackKeyCloses>().Close = later;
         return new RateDialogRefs(dialog, rate, rateButton, later);
     }
 

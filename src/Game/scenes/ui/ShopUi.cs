@@ -65,6 +65,7 @@ public static partial class ShopUi
         BackKeyCloses back = panel.Object.AddComponent<BackKeyCloses>();
         back.Close = close;
         back.Busy = shop._BTN_Disable_Obj;
+        buy.FocusWhenShown = true;
 
         return new ShopRefs(panel.Object, shop, stage, turntable, counter, close, slots, buy, freeUnlock, freeDiamonds, speed, gun, notEnough);
     }

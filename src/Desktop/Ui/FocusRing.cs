@@ -1,0 +1,53 @@
+using System.Numerics;
+using Raylib_cs;
+using ZombieKnockback.Desktop.Input;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Ui;
+
+namespace ZombieKnockback.Desktop.Ui;
+
+/// <summary>
+/// The ring round the control that has the keyboard and pad focus: a dark band under a bright one,
+/// so it reads on light and dark plates alike, following the control's rounded corners and
+/// breathing gently so the eye finds it. Drawn over everything, as the focus is always on top.
+/// </summary>
+internal static class FocusRing
+{
+    private const float Gap = 5f;
+    private const float Band = 5f;
+    private const int Segments = 8;
+    private static readonly Color Bright = new(255, 255, 255, 255);
+    private static readonly Color Dark = new(20, 16, 34, 220);
+
+    public static void Draw(World world, int screenHeight)
+    {
+        if (!world.Ui.ShowsFocus || world.Ui.Focused?.GetComponent<UiRect>() is not { Canvas: not null } rect) return;
+        float scale = rect.Canvas.ScaleFactor;
+        ScreenRect r = rect.ScreenRect;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        // The corners as drawn, turn and scale included, bound the ring.
+        for (int i = 0; i < 4; i++)
+        {
+            var local = new Vector2(((i & 1) - rect.Pivot.X) * r.Width, ((i >> 1) - rect.Pivot.Y) * r.Height);
+            Vector2 p = ScreenSpace.ToTopLeft(rect.LocalToScreen(local), screenHeight);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        float gap = Gap * MathF.Max(scale, 0.5f);
+        float band = MathF.Max(2f, Band * scale);
+        float radius = (rect.GetComponent<UiImage>()?.CornerRadius ?? 0f) * scale + gap;
+        float pulse = 0.85f + 0.15f * MathF.Sin(world.Time.UnscaledTime * 5f);
+        Ring(min - new Vector2(gap + band), max + new Vector2(gap + band), radius + band, band * 1.8f, Dark);
+        Ring(min - new Vector2(gap), max + new Vector2(gap), radius, band, Fade(Bright, pulse));
+    }
+
+    private static void Ring(Vector2 min, Vector2 max, float radius, float thickness, Color color)
+    {
+        var box = new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        float shorter = MathF.Max(1f, MathF.Min(box.Width, box.Height));
+        float roundness = Math.Clamp(radius * 2f / shorter, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(box, roundness, Segments, thickness, color);
+    }
+
+    private static Color Fade(Color c, float alpha) => new(c.R, c.G, c.B, (byte)(c.A * Math.Clamp(alpha, 0f, 1f)));
+}

@@ -1,0 +1,84 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Scenes;
+using ZombieKnockback.Game.Scenes.Ui;
+
+namespace ZombieKnockback.Game.Tests.Home;
+
+public class DesktopControlsTests
+{
+    private static (World World, HeadlessHost Host) Home()
+    {
+        var world = new World(new WorldOptions { Seed = 1, Log = new Log { WriteToStandardError = false }, Settings = new MemorySettingsStore() });
+        GameSetup.Install(world);
+        var host = new HeadlessHost(world);
+        world.LoadSceneNow(GameSetup.FirstScene);
+        Assert.True(host.RunUntil(() => LevelManager.Instance != null && world.Ui.Focused?.Name == UiNames.StartSlider, 60 * 20));
+        return (world, host);
+    }
+
+    private static void Tap(HeadlessHost host, Key key)
+    {
+        host.Script.SetKey(key, true);
+        host.Step();
+        host.Script.SetKey(key, false);
+        host.Step(2);
+    }
+
+    public static TheoryData<string, string> Dialogs => new()
+    {
+        { "win", UiNames.CollectButton },
+        { "fail", UiNames.ReviveButton },
+        { "quit", UiNames.QuitNoButton },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void A_dialog_opens_with_the_focus_on_its_main_button_and_gives_it_back_on_closing(string dialog, string mainButton)
+    {
+        var (world, host) = Home();
+        LevelManager level = LevelManager.Instance!;
+        SceneObject shown = dialog switch { "win" => level.LVL_WinDialog!, "fail" => level.LVL_FailDialog!, _ => level.QuitDialog };
+        shown.SetActive(true);
+        host.Step(2);
+        Assert.Equal(mainButton, world.Ui.Focused?.Name);
+        shown.SetActive(false);
+        host.Step(2);
+        Assert.Equal(UiNames.StartSlider, world.Ui.Focused?.Name);
+    }
+
+    [Fact]
+    public void Enter_on_the_home_screen_starts_the_level_through_the_slider_and_the_log_names_the_keyboard()
+    {
+        var (world, host) = Home();
+        UiSlider slider = world.FindByName(UiNames.StartSlider)!.GetComponent<UiSlider>()!;
+        Tap(host, Key.Enter);
+        Assert.True(slider.Value > slider.MinValue);
+        Assert.True(host.RunUntil(() => LevelManager.Instance!.IsLevelStarted, 60));
+        Assert.Contains(world.Log.Tail, line => line.Contains("Level 1 started by keyboard", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Back_closes_the_topmost_screen_first_and_asks_to_quit_only_from_the_bare_home_screen()
+    {
+        var (world, host) = Home();
+        LevelManager level = LevelManager.Instance!;
+        SceneObject settings = world.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!;
+        settings.SetActive(true);
+        host.Step();
+        Tap(host, Key.Escape);
+        Assert.False(settings.ActiveSelf);
+        Assert.False(level.QuitDialog.ActiveSelf);
+
+        Tap(host, Key.Backspace);
+        Assert.True(level.QuitDialog.ActiveSelf);
+        Tap(host, Key.Escape);
+        Assert.False(level.QuitDialog.ActiveSelf);
+        Assert.Equal(UiNames.StartSlider, world.Ui.Focused?.Name);
+    }
+}

@@ -1,0 +1,134 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Scenes;
+using ZombieKnockback.Game.Scenes.Playarea;
+using ZombieKnockback.Game.Scenes.Ui;
+
+namespace ZombieKnockback.Game.Tests.Level;
+
+public class PauseMenuTests
+{
+    /// <summary>The real game with a level under way, started with Enter.</summary>
+    private static (World World, HeadlessHost Host) Playing()
+    {
+        var world = new World(new WorldOptions { Seed = 1, Log = new Log { WriteToStandardError = false }, Settings = new MemorySettingsStore() });
+        GameSetup.Install(world);
+        var host = new HeadlessHost(world);
+        world.LoadSceneNow(GameSetup.FirstScene);
+        Assert.True(host.RunUntil(() => LevelManager.Of(world) != null && world.Ui.Focused?.Name == UiNames.StartSlider, 60 * 20));
+        Tap(host, Key.Enter);
+        Assert.True(host.RunUntil(() => LevelManager.Of(world)!.IsLevelStarted, 60));
+        host.Step(30);
+        return (world, host);
+    }
+
+    private static void Tap(HeadlessHost host, Key key)
+    {
+        host.Script.SetKey(key, true);
+        host.Step();
+        host.Script.SetKey(key, false);
+        host.Step(2);
+    }
+
+    private static void Tap(HeadlessHost host, GamepadButton button)
+    {
+        host.Script.SetGamepadButton(button, true);
+        host.Step();
+        host.Script.SetGamepadButton(button, false);
+        host.Step(2);
+    }
+
+    private static SceneObject Panel(World world) => world.FindByName(PauseDialogUi.DialogName, includeInactive: true)!;
+
+    [Fact]
+    public void Escape_pauses_the_level_where_it_is_and_enter_on_resume_goes_on_from_there()
+    {
+        var (world, host) = Playing();
+        SceneObject player = world.FindWithTag("Player")!;
+        host.Script.SetKey(Key.W, true);
+        host.Step(20);
+        Tap(host, Key.Escape);
+        Assert.True(world.IsGamePaused);
+        Assert.True(Panel(world).ActiveSelf);
+        Assert.Equal(PauseDialogUi.ResumeName, world.Ui.Focused?.Name);
+        var still = (player.Transform.Position, world.Time.Time, world.Time.FrameCount, world.Time.TimeScale);
+        host.Step(90);
+        Assert.Equal(still, (player.Transform.Position, world.Time.Time, world.Time.FrameCount, world.Time.TimeScale));
+        Assert.Contains(world.Log.Tail, line => line.Contains("Game paused at frame", StringComparison.Ordinal));
+
+        host.Script.SetKey(Key.W, false);
+        Tap(host, Key.Enter);
+        Assert.False(world.IsGamePaused);
+        Assert.False(Panel(world).ActiveSelf);
+        host.Script.SetKey(Key.W, true);
+        host.Step(20);
+        Assert.NotEqual(still.Position, player.Transform.Position);
+        Assert.Contains(world.Log.Tail, line => line.Contains("Game resumed at frame", StringComparison.Ordinal));
+        Assert.True(LevelManager.Of(world)!.IsLevelStarted);
+    }
+
+    [Fact]
+    public void The_pads_start_button_pauses_and_resumes_and_the_back_key_resumes_too()
+    {
+        var (world, host) = Playing();
+        Tap(host, GamepadButton.Start);
+        Assert.True(world.IsGamePaused);
+        Tap(host, GamepadButton.Start);
+        Assert.False(world.IsGamePaused);
+        Tap(host, Key.Escape);
+        Assert.True(world.IsGamePaused);
+        Tap(host, GamepadButton.East);
+        Assert.False(world.IsGamePaused);
+    }
+
+    [Fact]
+    public void Settings_open_over_the_pause_panel_and_the_back_key_closes_them_before_it_resumes()
+    {
+        var (world, host) = Playing();
+        Tap(host, Key.Escape);
+        world.FindByName(PauseDialogUi.SettingsName)!.GetComponent<Engine.Ui.UiButton>()!.Click();
+        host.Step(2);
+        SceneObject settings = world.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!;
+        Assert.True(settings.ActiveSelf);
+        Tap(host, Key.Escape);
+        Assert.False(settings.ActiveSelf);
+        Assert.True(world.IsGamePaused);
+        Assert.Equal(PauseDialogUi.ResumeName, world.Ui.Focused?.Name);
+        Tap(host, Key.Escape);
+        Assert.False(world.IsGamePaused);
+    }
+
+    [Fact]
+    public void Restart_starts_the_level_again_at_once_and_home_leaves_it_for_the_home_screen()
+    {
+        var (world, host) = Playing();
+        Tap(host, Key.Escape);
+        world.FindByName(PauseDialogUi.RestartName)!.GetComponent<Engine.Ui.UiButton>()!.Click();
+        host.Step(2);
+        Assert.False(world.IsGamePaused);
+        Assert.True(host.RunUntil(() => LevelManager.Of(world)?.IsLevelStarted == true, 60));
+
+        host.Step(10);
+        Tap(host, Key.Escape);
+        world.FindByName(PauseDialogUi.HomeName)!.GetComponent<Engine.Ui.UiButton>()!.Click();
+        host.Step(60);
+        Assert.False(world.IsGamePaused);
+        Assert.False(LevelManager.Of(world)!.IsLevelStarted);
+        Assert.Equal(UiNames.StartSlider, world.Ui.Focused?.Name);
+    }
+
+    [Fact]
+    public void The_window_going_away_mid_level_comes_back_to_the_pause_panel()
+    {
+        var (world, host) = Playing();
+        world.SetPaused(true);
+        world.SetPaused(false);
+        host.Step(2);
+        Assert.True(world.IsGamePaused);
+        Assert.True(Panel(world).ActiveSelf);
+    }
+}
