@@ -8,27 +8,15 @@ using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Scenes;
 using ZombieKnockback.Game.Scenes.Ui;
 
+using ZombieKnockback.Game.Tests.Fixtures;
+
 namespace ZombieKnockback.Game.Tests.Home;
 
 public class DesktopControlsTests
 {
-    private static (World World, HeadlessHost Host) Home()
-    {
-        var world = new World(new WorldOptions { Seed = 1, Log = new Log { WriteToStandardError = false }, Settings = new MemorySettingsStore() });
-        GameSetup.Install(world);
-        var host = new HeadlessHost(world);
-        world.LoadSceneNow(GameSetup.FirstScene);
-        Assert.True(host.RunUntil(() => LevelManager.Instance != null && world.Ui.Focused?.Name == UiNames.StartSlider, 60 * 20));
-        return (world, host);
-    }
+    private static (World World, HeadlessHost Host) Home() => KeyPlayer.OpenHome();
 
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.Script.SetKey(key, true);
-        host.Step();
-        host.Script.SetKey(key, false);
-        host.Step(2);
-    }
+    private static void Tap(HeadlessHost host, Key key) => KeyPlayer.Tap(host, key);
 
     public static TheoryData<string, string> Dialogs => new()
     {

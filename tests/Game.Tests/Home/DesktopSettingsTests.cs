@@ -11,27 +11,15 @@ using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Scenes;
 using ZombieKnockback.Game.Scenes.Ui;
 
+using ZombieKnockback.Game.Tests.Fixtures;
+
 namespace ZombieKnockback.Game.Tests.Home;
 
 public class DesktopSettingsTests
 {
-    private static (World World, HeadlessHost Host) Home(ISettingsStore store)
-    {
-        var world = new World(new WorldOptions { Seed = 1, Log = new Log { WriteToStandardError = false }, Settings = store });
-        GameSetup.Install(world);
-        var host = new HeadlessHost(world);
-        world.LoadSceneNow(GameSetup.FirstScene);
-        Assert.True(host.RunUntil(() => LevelManager.Of(world) != null && world.Ui.Focused?.Name == UiNames.StartSlider, 60 * 20));
-        return (world, host);
-    }
+    private static (World World, HeadlessHost Host) Home(ISettingsStore store) => KeyPlayer.OpenHome(store);
 
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.Script.SetKey(key, true);
-        host.Step();
-        host.Script.SetKey(key, false);
-        host.Step(2);
-    }
+    private static void Tap(HeadlessHost host, Key key) => KeyPlayer.Tap(host, key);
 
     private static T Find<T>(World world, string name) where T : class => world.FindByName(name, includeInactive: true)!.GetComponent<T>()!;
 

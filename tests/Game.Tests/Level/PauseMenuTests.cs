@@ -8,6 +8,8 @@ using ZombieKnockback.Game.Scenes;
 using ZombieKnockback.Game.Scenes.Playarea;
 using ZombieKnockback.Game.Scenes.Ui;
 
+using ZombieKnockback.Game.Tests.Fixtures;
+
 namespace ZombieKnockback.Game.Tests.Level;
 
 public class PauseMenuTests
@@ -15,32 +17,16 @@ public class PauseMenuTests
     /// <summary>The real game with a level under way, started with Enter.</summary>
     private static (World World, HeadlessHost Host) Playing()
     {
-        var world = new World(new WorldOptions { Seed = 1, Log = new Log { WriteToStandardError = false }, Settings = new MemorySettingsStore() });
-        GameSetup.Install(world);
-        var host = new HeadlessHost(world);
-        world.LoadSceneNow(GameSetup.FirstScene);
-        Assert.True(host.RunUntil(() => LevelManager.Of(world) != null && world.Ui.Focused?.Name == UiNames.StartSlider, 60 * 20));
+        var (world, host) = KeyPlayer.OpenHome();
         Tap(host, Key.Enter);
         Assert.True(host.RunUntil(() => LevelManager.Of(world)!.IsLevelStarted, 60));
         host.Step(30);
         return (world, host);
     }
 
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.Script.SetKey(key, true);
-        host.Step();
-        host.Script.SetKey(key, false);
-        host.Step(2);
-    }
+    private static void Tap(HeadlessHost host, Key key) => KeyPlayer.Tap(host, key);
 
-    private static void Tap(HeadlessHost host, GamepadButton button)
-    {
-        host.Script.SetGamepadButton(button, true);
-        host.Step();
-        host.Script.SetGamepadButton(button, false);
-        host.Step(2);
-    }
+    private static void Tap(HeadlessHost host, GamepadButton button) => KeyPlayer.Tap(host, button);
 
     private static SceneObject Panel(World world) => world.FindByName(PauseDialogUi.DialogName, includeInactive: true)!;
 
