@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
 using ZombieKnockback.Desktop.Hosting;
 using ZombieKnockback.Desktop.Tests.Support;
 using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Tests.Shared;
 
 namespace ZombieKnockback.Desktop.Tests.Hosting;
 
@@ -27,12 +27,12 @@ public sealed class ReplayFaultProcessTests
     public void A_damaged_recording_is_refused_in_one_line_with_exit_two(string damage, string expected)
     {
         string file = Record(["--headless", "--frames", "120"]);
-        byte[] content = Unzip(file);
+        byte[] content = RecordingFile.Unzip(file);
         int frames = SettingsLengthAt + 4 + Math.Max(0, BinaryPrimitives.ReadInt32LittleEndian(content.AsSpan(SettingsLengthAt)));
         if (damage.Contains("20 million", StringComparison.Ordinal)) BinaryPrimitives.WriteInt32LittleEndian(content.AsSpan(frames), 20_000_000);
         else if (damage.Contains("screen", StringComparison.Ordinal)) content.AsSpan(frames + 4 + 4 * FrameBytes + ScreenWidthAt, 8).Clear();
         else BinaryPrimitives.WriteSingleLittleEndian(content.AsSpan(FrameTimeAt), float.NaN);
-        Zip(file, content);
+        RecordingFile.Zip(file, content);
 
         GameProcess.Result r = GameProcess.Run(["--replay", file, "--headless"]);
 
@@ -72,17 +72,4 @@ public sealed class ReplayFaultProcessTests
         return file;
     }
 
-    private static byte[] Unzip(string path)
-    {
-        using var zip = new GZipStream(File.OpenRead(path), CompressionMode.Decompress);
-        using var bytes = new MemoryStream();
-        zip.CopyTo(bytes);
-        return bytes.ToArray();
-    }
-
-    private static void Zip(string path, byte[] content)
-    {
-        using var zip = new GZipStream(File.Create(path), CompressionLevel.Fastest);
-        zip.Write(content);
-    }
 }

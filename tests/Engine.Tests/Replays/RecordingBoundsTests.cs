@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
 using System.Numerics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Tests.Shared;
 
 namespace ZombieKnockback.Engine.Tests.Replays;
 
@@ -48,7 +48,7 @@ public sealed class RecordingBoundsTests
     {
         string path = Temp();
         Sample().Save(path);
-        byte[] content = Unzip(path);
+        byte[] content = RecordingFile.Unzip(path);
         int settingsLength = BinaryPrimitives.ReadInt32LittleEndian(content.AsSpan(SettingsLengthAt));
         int framesAt = SettingsLengthAt + 4 + Math.Max(0, settingsLength);
         int at = field switch
@@ -58,7 +58,7 @@ public sealed class RecordingBoundsTests
             _ => framesAt + 4 + 3 * 46,
         };
         BinaryPrimitives.WriteInt32LittleEndian(content.AsSpan(at), claimed);
-        Zip(path, content);
+        RecordingFile.Zip(path, content);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         var refused = Assert.Throws<InvalidDataException>(() => InputRecording.Load(path));
@@ -105,19 +105,6 @@ public sealed class RecordingBoundsTests
     public void A_recording_a_window_could_have_made_is_playable(float frameTime) =>
         Assert.Null(Sample(frameTime).FindUnplayable(320, 240, 0.25f));
 
-    private static byte[] Unzip(string path)
-    {
-        using var zip = new GZipStream(File.OpenRead(path), CompressionMode.Decompress);
-        using var bytes = new MemoryStream();
-        zip.CopyTo(bytes);
-        return bytes.ToArray();
-    }
-
-    private static void Zip(string path, byte[] content)
-    {
-        using var zip = new GZipStream(File.Create(path), CompressionLevel.Fastest);
-        zip.Write(content);
-    }
 
     private static string Temp() => Path.Combine(Path.GetTempPath(), $"zk-bounds-{Guid.NewGuid():N}.zkrec");
 }
