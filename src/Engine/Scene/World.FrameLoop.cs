@@ -106,16 +106,8 @@ public sealed partial class World
     {
         bool paused = _hostPaused || IsGamePaused;
         if (paused == IsPaused) return;
-        _current = this;
         IsPaused = paused;
-        SceneObject[] snapshot = _objects.Items.ToArray();
-        foreach (SceneObject o in snapshot)
-        {
-            foreach (Component c in o.Components.ToArray())
-            {
-                if (c.IsActiveAndEnabled) c.OnApplicationPause(paused);
-            }
-        }
+        TellActiveComponents(c => c.OnApplicationPause(paused));
     }
 
     /// <summary>
@@ -124,13 +116,21 @@ public sealed partial class World
     /// </summary>
     public void NotifyQuitting()
     {
+        TellActiveComponents(c => c.OnQuitting());
+    }
+
+    /// <summary>
+    /// Calls a hook on every active component, over a snapshot, since a hook may add or remove objects.
+    /// Only for rare events (pause, quit): the snapshot allocates.
+    /// </summary>
+    private void TellActiveComponents(Action<Component> hook)
+    {
         _current = this;
-        SceneObject[] snapshot = _objects.Items.ToArray();
-        foreach (SceneObject o in snapshot)
+        foreach (SceneObject o in _objects.Items.ToArray())
         {
             foreach (Component c in o.Components.ToArray())
             {
-                if (c.IsActiveAndEnabled) c.OnQuitting();
+                if (c.IsActiveAndEnabled) hook(c);
             }
         }
     }
