@@ -34,6 +34,8 @@ public abstract class Component
     internal int TypeSlot = -1;
     internal bool AwaitingStart;
     internal bool AwaitingRemoval;
+    // Routines this component runs now, so switching off one that runs none skips the scheduler's walk.
+    internal int RunningRoutines;
 
     public SceneObject Object { get; internal set; } = null!;
 

@@ -307,6 +307,7 @@ public sealed partial class World
     private static void SetScene(SceneObject o, Scene scene)
     {
         o.Scene = scene;
-        foreach (Transform child in o.Transform.Children) SetScene(child.Object, scene);
+        IReadOnlyList<Transform> children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) SetScene(children[i].Object, scene);
     }
 }
