@@ -114,8 +114,15 @@ public sealed partial class World
     {
         Scene scene = parent?.Object.Scene ?? ActiveScene;
         var o = new SceneObject(this, name, scene, active);
-        _objects.Add(o);
-        Lifecycle.Track(o);
+        if (_stock.IsBuilding)
+        {
+            _stock.Record(o);
+        }
+        else
+        {
+            _objects.Add(o);
+            Lifecycle.Track(o);
+        }
         if (parent != null) o.Transform.SetParent(parent, keepWorldPose: false);
         return o;
     }
@@ -127,10 +134,11 @@ public sealed partial class World
         SceneObject root;
         try
         {
-            root = template.Build(this);
+            root = BuildOrTakeStocked(template);
             if (parent != null) root.Transform.SetParent(parent, keepWorldPose: false);
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
+            template.Spawned(root);
         }
         finally
         {
@@ -145,8 +153,9 @@ public sealed partial class World
         Lifecycle.Hold();
         try
         {
-            SceneObject root = template.Build(this);
+            SceneObject root = BuildOrTakeStocked(template);
             root.Transform.SetParent(parent, keepWorldPose: false);
+            template.Spawned(root);
             return root;
         }
         finally
@@ -286,6 +295,11 @@ public sealed partial class World
 
     internal void IndexComponent(Component c)
     {
+        if (_stock.IsBuilding)
+        {
+            _stock.Record(c);
+            return;
+        }
         if (!_byType.TryGetValue(c.GetType(), out SlotList<Component>? list))
             _byType[c.GetType()] = list = new SlotList<Component>(k => k.TypeSlot, (k, slot) => k.TypeSlot = slot);
         list.Add(c);
