@@ -32,6 +32,7 @@ public abstract class Component
     internal bool ActiveNow;
     internal bool Removed;
     internal int UpdateSlot = -1;
+    internal HookTable? Hooks;
     internal int Order;
     internal int TypeSlot = -1;
     internal bool AwaitingStart;

@@ -10,6 +10,7 @@ using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Routines;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Engine.Threading;
 using ZombieKnockback.Engine.Ui;
 
 namespace ZombieKnockback.Engine;
@@ -36,6 +37,7 @@ public sealed partial class World
         Random = new GameRandom(options.Seed);
         LooksRandom = new GameRandom(unchecked(options.Seed * 31 + 7));
         Platform = options.Platform ?? new HeadlessPlatform();
+        Workers = options.Workers ?? WorkerPool.Shared;
         _collectBetweenScenes = options.CollectBetweenScenes;
         Time = new GameTime();
         Input = new InputState();
@@ -65,6 +67,9 @@ public sealed partial class World
     /// </summary>
     public GameRandom LooksRandom { get; }
     public IPlatformServices Platform { get; }
+
+    /// <summary>Helpers for passes split into fixed chunks; see <see cref="WorkerPool"/>.</summary>
+    public WorkerPool Workers { get; }
     public GameTime Time { get; }
     public InputState Input { get; }
     public RoutineScheduler Routines { get; }

@@ -6,7 +6,8 @@ namespace ZombieKnockback.Game.Effects;
 
 /// <summary>
 /// Washes a model white for a moment (a zombie the instant a bullet strikes it) by lending its
-/// renderers the flash material, then gives each its own material back. Only looks change.
+/// renderers the flash material, then gives each its own material back. Only looks change. Between
+/// flashes the component switches itself off, so a horde's idle flashes cost the frame nothing.
 /// </summary>
 public sealed class HitFlash : Component
 {
@@ -25,13 +26,20 @@ public sealed class HitFlash : Component
     {
         if (_left <= 0f) Lend();
         _left = FlashSeconds;
+        Enabled = true;
+    }
+
+    protected override void OnStarted()
+    {
+        if (_left <= 0f) Enabled = false;
     }
 
     protected override void OnFrame()
     {
-        if (_left <= 0f) return;
         _left -= Time.UnscaledDeltaTime;
-        if (_left <= 0f) GiveBack();
+        if (_left > 0f) return;
+        GiveBack();
+        Enabled = false;
     }
 
     protected override void OnDeactivated()
