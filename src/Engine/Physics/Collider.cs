@@ -44,6 +44,8 @@ public abstract class Collider : Component
     public Vector3 Center;
 
     internal WorldShape Shape;
+    /// <summary>Its object's transform, kept at registration so a step's shape refresh reads it without the object.</summary>
+    internal Transform? Frame;
     internal Mobility Mobility;
     internal Rigidbody? Body;
     /// <summary>Fresh for every registration, so contact pairs of an earlier life never match.</summary>
@@ -80,6 +82,8 @@ public abstract class Collider : Component
     {
         get
         {
+            // A removed object's own flag stays up, but it no longer counts among the live ones.
+            if (World.LivePendingRemovals == 0 && Object.IsLive) return false;
             for (Transform? t = Transform; t != null; t = t.Parent)
             {
                 if (t.Object.IsPendingRemoval) return true;

@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _kinematics = new();
     private readonly List<Collider> _dynamics = new();
     private readonly List<Rigidbody> _bodies = new();
+    /// <summary>The bodies that are not kinematic, in the order of <see cref="_bodies"/>: the ones a step integrates.</summary>
+    private readonly List<Rigidbody> _moving = new();
+    private bool _bodiesChanged;
     private readonly List<Collider> _scratch = new(ScratchCapacity);
     private readonly BodyIntegrator _integrator;
     private readonly OverlapPass _overlaps;
@@ -61,13 +64,15 @@ public sealed partial class PhysicsWorld
     {
         SyncBodies();
         if (_staticsDirty) RebuildStatics();
-        RefreshMovers(_kinematics, dt, KinematicHash);
-        RefreshMovers(_dynamics, dt, null);
+        // Nothing can be on its way out while no live object waits for removal: the usual step.
+        bool anyLeaving = _world.LivePendingRemovals != 0;
+        RefreshMovers(_kinematics, dt, KinematicHash, anyLeaving);
+        RefreshMovers(_dynamics, dt, null, anyLeaving);
         KinematicHash.FlagsFresh = DynamicHash.FlagsFresh = true;
-        _integrator.Run(_bodies, dt);
+        _integrator.Run(_moving, dt);
         DynamicHash.Build(_dynamics);
         _moversDirty = false;
-        _overlaps.Run(_dynamics);
+        _overlaps.Run(_dynamics, anyLeaving);
         KinematicHash.FlagsFresh = DynamicHash.FlagsFresh = false;
         Contacts.EndStep();
         Contacts.Deliver();
@@ -81,6 +86,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void OnSceneUnloaded()
     {
+        // Only the list is redone: regrouping waits for the next step, as it always has.
+        ListMovingBodies();
         RebuildStatics();
         KinematicHash.Build(_kinematics);
         DynamicHash.Build(_dynamics);
@@ -125,13 +132,13 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>New shapes and measured velocities for the moving colliders, fed straight into their hash.</summary>
-    private static void RefreshMovers(List<Collider> movers, float dt, SpatialHash? hash)
+    private static void RefreshMovers(List<Collider> movers, float dt, SpatialHash? hash, bool anyLeaving)
     {
         hash?.Begin(movers.Count);
         for (int i = 0; i < movers.Count; i++)
         {
             Collider c = movers[i];
-            c.InStep = !c.IsLeaving;
+            c.InStep = !(anyLeaving && c.IsLeaving);
             if (!c.InStep) continue;
             c.Shape = ShapeBuilder.Build(c);
             Vector3 centre = c.Shape.Centre;
