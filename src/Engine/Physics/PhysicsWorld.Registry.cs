@@ -33,7 +33,8 @@ public sealed partial class PhysicsWorld
 
     internal void AddBody(Rigidbody body)
     {
-        if (_bodies.Contains(body)) return;
+        if (body.Listed) return;
+        body.Listed = true;
         _bodies.Add(body);
         body.WasKinematic = body.IsKinematic;
         Reattach(body.Object);
@@ -41,7 +42,9 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveBody(Rigidbody body)
     {
-        if (!_bodies.Remove(body)) return;
+        if (!body.Listed) return;
+        body.Listed = false;
+        _bodies.Remove(body);
         Reattach(body.Object);
     }
 

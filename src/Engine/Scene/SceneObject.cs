@@ -103,9 +103,10 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         T? own = GetComponent<T>();
         if (own != null) return own;
-        foreach (Transform child in Transform.Children)
+        // By index: walking the children through their read-only view would box an enumerator per object.
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            T? found = child.Object.GetComponentInChildren<T>(includeInactive);
+            T? found = Transform.GetChild(i).Object.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -118,7 +119,7 @@ public sealed class SceneObject
         {
             if (c is T match && !c.Removed) results.Add(match);
         }
-        foreach (Transform child in Transform.Children) child.Object.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -18,14 +18,28 @@ public static class ContentPrefetch
 {
     private static int _started;
 
+    // Counts the queued work not yet done, plus one that Start holds until everything is queued.
+    private static readonly CountdownEvent Pending = new(1);
+
     /// <summary>Queues the work once per process; later calls do nothing.</summary>
     public static void Start()
     {
         if (Interlocked.Exchange(ref _started, 1) != 0) return;
         foreach (Action make in Work()) Queue(make);
+        Pending.Signal();
     }
 
-    private static void Queue(Action make) => ThreadPool.UnsafeQueueUserWorkItem(Run, make, preferLocal: false);
+    /// <summary>Waits until every model queued by <see cref="Start"/> is made (at once when it never started).</summary>
+    public static void Wait()
+    {
+        if (Volatile.Read(ref _started) != 0) Pending.Wait();
+    }
+
+    private static void Queue(Action make)
+    {
+        Pending.AddCount();
+        ThreadPool.UnsafeQueueUserWorkItem(Run, make, preferLocal: false);
+    }
 
     private static void Run(Action make)
     {
@@ -36,6 +50,10 @@ public static class ContentPrefetch
         }
         catch (Exception)
         {
+        }
+        finally
+        {
+            Pending.Signal();
         }
     }
 

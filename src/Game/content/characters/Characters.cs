@@ -17,8 +17,13 @@ public static class Characters
             () => HumanoidMeshes.Build($"player-{skin.Name.ToLowerInvariant()}-{variant.ToString().ToLowerInvariant()}", RigShape.For(variant), skin.Outfit));
     }
 
+    // Per look, made once: a horde builds thousands of zombies and should not format a name for each.
+    private static readonly string[] ZombieKeys = Array.ConvertAll(Enum.GetValues<ZombieLook>(), look => $"rig/zombie/{look}");
+    private static readonly string[] ZombieRootNames = Array.ConvertAll(Enum.GetValues<ZombieLook>(), look => "Zombie_" + look);
+
     public static RigMeshes ZombieMeshes(ZombieLook look) =>
-        ContentLibrary.Get($"rig/zombie/{look}", () => HumanoidMeshes.Build($"zombie-{look.ToString().ToLowerInvariant()}", RigShape.Zombie, ZombieLooks.Outfit(look)));
+        ContentLibrary.Get(ZombieKeys[(int)look],
+            static look => HumanoidMeshes.Build($"zombie-{look.ToString().ToLowerInvariant()}", RigShape.Zombie, ZombieLooks.Outfit(look)), look);
 
     public static Mesh GunMesh(GunKind kind) =>
         ContentLibrary.Get($"gun/{kind}", () => GunMeshes.Build(kind).Build("gun-" + kind.ToString().ToLowerInvariant()));
@@ -38,7 +43,7 @@ public static class Characters
 
     /// <summary>A zombie model with the clips "run" (default), "attack" and "back_step"; spin <see cref="CharacterRig.Pivot"/> for the knock-back.</summary>
     public static CharacterRig BuildZombie(World world, Transform? parent, ZombieLook look) =>
-        RigFactory.Build(world, parent, "Zombie_" + look, RigShape.Zombie, ZombieMeshes(look), Clips.Zombie, Clips.Run, null);
+        RigFactory.Build(world, parent, ZombieRootNames[(int)look], RigShape.Zombie, ZombieMeshes(look), Clips.Zombie, Clips.Run, null);
 
     /// <summary>The home-screen dancer: unarmed, with "dance1" (default) and "dance2".</summary>
     public static CharacterRig BuildDancer(World world, Transform? parent, int skinSlot, CharacterVariant variant = CharacterVariant.Runner) =>
