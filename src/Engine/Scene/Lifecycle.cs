@@ -7,7 +7,7 @@ namespace ZombieKnockback.Engine;
 internal sealed class Lifecycle
 {
     private readonly World _world;
-    private readonly List<Component> _updating = new();
+    private readonly UpdaterList _updating = new();
     private readonly List<Component> _toAdd = new();
     private readonly List<Component> _toStart = new();
     private readonly List<SceneObject> _deferredObjects = new();
@@ -19,16 +19,13 @@ internal sealed class Lifecycle
     private readonly List<List<Component>> _refreshScratch = new();
     private int _refreshDepth;
     private int _holdDepth;
-    // Removed updaters stay in the walk (skipped) until they are a good share of it, so a frame that
-    // removes one zombie does not move every other updater.
-    private int _updatingHoles;
 
     public Lifecycle(World world) => _world = world;
 
     public int UpdatingCount => _updating.Count;
 
     /// <summary>Components with frame hooks, counting those that join the walk at the next boundary.</summary>
-    public int UpdatersIncludingNew => _updating.Count - _updatingHoles + _toAdd.Count;
+    public int UpdatersIncludingNew => _updating.Count - _updating.Holes + _toAdd.Count;
 
     /// <summary>While held (a scene or template is being built), hooks wait so that fields can be wired first.</summary>
     public void Hold() => _holdDepth++;
@@ -78,24 +75,33 @@ internal sealed class Lifecycle
         else Deactivate(c);
     }
 
+    /// <summary>Lets a component allocate what it will need in play, once, before it is ever created.</summary>
+    public void Prepare(Component c)
+    {
+        if (c.Prepared) return;
+        c.Prepared = true;
+        c.OnPrepare();
+    }
+
     private void Activate(Component c)
     {
         if (!c.Created)
         {
+            Prepare(c);
             c.Created = true;
             c.OnCreated();
             // The created hook may have switched the object off or removed it.
             if (c.Removed || !c.Enabled || !c.Object.ActiveInHierarchy) return;
         }
         c.ActiveNow = true;
+        _updating.Sync(c);
         c.OnActivated();
         if (!c.Started && !c.AwaitingStart)
         {
             c.AwaitingStart = true;
             _toStart.Add(c);
         }
-        HookTable hooks = HookTable.For(c.GetType());
-        if (c.UpdateSlot < 0 && hooks.Any)
+        if (c.UpdateSlot < 0 && (c.Hooks ??= HookTable.For(c.GetType())).Any)
         {
             c.UpdateSlot = int.MaxValue;
             _toAdd.Add(c);
@@ -105,6 +111,7 @@ internal sealed class Lifecycle
     private void Deactivate(Component c)
     {
         c.ActiveNow = false;
+        _updating.Sync(c);
         _world.Routines.StopAll(c);
         c.OnDeactivated();
     }
@@ -135,46 +142,19 @@ internal sealed class Lifecycle
             c.AwaitingStart = false;
             if (c.Started || c.Removed || !c.ActiveNow) continue;
             c.Started = true;
+            _updating.Sync(c);
             c.OnStarted();
         }
         _toStart.RemoveRange(0, count);
     }
 
-    public void ForEachPhysicsStep()
-    {
-        for (int i = 0; i < _updating.Count; i++)
-        {
-            Component c = _updating[i];
-            if (c.ActiveNow && c.Started && !c.Removed) c.OnPhysicsStep();
-        }
-    }
+    public void ForEachPhysicsStep() => _updating.ForEachPhysicsStep();
 
-    public void ForEachFrame()
-    {
-        for (int i = 0; i < _updating.Count; i++)
-        {
-            Component c = _updating[i];
-            if (c.ActiveNow && c.Started && !c.Removed) c.OnFrame();
-        }
-    }
+    public void ForEachFrame() => _updating.ForEachFrame();
 
-    public void ForEachLateFrame()
-    {
-        for (int i = 0; i < _updating.Count; i++)
-        {
-            Component c = _updating[i];
-            if (c.ActiveNow && c.Started && !c.Removed) c.OnLateFrame();
-        }
-    }
+    public void ForEachLateFrame() => _updating.ForEachLateFrame();
 
-    public void ForEachPausedFrame()
-    {
-        for (int i = 0; i < _updating.Count; i++)
-        {
-            Component c = _updating[i];
-            if (c.ActiveNow && c.Started && !c.Removed) c.OnPausedFrame();
-        }
-    }
+    public void ForEachPausedFrame() => _updating.ForEachPausedFrame();
 
     /// <summary>Carries out the removals asked for during the frame.</summary>
     public void ProcessRemovals()
@@ -229,64 +209,29 @@ internal sealed class Lifecycle
         _world.Routines.StopAll(c);
         _world.NotifyComponentRemoved(c);
         if (detach) c.Object.DetachComponent(c);
-        if (c.UpdateSlot >= 0) _updatingHoles++;
+        _updating.Removed(c);
     }
 
     /// <summary>Called once the old scene's objects are gone, so no list of the frame loop still holds one of them.</summary>
     public void OnSceneUnloaded()
     {
-        if (_updatingHoles > 0) Compact();
+        if (_updating.Holes > 0) _updating.Compact();
         _toAdd.RemoveAll(c => c.Removed);
         _toStart.RemoveAll(c => c.Removed);
     }
 
     private void MergeAdditions()
     {
-        if (_updatingHoles * 4 > _updating.Count) Compact();
+        // Removed updaters stay in the walk (skipped) until they are a good share of it, so a frame
+        // that removes one zombie does not move every other updater.
+        if (_updating.Holes * 4 > _updating.Count) _updating.Compact();
         for (int i = 0; i < _toAdd.Count; i++)
         {
             Component c = _toAdd[i];
             if (c.Removed) continue;
             c.Order = c.UpdateOrder;
-            if (_updating.Count == 0 || _updating[^1].Order <= c.Order)
-            {
-                c.UpdateSlot = _updating.Count;
-                _updating.Add(c);
-            }
-            else
-            {
-                InsertInOrder(c);
-            }
+            _updating.Add(c);
         }
         _toAdd.Clear();
-    }
-
-    // After every updater of the same or an earlier order, so equal orders keep their activation order.
-    // Only the few components with an order of their own come here; the rest append above.
-    private void InsertInOrder(Component c)
-    {
-        int low = 0, high = _updating.Count;
-        while (low < high)
-        {
-            int mid = (low + high) >>> 1;
-            if (_updating[mid].Order <= c.Order) low = mid + 1;
-            else high = mid;
-        }
-        _updating.Insert(low, c);
-        for (int i = low; i < _updating.Count; i++) _updating[i].UpdateSlot = i;
-    }
-
-    private void Compact()
-    {
-        int write = 0;
-        for (int read = 0; read < _updating.Count; read++)
-        {
-            Component c = _updating[read];
-            if (c.Removed) continue;
-            c.UpdateSlot = write;
-            _updating[write++] = c;
-        }
-        _updating.RemoveRange(write, _updating.Count - write);
-        _updatingHoles = 0;
     }
 }

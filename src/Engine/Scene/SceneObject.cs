@@ -103,10 +103,11 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         T? own = GetComponent<T>();
         if (own != null) return own;
-        // By index: walking the children through their read-only view would box an enumerator per object.
-        for (int i = 0; i < Transform.ChildCount; i++)
+        // By index: the children are read through an interface, whose enumerator would be boxed.
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            T? found = Transform.GetChild(i).Object.GetComponentInChildren<T>(includeInactive);
+            T? found = children[i].Object.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -119,7 +120,8 @@ public sealed class SceneObject
         {
             if (c is T match && !c.Removed) results.Add(match);
         }
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.GetComponentsInChildren(results, includeInactive);
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Object.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -10,6 +10,7 @@ using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Routines;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Engine.Threading;
 using ZombieKnockback.Engine.Ui;
 
 namespace ZombieKnockback.Engine;
@@ -36,6 +37,7 @@ public sealed partial class World
         Random = new GameRandom(options.Seed);
         LooksRandom = new GameRandom(unchecked(options.Seed * 31 + 7));
         Platform = options.Platform ?? new HeadlessPlatform();
+        Workers = options.Workers ?? WorkerPool.Shared;
         _collectBetweenScenes = options.CollectBetweenScenes;
         Time = new GameTime();
         Input = new InputState();
@@ -65,6 +67,9 @@ public sealed partial class World
     /// </summary>
     public GameRandom LooksRandom { get; }
     public IPlatformServices Platform { get; }
+
+    /// <summary>Helpers for passes split into fixed chunks; see <see cref="WorkerPool"/>.</summary>
+    public WorkerPool Workers { get; }
     public GameTime Time { get; }
     public InputState Input { get; }
     public RoutineScheduler Routines { get; }
@@ -114,8 +119,15 @@ public sealed partial class World
     {
         Scene scene = parent?.Object.Scene ?? ActiveScene;
         var o = new SceneObject(this, name, scene, active);
-        _objects.Add(o);
-        Lifecycle.Track(o);
+        if (_stock.IsBuilding)
+        {
+            _stock.Record(o);
+        }
+        else
+        {
+            _objects.Add(o);
+            Lifecycle.Track(o);
+        }
         if (parent != null) o.Transform.SetParent(parent, keepWorldPose: false);
         return o;
     }
@@ -127,10 +139,11 @@ public sealed partial class World
         SceneObject root;
         try
         {
-            root = template.Build(this);
+            root = BuildOrTakeStocked(template);
             if (parent != null) root.Transform.SetParent(parent, keepWorldPose: false);
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
+            template.Spawned(root);
         }
         finally
         {
@@ -145,8 +158,9 @@ public sealed partial class World
         Lifecycle.Hold();
         try
         {
-            SceneObject root = template.Build(this);
+            SceneObject root = BuildOrTakeStocked(template);
             root.Transform.SetParent(parent, keepWorldPose: false);
+            template.Spawned(root);
             return root;
         }
         finally
@@ -286,6 +300,11 @@ public sealed partial class World
 
     internal void IndexComponent(Component c)
     {
+        if (_stock.IsBuilding)
+        {
+            _stock.Record(c);
+            return;
+        }
         if (!_byType.TryGetValue(c.GetType(), out SlotList<Component>? list))
             _byType[c.GetType()] = list = new SlotList<Component>(k => k.TypeSlot, (k, slot) => k.TypeSlot = slot);
         list.Add(c);
@@ -307,6 +326,7 @@ public sealed partial class World
     private static void SetScene(SceneObject o, Scene scene)
     {
         o.Scene = scene;
-        foreach (Transform child in o.Transform.Children) SetScene(child.Object, scene);
+        IReadOnlyList<Transform> children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) SetScene(children[i].Object, scene);
     }
 }

@@ -2,6 +2,7 @@ using ZombieKnockback.Engine.Audio;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Engine;
 
@@ -21,4 +22,7 @@ public sealed class WorldOptions
     /// that load scenes by the thousand leave it off.
     /// </summary>
     public bool CollectBetweenScenes { get; init; }
+
+    /// <summary>Threads the engine's systems may spread their per-frame passes over; the process's shared pool when left out.</summary>
+    public WorkerPool? Workers { get; init; }
 }

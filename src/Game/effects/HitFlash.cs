@@ -6,14 +6,18 @@ namespace ZombieKnockback.Game.Effects;
 
 /// <summary>
 /// Washes a model white for a moment (a zombie the instant a bullet strikes it) by lending its
-/// renderers the flash material, then gives each its own material back. Only looks change.
+/// renderers the flash material, then gives each its own material back. Only looks change. Between
+/// flashes the component switches itself off, so a horde's idle flashes cost the frame nothing.
 /// </summary>
 public sealed class HitFlash : Component
 {
     public const float FlashSeconds = 0.12f;
 
-    private readonly List<MeshRenderer> _renderers = new();
-    private Material?[] _own = Array.Empty<Material?>();
+    // Room for a zombie's every part and headpiece from the start, so the first hit in play allocates nothing.
+    private const int ExpectedParts = 32;
+
+    private readonly List<MeshRenderer> _renderers = new(ExpectedParts);
+    private Material?[] _own = new Material?[ExpectedParts];
     private float _left;
 
     public bool IsFlashing => _left > 0f;
@@ -22,13 +26,20 @@ public sealed class HitFlash : Component
     {
         if (_left <= 0f) Lend();
         _left = FlashSeconds;
+        Enabled = true;
+    }
+
+    protected override void OnStarted()
+    {
+        if (_left <= 0f) Enabled = false;
     }
 
     protected override void OnFrame()
     {
-        if (_left <= 0f) return;
         _left -= Time.UnscaledDeltaTime;
-        if (_left <= 0f) GiveBack();
+        if (_left > 0f) return;
+        GiveBack();
+        Enabled = false;
     }
 
     protected override void OnDeactivated()

@@ -80,8 +80,10 @@ public sealed class AI_Zombie : GameComponent
         if (Target == null || !Target.Object.IsLive) return;
         if (_shoved) return;
 
-        if (_agent.Enabled) _agent.SetDestination(Target.Position);
-        float d = Vector3.Distance(Transform.Position, Target.Position);
+        // The player's place is found through its parent chain: once is enough for the whole frame.
+        Vector3 target = Target.Position;
+        if (_agent.Enabled) _agent.SetDestination(target);
+        float d = Vector3.Distance(Transform.Position, target);
         if (d < AttackReach && !Health_Deduct && level is not { IsInvulnerable: true })
         {
             if (Anim_Obj != null)

@@ -47,6 +47,31 @@ public class HitFeedbackTests
         Assert.Equal(rest, feedback.KillText.Color);
     }
 
+    [Fact]
+    public void Every_hit_flashes_the_zombie_white_for_the_flash_time_and_gives_its_look_back()
+    {
+        (World world, HeadlessHost host) = StartLevel();
+        AI_Zombie zombie = world.FindComponent<AI_Zombie>()!;
+        var parts = new List<MeshRenderer>();
+        zombie.Object.GetComponentsInChildren(parts, includeInactive: true);
+        Material?[] own = parts.Select(r => r.Material).ToArray();
+        HitFlash flash = zombie.GetComponent<HitFlash>()!;
+        // The second hit comes long after the first has faded, the third in the middle of the second.
+        float[] pausesBefore = [0f, 0.5f, HitFlash.FlashSeconds * 0.5f];
+        foreach (float pause in pausesBefore)
+        {
+            host.RunSeconds(pause);
+            flash.Play();
+            host.Step();
+            Assert.All(parts, r => Assert.Same(Materials.HitFlash, r.Material));
+        }
+        host.RunSeconds(HitFlash.FlashSeconds * 0.75f);
+        Assert.True(flash.IsFlashing, "the last hit did not start the flash over");
+        host.RunSeconds(HitFlash.FlashSeconds * 0.5f);
+        Assert.False(flash.IsFlashing);
+        Assert.Equal(own, parts.Select(r => r.Material).ToArray());
+    }
+
     /// <summary>The state hash of every frame after a bite and a kill, and the game's next random draw at the end.</summary>
     private static (ulong[] Hashes, ulong NextDraw) Run(bool dressUp)
     {

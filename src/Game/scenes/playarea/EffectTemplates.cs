@@ -36,9 +36,8 @@ public static class EffectTemplates
         SceneObject o = w.CreateObject("Death Effect");
         Burst(o, "Goo", 26, Color.Hex("#7BD13A"), Color.Hex("#2E5E12").WithAlpha(0f), 5f, 0.7f, 0.35f, gravity: 1.6f, additive: false);
         Burst(o, "Dust", 14, Color.Hex("#E8E2D0AA"), Color.Hex("#E8E2D000"), 2f, 1.1f, 0.8f, gravity: -0.1f, additive: false);
-        w.Remove(o, 2.5f);
         return o;
-    });
+    }, spawned: o => o.World.Remove(o, 2.5f));
 
     // Every zombie carries both effects, so their colours are read once rather than once a zombie.
     private static readonly Color SparksStart = Color.Hex("#FFE45C"), SparksEnd = Color.Hex("#FF5A00").WithAlpha(0f);
