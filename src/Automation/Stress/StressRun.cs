@@ -51,7 +51,7 @@ public static class StressRun
     // What building the arena allocates, with room to spare: the models and the player (made once per
     // process, some on other threads), then each zombie's objects, components and first-frame state.
     private const long BaseBuildBytes = 128L << 20;
-    private const long BytesPerZombie = 24L << 10;
+    private const long BytesPerZombie = 40L << 10;
 
     private static long BuildBytes(int zombies) => BaseBuildBytes + BytesPerZombie * zombies;
 
