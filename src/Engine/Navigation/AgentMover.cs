@@ -4,11 +4,12 @@ using ZombieKnockback.Engine.Threading;
 namespace ZombieKnockback.Engine.Navigation;
 
 /// <summary>
-/// The second half of an agent's frame, after the crowd's neighbour pass: it moves the agent by the
-/// velocity the crowd allowed plus the separation push, sliding along blocked cells, and works out the
-/// way it turns to face. That part touches only the agent's slot, so it may be split over threads;
-/// <see cref="Place"/> then puts every agent's object where it went, one after another, since a
-/// transform belongs to the scene and is written from one thread only.
+/// An agent's frame once the crowd is hashed and every line test is done: it steers (see
+/// <see cref="AgentSteering"/>), takes the crowd's neighbour pass, then moves by the velocity the crowd
+/// allowed plus the separation push, sliding along blocked cells, and works out the way it turns to
+/// face, turning it there when its object has no parent. All of that reads the frame's shared state and
+/// writes only the agent's own slot, so agents may be taken in chunks on any thread. <see cref="Place"/> then puts every agent's object where it went,
+/// one after another, since a transform belongs to the scene and is written from one thread only.
 /// </summary>
 internal sealed class AgentMover : IChunkWork
 {
@@ -18,13 +19,15 @@ internal sealed class AgentMover : IChunkWork
     private const float PaceSeconds = 0.25f;
 
     private AgentCrowd _crowd = null!;
+    private AgentSteering _steering = null!;
     private CrowdSeparation _separation = null!;
     private NavGrid _grid = NavGrid.Empty;
     private float _dt;
 
-    public void Prepare(AgentCrowd crowd, CrowdSeparation separation, NavGrid grid, float dt)
+    public void Prepare(AgentCrowd crowd, AgentSteering steering, CrowdSeparation separation, NavGrid grid, float dt)
     {
         _crowd = crowd;
+        _steering = steering;
         _separation = separation;
         _grid = grid;
         _dt = dt;
@@ -32,16 +35,29 @@ internal sealed class AgentMover : IChunkWork
 
     public void RunChunk(int start, int end)
     {
-        for (int i = start; i < end; i++) Move(i);
+        // Agents of one kind turn at one rate, so one cosine serves a run of them.
+        float turn = float.NaN, cosTurn = float.NaN;
+        for (int i = start; i < end; i++)
+        {
+            Vector2 want = _steering.Steer(i);
+            Move(i, _separation.Separate(i, want));
+            if (!_crowd.Root[i]) continue;
+            float maxTurn = _crowd.TurnRate[i] * DegreesToRadians * _dt;
+            if (maxTurn != turn)
+            {
+                turn = maxTurn;
+                cosTurn = MathF.Cos(maxTurn);
+            }
+            _crowd.Turned[i] = AgentMotion.TryTurn(_crowd.Rotation[i], _crowd.Facing[i], maxTurn, cosTurn, out _crowd.Rotation[i]);
+        }
     }
 
-    private void Move(int i)
+    private void Move(int i, in CrowdResult found)
     {
         AgentCrowd c = _crowd;
         NavGrid grid = _grid;
         float dt = _dt;
         Vector2 p0 = c.Position[i];
-        ref readonly CrowdResult found = ref _separation.ResultOf(i);
         Vector2 v = found.Move;
         float speed = c.Speed[i];
         float stepLength = v.Length() * dt;
@@ -83,7 +99,8 @@ internal sealed class AgentMover : IChunkWork
                 Vector2 p = c.Position[i];
                 t.Position = new Vector3(p.X, position.Y, p.Y);
             }
-            AgentMotion.Turn(t, c.Facing[i], c.TurnRate[i] * DegreesToRadians * dt);
+            if (!c.Root[i]) AgentMotion.Turn(t, c.Facing[i], c.TurnRate[i] * DegreesToRadians * dt);
+            else if (c.Turned[i]) t.Rotation = c.Rotation[i];
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Engine.Navigation;
 
@@ -145,7 +144,7 @@ public sealed class NavigationSystem
         int n = _crowd.Count;
         if (dt <= 0f || n == 0) return;
         _frame++;
-        _steering.Prepare(_crowd, _separation, _grid, dt);
+        _steering.Prepare(_crowd, _grid, dt);
         _steering.SightTests = LineOfSightBudget;
         _steering.SightRange = LineOfSightRange;
         for (int i = 0; i < n; i++) Gather(i);
@@ -155,22 +154,22 @@ public sealed class NavigationSystem
         {
             if (_crowd.HasDestination[i]) _steering.FindWay(i);
         }
-        WorkerPool workers = _world.Workers;
-        workers.Run(_steering, n, ChunkSize);
-        workers.Run(_separation, n, ChunkSize);
-        _mover.Prepare(_crowd, _separation, _grid, dt);
-        workers.Run(_mover, n, ChunkSize);
+        _mover.Prepare(_crowd, _steering, _separation, _grid, dt);
+        _world.Workers.Run(_mover, n, ChunkSize);
         _mover.Place();
     }
 
     internal void OnSceneLoaded() => Bake();
 
-    /// <summary>Reads where the agent stands and finds the flow field toward its destination, building it if no field has it yet.</summary>
+    /// <summary>Reads where the agent stands (and how it is turned) and finds the flow field toward its destination, building it if no field has it yet.</summary>
     private void Gather(int i)
     {
         AgentCrowd c = _crowd;
-        Vector3 p = c.Transforms[i].Position;
+        Transform t = c.Transforms[i];
+        Vector3 p = t.Position;
         c.Position[i] = new Vector2(p.X, p.Z);
+        c.Root[i] = t.Parent == null;
+        if (c.Root[i]) c.Rotation[i] = t.Rotation;
         if (!c.HasDestination[i])
         {
             c.Key[i] = -1;
