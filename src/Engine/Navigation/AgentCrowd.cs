@@ -59,12 +59,11 @@ internal sealed class AgentCrowd
     /// <summary>The way the agent turns toward once it has moved; zero to keep its heading.</summary>
     public Vector2[] Facing = [];
 
-    /// <summary>
-    /// For an agent whose object has no parent, its rotation as read at the start of the frame, then as
-    /// turned, and whether it turned; an agent under a parent is turned when its object is placed.
-    /// </summary>
-    public bool[] Root = [], Turned = [];
-    public Quaternion[] Rotation = [];
+    /// <summary>Whether the agent's object has no parent this frame.</summary>
+    public bool[] Root = [];
+
+    /// <summary>How many agents' objects have a parent this frame.</summary>
+    public int Children;
 
     public int Add(NavAgent agent)
     {
@@ -145,8 +144,6 @@ internal sealed class AgentCrowd
         Moved[to] = Moved[from];
         Facing[to] = Facing[from];
         Root[to] = Root[from];
-        Turned[to] = Turned[from];
-        Rotation[to] = Rotation[from];
     }
 
     private void EnsureCapacity(int n)
@@ -162,7 +159,7 @@ internal sealed class AgentCrowd
         Grow(ref Support, size); Grow(ref Hold, size); Grow(ref Stopped, size); Grow(ref HoldSpeed, size);
         Grow(ref MaxStep, size); Grow(ref Cell, size); Grow(ref Direct, size);
         Grow(ref Velocity, size); Grow(ref Moved, size); Grow(ref Facing, size);
-        Grow(ref Root, size); Grow(ref Turned, size); Grow(ref Rotation, size);
+        Grow(ref Root, size);
     }
 
     private static void Grow<T>(ref T[] array, int size) => Array.Resize(ref array, size);

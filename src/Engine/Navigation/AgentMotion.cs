@@ -42,18 +42,10 @@ internal static class AgentMotion
     }
 
     /// <summary>
-    /// Turns about world +y toward the facing direction by at most <paramref name="maxTurn"/> radians, with
-    /// no trigonometry unless the turn is clamped: most agents already face their way and are left alone.
-    /// </summary>
-    public static void Turn(Transform t, Vector2 facing, float maxTurn)
-    {
-        if (TryTurn(t.Rotation, facing, maxTurn, MathF.Cos(maxTurn), out Quaternion turned)) t.Rotation = turned;
-    }
-
-    /// <summary>
-    /// The rotation <paramref name="q"/> turned as <see cref="Turn"/> would turn it, before the transform
-    /// normalises it; false when it stays as it is. The caller supplies the cosine of the turn, which is
-    /// the same for a whole horde.
+    /// The rotation <paramref name="q"/> turned about world +y toward the facing direction by at most
+    /// <paramref name="maxTurn"/> radians (its cosine given, the same for a whole horde), with no
+    /// trigonometry unless the turn is clamped; false when it stays as it is, as it does for most agents,
+    /// which already face their way.
     /// </summary>
     public static bool TryTurn(Quaternion q, Vector2 facing, float maxTurn, float cosMaxTurn, out Quaternion turned)
     {

@@ -6,10 +6,11 @@ namespace ZombieKnockback.Engine.Navigation;
 /// <summary>
 /// An agent's frame once the crowd is hashed and every line test is done: it steers (see
 /// <see cref="AgentSteering"/>), takes the crowd's neighbour pass, then moves by the velocity the crowd
-/// allowed plus the separation push, sliding along blocked cells, and works out the way it turns to
-/// face, turning it there when its object has no parent. All of that reads the frame's shared state and
-/// writes only the agent's own slot, so agents may be taken in chunks on any thread. <see cref="Place"/> then puts every agent's object where it went,
-/// one after another, since a transform belongs to the scene and is written from one thread only.
+/// allowed plus the separation push, sliding along blocked cells, and turns toward the way it goes. All
+/// of that reads the frame's shared state and writes only the agent's own slot and its own object, so
+/// agents may be taken in chunks on any thread: an object without a parent is written there, since its
+/// setters store into that one transform and nothing else. An object under a parent is placed by
+/// <see cref="PlaceChildren"/> afterwards, one after another, as its world pose hangs on its ancestors'.
 /// </summary>
 internal sealed class AgentMover : IChunkWork
 {
@@ -35,21 +36,47 @@ internal sealed class AgentMover : IChunkWork
 
     public void RunChunk(int start, int end)
     {
+        AgentCrowd c = _crowd;
         // Agents of one kind turn at one rate, so one cosine serves a run of them.
         float turn = float.NaN, cosTurn = float.NaN;
         for (int i = start; i < end; i++)
         {
             Vector2 want = _steering.Steer(i);
             Move(i, _separation.Separate(i, want));
-            if (!_crowd.Root[i]) continue;
-            float maxTurn = _crowd.TurnRate[i] * DegreesToRadians * _dt;
+            if (!c.Root[i]) continue;
+            float maxTurn = c.TurnRate[i] * DegreesToRadians * _dt;
             if (maxTurn != turn)
             {
                 turn = maxTurn;
                 cosTurn = MathF.Cos(maxTurn);
             }
-            _crowd.Turned[i] = AgentMotion.TryTurn(_crowd.Rotation[i], _crowd.Facing[i], maxTurn, cosTurn, out _crowd.Rotation[i]);
+            Place(i, maxTurn, cosTurn);
         }
+    }
+
+    /// <summary>Puts every agent's object that has a parent where it went and turns it, in slot order.</summary>
+    public void PlaceChildren()
+    {
+        AgentCrowd c = _crowd;
+        for (int i = 0; i < c.Count; i++)
+        {
+            if (c.Root[i]) continue;
+            float maxTurn = c.TurnRate[i] * DegreesToRadians * _dt;
+            Place(i, maxTurn, MathF.Cos(maxTurn));
+        }
+    }
+
+    private void Place(int i, float maxTurn, float cosTurn)
+    {
+        AgentCrowd c = _crowd;
+        Transform t = c.Transforms[i];
+        if (c.Moved[i])
+        {
+            Vector3 position = t.Position;
+            Vector2 p = c.Position[i];
+            t.Position = new Vector3(p.X, position.Y, p.Y);
+        }
+        if (AgentMotion.TryTurn(t.Rotation, c.Facing[i], maxTurn, cosTurn, out Quaternion turned)) t.Rotation = turned;
     }
 
     private void Move(int i, in CrowdResult found)
@@ -83,24 +110,5 @@ internal sealed class AgentMover : IChunkWork
         Vector2 toGoal = c.HasDestination[i] ? c.Goal[i] - p2 : Vector2.Zero;
         c.Facing[i] = steer.LengthSquared() > 0.01f ? steer
             : toGoal.LengthSquared() > 0.04f ? toGoal : Vector2.Zero;
-    }
-
-    /// <summary>Moves and turns every agent's object, in slot order.</summary>
-    public void Place()
-    {
-        AgentCrowd c = _crowd;
-        float dt = _dt;
-        for (int i = 0; i < c.Count; i++)
-        {
-            Transform t = c.Transforms[i];
-            if (c.Moved[i])
-            {
-                Vector3 position = t.Position;
-                Vector2 p = c.Position[i];
-                t.Position = new Vector3(p.X, position.Y, p.Y);
-            }
-            if (!c.Root[i]) AgentMotion.Turn(t, c.Facing[i], c.TurnRate[i] * DegreesToRadians * dt);
-            else if (c.Turned[i]) t.Rotation = c.Rotation[i];
-        }
     }
 }

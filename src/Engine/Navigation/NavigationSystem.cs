@@ -147,6 +147,7 @@ public sealed class NavigationSystem
         _steering.Prepare(_crowd, _grid, dt);
         _steering.SightTests = LineOfSightBudget;
         _steering.SightRange = LineOfSightRange;
+        _crowd.Children = 0;
         for (int i = 0; i < n; i++) Gather(i);
         _separation.BuildHash(_crowd);
         // After every agent has its field: finding one may refill a field an earlier agent holds.
@@ -156,12 +157,12 @@ public sealed class NavigationSystem
         }
         _mover.Prepare(_crowd, _steering, _separation, _grid, dt);
         _world.Workers.Run(_mover, n, ChunkSize);
-        _mover.Place();
+        if (_crowd.Children > 0) _mover.PlaceChildren();
     }
 
     internal void OnSceneLoaded() => Bake();
 
-    /// <summary>Reads where the agent stands (and how it is turned) and finds the flow field toward its destination, building it if no field has it yet.</summary>
+    /// <summary>Reads where the agent stands and finds the flow field toward its destination, building it if no field has it yet.</summary>
     private void Gather(int i)
     {
         AgentCrowd c = _crowd;
@@ -169,7 +170,7 @@ public sealed class NavigationSystem
         Vector3 p = t.Position;
         c.Position[i] = new Vector2(p.X, p.Z);
         c.Root[i] = t.Parent == null;
-        if (c.Root[i]) c.Rotation[i] = t.Rotation;
+        if (!c.Root[i]) c.Children++;
         if (!c.HasDestination[i])
         {
             c.Key[i] = -1;
