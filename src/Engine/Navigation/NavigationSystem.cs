@@ -17,7 +17,7 @@ public sealed class NavigationSystem
     private readonly GridBaker _baker = new();
     private readonly FlowFieldCache _fields = new();
     /// <summary>Agents per chunk of a pass: enough that handing a chunk to a thread costs little beside it.</summary>
-    private const int ChunkSize = 512;
+    private const int ChunkSize = 256;
 
     private readonly AgentCrowd _crowd = new();
     private readonly CrowdSeparation _separation = new();
