@@ -34,7 +34,8 @@ public sealed partial class PhysicsWorld
 
     internal void AddBody(Rigidbody body)
     {
-        if (_bodies.Contains(body)) return;
+        if (body.Listed) return;
+        body.Listed = true;
         _bodies.Add(body);
         _bodiesChanged = true;
         body.WasKinematic = body.IsKinematic;
@@ -43,7 +44,9 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveBody(Rigidbody body)
     {
-        if (!_bodies.Remove(body)) return;
+        if (!body.Listed) return;
+        body.Listed = false;
+        _bodies.Remove(body);
         _bodiesChanged = true;
         Reattach(body.Object);
     }

@@ -42,6 +42,9 @@ public sealed class Rigidbody : Component
     internal readonly List<Collider> Attached = new();
     internal bool WasKinematic;
 
+    /// <summary>Whether the physics world holds this body, so adding it again needs no search of its list.</summary>
+    internal bool Listed;
+
     /// <summary>
     /// Force: spread over the next step, so the velocity changes by force × step ÷ mass.
     /// Impulse: a change of momentum now, so the velocity changes by impulse ÷ mass.
