@@ -16,6 +16,7 @@ public sealed class ClipPlayer : Component
     private bool _blending;
     private bool _settled;
     private bool _boundAll;
+    private bool _bindQueued;
 
     /// <summary>Played when the player becomes active, if set and nothing plays yet.</summary>
     public string? DefaultClip;
@@ -25,8 +26,21 @@ public sealed class ClipPlayer : Component
 
     internal int SystemSlot = -1;
 
+    private ClipState? _current;
+    // The name of the clip that plays when it can never end (it loops), so that a horde asking every
+    // frame for the clip it already plays is answered by the player alone.
+    private string? _endlessName;
+
     /// <summary>The clip that plays, or that ended last and holds its pose.</summary>
-    public ClipState? Current { get; private set; }
+    public ClipState? Current
+    {
+        get => _current;
+        private set
+        {
+            _current = value;
+            _endlessName = value != null && value.Clip.Wrap != ClipWrap.Once ? value.Name : null;
+        }
+    }
 
     public bool IsPlaying => Current is { IsFinished: false };
 
@@ -45,7 +59,7 @@ public sealed class ClipPlayer : Component
             state.Time = old.Time;
             state.Speed = old.Speed;
             Current = state;
-            _bindPending = true;
+            AskToBind();
         }
         _clips[clip.Name] = state;
     }
@@ -57,6 +71,7 @@ public sealed class ClipPlayer : Component
     {
         // A horde asks every frame for the clip it already plays; the current clip is always the one
         // its name maps to, so that answer needs no lookup.
+        if (_endlessName != null && string.Equals(_endlessName, name, StringComparison.Ordinal)) return true;
         if (Current != null && !Current.IsFinished && string.Equals(Current.Name, name, StringComparison.Ordinal)) return true;
         if (!_clips.TryGetValue(name, out ClipState? state)) return false;
         if (Current == state && !state.IsFinished) return true;
@@ -65,7 +80,7 @@ public sealed class ClipPlayer : Component
         _blendElapsed = 0f;
         state.Time = 0f;
         Current = state;
-        _bindPending = true;
+        AskToBind();
         _settled = false;
         return true;
     }
@@ -80,11 +95,26 @@ public sealed class ClipPlayer : Component
         _blending = false;
     }
 
-    /// <summary>One frame of playback: advance the clip, then pose the parts.</summary>
-    internal void Advance(float dt)
+    /// <summary>Ties the clip that now plays to its parts before the next frame's playback, on the main thread.</summary>
+    private void AskToBind()
     {
+        _bindPending = true;
+        QueueBind();
+    }
+
+    private void QueueBind()
+    {
+        if (_bindQueued || SystemSlot < 0) return;
+        _bindQueued = true;
+        World.Animation.QueueBind(this);
+    }
+
+    /// <summary>The binding the next <see cref="Advance"/> needs; only the main thread looks parts up.</summary>
+    internal void BindQueued()
+    {
+        _bindQueued = false;
         ClipState? state = Current;
-        if (state == null) return;
+        if (state == null || SystemSlot < 0) return;
         if (!_boundAll)
         {
             // Every clip is tied to its parts on the first frame, with the rest of the build, so the
@@ -97,6 +127,16 @@ public sealed class ClipPlayer : Component
             _binding = state.Bind(Transform);
             _bindPending = false;
         }
+    }
+
+    /// <summary>
+    /// One frame of playback: advance the clip, then pose the parts, sampling into the given poses.
+    /// Touches nothing but this player, its clips and its parts, so players may advance side by side.
+    /// </summary>
+    internal void Advance(float dt, ClipPose[] poses)
+    {
+        ClipState? state = Current;
+        if (state == null) return;
         bool finishedBefore = state.IsFinished;
         state.Advance(dt);
         float weight = 1f;
@@ -116,7 +156,7 @@ public sealed class ClipPlayer : Component
             // A finished clip holds still; posing it again would only undo other code's changes.
             return;
         }
-        _binding!.Apply(state.WrappedTime, weight);
+        _binding!.Apply(state.WrappedTime, weight, poses);
         _settled = state.IsFinished && !_blending;
     }
 
@@ -124,6 +164,7 @@ public sealed class ClipPlayer : Component
     {
         World.Animation.Register(this);
         if (DefaultClip != null && Current == null) Play(DefaultClip);
+        else if (_bindPending) QueueBind();
     }
 
     protected internal override void OnDeactivated() => World.Animation.Unregister(this);
