@@ -95,6 +95,17 @@ public sealed class ClipPlayer : Component
         _blending = false;
     }
 
+    // Built with the scene, every clip is tied to its parts before play, so the first run, bite or
+    // throw of each zombie allocates nothing mid-fight; a player added in play binds on its first frame.
+    protected internal override void OnPrepare() => BindAll();
+
+    private void BindAll()
+    {
+        if (_boundAll) return;
+        _boundAll = true;
+        foreach (ClipState clip in _clips.Values) clip.Bind(Transform);
+    }
+
     /// <summary>Ties the clip that now plays to its parts before the next frame's playback, on the main thread.</summary>
     private void AskToBind()
     {
@@ -115,13 +126,7 @@ public sealed class ClipPlayer : Component
         _bindQueued = false;
         ClipState? state = Current;
         if (state == null || SystemSlot < 0) return;
-        if (!_boundAll)
-        {
-            // Every clip is tied to its parts on the first frame, with the rest of the build, so the
-            // first bite or throw of each zombie in a horde allocates nothing mid-fight.
-            _boundAll = true;
-            foreach (ClipState clip in _clips.Values) clip.Bind(Transform);
-        }
+        BindAll();
         if (_bindPending)
         {
             _binding = state.Bind(Transform);

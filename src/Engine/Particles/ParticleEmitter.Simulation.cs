@@ -20,7 +20,6 @@ public sealed partial class ParticleEmitter
     {
         ParticleBuffer b = EnsureBuffer();
         if (b.Count == 0 && !IsPlaying) return 0;
-        if (_hits.Length != Math.Max(MaxHitsPerFrame, 0)) _hits = new ParticleHit[Math.Max(MaxHitsPerFrame, 0)];
         Vector3 origin = Transform.Position;
         Quaternion rotation = Transform.Rotation;
         int hits = Move(b, dt, origin, rotation);
@@ -38,6 +37,8 @@ public sealed partial class ParticleEmitter
     {
         if (_buffer == null) _buffer = new ParticleBuffer(MaxParticles);
         else if (_buffer.Capacity != Math.Max(MaxParticles, 0)) _buffer.Resize(MaxParticles);
+        // Sized with the particles rather than at the first frame that flies, so play allocates nothing.
+        if (_hits.Length != Math.Max(MaxHitsPerFrame, 0)) _hits = new ParticleHit[Math.Max(MaxHitsPerFrame, 0)];
         return _buffer;
     }
 

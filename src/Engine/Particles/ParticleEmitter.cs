@@ -129,6 +129,8 @@ public sealed partial class ParticleEmitter : Component
         return emitted;
     }
 
+    protected internal override void OnPrepare() => EnsureBuffer();
+
     protected internal override void OnActivated()
     {
         EnsureBuffer();

@@ -44,6 +44,7 @@ public sealed class RoutineScheduler
         RoutineSlot slot = _free.Count > 0 ? _free.Pop() : new RoutineSlot();
         slot.Owner = owner;
         slot.Routine = routine;
+        owner.RunningRoutines++;
         int generation = slot.Generation;
         _running.Add(slot);
         Advance(slot);
@@ -57,11 +58,14 @@ public sealed class RoutineScheduler
 
     public void StopAll(Component owner)
     {
-        for (int i = 0; i < _running.Count; i++)
+        if (owner.RunningRoutines == 0) return;
+        // Swept once after the walk: sweeping after each stop would shift the list under the walk.
+        for (int i = 0; i < _running.Count && owner.RunningRoutines > 0; i++)
         {
             RoutineSlot s = _running[i];
-            if (s.Owner == owner && s.Routine != null) Finish(s);
+            if (s.Owner == owner && s.Routine != null) Finish(s, sweep: false);
         }
+        if (_cursor < 0) Sweep();
     }
 
     /// <summary>Resumes every routine whose wait is over; routines started meanwhile wait for a later frame.</summary>
@@ -105,12 +109,13 @@ public sealed class RoutineScheduler
         slot.StartedFrame = _world.Time.FrameCount;
     }
 
-    private void Finish(RoutineSlot slot)
+    private void Finish(RoutineSlot slot, bool sweep = true)
     {
         IEnumerator<Wait>? routine = slot.Routine;
+        if (slot.Owner != null) slot.Owner.RunningRoutines--;
         slot.Clear();
         routine?.Dispose();
-        if (_cursor < 0) Sweep();
+        if (sweep && _cursor < 0) Sweep();
     }
 
     private void Sweep()

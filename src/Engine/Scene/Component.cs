@@ -6,6 +6,7 @@ namespace ZombieKnockback.Engine;
 /// Base of every behaviour attached to a <see cref="SceneObject"/>. Public fields are filled in by the
 /// scene that builds the object. The engine calls the hooks below, always on the main thread:
 /// <list type="number">
+/// <item><see cref="OnPrepare"/>: once, before it is created; a scene load or a stock calls it ahead of play.</item>
 /// <item><see cref="OnCreated"/>: once, the first time the object is active in the hierarchy.</item>
 /// <item><see cref="OnActivated"/>: every time the component becomes active and enabled.</item>
 /// <item><see cref="OnStarted"/>: once, at the frame boundary before its first <see cref="OnFrame"/>.</item>
@@ -25,6 +26,7 @@ namespace ZombieKnockback.Engine;
 public abstract class Component
 {
     private bool _enabled = true;
+    internal bool Prepared;
     internal bool Created;
     internal bool Started;
     internal bool ActiveNow;
@@ -35,6 +37,8 @@ public abstract class Component
     internal int TypeSlot = -1;
     internal bool AwaitingStart;
     internal bool AwaitingRemoval;
+    // Routines this component runs now, so switching off one that runs none skips the scheduler's walk.
+    internal int RunningRoutines;
 
     public SceneObject Object { get; internal set; } = null!;
 
@@ -78,6 +82,11 @@ public abstract class Component
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
+    /// <summary>
+    /// Once, before the first <see cref="OnCreated"/>, and ahead of play for what a scene or a stock
+    /// builds: the moment to allocate what play will need. It must not change anything the game can see.
+    /// </summary>
+    protected internal virtual void OnPrepare() { }
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnActivated() { }
     protected internal virtual void OnStarted() { }

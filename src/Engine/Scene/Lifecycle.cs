@@ -75,10 +75,19 @@ internal sealed class Lifecycle
         else Deactivate(c);
     }
 
+    /// <summary>Lets a component allocate what it will need in play, once, before it is ever created.</summary>
+    public void Prepare(Component c)
+    {
+        if (c.Prepared) return;
+        c.Prepared = true;
+        c.OnPrepare();
+    }
+
     private void Activate(Component c)
     {
         if (!c.Created)
         {
+            Prepare(c);
             c.Created = true;
             c.OnCreated();
             // The created hook may have switched the object off or removed it.

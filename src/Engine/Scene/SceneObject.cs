@@ -10,6 +10,8 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf;
+    private bool _live = true;
+    private bool _pendingRemoval;
 
     /// <summary>Where the world keeps this object, so removal finds it without a search.</summary>
     internal int Slot = -1;
@@ -36,10 +38,28 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>False once the object has been removed.</summary>
-    public bool IsLive { get; internal set; } = true;
+    public bool IsLive
+    {
+        get => _live;
+        internal set
+        {
+            if (value == _live) return;
+            _live = value;
+            if (_pendingRemoval) World.LivePendingRemovals += value ? 1 : -1;
+        }
+    }
 
     /// <summary>Removal has been asked for and happens at the end of this frame.</summary>
-    public bool IsPendingRemoval { get; internal set; }
+    public bool IsPendingRemoval
+    {
+        get => _pendingRemoval;
+        internal set
+        {
+            if (value == _pendingRemoval) return;
+            _pendingRemoval = value;
+            if (_live) World.LivePendingRemovals += value ? 1 : -1;
+        }
+    }
 
     public bool ActiveSelf => _activeSelf;
 
@@ -103,9 +123,11 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         T? own = GetComponent<T>();
         if (own != null) return own;
-        foreach (Transform child in Transform.Children)
+        // By index: the children are read through an interface, whose enumerator would be boxed.
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            T? found = child.Object.GetComponentInChildren<T>(includeInactive);
+            T? found = children[i].Object.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -118,7 +140,8 @@ public sealed class SceneObject
         {
             if (c is T match && !c.Removed) results.Add(match);
         }
-        foreach (Transform child in Transform.Children) child.Object.GetComponentsInChildren(results, includeInactive);
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Object.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

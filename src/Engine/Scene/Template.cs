@@ -7,16 +7,24 @@ namespace ZombieKnockback.Engine;
 public sealed class Template
 {
     private readonly Func<World, SceneObject> _build;
+    private readonly Action<SceneObject>? _spawned;
 
-    public Template(string name, Func<World, SceneObject> build)
+    /// <param name="spawned">
+    /// What each copy needs as it enters play, after it is placed: run for a fresh copy and for one
+    /// from the world's stock alike (see <see cref="World.Stock"/>), so the build itself only builds.
+    /// </param>
+    public Template(string name, Func<World, SceneObject> build, Action<SceneObject>? spawned = null)
     {
         Name = name;
         _build = build;
+        _spawned = spawned;
     }
 
     public string Name { get; }
 
     internal SceneObject Build(World world) => _build(world);
+
+    internal void Spawned(SceneObject root) => _spawned?.Invoke(root);
 
     public override string ToString() => Name;
 }

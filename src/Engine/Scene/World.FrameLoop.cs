@@ -159,8 +159,10 @@ public sealed partial class World
         // generation only a full-heap collection clears.
         if (_collectBetweenScenes) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 
+        _stock.Clear();
         ActiveScene = new Scene(name, ++_sceneGeneration);
         Build(() => build(this));
+        PrepareScene();
         Physics.OnSceneLoaded();
         Navigation.OnSceneLoaded();
         Routines.Reserve(Lifecycle.UpdatersIncludingNew);

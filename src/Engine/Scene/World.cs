@@ -57,6 +57,9 @@ public sealed partial class World
     /// <summary>The world the calling thread is running; set while a world is built or steps a frame.</summary>
     public static World? Current => _current;
 
+    /// <summary>Live objects asked to go at the end of the frame; while none are, nothing needs to look for one.</summary>
+    internal int LivePendingRemovals { get; set; }
+
     public Log Log { get; }
     public ISettingsStore Settings { get; }
     public GameRandom Random { get; }
@@ -119,8 +122,15 @@ public sealed partial class World
     {
         Scene scene = parent?.Object.Scene ?? ActiveScene;
         var o = new SceneObject(this, name, scene, active);
-        _objects.Add(o);
-        Lifecycle.Track(o);
+        if (_stock.IsBuilding)
+        {
+            _stock.Record(o);
+        }
+        else
+        {
+            _objects.Add(o);
+            Lifecycle.Track(o);
+        }
         if (parent != null) o.Transform.SetParent(parent, keepWorldPose: false);
         return o;
     }
@@ -132,10 +142,11 @@ public sealed partial class World
         SceneObject root;
         try
         {
-            root = template.Build(this);
+            root = BuildOrTakeStocked(template);
             if (parent != null) root.Transform.SetParent(parent, keepWorldPose: false);
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
+            template.Spawned(root);
         }
         finally
         {
@@ -150,8 +161,9 @@ public sealed partial class World
         Lifecycle.Hold();
         try
         {
-            SceneObject root = template.Build(this);
+            SceneObject root = BuildOrTakeStocked(template);
             root.Transform.SetParent(parent, keepWorldPose: false);
+            template.Spawned(root);
             return root;
         }
         finally
@@ -291,6 +303,11 @@ public sealed partial class World
 
     internal void IndexComponent(Component c)
     {
+        if (_stock.IsBuilding)
+        {
+            _stock.Record(c);
+            return;
+        }
         if (!_byType.TryGetValue(c.GetType(), out SlotList<Component>? list))
             _byType[c.GetType()] = list = new SlotList<Component>(k => k.TypeSlot, (k, slot) => k.TypeSlot = slot);
         list.Add(c);
@@ -312,6 +329,7 @@ public sealed partial class World
     private static void SetScene(SceneObject o, Scene scene)
     {
         o.Scene = scene;
-        foreach (Transform child in o.Transform.Children) SetScene(child.Object, scene);
+        IReadOnlyList<Transform> children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) SetScene(children[i].Object, scene);
     }
 }

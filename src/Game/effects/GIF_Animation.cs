@@ -18,10 +18,13 @@ public sealed class GIF_Animation : Component
 
     private IEnumerator<Wait> Wait_Next_Frame()
     {
-        yield return Wait.For(0.03f);
-        UiRawImage? image = GetComponent<UiRawImage>();
-        if (image != null) image.Texture = All_Img[index];
-        index = index < All_Img.Length - 1 ? index + 1 : 0;
-        StartRoutine(Wait_Next_Frame());
+        // One routine for as long as it shows, not a new one per picture: a shown animation allocates nothing.
+        while (true)
+        {
+            yield return Wait.For(0.03f);
+            UiRawImage? image = GetComponent<UiRawImage>();
+            if (image != null) image.Texture = All_Img[index];
+            index = index < All_Img.Length - 1 ? index + 1 : 0;
+        }
     }
 }

@@ -13,8 +13,11 @@ public sealed class HitFlash : Component
 {
     public const float FlashSeconds = 0.12f;
 
-    private readonly List<MeshRenderer> _renderers = new();
-    private Material?[] _own = Array.Empty<Material?>();
+    // Room for a zombie's every part and headpiece from the start, so the first hit in play allocates nothing.
+    private const int ExpectedParts = 32;
+
+    private readonly List<MeshRenderer> _renderers = new(ExpectedParts);
+    private Material?[] _own = new Material?[ExpectedParts];
     private float _left;
 
     public bool IsFlashing => _left > 0f;

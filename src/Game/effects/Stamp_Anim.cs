@@ -19,11 +19,13 @@ public sealed class Stamp_Anim : Component
 
     private IEnumerator<Wait> Wait_Stamp_Frame()
     {
-        yield return Wait.For(0.05f);
-        if (temp_id >= All_Anim_img.Length) yield break;
-        UiRawImage? image = GetComponent<UiRawImage>();
-        if (image != null) image.Texture = All_Anim_img[temp_id];
-        temp_id++;
-        StartRoutine(Wait_Stamp_Frame());
+        while (true)
+        {
+            yield return Wait.For(0.05f);
+            if (temp_id >= All_Anim_img.Length) yield break;
+            UiRawImage? image = GetComponent<UiRawImage>();
+            if (image != null) image.Texture = All_Anim_img[temp_id];
+            temp_id++;
+        }
     }
 }

@@ -32,9 +32,13 @@ public sealed class Loading_Fill : Component
 
     private IEnumerator<Wait> WaitFor_LoadingBar()
     {
-        yield return Wait.For(0.01f);
-        Fill_Value += 1f;
-        if (Fill_Value < 98f) StartRoutine(WaitFor_LoadingBar());
-        else World.LoadScene(SceneNames.Playarea);
+        // One routine for the whole bar rather than a new one per step, so the opening allocates nothing per frame.
+        do
+        {
+            yield return Wait.For(0.01f);
+            Fill_Value += 1f;
+        }
+        while (Fill_Value < 98f);
+        World.LoadScene(SceneNames.Playarea);
     }
 }

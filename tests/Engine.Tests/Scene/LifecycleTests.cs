@@ -105,4 +105,29 @@ public class LifecycleTests
         host.Step(30);
         Assert.Empty(w.ResumedFrames);
     }
+
+    [Fact]
+    public void Switching_a_component_off_ends_every_routine_it_runs_and_no_other()
+    {
+        var (world, host) = NewWorld();
+        var stopped = world.CreateObject("stopped").AddComponent<Waiter>();
+        var going = world.CreateObject("going").AddComponent<Waiter>();
+        host.Step();
+        // Side by side and between others, so that ending one moves the rest within the scheduler's list.
+        var handles = new List<RoutineHandle>
+        {
+            stopped.StartRoutine(stopped.Wait_Twice(0.1f)),
+            stopped.StartRoutine(stopped.Wait_Twice(0.1f)),
+        };
+        going.StartRoutine(going.Wait_Twice(0.1f));
+        handles.Add(stopped.StartRoutine(stopped.Wait_Twice(0.1f)));
+        going.StartRoutine(going.Wait_Twice(0.1f));
+
+        stopped.Enabled = false;
+
+        Assert.All(handles, h => Assert.False(h.IsRunning));
+        host.Step(30);
+        Assert.Empty(stopped.ResumedFrames);
+        Assert.Equal(4, going.ResumedFrames.Count);
+    }
 }

@@ -17,7 +17,11 @@ public static class Characters
             () => HumanoidMeshes.Build($"player-{skin.Name.ToLowerInvariant()}-{variant.ToString().ToLowerInvariant()}", RigShape.For(variant), skin.Outfit));
     }
 
-    public static RigMeshes ZombieMeshes(ZombieLook look) =>
+    // By look, so that dressing a zombie as it spawns looks nothing up and allocates nothing.
+    private static readonly string[] ZombieRootNames = [.. ZombieLooks.All.Select(look => "Zombie_" + look)];
+    private static readonly RigMeshes?[] ZombieMeshesByLook = new RigMeshes?[ZombieLooks.All.Count];
+
+    public static RigMeshes ZombieMeshes(ZombieLook look) => ZombieMeshesByLook[(int)look] ??=
         ContentLibrary.Get($"rig/zombie/{look}", () => HumanoidMeshes.Build($"zombie-{look.ToString().ToLowerInvariant()}", RigShape.Zombie, ZombieLooks.Outfit(look)));
 
     public static Mesh GunMesh(GunKind kind) =>
@@ -38,7 +42,28 @@ public static class Characters
 
     /// <summary>A zombie model with the clips "run" (default), "attack" and "back_step"; spin <see cref="CharacterRig.Pivot"/> for the knock-back.</summary>
     public static CharacterRig BuildZombie(World world, Transform? parent, ZombieLook look) =>
-        RigFactory.Build(world, parent, "Zombie_" + look, RigShape.Zombie, ZombieMeshes(look), Clips.Zombie, Clips.Run, null);
+        RigFactory.Build(world, parent, ZombieRootNames[(int)look], RigShape.Zombie, ZombieMeshes(look), Clips.Zombie, Clips.Run, null);
+
+    /// <summary>Gives a built zombie rig (by its root) another look, as if it had been built in that one.</summary>
+    public static void DressZombie(SceneObject rigRoot, ZombieLook look)
+    {
+        rigRoot.Name = ZombieRootNames[(int)look];
+        RigMeshes meshes = ZombieMeshes(look);
+        Transform? hips = rigRoot.Transform.Find(RigPaths.PivotName)?.Find(RigPaths.HipsName);
+        Transform? body = hips?.Find(RigPaths.BodyName);
+        SetMesh(body, meshes.Body);
+        SetMesh(body?.Find(RigPaths.HeadName), meshes.Head);
+        SetMesh(body?.Find(RigPaths.ArmLName), meshes.ArmL);
+        SetMesh(body?.Find(RigPaths.ArmRName), meshes.ArmR);
+        SetMesh(hips?.Find(RigPaths.LegLName), meshes.LegL);
+        SetMesh(hips?.Find(RigPaths.LegRName), meshes.LegR);
+    }
+
+    private static void SetMesh(Transform? part, Mesh mesh)
+    {
+        MeshRenderer? r = part?.Object.GetComponent<MeshRenderer>();
+        if (r != null) r.Mesh = mesh;
+    }
 
     /// <summary>The home-screen dancer: unarmed, with "dance1" (default) and "dance2".</summary>
     public static CharacterRig BuildDancer(World world, Transform? parent, int skinSlot, CharacterVariant variant = CharacterVariant.Runner) =>

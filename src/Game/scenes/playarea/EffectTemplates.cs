@@ -36,9 +36,8 @@ public static class EffectTemplates
         SceneObject o = w.CreateObject("Death Effect");
         Burst(o, "Goo", 26, Color.Hex("#7BD13A"), Color.Hex("#2E5E12").WithAlpha(0f), 5f, 0.7f, 0.35f, gravity: 1.6f, additive: false);
         Burst(o, "Dust", 14, Color.Hex("#E8E2D0AA"), Color.Hex("#E8E2D000"), 2f, 1.1f, 0.8f, gravity: -0.1f, additive: false);
-        w.Remove(o, 2.5f);
         return o;
-    });
+    }, spawned: o => o.World.Remove(o, 2.5f));
 
     /// <summary>The flash and sparks on a zombie the moment a bullet knocks it back.</summary>
     public static SceneObject KnockbackEffect(SceneObject zombie)

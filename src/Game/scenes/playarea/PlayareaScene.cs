@@ -123,6 +123,9 @@ public static class PlayareaScene
         }
         level.All_Environment_Obj = environments;
         level.All_Char_Obj_LVL_POINT = characters;
+        // A death burst for every zombie the busiest level can field, ready before play.
+        int mostZombies = LevelCatalog.All.Max(l => l.ZombieSpawns.Count + l.Reinforcements.Count);
+        world.Stock(EffectTemplates.DeathEffect, mostZombies);
     }
 
     private static SceneObject Zombies(World world, LevelLayout layout, int index, Vector3 playerStart, Engine.Rendering.Camera camera)
@@ -146,6 +149,8 @@ public static class PlayareaScene
             s.Wait_Time = reinforcement.Delay;
             if (signed.Add(reinforcement.Position)) SceneFlourishes.SpawnWarning(spawner, camera);
         }
+        // Built now, so that reinforcements walk in mid-level without allocating.
+        world.Stock(zombie, layout.Reinforcements.Count);
         return group;
     }
 }

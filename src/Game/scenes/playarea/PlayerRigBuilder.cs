@@ -77,6 +77,8 @@ public static class PlayerRigBuilder
         FirstPersonExample fps = player.AddComponent<FirstPersonExample>();
         fps.Fire_POS_Obj = firePoint.Transform;
         fps.Bullet_Prefeb = EffectTemplates.Bullet;
+        // As many bullets as can be in the air at once (each is reused once spent), ready before the first shot.
+        world.Stock(EffectTemplates.Bullet, (int)MathF.Ceiling(Bullet_Manager.LifetimeSeconds / FirstPersonExample.AutoFirePeriod) + 1);
         fps.Shoot_Area_Obj = ring;
         fps.Player_Anim = rig.Clips;
         fps.IS_TPS = true;

@@ -20,7 +20,15 @@ public static class ZombieTemplates
     public const float Radius = 0.45f;
     public const float Height = 1.8f;
 
-    public static Template For(float speed) => new("Zombie", w => Build(w, speed));
+    // The look is drawn as each copy enters play, so that copies built ahead into the world's stock
+    // draw it at the same moment a fresh build would.
+    public static Template For(float speed) => new("Zombie", w => Build(w, speed), WearRandomLook);
+
+    private static void WearRandomLook(SceneObject zombie)
+    {
+        ZombieLook look = ZombieLooks.All[zombie.World.Random.Range(0, ZombieLooks.All.Count)];
+        Characters.DressZombie(zombie.GetComponent<AI_Zombie>()!.Anim_Obj!.Object, look);
+    }
 
     private static SceneObject Build(World world, float speed)
     {
@@ -39,8 +47,7 @@ public static class ZombieTemplates
         body.CollidesWith = CollisionLayers.HordeMeets;
         root.AddComponent<Rigidbody>().IsKinematic = true;
 
-        ZombieLook look = ZombieLooks.All[world.Random.Range(0, ZombieLooks.All.Count)];
-        CharacterRig rig = Characters.BuildZombie(world, root.Transform, look);
+        CharacterRig rig = Characters.BuildZombie(world, root.Transform, ZombieLooks.All[0]);
         Headpieces(world, rig);
 
         AI_Zombie zombie = root.AddComponent<AI_Zombie>();

@@ -1,0 +1,44 @@
+namespace ZombieKnockback.Engine;
+
+/// <summary>
+/// The copies of templates a world keeps ready, by template. While a copy is being built for the
+/// stock, what the build creates is recorded here instead of joining the world.
+/// </summary>
+internal sealed class TemplateStock
+{
+    private readonly Dictionary<Template, Stack<StockedCopy>> _copies = new();
+    private StockedCopy? _building;
+
+    public bool IsBuilding => _building != null;
+
+    public int CountOf(Template template) => _copies.TryGetValue(template, out Stack<StockedCopy>? copies) ? copies.Count : 0;
+
+    public void BeginCopy() => _building = new StockedCopy();
+
+    public void Record(SceneObject created) => _building!.Objects.Add(created);
+
+    public void Record(Component added) => _building!.Components.Add(added);
+
+    public StockedCopy EndCopy(SceneObject? root)
+    {
+        StockedCopy copy = _building!;
+        _building = null;
+        copy.Root = root;
+        return copy;
+    }
+
+    public void Put(Template template, StockedCopy copy)
+    {
+        if (!_copies.TryGetValue(template, out Stack<StockedCopy>? copies)) _copies[template] = copies = new Stack<StockedCopy>();
+        copies.Push(copy);
+    }
+
+    public bool TryTake(Template template, out StockedCopy copy)
+    {
+        if (_copies.TryGetValue(template, out Stack<StockedCopy>? copies) && copies.TryPop(out copy!)) return true;
+        copy = null!;
+        return false;
+    }
+
+    public void Clear() => _copies.Clear();
+}

@@ -1,0 +1,68 @@
+namespace ZombieKnockback.Engine;
+
+public sealed partial class World
+{
+    private readonly TemplateStock _stock = new();
+
+    /// <summary>
+    /// Builds copies of a template now and keeps them out of play until <see cref="Spawn(Template, System.Numerics.Vector3, System.Numerics.Quaternion, Transform?)"/>
+    /// takes one, so that a level's reinforcements and effects appear mid-play without allocating. A
+    /// stocked copy joins the world just as a fresh build would, so the game cannot tell them apart.
+    /// The stock belongs to the scene being built and goes with it.
+    /// </summary>
+    /// <remarks>
+    /// A template's build must only build: what each copy needs as it enters play (a timed removal, a
+    /// look drawn at random) belongs in the template's spawn step, which runs for stocked and fresh
+    /// copies alike.
+    /// </remarks>
+    public void Stock(Template template, int copies)
+    {
+        for (int i = 0; i < copies; i++)
+        {
+            SceneObject? root = null;
+            Lifecycle.Hold();
+            _stock.BeginCopy();
+            StockedCopy copy;
+            try
+            {
+                root = template.Build(this);
+            }
+            finally
+            {
+                copy = _stock.EndCopy(root);
+                Lifecycle.Release();
+            }
+            for (int c = 0; c < copy.Components.Count; c++) Lifecycle.Prepare(copy.Components[c]);
+            _stock.Put(template, copy);
+        }
+    }
+
+    /// <summary>Copies of a template waiting in the stock.</summary>
+    public int StockedCount(Template template) => _stock.CountOf(template);
+
+    /// <summary>A copy of the template: from the stock, joining the world now, or built afresh.</summary>
+    private SceneObject BuildOrTakeStocked(Template template)
+    {
+        if (!_stock.TryTake(template, out StockedCopy copy)) return template.Build(this);
+        for (int i = 0; i < copy.Objects.Count; i++)
+        {
+            SceneObject o = copy.Objects[i];
+            o.Scene = ActiveScene;
+            _objects.Add(o);
+            Lifecycle.Track(o);
+        }
+        for (int i = 0; i < copy.Components.Count; i++) IndexComponent(copy.Components[i]);
+        return copy.Root!;
+    }
+
+    /// <summary>Gives every component of the scene just built its chance to allocate what play will need.</summary>
+    private void PrepareScene()
+    {
+        for (int i = 0; i < _objects.SlotCount; i++)
+        {
+            if (_objects.At(i) is not { } o) continue;
+            IReadOnlyList<Component> components = o.Components;
+            for (int c = 0; c < components.Count; c++) Lifecycle.Prepare(components[c]);
+        }
+    }
+}
