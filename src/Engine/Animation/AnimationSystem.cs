@@ -10,8 +10,9 @@ namespace ZombieKnockback.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : IChunkWork
 {
-    // Enough players that a chunk outweighs handing it to a thread, few enough that a horde spreads wide.
-    private const int ChunkSize = 256;
+    // A chunk of players takes about a tenth of a millisecond to pose: far more than waking a worker,
+    // and a level's few dozen zombies, or a thousand, are posed on the main thread without waking any.
+    private const int ChunkSize = 1024;
 
     private readonly World _world;
     private ClipPlayer?[] _players = new ClipPlayer?[64];

@@ -67,7 +67,7 @@ public class SpreadPlaybackTests
 
     [Theory]
     [InlineData(3)]
-    [InlineData(700)]
+    [InlineData(2500)]
     public void A_crowd_posed_over_many_threads_matches_the_same_crowd_posed_on_one(int players)
     {
         List<(Vector3, Quaternion, Vector3)> alone;
