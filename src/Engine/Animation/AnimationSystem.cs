@@ -6,7 +6,9 @@ namespace ZombieKnockback.Engine.Animation;
 /// Advances every active clip player once a frame. Players leave by a hole in the list that is closed
 /// after the walk, so one leaving mid-frame shifts no other. Each player writes only its own parts, so
 /// the walk is spread over the world's workers in fixed chunks; what needs the main thread (tying
-/// clips to parts) is done first, for the few players that asked for it.
+/// clips to parts) is done first, for the few players that asked for it. A player below another may
+/// share parts with it, where the later one's pose must win: while there is one, the walk runs in
+/// order on the main thread.
 /// </summary>
 public sealed class AnimationSystem : IChunkWork
 {
@@ -18,6 +20,7 @@ public sealed class AnimationSystem : IChunkWork
     private ClipPlayer?[] _players = new ClipPlayer?[64];
     private int _count;
     private bool _holes;
+    private int _nested;
     private readonly List<ClipPlayer> _toBind = new();
     private readonly Dictionary<AnimationClip, int> _clipSlots = new();
     private readonly List<AnimationClip> _clips = new();
@@ -51,6 +54,8 @@ public sealed class AnimationSystem : IChunkWork
         player.SystemSlot = _count;
         _players[_count++] = player;
         ActiveCount++;
+        player.IsNested = player.Object.Transform.Parent?.Object.GetComponentInParent<ClipPlayer>() != null;
+        if (player.IsNested) _nested++;
     }
 
     internal void Unregister(ClipPlayer player)
@@ -61,6 +66,7 @@ public sealed class AnimationSystem : IChunkWork
         player.SystemSlot = -1;
         _holes = true;
         ActiveCount--;
+        if (player.IsNested) _nested--;
     }
 
     internal void Update(float dt)
@@ -70,7 +76,8 @@ public sealed class AnimationSystem : IChunkWork
         int chunks = (_count + ChunkSize - 1) / ChunkSize;
         EnsurePoses(chunks);
         _dt = dt;
-        _world.Workers.Run(this, _count, ChunkSize);
+        if (_nested > 0) ((IChunkWork)this).RunChunk(0, _count);
+        else _world.Workers.Run(this, _count, ChunkSize);
         if (_holes) Compact();
     }
 

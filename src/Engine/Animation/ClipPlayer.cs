@@ -26,6 +26,9 @@ public sealed class ClipPlayer : Component
 
     internal int SystemSlot = -1;
 
+    /// <summary>Below another player's object, where the two may drive the same parts.</summary>
+    internal bool IsNested;
+
     private ClipState? _current;
     // The name of the clip that plays when it can never end (it loops), so that a horde asking every
     // frame for the clip it already plays is answered by the player alone.

@@ -23,7 +23,7 @@ public class SpreadPlaybackTests
         [new ClipTrack("Body", ClipProperty.Rotation, [new(0f, Vector3.Zero), new(0.3f, new Vector3(-90f, 0f, 0f))])]);
 
     /// <summary>Every part's pose of every frame of a crowd whose players start, switch, speed up, stop and sleep at different moments.</summary>
-    private static List<(Vector3, Quaternion, Vector3)> Play(WorkerPool workers, int players)
+    private static List<(Vector3, Quaternion, Vector3)> Play(WorkerPool workers, int players, bool nested)
     {
         var world = new World(new WorldOptions { Workers = workers, Log = new Diagnostics.Log { WriteToStandardError = false } });
         var host = new HeadlessHost(world, 1f / 60f);
@@ -40,6 +40,13 @@ public class SpreadPlaybackTests
                 p.AddClip(Fall);
                 p.DefaultClip = "walk";
                 crowd.Add(p);
+            }
+            if (nested)
+            {
+                // The first player's arm carries a player of its own that moves the arm too, the last to join.
+                ClipPlayer arm = crowd[0].Transform.GetChild(0).GetChild(0).Object.AddComponent<ClipPlayer>();
+                arm.AddClip(new AnimationClip("reach", ClipWrap.Loop, [new ClipTrack("", ClipProperty.Position, [new(0f, Vector3.UnitY), new(0.5f, Vector3.UnitZ)])]));
+                arm.DefaultClip = "reach";
             }
         });
         var poses = new List<(Vector3, Quaternion, Vector3)>();
@@ -66,14 +73,15 @@ public class SpreadPlaybackTests
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(2500)]
-    public void A_crowd_posed_over_many_threads_matches_the_same_crowd_posed_on_one(int players)
+    [InlineData(3, false)]
+    [InlineData(2500, false)]
+    [InlineData(2500, true)]
+    public void A_crowd_posed_over_many_threads_matches_the_same_crowd_posed_on_one(int players, bool nested)
     {
         List<(Vector3, Quaternion, Vector3)> alone;
-        using (var one = new WorkerPool(0)) alone = Play(one, players);
+        using (var one = new WorkerPool(0)) alone = Play(one, players, nested);
         using var many = new WorkerPool(4);
-        List<(Vector3, Quaternion, Vector3)> spread = Play(many, players);
+        List<(Vector3, Quaternion, Vector3)> spread = Play(many, players, nested);
 
         Assert.Equal(alone.Count, spread.Count);
         Assert.True(alone.SequenceEqual(spread), "a part's pose differs between one thread and four");
