@@ -37,8 +37,9 @@ public sealed partial class ParticleEmitter
     {
         if (_buffer == null) _buffer = new ParticleBuffer(MaxParticles);
         else if (_buffer.Capacity != Math.Max(MaxParticles, 0)) _buffer.Resize(MaxParticles);
-        // Sized with the particles rather than at the first frame that flies, so play allocates nothing.
-        if (_hits.Length != Math.Max(MaxHitsPerFrame, 0)) _hits = new ParticleHit[Math.Max(MaxHitsPerFrame, 0)];
+        // Sized with the particles rather than at the first frame that flies, so play allocates nothing;
+        // only an emitter that collides records hits, and a horde's sparks do not.
+        if (Collides && _hits.Length != Math.Max(MaxHitsPerFrame, 0)) _hits = new ParticleHit[Math.Max(MaxHitsPerFrame, 0)];
         return _buffer;
     }
 
