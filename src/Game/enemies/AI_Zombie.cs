@@ -47,6 +47,7 @@ public sealed class AI_Zombie : GameComponent
     public SceneObject? Rotate_Obj_Pivot;
 
     private NavAgent _agent = null!;
+    private Transform _self = null!;
     private readonly LevelManagerLink _level = new();
     private BiteCooldown _bite = null!;
     private bool _shoved;
@@ -54,6 +55,7 @@ public sealed class AI_Zombie : GameComponent
     protected override void OnCreated()
     {
         _agent = GetComponent<NavAgent>()!;
+        _self = Transform;
         _bite = new BiteCooldown(this);
     }
 
@@ -83,7 +85,7 @@ public sealed class AI_Zombie : GameComponent
         // The player's place is found through its parent chain: once is enough for the whole frame.
         Vector3 target = Target.Position;
         if (_agent.Enabled) _agent.SetDestination(target);
-        float d = Vector3.Distance(Transform.Position, target);
+        float d = Vector3.Distance(_self.Position, target);
         if (d < AttackReach && !Health_Deduct && level is not { IsInvulnerable: true })
         {
             if (Anim_Obj != null)
