@@ -131,6 +131,17 @@ public sealed partial class ParticleEmitter : Component
 
     protected internal override void OnPrepare() => EnsureBuffer();
 
+    protected internal override bool Recyclable => true;
+
+    protected internal override void OnRecycled()
+    {
+        Clear();
+        IsPlaying = false;
+        _playTime = 0f;
+        _rateCarry = 0f;
+        _burstPending = false;
+    }
+
     protected internal override void OnActivated()
     {
         EnsureBuffer();
