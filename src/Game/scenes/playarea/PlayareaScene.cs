@@ -126,6 +126,8 @@ public static class PlayareaScene
         // A death burst for every zombie the busiest level can field, ready before play.
         int mostZombies = LevelCatalog.All.Max(l => l.ZombieSpawns.Count + l.Reinforcements.Count);
         world.Stock(EffectTemplates.DeathEffect, mostZombies);
+        // And the fuel cans the longest track drops when its level starts.
+        world.Stock(FuelCan.Template, LevelCatalog.All.Max(l => (int)MathF.Ceiling(l.CanSlots) + l.ExtraCans.Count));
     }
 
     private static SceneObject Zombies(World world, LevelLayout layout, int index, Vector3 playerStart, Engine.Rendering.Camera camera)
