@@ -38,6 +38,20 @@ public sealed partial class World
             // Out of play: a reference to a waiting copy tests as not live.
             for (int o = 0; o < copy.Objects.Count; o++) copy.Objects[o].IsLive = false;
             _stock.Put(template, copy);
+            if (i == copies - 1) MakeRoomFor(copy, copies);
+        }
+    }
+
+    // The world's object list and type index grow now rather than when the copies join mid-play.
+    private void MakeRoomFor(StockedCopy copy, int copies)
+    {
+        _objects.EnsureCapacity(_objects.SlotCount + _stock.ObjectCount);
+        var perType = new Dictionary<Type, int>();
+        foreach (Component c in copy.Components) perType[c.GetType()] = perType.GetValueOrDefault(c.GetType()) + copies;
+        foreach ((Type type, int count) in perType)
+        {
+            SlotList<Component> index = TypeIndex(type);
+            index.EnsureCapacity(index.SlotCount + count);
         }
     }
 

@@ -15,9 +15,13 @@ public static class ContentLibrary
     /// <summary>The cached item under <paramref name="key"/>, made by <paramref name="make"/> the first time.</summary>
     public static T Get<T>(string key, Func<T> make) where T : class
     {
-        Lazy<object> entry = Cache.GetOrAdd(key, _ => new Lazy<object>(() => make(), LazyThreadSafetyMode.ExecutionAndPublication));
+        // Looked up first, so that asking for what is already made (in play, every frame) allocates nothing.
+        if (!Cache.TryGetValue(key, out Lazy<object>? entry)) entry = Add(key, make);
         return entry.Value as T ?? throw new InvalidOperationException($"Content '{key}' is a {entry.Value.GetType().Name}, not a {typeof(T).Name}.");
     }
+
+    private static Lazy<object> Add<T>(string key, Func<T> make) where T : class =>
+        Cache.GetOrAdd(key, _ => new Lazy<object>(() => make(), LazyThreadSafetyMode.ExecutionAndPublication));
 
     /// <summary>How many items have been asked for so far (diagnostics).</summary>
     public static int Count => Cache.Count;
