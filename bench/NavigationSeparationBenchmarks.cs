@@ -4,13 +4,14 @@ using ZombieKnockback.Engine.Navigation;
 namespace ZombieKnockback.Bench;
 
 /// <summary>
-/// The separation pass alone (spatial hash rebuild and neighbour sweep) over a horde packed round one
+/// The separation pass alone, on one thread (spatial hash rebuild and neighbour sweep) over a horde packed round one
 /// goal, taken from the chase after ten seconds; divide by the agent count for the cost per agent.
 /// </summary>
 [Config(typeof(NavigationBenchConfig))]
 public class NavigationSeparationBenchmarks
 {
     private AgentCrowd _crowd = null!;
+    private CrowdSeparation _separation = null!;
 
     [Params(1000, 5000)]
     public int Agents { get; set; }
@@ -21,12 +22,13 @@ public class NavigationSeparationBenchmarks
         var arena = new NavigationArena(Agents);
         for (int i = 0; i < 600; i++) arena.Step();
         _crowd = arena.Navigation.Crowd;
+        _separation = arena.Navigation.Separation;
     }
 
     [Benchmark]
     public void Separate()
     {
-        _crowd.BuildHash(Agents);
-        _crowd.Separate(Agents);
+        _separation.BuildHash(_crowd);
+        _separation.RunChunk(0, _crowd.Count);
     }
 }

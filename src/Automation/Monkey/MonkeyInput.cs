@@ -51,11 +51,15 @@ public sealed class MonkeyInput : IInputSource
     public int Assists { get; private set; }
     public int Resizes { get; private set; }
 
+    /// <summary>Whether the frame read last came from a spell of the autoplay bot rather than the monkey's own hands.</summary>
+    public bool LastFrameFromBot { get; private set; }
+
     /// <summary>Names of the buttons the monkey aimed a tap at, so a summary can show what it reached.</summary>
     public IReadOnlyCollection<string> ButtonsTapped => _tapped;
 
     public InputFrame Read()
     {
+        LastFrameFromBot = _assistFrames > 0;
         if (_assistFrames > 0)
         {
             _assistFrames--;

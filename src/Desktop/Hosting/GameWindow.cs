@@ -74,15 +74,6 @@ public sealed class GameWindow : IDisposable
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>F11 or Alt+Enter, checked once a frame; true when it switched.</summary>
-    public bool HandleFullscreenKeys()
-    {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) return false;
-        ToggleFullscreen();
-        return true;
-    }
-
     /// <summary>
     /// Borderless fullscreen on the window's monitor: switching is instant and leaves the desktop's
     /// video mode alone. Leaving it restores the size the window had.

@@ -43,6 +43,7 @@ internal sealed class WindowedRun : IRunHost
     // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
     private readonly WindowPause? _pause;
     private readonly ScreenAwake _awake;
+    private readonly FullscreenKeys _fullscreenKeys = new();
     private int _exitCode = ExitCodes.Ok;
     private bool _shownFirstFrame;
 
@@ -136,7 +137,11 @@ internal sealed class WindowedRun : IRunHost
     {
         _times.Start();
         // The keys' switch is the settings screen's too, so it shows there and is remembered.
-        if (_window.HandleFullscreenKeys()) loop.World.Settings.SetInt(PrefKeys.Fullscreen, _window.IsFullscreen ? 1 : 0);
+        if (_fullscreenKeys.Pressed(loop.World.Input))
+        {
+            _window.ToggleFullscreen();
+            loop.World.Settings.SetInt(PrefKeys.Fullscreen, _window.IsFullscreen ? 1 : 0);
+        }
         if (_pause != null) loop.Hold(PauseReasons.WindowAway, _pause.Update(_window.IsMinimized, _window.IsFocused));
         if (loop.HeldBy.HasFlag(PauseReasons.WindowAway)) _player.Idle();
         _awake.Update(playing: !loop.IsPaused);

@@ -143,14 +143,15 @@ public sealed class SceneRenderer : IDisposable
         {
             MeshRenderer r = renderers[i];
             if (r.Mesh is not EngineMesh mesh || r.Material is not Material material || !r.Enabled) continue;
-            Bounds box = r.WorldBounds;
+            // One matrix per part serves both the culling box and the draw.
+            Matrix4x4 model = r.Transform.LocalToWorld;
+            Bounds box = mesh.Bounds.Transformed(model);
             if (!Camera.TestPlanesAabb(_planes, box))
             {
                 culled++;
                 continue;
             }
             instances++;
-            Matrix4x4 model = r.Transform.LocalToWorld;
             if (material.Transparent && !r.InFront)
             {
                 _transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(box.Center, eye)));

@@ -35,6 +35,15 @@ public sealed class InputState
 
     public Vector2 PointerDelta => _hasPrevious ? _current.PointerPosition - _previous.PointerPosition : Vector2.Zero;
 
+    /// <summary>
+    /// Whether the player moved the pointer over the window. A window resized or switched to fullscreen
+    /// shifts a mouse that nobody touches (the screen is measured from its bottom edge, and the window
+    /// itself moves under the pointer): that frame is no hand on the mouse, so it neither takes the
+    /// focus nor hides the ring from a player on keys.
+    /// </summary>
+    public bool PointerMoved => _hasPrevious && PointerDelta != Vector2.Zero
+        && _current.ScreenWidth == _previous.ScreenWidth && _current.ScreenHeight == _previous.ScreenHeight;
+
     public int ScreenWidth => _current.ScreenWidth;
 
     public int ScreenHeight => _current.ScreenHeight;
@@ -108,7 +117,7 @@ public sealed class InputState
             if ((_current.GamepadButtons & ~previousButtons) != 0 || _current.LeftStick.LengthSquared() > StickTouch * StickTouch)
                 return InputDevice.Gamepad;
         }
-        if (PointerPressed || (_hasPrevious && PointerDelta != Vector2.Zero)) return InputDevice.Pointer;
+        if (PointerPressed || PointerMoved) return InputDevice.Pointer;
         return null;
     }
 }

@@ -3,190 +3,156 @@ using System.Numerics;
 namespace ZombieKnockback.Engine.Navigation;
 
 /// <summary>
-/// This frame's agents as flat arrays indexed by agent slot, bucketed in a spatial hash rebuilt every frame
-/// by a counting sort (no allocation once the arrays have grown), and the one pass over neighbours that
-/// keeps a horde apart. For each agent that pass works out how far to push it out of the agents it
-/// overlaps (a stopped one yielding less), trims its wanted velocity so it closes in on touching agents
-/// nearer to the same goal no faster than they move on, and notes which of them hold it up, for the
-/// decisions of the next frame.
+/// The state of every active agent as flat arrays indexed by slot, so the frame's passes sweep memory
+/// in order instead of visiting each agent's object. An agent's slot is its place in the order agents
+/// became active; removing one moves the last into its slot, so slots stay packed. What an agent keeps
+/// while inactive (its settings, destination and goal) lives on the <see cref="NavAgent"/> and is copied
+/// in when it takes a slot; the rest starts afresh.
 /// </summary>
 internal sealed class AgentCrowd
 {
-    /// <summary>Agents this close (times the sum of their radii) hold each other up.</summary>
-    private const float HoldReach = 1.1f;
+    public int Count;
 
-    /// <summary>
-    /// A stopped agent this close and nearer the goal keeps its neighbour stopped: a little farther than
-    /// the hold, so an agent held at the edge of it still counts as resting on it.
-    /// </summary>
-    private const float SupportReach = 1.25f;
+    public NavAgent[] Agents = [];
+    public Transform[] Transforms = [];
 
-    /// <summary>The most an agent is pushed in one frame, as a fraction of its radius.</summary>
-    private const float MaxCorrection = 0.5f;
+    public float[] Speed = [], Acceleration = [], TurnRate = [], StoppingDistance = [], Radius = [];
 
-    public float[] X = [], Z = [], Radius = [], GoalX = [], GoalZ = [];
-    public Vector2[] Velocity = [];
+    public bool[] HasDestination = [];
+    public Vector2[] Destination = [];
+
+    /// <summary>Where the agent stands, read from its transform at the start of a frame and moved by it.</summary>
+    public Vector2[] Position = [];
+
+    /// <summary>The point the agent makes for: the destination, or the walkable centre nearest it when it lies in an obstacle.</summary>
+    public Vector2[] Goal = [];
+
+    public FlowField?[] Field = [];
+    public int[] FieldGeneration = [];
+
+    /// <summary>Destination cell (or, without a grid, a hash of the destination), -1 without one: agents with the same key share a goal.</summary>
     public int[] Key = [];
+
+    public Vector2[] SteerVelocity = [];
     public bool[] Settled = [];
+    public Vector2[] SettledGoal = [];
 
+    /// <summary>Recent speed as a fraction of the agent's speed, smoothed over a fraction of a second.</summary>
+    public float[] Pace = [];
 
-    private CrowdEntry[] _entries = [];
-    private CrowdResult[] _results = [];
-    private Vector2[] _goals = [], _wants = [];
-    private int[] _cellOf = [], _sortedCell = [], _cellStart = [], _rank = [];
-    private float _inverseCell;
-    private int _width, _depth;
+    /// <summary>What the crowd's last neighbour pass found around the agent; see <see cref="CrowdSeparation"/>.</summary>
+    public int[] Support = [];
+    public Vector2[] Hold = [], Stopped = [];
+    public float[] HoldSpeed = [];
 
-    public void EnsureCapacity(int n)
+    /// <summary>How far the agent may move this frame before it would pass its stopping distance.</summary>
+    public float[] MaxStep = [];
+
+    /// <summary>The grid cell the agent stands in this frame (-1 off the grid) and whether it may walk straight at its goal.</summary>
+    public int[] Cell = [];
+    public bool[] Direct = [];
+
+    /// <summary>This frame's motion, per second, and whether the agent moved at all.</summary>
+    public Vector3[] Velocity = [];
+    public bool[] Moved = [];
+
+    /// <summary>The way the agent turns toward once it has moved; zero to keep its heading.</summary>
+    public Vector2[] Facing = [];
+
+    public int Add(NavAgent agent)
     {
-        if (X.Length >= n) return;
-        int size = Math.Max(n, X.Length * 2);
-        Grow(ref X, size); Grow(ref Z, size); Grow(ref Radius, size); Grow(ref GoalX, size); Grow(ref GoalZ, size);
-        Grow(ref Velocity, size); Grow(ref Key, size); Grow(ref Settled, size);
-        Grow(ref _entries, size); Grow(ref _results, size); Grow(ref _goals, size); Grow(ref _wants, size);
-        Grow(ref _cellOf, size); Grow(ref _sortedCell, size); Grow(ref _rank, size);
+        EnsureCapacity(Count + 1);
+        int s = Count++;
+        Agents[s] = agent;
+        Transforms[s] = agent.Transform;
+        Speed[s] = agent.Speed;
+        Acceleration[s] = agent.Acceleration;
+        TurnRate[s] = agent.TurnRate;
+        StoppingDistance[s] = agent.StoppingDistance;
+        Radius[s] = agent.Radius;
+        HasDestination[s] = agent.HasDestination;
+        Destination[s] = new Vector2(agent.Destination.X, agent.Destination.Z);
+        Goal[s] = agent.ParkedGoal;
+        SettledGoal[s] = agent.ParkedSettledGoal;
+        Field[s] = null;
+        FieldGeneration[s] = 0;
+        Key[s] = -1;
+        SteerVelocity[s] = Vector2.Zero;
+        Settled[s] = false;
+        Pace[s] = 1f;
+        Support[s] = 0;
+        Hold[s] = Stopped[s] = Vector2.Zero;
+        HoldSpeed[s] = 0f;
+        MaxStep[s] = float.MaxValue;
+        Velocity[s] = Vector3.Zero;
+        return s;
     }
 
-    /// <summary>Buckets the first <paramref name="n"/> agents in cells as wide as the largest support reach.</summary>
-    public void BuildHash(int n)
+    /// <summary>Frees a slot, keeping what the agent holds on to while inactive; the last agent moves into it.</summary>
+    public void Remove(int slot)
     {
-        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue, maxR = 0f;
-        for (int i = 0; i < n; i++)
+        NavAgent agent = Agents[slot];
+        agent.ParkedGoal = Goal[slot];
+        agent.ParkedSettledGoal = SettledGoal[slot];
+        int last = --Count;
+        if (slot != last)
         {
-            minX = MathF.Min(minX, X[i]); maxX = MathF.Max(maxX, X[i]);
-            minZ = MathF.Min(minZ, Z[i]); maxZ = MathF.Max(maxZ, Z[i]);
-            maxR = MathF.Max(maxR, Radius[i]);
+            MoveSlot(last, slot);
+            Agents[slot].Slot = slot;
         }
-        float cell = MathF.Max(2f * maxR * SupportReach, 0.25f);
-        // Scattered agents would make a huge sparse table; coarser cells keep it near the agent count.
-        float limit = Math.Max(4 * n, 1024);
-        float spanX = maxX - minX, spanZ = maxZ - minZ;
-        float cells = (spanX / cell + 1f) * (spanZ / cell + 1f);
-        if (cells > limit) cell *= MathF.Sqrt(cells / limit) * 1.01f;
-        _inverseCell = 1f / cell;
-        _width = (int)(spanX * _inverseCell) + 1;
-        _depth = (int)(spanZ * _inverseCell) + 1;
-        int count = _width * _depth;
-        // The coarsening above keeps the table within the limit, so sizing to it once means a horde that
-        // spreads out or bunches up never regrows it.
-        if (_cellStart.Length < count + 1) _cellStart = new int[Math.Max(count, (int)limit) + 1];
-        Array.Clear(_cellStart, 0, count + 1);
-
-        for (int i = 0; i < n; i++)
-        {
-            int cx = Math.Min((int)((X[i] - minX) * _inverseCell), _width - 1);
-            int cz = Math.Min((int)((Z[i] - minZ) * _inverseCell), _depth - 1);
-            int c = cz * _width + cx;
-            _cellOf[i] = c;
-            _cellStart[c]++;
-        }
-        for (int c = 0, sum = 0; c <= count; c++)
-        {
-            sum += _cellStart[c];
-            _cellStart[c] = sum;
-        }
-        for (int i = n - 1; i >= 0; i--)
-        {
-            int k = --_cellStart[_cellOf[i]];
-            _rank[i] = k;
-            _sortedCell[k] = _cellOf[i];
-            _goals[k] = new Vector2(GoalX[i], GoalZ[i]);
-            _entries[k] = new CrowdEntry(X[i], Z[i], Radius[i], Velocity[i].X, Velocity[i].Y, Key[i], i, Settled[i]);
-        }
+        Agents[last] = null!;
+        Transforms[last] = null!;
+        Field[last] = null;
     }
 
-    /// <summary>The neighbour pass over the first <paramref name="n"/> agents; see the class summary.</summary>
-    public void Separate(int n)
+    public void ForgetFields() => Array.Clear(Field, 0, Count);
+
+    private void MoveSlot(int from, int to)
     {
-        CrowdEntry[] entries = _entries;
-        for (int k = 0; k < n; k++)
-        {
-            CrowdEntry self = entries[k];
-            int slot = self.Slot;
-            float gx = _goals[k].X - self.X, gz = _goals[k].Y - self.Z;
-            float goalDistance = MathF.Sqrt(gx * gx + gz * gz), margin = 0.25f * self.Radius;
-            // Neighbours clearly nearer the goal than this agent, or clearly farther.
-            float nearer2 = goalDistance > margin ? (goalDistance - margin) * (goalDistance - margin) : -1f;
-            float farther2 = (goalDistance + margin) * (goalDistance + margin);
-            Vector2 want = _wants[k];
-            float cxSum = 0f, czSum = 0f, hx = 0f, hz = 0f, sx = 0f, sz = 0f, holdSpeed = 0f;
-            int support = 0, holders = 0;
-            int c = _sortedCell[k];
-            int cz = c / _width, cx = c - cz * _width;
-            int z0 = Math.Max(cz - 1, 0), z1 = Math.Min(cz + 1, _depth - 1);
-            int x0 = Math.Max(cx - 1, 0), x1 = Math.Min(cx + 1, _width - 1);
-            for (int z = z0; z <= z1; z++)
-            {
-                int row = z * _width;
-                int end = _cellStart[row + x1 + 1];
-                for (int m = _cellStart[row + x0]; m < end; m++)
-                {
-                    if (m == k) continue;
-                    ref readonly CrowdEntry other = ref entries[m];
-                    float dx = self.X - other.X, dz = self.Z - other.Z;
-                    float contact = self.Radius + other.Radius;
-                    float d2 = dx * dx + dz * dz, contact2 = contact * contact;
-                    if (d2 >= contact2 * (SupportReach * SupportReach)) continue;
-                    bool sameGoal = self.Key >= 0 && other.Key == self.Key;
-                    float ox = gx + dx, oz = gz + dz;
-                    float other2 = sameGoal ? ox * ox + oz * oz : float.MaxValue;
-                    if (other.Settled && other2 < nearer2) support++;
-                    if (d2 >= contact2 * (HoldReach * HoldReach)) continue;
-                    float d = MathF.Sqrt(d2);
-                    float inverse = d > 1e-5f ? 1f / d : 0f;
-                    if (d < contact)
-                    {
-                        // A stopped agent yields less than one on the move, so arrivals do not shove it off its spot.
-                        float share = self.Settled == other.Settled ? 0.5f : self.Settled ? 0.25f : 0.75f;
-                        if (d < 1e-5f)
-                        {
-                            // Exactly stacked: split along a direction both agents derive alike, in opposite senses.
-                            float angle = Math.Min(slot, other.Slot) * 2.39996323f;
-                            float sign = slot < other.Slot ? share : -share;
-                            cxSum += MathF.Cos(angle) * contact * sign;
-                            czSum += MathF.Sin(angle) * contact * sign;
-                            continue;
-                        }
-                        float push = share * (contact - d) * inverse;
-                        cxSum += dx * push;
-                        czSum += dz * push;
-                    }
-                    if (other2 >= farther2 || self.Settled) continue;
-                    float nx = dx * inverse, nz = dz * inverse;
-                    float away = MathF.Min(0f, other.VelocityX * nx + other.VelocityZ * nz);
-                    // Contact by contact, close in on agents beside or ahead no faster than they move on.
-                    float closing = want.X * nx + want.Y * nz - away;
-                    if (closing < 0f) want -= closing * new Vector2(nx, nz);
-                    if (other2 >= nearer2) continue;
-                    hx += nx;
-                    hz += nz;
-                    holdSpeed += away;
-                    holders++;
-                    if (other.Settled)
-                    {
-                        sx += nx;
-                        sz += nz;
-                    }
-                }
-            }
-            float limit = self.Radius * MaxCorrection;
-            float length2 = cxSum * cxSum + czSum * czSum;
-            if (length2 > limit * limit)
-            {
-                float scale = limit / MathF.Sqrt(length2);
-                cxSum *= scale;
-                czSum *= scale;
-            }
-            _results[k] = new CrowdResult(want, new Vector2(cxSum, czSum), support, new Vector2(hx, hz),
-                holders > 0 ? holdSpeed / holders : 0f, new Vector2(sx, sz));
-        }
+        Agents[to] = Agents[from];
+        Transforms[to] = Transforms[from];
+        Speed[to] = Speed[from];
+        Acceleration[to] = Acceleration[from];
+        TurnRate[to] = TurnRate[from];
+        StoppingDistance[to] = StoppingDistance[from];
+        Radius[to] = Radius[from];
+        HasDestination[to] = HasDestination[from];
+        Destination[to] = Destination[from];
+        Position[to] = Position[from];
+        Goal[to] = Goal[from];
+        Field[to] = Field[from];
+        FieldGeneration[to] = FieldGeneration[from];
+        Key[to] = Key[from];
+        SteerVelocity[to] = SteerVelocity[from];
+        Settled[to] = Settled[from];
+        SettledGoal[to] = SettledGoal[from];
+        Pace[to] = Pace[from];
+        Support[to] = Support[from];
+        Hold[to] = Hold[from];
+        Stopped[to] = Stopped[from];
+        HoldSpeed[to] = HoldSpeed[from];
+        MaxStep[to] = MaxStep[from];
+        Cell[to] = Cell[from];
+        Direct[to] = Direct[from];
+        Velocity[to] = Velocity[from];
+        Moved[to] = Moved[from];
+        Facing[to] = Facing[from];
     }
 
-    /// <summary>Sets the velocity the agent in a slot would like this frame, between the hash and the pass.</summary>
-    public void SetWant(int slot, Vector2 velocity) => _wants[_rank[slot]] = velocity;
-
-    /// <summary>What the pass found for the agent in a slot.</summary>
-    public ref readonly CrowdResult ResultOf(int slot) => ref _results[_rank[slot]];
+    private void EnsureCapacity(int n)
+    {
+        if (Agents.Length >= n) return;
+        int size = Math.Max(Math.Max(n, 16), Agents.Length * 2);
+        Grow(ref Agents, size); Grow(ref Transforms, size);
+        Grow(ref Speed, size); Grow(ref Acceleration, size); Grow(ref TurnRate, size);
+        Grow(ref StoppingDistance, size); Grow(ref Radius, size);
+        Grow(ref HasDestination, size); Grow(ref Destination, size); Grow(ref Position, size); Grow(ref Goal, size);
+        Grow(ref Field, size); Grow(ref FieldGeneration, size); Grow(ref Key, size);
+        Grow(ref SteerVelocity, size); Grow(ref Settled, size); Grow(ref SettledGoal, size); Grow(ref Pace, size);
+        Grow(ref Support, size); Grow(ref Hold, size); Grow(ref Stopped, size); Grow(ref HoldSpeed, size);
+        Grow(ref MaxStep, size); Grow(ref Cell, size); Grow(ref Direct, size);
+        Grow(ref Velocity, size); Grow(ref Moved, size); Grow(ref Facing, size);
+    }
 
     private static void Grow<T>(ref T[] array, int size) => Array.Resize(ref array, size);
 }

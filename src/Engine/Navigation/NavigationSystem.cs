@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Engine.Navigation;
 
@@ -7,17 +8,22 @@ namespace ZombieKnockback.Engine.Navigation;
 /// baked from the static colliders when a scene loads; call <see cref="Bake()"/> again after building or
 /// moving static objects by code. Each frame every active agent is moved along the flow field of its
 /// destination cell (straight at the destination once nothing stands between), kept apart from its
-/// neighbours, kept out of blocked cells and turned to face its way.
+/// neighbours, kept out of blocked cells and turned to face its way. The per-agent passes run over the
+/// crowd's arrays in fixed chunks that the world's workers may share; the chunks are the same whatever
+/// the number of threads, and each writes only its own agents, so the game plays the same on any machine.
 /// </summary>
 public sealed class NavigationSystem
 {
     private readonly World _world;
     private readonly GridBaker _baker = new();
     private readonly FlowFieldCache _fields = new();
+    /// <summary>Agents per chunk of a pass: enough that handing a chunk to a thread costs little beside it.</summary>
+    private const int ChunkSize = 512;
+
     private readonly AgentCrowd _crowd = new();
+    private readonly CrowdSeparation _separation = new();
+    private readonly AgentSteering _steering = new();
     private readonly AgentMover _mover = new();
-    private NavAgent[] _agents = new NavAgent[16];
-    private int _agentCount;
     private NavGrid _grid = NavGrid.Empty;
     private long _frame;
 
@@ -66,7 +72,7 @@ public sealed class NavigationSystem
     /// <summary>The grid's corner with the lowest x and z, at floor height.</summary>
     public Vector3 GridOrigin => new(_grid.OriginX, FloorHeight, _grid.OriginZ);
 
-    public int AgentCount => _agentCount;
+    public int AgentCount => _crowd.Count;
 
     /// <summary>Flow fields computed so far; one per new destination cell.</summary>
     public int FlowFieldBuilds => _fields.Builds;
@@ -76,6 +82,8 @@ public sealed class NavigationSystem
     internal NavGrid Grid => _grid;
 
     internal AgentCrowd Crowd => _crowd;
+
+    internal CrowdSeparation Separation => _separation;
 
     public void Bake() => Bake(BakeCellSize, BakeClearance);
 
@@ -99,7 +107,7 @@ public sealed class NavigationSystem
         Clearance = clearance;
         _fields.Reset(grid);
         IsBaked = true;
-        for (int i = 0; i < _agentCount; i++) _agents[i].Field = null;
+        _crowd.ForgetFields();
     }
 
     /// <summary>False inside (or within clearance of) an obstacle; everything off the grid is open.</summary>
@@ -124,86 +132,77 @@ public sealed class NavigationSystem
 
     internal void Register(NavAgent agent)
     {
-        if (agent.Slot >= 0) return;
-        if (_agentCount == _agents.Length) Array.Resize(ref _agents, _agents.Length * 2);
-        agent.Slot = _agentCount;
-        _agents[_agentCount++] = agent;
+        if (agent.Slot < 0) agent.Join(_crowd);
     }
 
     internal void Unregister(NavAgent agent)
     {
-        int slot = agent.Slot;
-        if (slot < 0) return;
-        NavAgent last = _agents[--_agentCount];
-        _agents[slot] = last;
-        last.Slot = slot;
-        _agents[_agentCount] = null!;
-        agent.Slot = -1;
-        agent.Field = null;
+        if (agent.Slot >= 0) agent.Leave();
     }
 
     internal void Update(float dt)
     {
-        if (dt <= 0f || _agentCount == 0) return;
+        int n = _crowd.Count;
+        if (dt <= 0f || n == 0) return;
         _frame++;
-        int n = _agentCount;
-        _crowd.EnsureCapacity(n);
-        for (int i = 0; i < n; i++) Gather(_agents[i], i);
-        _crowd.BuildHash(n);
-        _mover.SightTests = LineOfSightBudget;
-        _mover.SightRange = LineOfSightRange;
-        for (int i = 0; i < n; i++) _mover.Steer(_agents[i], i, _grid, _crowd, dt);
-        _crowd.Separate(n);
-        for (int i = 0; i < n; i++) _mover.Move(_agents[i], i, _grid, _crowd, dt);
+        _steering.Prepare(_crowd, _separation, _grid, dt);
+        _steering.SightTests = LineOfSightBudget;
+        _steering.SightRange = LineOfSightRange;
+        for (int i = 0; i < n; i++) Gather(i);
+        _separation.BuildHash(_crowd);
+        // After every agent has its field: finding one may refill a field an earlier agent holds.
+        for (int i = 0; i < n; i++)
+        {
+            if (_crowd.HasDestination[i]) _steering.FindWay(i);
+        }
+        WorkerPool workers = _world.Workers;
+        workers.Run(_steering, n, ChunkSize);
+        workers.Run(_separation, n, ChunkSize);
+        _mover.Prepare(_crowd, _separation, _grid, dt);
+        workers.Run(_mover, n, ChunkSize);
+        _mover.Place();
     }
 
     internal void OnSceneLoaded() => Bake();
 
-    private void Gather(NavAgent agent, int i)
+    /// <summary>Reads where the agent stands and finds the flow field toward its destination, building it if no field has it yet.</summary>
+    private void Gather(int i)
     {
-        Vector3 p = agent.Transform.Position;
         AgentCrowd c = _crowd;
-        c.X[i] = p.X;
-        c.Z[i] = p.Z;
-        c.Velocity[i] = agent.SteerVelocity;
-        c.Radius[i] = agent.Radius;
-        c.Settled[i] = agent.Settled;
-        if (!agent.HasDestination)
+        Vector3 p = c.Transforms[i].Position;
+        c.Position[i] = new Vector2(p.X, p.Z);
+        if (!c.HasDestination[i])
         {
             c.Key[i] = -1;
-            c.GoalX[i] = p.X;
-            c.GoalZ[i] = p.Z;
             return;
         }
-        Vector3 d = agent.Destination;
+        Vector2 d = c.Destination[i];
         int key = DestinationKey(d);
-        FlowField? field = agent.Field;
-        if (key >= 0 && (field == null || field.Key != key || field.Generation != agent.FieldGeneration))
+        FlowField? field = c.Field[i];
+        if (key >= 0 && (field == null || field.Key != key || field.Generation != c.FieldGeneration[i]))
         {
             field = _fields.Get(key, _frame);
-            agent.Field = field;
-            agent.FieldGeneration = field?.Generation ?? 0;
+            c.Field[i] = field;
+            c.FieldGeneration[i] = field?.Generation ?? 0;
         }
         else if (field != null)
         {
             field.LastUsedFrame = _frame;
         }
-        agent.Goal = field is { KeyBlocked: true } ? field.GoalCentre : new Vector2(d.X, d.Z);
+        c.Goal[i] = field is { KeyBlocked: true } ? field.GoalCentre : d;
         c.Key[i] = key >= 0 ? key : OpenGroundKey(d);
-        c.GoalX[i] = agent.Goal.X;
-        c.GoalZ[i] = agent.Goal.Y;
     }
 
     /// <summary>The cell a destination falls in, clamped onto the grid; -1 when there is no grid.</summary>
-    private int DestinationKey(Vector3 d)
+    private int DestinationKey(Vector2 d)
     {
         if (_grid.CellCount == 0) return -1;
         int x = Math.Clamp(_grid.CellX(d.X), 0, _grid.Width - 1);
-        int z = Math.Clamp(_grid.CellZ(d.Z), 0, _grid.Depth - 1);
+        int z = Math.Clamp(_grid.CellZ(d.Y), 0, _grid.Depth - 1);
         return z * _grid.Width + x;
     }
 
     /// <summary>Without a grid, agents still need to tell whether they share a destination.</summary>
-    private static int OpenGroundKey(Vector3 d) =>
-        (((int)MathF.Floor(d.X * 2f) * 73856093) ^ ((int)MathF.Floor(d.Z * 2f) * 19349663)) & int.MaxValue;
+    private static int OpenGroundKey(Vector2 d) =>
+        (((int)MathF.Floor(d.X * 2f) * 73856093) ^ ((int)MathF.Floor(d.Y * 2f) * 19349663)) & int.MaxValue;
 }

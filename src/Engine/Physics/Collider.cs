@@ -80,6 +80,8 @@ public abstract class Collider : Component
     {
         get
         {
+            // A removed object's own flag stays up, but it no longer counts among the live ones.
+            if (World.LivePendingRemovals == 0 && Object.IsLive) return false;
             for (Transform? t = Transform; t != null; t = t.Parent)
             {
                 if (t.Object.IsPendingRemoval) return true;

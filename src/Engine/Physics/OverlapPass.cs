@@ -19,11 +19,12 @@ internal sealed class OverlapPass : IPairSink
     /// <summary>Forgets the colliders the last overlap test looked at.</summary>
     public void ReleaseScratch() => _candidates.Clear();
 
-    public void Run(List<Collider> dynamics)
+    public void Run(List<Collider> dynamics, bool anyLeaving)
     {
         _physics.KinematicHash.SelfPairs(this);
-        // Statics are not refreshed every step, so one asked to go this frame is caught here.
-        _staticsMayBeLeaving = true;
+        // Statics are not refreshed every step, so one asked to go this frame is caught here; with no
+        // removal waiting, every static in the hash was rebuilt into it as staying.
+        _staticsMayBeLeaving = anyLeaving;
         _physics.KinematicHash.CrossPairs(_physics.StaticHash, this);
         _staticsMayBeLeaving = false;
 

@@ -61,13 +61,15 @@ public sealed partial class PhysicsWorld
     {
         SyncBodies();
         if (_staticsDirty) RebuildStatics();
-        RefreshMovers(_kinematics, dt, KinematicHash);
-        RefreshMovers(_dynamics, dt, null);
+        // Nothing can be on its way out while no live object waits for removal: the usual step.
+        bool anyLeaving = _world.LivePendingRemovals != 0;
+        RefreshMovers(_kinematics, dt, KinematicHash, anyLeaving);
+        RefreshMovers(_dynamics, dt, null, anyLeaving);
         KinematicHash.FlagsFresh = DynamicHash.FlagsFresh = true;
         _integrator.Run(_bodies, dt);
         DynamicHash.Build(_dynamics);
         _moversDirty = false;
-        _overlaps.Run(_dynamics);
+        _overlaps.Run(_dynamics, anyLeaving);
         KinematicHash.FlagsFresh = DynamicHash.FlagsFresh = false;
         Contacts.EndStep();
         Contacts.Deliver();
@@ -125,13 +127,13 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>New shapes and measured velocities for the moving colliders, fed straight into their hash.</summary>
-    private static void RefreshMovers(List<Collider> movers, float dt, SpatialHash? hash)
+    private static void RefreshMovers(List<Collider> movers, float dt, SpatialHash? hash, bool anyLeaving)
     {
         hash?.Begin(movers.Count);
         for (int i = 0; i < movers.Count; i++)
         {
             Collider c = movers[i];
-            c.InStep = !c.IsLeaving;
+            c.InStep = !(anyLeaving && c.IsLeaving);
             if (!c.InStep) continue;
             c.Shape = ShapeBuilder.Build(c);
             Vector3 centre = c.Shape.Centre;

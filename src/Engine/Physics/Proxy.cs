@@ -21,6 +21,8 @@ internal struct Proxy
     public bool Trigger;
     public bool Large;
     public uint LayerBit, CollidesWith;
+    /// <summary>Which of the hash's layer-and-mask combinations this proxy has.</summary>
+    public int Class;
 
     public readonly bool Overlaps(in Proxy other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X && Min.Z <= other.Max.Z && Max.Z >= other.Min.Z

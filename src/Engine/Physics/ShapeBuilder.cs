@@ -11,10 +11,8 @@ internal static class ShapeBuilder
 {
     public static WorldShape Build(Collider collider)
     {
-        Transform t = collider.Transform;
-        Vector3 position = t.Position;
-        Quaternion rotation = t.Rotation;
-        Vector3 scale = Vector3.Abs(t.LossyScale);
+        collider.Transform.GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 lossyScale);
+        Vector3 scale = Vector3.Abs(lossyScale);
         Vector3 centre = position + Vector3.Transform(collider.Center * scale, rotation);
         switch (collider)
         {

@@ -2,8 +2,26 @@ namespace ZombieKnockback.Engine.Physics;
 
 internal sealed partial class SpatialHash
 {
+    private long[] _found = new long[64];
+
     /// <summary>Every overlapping pair within this hash, found bucket by bucket from the listings alone.</summary>
     public void SelfPairs(IPairSink sink)
+    {
+        if (_crowdClass >= 0) StrangerPairs(sink);
+        else ListedPairs(sink);
+        for (int l = 0; l < _large.Count; l++)
+        {
+            int large = _large[l];
+            ref Proxy pl = ref _proxies[large];
+            for (int k = 0; k < _count; k++)
+            {
+                if (k == large || (_proxies[k].Large && k < large)) continue;
+                if (pl.Meets(_proxies[k]) && pl.Overlaps(_proxies[k])) sink.OnPair(pl, _proxies[k]);
+            }
+        }
+    }
+
+    private void ListedPairs(IPairSink sink)
     {
         for (int i = 0; i < _listings; i++)
         {
@@ -18,15 +36,37 @@ internal sealed partial class SpatialHash
                 sink.OnPair(pi, pj);
             }
         }
-        for (int l = 0; l < _large.Count; l++)
+    }
+
+    /// <summary>
+    /// The same pairs when the crowd never meets itself: each stranger's listing against its bucket.
+    /// They are found out of order, so they are sorted back into the order of the listings, the order
+    /// contacts have always been reported in.
+    /// </summary>
+    private void StrangerPairs(IPairSink sink)
+    {
+        int found = 0;
+        for (int s = 0; s < _strangerCount; s++)
         {
-            int large = _large[l];
-            ref Proxy pl = ref _proxies[large];
-            for (int k = 0; k < _count; k++)
+            int e = _strangers[s];
+            ref Entry own = ref _entries[e];
+            for (int k = _starts[Bucket(own.X, own.Z)]; k < own.BucketEnd; k++)
             {
-                if (k == large || (_proxies[k].Large && k < large)) continue;
-                if (pl.Meets(_proxies[k]) && pl.Overlaps(_proxies[k])) sink.OnPair(pl, _proxies[k]);
+                ref Entry other = ref _entries[k];
+                if (k == e || other.X != own.X || other.Z != own.Z || !own.Overlaps(other)) continue;
+                // A stranger listed earlier met this one from its own side.
+                if (k < e && _proxies[other.Proxy].Class != _crowdClass) continue;
+                int lo = Math.Min(e, k), hi = Math.Max(e, k);
+                if (!_proxies[_entries[lo].Proxy].Meets(_proxies[_entries[hi].Proxy]) || !ReportsHere(_entries[lo], _entries[hi])) continue;
+                if (found == _found.Length) Array.Resize(ref _found, _found.Length * 2);
+                _found[found++] = ((long)lo << 32) | (uint)hi;
             }
+        }
+        if (found > 1) Array.Sort(_found, 0, found);
+        for (int f = 0; f < found; f++)
+        {
+            int lo = (int)(_found[f] >> 32), hi = (int)_found[f];
+            sink.OnPair(_proxies[_entries[lo].Proxy], _proxies[_entries[hi].Proxy]);
         }
     }
 

@@ -25,6 +25,18 @@ internal sealed partial class SpatialHash
     private int _previousCount;
     private int _listings;
 
+    // Layer-and-mask combinations met in this build. When most proxies share one whose members never
+    // meet each other (a horde), pairs are looked for only around the others, the strangers.
+    private const int MaxClasses = 8;
+    private readonly uint[] _classLayer = new uint[MaxClasses];
+    private readonly uint[] _classMask = new uint[MaxClasses];
+    private readonly int[] _classCount = new int[MaxClasses];
+    private int _classes;
+    private bool _tooManyClasses;
+    private int _crowdClass = -1;
+    private int[] _strangers = new int[16];
+    private int _strangerCount;
+
     private readonly Vector3 _pad;
 
     public SpatialHash(float cellSize, float pad)
@@ -75,6 +87,8 @@ internal sealed partial class SpatialHash
         _count = 0;
         _listings = 0;
         _large.Clear();
+        _classes = 0;
+        _tooManyClasses = false;
         (MinX, MaxX, MinZ, MaxZ) = (int.MaxValue, int.MinValue, int.MaxValue, int.MinValue);
     }
 
@@ -93,6 +107,7 @@ internal sealed partial class SpatialHash
         p.Trigger = c.IsTrigger;
         p.LayerBit = c.LayerBit;
         p.CollidesWith = c.CollidesWith;
+        p.Class = ClassOf(p.LayerBit, p.CollidesWith);
         p.X0 = Cell(p.Min.X);
         p.X1 = Cell(p.Max.X);
         p.Z0 = Cell(p.Min.Z);
@@ -125,6 +140,8 @@ internal sealed partial class SpatialHash
         _mask = buckets - 1;
         Array.Clear(_starts, 0, buckets + 1);
         if (_entries.Length < total) _entries = new Entry[Math.Max(total, _entries.Length * 2)];
+        _crowdClass = CrowdClass();
+        _strangerCount = 0;
         for (int index = 0; index < _count; index++)
         {
             ref Proxy p = ref _proxies[index];
@@ -145,10 +162,50 @@ internal sealed partial class SpatialHash
                 for (int z = p.Z0; z <= p.Z1; z++)
                 {
                     int bucket = Bucket(x, z);
-                    _entries[_cursor[bucket]++] = new Entry(index, x, z, p.Min, p.Max, _starts[bucket + 1]);
+                    int at = _cursor[bucket]++;
+                    _entries[at] = new Entry(index, x, z, p.Min, p.Max, _starts[bucket + 1]);
+                    if (_crowdClass >= 0 && p.Class != _crowdClass) AddStranger(at);
                 }
             }
         }
+        if (_strangerCount > 1) Array.Sort(_strangers, 0, _strangerCount);
+    }
+
+    private int ClassOf(uint layer, uint mask)
+    {
+        for (int i = 0; i < _classes; i++)
+        {
+            if (_classLayer[i] != layer || _classMask[i] != mask) continue;
+            _classCount[i]++;
+            return i;
+        }
+        if (_classes == MaxClasses)
+        {
+            _tooManyClasses = true;
+            return MaxClasses;
+        }
+        _classLayer[_classes] = layer;
+        _classMask[_classes] = mask;
+        _classCount[_classes] = 1;
+        return _classes++;
+    }
+
+    /// <summary>The class of most proxies if its members never meet one another; -1 when there is none such.</summary>
+    private int CrowdClass()
+    {
+        if (_tooManyClasses || _classes == 0) return -1;
+        int crowd = 0;
+        for (int i = 1; i < _classes; i++)
+        {
+            if (_classCount[i] > _classCount[crowd]) crowd = i;
+        }
+        return (_classMask[crowd] & _classLayer[crowd]) == 0 ? crowd : -1;
+    }
+
+    private void AddStranger(int entry)
+    {
+        if (_strangerCount == _strangers.Length) Array.Resize(ref _strangers, _strangers.Length * 2);
+        _strangers[_strangerCount++] = entry;
     }
 
     /// <summary>Adds to <paramref name="output"/> the colliders whose bounds meet the box, each once.</summary>

@@ -10,6 +10,8 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf;
+    private bool _live = true;
+    private bool _pendingRemoval;
 
     /// <summary>Where the world keeps this object, so removal finds it without a search.</summary>
     internal int Slot = -1;
@@ -36,10 +38,28 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>False once the object has been removed.</summary>
-    public bool IsLive { get; internal set; } = true;
+    public bool IsLive
+    {
+        get => _live;
+        internal set
+        {
+            if (value == _live) return;
+            _live = value;
+            if (_pendingRemoval) World.LivePendingRemovals += value ? 1 : -1;
+        }
+    }
 
     /// <summary>Removal has been asked for and happens at the end of this frame.</summary>
-    public bool IsPendingRemoval { get; internal set; }
+    public bool IsPendingRemoval
+    {
+        get => _pendingRemoval;
+        internal set
+        {
+            if (value == _pendingRemoval) return;
+            _pendingRemoval = value;
+            if (_live) World.LivePendingRemovals += value ? 1 : -1;
+        }
+    }
 
     public bool ActiveSelf => _activeSelf;
 

@@ -1,15 +1,25 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace ZombieKnockback.Engine;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. World is left-handed,
-/// y up, z forward, x right; world values are derived from the parent chain on demand.
+/// y up, z forward, x right. World values are composed from the parent chain and kept with the local
+/// values and the parent's version they were composed from; a read recomposes only when this transform
+/// or an ancestor changed since, and composes exactly as a fresh walk up the chain would, so cached and
+/// fresh values are the same floats.
 /// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
-    private Quaternion _localRotation = Quaternion.Identity;
+
+    // Setters store the value and nothing else: a clip writes a dozen parts a frame per zombie and
+    // nobody may read them, so the cost of change falls on the reads that need it, which compare the
+    // local values with the ones their cache was composed from.
+    private Local _local = new() { Rotation = Quaternion.Identity, Scale = Vector3.One };
+    private WorldPose? _pose;
+    private WorldModel? _model;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -23,24 +33,47 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _local.Position;
+        set
+        {
+            _local.Position = value;
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _local.Scale;
+        set
+        {
+            _local.Scale = value;
+        }
+    }
 
     public Quaternion LocalRotation
     {
-        get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        get => _local.Rotation;
+        set => SetNormalizedLocalRotation(Quaternion.Normalize(value));
     }
 
     /// <summary>For a rotation that is already normalized the way the setter would, such as a shared clip sample.</summary>
-    internal void SetNormalizedLocalRotation(Quaternion normalized) => _localRotation = normalized;
+    internal void SetNormalizedLocalRotation(Quaternion normalized)
+    {
+        _local.Rotation = normalized;
+    }
 
     public Vector3 LocalEulerAngles
     {
-        get => Euler.FromQuaternion(_localRotation);
-        set => _localRotation = Euler.ToQuaternion(value);
+        get => Euler.FromQuaternion(_local.Rotation);
+        set => SetNormalizedLocalRotation(Euler.ToQuaternion(value));
     }
+
+    /// <summary>
+    /// Changes each time the world pose is composed anew, so a reader that keeps something built from it
+    /// (a collider's world shape) knows, after reading the pose, whether it has to build that again.
+    /// </summary>
+    internal int PoseVersion => Pose().Version;
 
     public Vector3 EulerAngles
     {
@@ -50,18 +83,34 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get => Parent == null ? _local.Position : Pose().Position;
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get => Parent == null ? _local.Rotation : Pose().Rotation;
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>Scale of the whole chain, ignoring skew.</summary>
-    public Vector3 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
+    public Vector3 LossyScale => Parent == null ? _local.Scale : Pose().Scale;
+
+    /// <summary>Position, rotation and scale in the world at once, for readers that need all three.</summary>
+    internal void GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        if (Parent == null)
+        {
+            position = _local.Position;
+            rotation = _local.Rotation;
+            scale = _local.Scale;
+            return;
+        }
+        WorldPose pose = Pose();
+        position = pose.Position;
+        rotation = pose.Rotation;
+        scale = pose.Scale;
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -80,12 +129,16 @@ public sealed class Transform
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale);
+        return position + Vector3.Transform(local * scale, rotation);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Vector3 scale = LossyScale;
-        Vector3 rotated = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale);
+        Vector3 rotated = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
         return new Vector3(Div(rotated.X, scale.X), Div(rotated.Y, scale.Y), Div(rotated.Z, scale.Z));
     }
 
@@ -98,9 +151,7 @@ public sealed class Transform
     {
         get
         {
-            Matrix4x4 local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-                * Matrix4x4.CreateTranslation(LocalPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            return Model().Matrix;
         }
     }
 
@@ -111,14 +162,14 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
     {
         Quaternion turn = Euler.ToQuaternion(eulerDegrees);
-        if (space == Space.Self) LocalRotation = _localRotation * turn;
+        if (space == Space.Self) LocalRotation = _local.Rotation * turn;
         else Rotation = turn * Rotation;
     }
 
     public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
     {
         Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
-        if (space == Space.Self) LocalRotation = _localRotation * turn;
+        if (space == Space.Self) LocalRotation = _local.Rotation * turn;
         else Rotation = turn * Rotation;
     }
 
@@ -165,6 +216,9 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        // The caches remember the parent's version, not the parent it came from.
+        if (_pose != null) _pose.Composed = false;
+        if (_model != null) _model.Composed = false;
         if (keepWorldPose)
         {
             Position = position;
@@ -203,5 +257,84 @@ public sealed class Transform
         if (index >= 0) _children.RemoveAt(index);
     }
 
+    /// <summary>The world pose, recomposed first if this transform or an ancestor changed since it was composed.</summary>
+    private WorldPose Pose()
+    {
+        // Made on the first read, so that parts nobody asks about (most of a horde's bones) stay small.
+        WorldPose pose = _pose ??= new WorldPose();
+        Transform? parent = Parent;
+        if (parent == null)
+        {
+            if (pose.Composed && Local.Same(pose.From, _local)) return pose;
+            pose.Position = _local.Position;
+            pose.Rotation = _local.Rotation;
+            pose.Scale = _local.Scale;
+        }
+        else
+        {
+            WorldPose up = parent.Pose();
+            if (pose.Composed && pose.ParentSeen == up.Version && Local.Same(pose.From, _local)) return pose;
+            // The order of the chain's own getters: the parent's point transform, then rotation, then scale.
+            pose.Position = up.Position + Vector3.Transform(_local.Position * up.Scale, up.Rotation);
+            pose.Rotation = Quaternion.Normalize(up.Rotation * _local.Rotation);
+            pose.Scale = up.Scale * _local.Scale;
+            pose.ParentSeen = up.Version;
+        }
+        pose.From = _local;
+        pose.Composed = true;
+        pose.Version++;
+        return pose;
+    }
+
+    /// <summary>The model matrix, recomposed the same way: scale, then rotation, then translation, then the parent's.</summary>
+    private WorldModel Model()
+    {
+        WorldModel model = _model ??= new WorldModel();
+        Transform? parent = Parent;
+        WorldModel? up = parent?.Model();
+        if (model.Composed && (up == null || model.ParentSeen == up.Version) && Local.Same(model.From, _local)) return model;
+        Matrix4x4 local = Matrix4x4.CreateScale(_local.Scale) * Matrix4x4.CreateFromQuaternion(_local.Rotation)
+            * Matrix4x4.CreateTranslation(_local.Position);
+        model.Matrix = up == null ? local : local * up.Matrix;
+        model.ParentSeen = up?.Version ?? 0;
+        model.From = _local;
+        model.Composed = true;
+        model.Version++;
+        return model;
+    }
+
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
+
+    private struct Local
+    {
+        public Vector3 Position;
+        public Quaternion Rotation;
+        public Vector3 Scale;
+
+        /// <summary>Bit for bit, so that a change between 0 and -0 counts.</summary>
+        public static bool Same(in Local a, in Local b) =>
+            Bits(a.Position.AsVector128(), b.Position.AsVector128()) && Bits(a.Rotation.AsVector128(), b.Rotation.AsVector128())
+            && Bits(a.Scale.AsVector128(), b.Scale.AsVector128());
+
+        private static bool Bits(Vector128<float> a, Vector128<float> b) => Vector128.EqualsAll(a.AsUInt32(), b.AsUInt32());
+    }
+
+    /// <summary>A composed world pose, with the local values and the parent's version it came from, and its own version.</summary>
+    private sealed class WorldPose
+    {
+        public Vector3 Position;
+        public Quaternion Rotation;
+        public Vector3 Scale;
+        public Local From;
+        public int ParentSeen, Version;
+        public bool Composed;
+    }
+
+    private sealed class WorldModel
+    {
+        public Matrix4x4 Matrix;
+        public Local From;
+        public int ParentSeen, Version;
+        public bool Composed;
+    }
 }

@@ -57,6 +57,9 @@ public sealed partial class World
     /// <summary>The world the calling thread is running; set while a world is built or steps a frame.</summary>
     public static World? Current => _current;
 
+    /// <summary>Live objects asked to go at the end of the frame; while none are, nothing needs to look for one.</summary>
+    internal int LivePendingRemovals { get; set; }
+
     public Log Log { get; }
     public ISettingsStore Settings { get; }
     public GameRandom Random { get; }

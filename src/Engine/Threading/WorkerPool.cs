@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 
 namespace ZombieKnockback.Engine.Threading;
@@ -12,14 +13,20 @@ namespace ZombieKnockback.Engine.Threading;
 /// </summary>
 public sealed class WorkerPool : IDisposable
 {
+    /// <summary>How long a helper keeps looking for the next pass before it sleeps: passes often come in a row.</summary>
+    private static readonly long LingerTicks = Math.Max(1, Stopwatch.Frequency / 20_000);
+
     private readonly SemaphoreSlim _wake = new(0);
     private Thread[]? _threads;
     private int _busy;
-    private bool _disposed;
+    private volatile bool _disposed;
 
     private IChunkWork? _work;
-    private int _count, _chunkSize, _chunks;
-    private int _next, _helpersOut;
+    private int _count, _chunkSize;
+
+    /// <summary>The pass's chunk count in the high half and the next chunk to hand out in the low half, taken in one step.</summary>
+    private long _cursor;
+    private int _done;
     private ExceptionDispatchInfo? _failure;
 
     /// <param name="workers">Threads besides the caller's; zero runs every pass on the calling thread.</param>
@@ -71,20 +78,19 @@ public sealed class WorkerPool : IDisposable
         _work = work;
         _count = count;
         _chunkSize = chunkSize;
-        _chunks = chunks;
-        _next = 0;
         _failure = null;
-        int helpers = Math.Min(Workers, chunks - 1);
-        _helpersOut = helpers;
-        _wake.Release(helpers);
+        _done = 0;
+        // Publishing the cursor opens the pass; everything above is in place before any helper can claim.
+        Interlocked.Exchange(ref _cursor, (long)chunks << 32);
+        _wake.Release(Math.Min(Workers, chunks - 1));
         RunChunks();
-        // A helper not yet woken by the time the caller ran out of chunks is not waited for: its wake-up
-        // is taken back, so a busy machine that is slow to schedule it costs nothing.
+        // Only chunks a helper has claimed are waited for: a helper the machine is slow to wake finds
+        // nothing left and sleeps again.
         var spin = new SpinWait();
-        while (Volatile.Read(ref _helpersOut) > 0)
+        while (Volatile.Read(ref _done) < chunks) spin.SpinOnce(sleep1Threshold: -1);
+        while (_wake.Wait(0))
         {
-            if (_wake.Wait(0)) Interlocked.Decrement(ref _helpersOut);
-            else spin.SpinOnce();
+            // Wake-ups no helper took are taken back, so they do not pile up over the frames.
         }
         _work = null;
         _failure?.Throw();
@@ -107,27 +113,50 @@ public sealed class WorkerPool : IDisposable
         {
             _wake.Wait();
             if (_disposed) return;
-            RunChunks();
-            Interlocked.Decrement(ref _helpersOut);
+            do RunChunks();
+            while (Linger());
         }
+    }
+
+    /// <summary>Waits a moment for the next pass without sleeping; true if one opened.</summary>
+    private bool Linger()
+    {
+        long until = Stopwatch.GetTimestamp() + LingerTicks;
+        do
+        {
+            if (_disposed) return false;
+            if (HasChunkLeft()) return true;
+            Thread.SpinWait(8);
+        }
+        while (Stopwatch.GetTimestamp() < until);
+        return false;
+    }
+
+    private bool HasChunkLeft()
+    {
+        long cursor = Volatile.Read(ref _cursor);
+        return (int)cursor < (int)(cursor >> 32);
     }
 
     private void RunChunks()
     {
-        IChunkWork work = _work!;
-        int chunk;
-        while ((chunk = Interlocked.Increment(ref _next) - 1) < _chunks)
+        while (true)
         {
+            long claim = Interlocked.Increment(ref _cursor) - 1;
+            int chunk = (int)claim, chunks = (int)(claim >> 32);
+            if (chunk >= chunks) return;
+            // A claimed chunk keeps its pass open, so the pass's fields stay as they are until it is done.
             int start = chunk * _chunkSize;
             try
             {
-                work.RunChunk(start, Math.Min(_count, start + _chunkSize));
+                _work!.RunChunk(start, Math.Min(_count, start + _chunkSize));
             }
             catch (Exception e)
             {
-                // The first fault is rethrown on the caller; the other chunks still run, so no helper is left waiting.
+                // The first fault is rethrown on the caller; the other chunks still run, so the pass still ends.
                 Interlocked.CompareExchange(ref _failure, ExceptionDispatchInfo.Capture(e), null);
             }
+            Interlocked.Increment(ref _done);
         }
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class UiSystem
         {
             NoteShown(take: true);
         }
-        if (input.PointerDelta != Vector2.Zero && _pointerReceiver is UiSelectable hovered && IsReachable(hovered)) _focused = hovered;
+        if (input.PointerMoved && _pointerReceiver is UiSelectable hovered && IsReachable(hovered)) _focused = hovered;
         if (_focused != null && !IsReachable(_focused)) _focused = FirstShown();
 
         Vector2 direction = DirectionHeld(input);

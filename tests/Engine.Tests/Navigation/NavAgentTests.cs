@@ -115,6 +115,35 @@ public class NavAgentTests
         Assert.True(agent.RemainingDistance < 0.1f);
     }
 
+    [Fact]
+    public void An_agent_that_takes_over_a_freed_place_keeps_what_it_was_doing_and_hears_new_settings()
+    {
+        var (world, host) = NewWorld();
+        Ground(world, 60f);
+        world.Navigation.Bake();
+        NavAgent first = Agent(world, -10f, -20f), middle = Agent(world, 0f, -20f), last = Agent(world, 10f, -20f);
+        first.SetDestination(new Vector3(-10f, 0f, 20f));
+        middle.SetDestination(new Vector3(0f, 0f, 20f));
+        last.SetDestination(new Vector3(10f, 0f, -16f));
+        host.RunSeconds(3f);
+        Assert.True(last.HasArrived);
+        float remaining = last.RemainingDistance;
+
+        first.Enabled = false;
+        Assert.True(last.HasArrived);
+        Assert.Equal(remaining, last.RemainingDistance);
+        Assert.Equal(Vector3.Zero, last.Velocity);
+
+        last.Speed = 1f;
+        last.SetDestination(new Vector3(10f, 0f, 20f));
+        Vector3 lastFrom = last.Transform.Position, middleFrom = middle.Transform.Position;
+        host.RunSeconds(2f);
+        Assert.InRange(FlatDistance(last.Transform.Position, lastFrom), 1.8f, 2.05f);
+        Assert.InRange(FlatDistance(middle.Transform.Position, middleFrom), 6.9f, 7.05f);
+        Assert.False(last.HasArrived);
+        Assert.Equal(Vector3.Zero, first.Velocity);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(2f)]

@@ -2,15 +2,16 @@ using System.Numerics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Navigation;
 using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Engine.Tests.Navigation;
 
 /// <summary>Scenes built of boxes on a flat floor whose top is at y = 0, and agents standing on it.</summary>
 internal static class NavFixture
 {
-    public static (World World, HeadlessHost Host) NewWorld()
+    public static (World World, HeadlessHost Host) NewWorld(WorkerPool? workers = null)
     {
-        var world = new World(new WorldOptions { Seed = 7, Log = new Diagnostics.Log { WriteToStandardError = false } });
+        var world = new World(new WorldOptions { Seed = 7, Log = new Diagnostics.Log { WriteToStandardError = false }, Workers = workers });
         return (world, new HeadlessHost(world, 1f / 60f));
     }
 

@@ -11,8 +11,14 @@ public class SpatialHashTests
     private sealed class PairLog : IPairSink
     {
         public readonly List<(Collider, Collider)> Pairs = new();
+        /// <summary>As reported: sides and order are those the contacts are delivered in.</summary>
+        public readonly List<(Collider, Collider)> AsReported = new();
 
-        public void OnPair(in Proxy a, in Proxy b) => Pairs.Add(Ordered(a.Collider, b.Collider));
+        public void OnPair(in Proxy a, in Proxy b)
+        {
+            Pairs.Add(Ordered(a.Collider, b.Collider));
+            AsReported.Add((a.Collider, b.Collider));
+        }
     }
 
     [Fact]
@@ -46,6 +52,33 @@ public class SpatialHashTests
             var expected = first.Where(c => Grown(c, out Vector3 lo, out Vector3 hi) && Overlap(lo, hi, min, max)).Select(c => c.Id);
             Assert.Equal(expected.OrderBy(id => id), found.Select(c => c.Id).OrderBy(id => id));
         }
+    }
+
+    [Fact]
+    public void A_crowd_that_never_meets_itself_gets_the_full_walks_pairs_in_the_same_order()
+    {
+        List<Collider> colliders = Scatter(new Random(5), 400);
+        const int crowd = 1, other = 2;
+        var hash = new SpatialHash(2f, Pad);
+        hash.Build(colliders);
+        var everything = new PairLog();
+        hash.SelfPairs(everything);
+
+        // Most join a crowd that meets all but itself; a few strangers keep meeting everything, some on a layer of their own.
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (i % 9 == 0) continue;
+            colliders[i].Layer = i % 13 == 0 ? other : crowd;
+            colliders[i].CollidesWith = colliders[i].Layer == crowd ? ~(1u << crowd) : uint.MaxValue;
+        }
+        hash.Build(colliders);
+        var crowded = new PairLog();
+        hash.SelfPairs(crowded);
+
+        var expected = everything.AsReported.Where(p => p.Item1.Layer != crowd || p.Item2.Layer != crowd).ToList();
+        Assert.NotEmpty(expected);
+        Assert.NotEqual(everything.AsReported.Count, expected.Count);
+        Assert.Equal(expected, crowded.AsReported);
     }
 
     private static List<Collider> Scatter(Random random, int count)

@@ -217,4 +217,31 @@ public class UiFocusTests
         Assert.Same(grid[1, 2], f.World.Ui.Focused);
         Assert.True(f.World.Ui.ShowsFocus);
     }
+
+    public static TheoryData<int, int> NewSizes => new() { { 1280, 900 }, { 1600, 720 }, { 1920, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(NewSizes))]
+    public void A_window_changing_size_under_a_still_mouse_keeps_the_focus_and_the_ring(int width, int height)
+    {
+        var (f, grid) = Grid();
+        f.Move(new Vector2(20f, 20f));
+        f.World.Ui.Focus(grid[0, 0]);
+        Tap(f, Key.Down);
+        Assert.Same(grid[1, 0], f.World.Ui.Focused);
+
+        // The window grows under the mouse, and grows again as the pointer lands on another control: no hand moved it.
+        f.Host.Script.SetScreen(width, height);
+        f.Host.Step();
+        Assert.Same(grid[1, 0], f.World.Ui.Focused);
+        Vector2 under = grid[2, 2].GetComponent<UiRect>()!.ScreenRect.Center;
+        f.Host.Script.SetScreen(width + 1, height + 1);
+        f.Move(under);
+        Assert.Same(grid[1, 0], f.World.Ui.Focused);
+        Assert.True(f.World.Ui.ShowsFocus);
+
+        f.Move(under + new Vector2(1f, 0f));
+        Assert.Same(grid[2, 2], f.World.Ui.Focused);
+        Assert.False(f.World.Ui.ShowsFocus);
+    }
 }

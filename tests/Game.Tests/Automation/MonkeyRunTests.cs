@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Automation.Monkey;
 using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
@@ -16,6 +17,9 @@ public class MonkeyRunTests
     public void Three_minutes_of_random_play_keep_every_rule_and_reach_the_screens()
     {
         using var session = new MonkeySession(seed: 18);
+        MonkeyInput monkey = session.Monkey!;
+        var seen = new HandsSeen(minutes: 3);
+        session.Host.AfterFrame += w => seen.Observe(w.Input.Current, monkey.LastFrameFromBot, w.Time.FrameCount);
 
         MonkeyViolation? violation = session.Run(60 * 180);
 
@@ -24,9 +28,51 @@ public class MonkeyRunTests
         Assert.Equal(60 * 180, checks.Frames);
         Assert.True(checks.Attempts.Results.Count >= 1, checks.Summary());
         Assert.True(checks.SettingsProbes >= 18, checks.Summary());
-        MonkeyInput monkey = session.Monkey!;
         Assert.True(monkey.ButtonsTapped.Count >= 10, string.Join(", ", monkey.ButtonsTapped));
-        Assert.True(monkey.Strokes > 100 && monkey.KeyHolds > 20 && monkey.Assists > 0, $"{monkey.Strokes} strokes, {monkey.KeyHolds} keys, {monkey.Assists} bot spells");
+        // Every stroke, key hold and pad push the monkey counts reached the game as one press of its own;
+        // its pointer and keys were busy in every minute (the pad is rarer), and the bot's spells played too.
+        Assert.Equal((monkey.Strokes, monkey.KeyHolds, monkey.PadPushes), (seen.Presses, seen.KeyHolds, seen.PadPushes));
+        Assert.All(seen.PerMinute, m => Assert.True(m.Presses > 0 && m.KeyHolds > 0, seen.ToString()));
+        Assert.True(seen.PadPushes > 0 && monkey.Assists > 0 && seen.BotFrames > 0, seen.ToString());
+    }
+
+    /// <summary>
+    /// What the game's input saw of the monkey's hands: a press, a key hold or a pad push is a frame of
+    /// its own hands where that device leaves rest (the bot's spells leave the game's input as they find it).
+    /// </summary>
+    private sealed class HandsSeen(int minutes)
+    {
+        private InputFrame _previous;
+        private bool _previousFromBot;
+
+        public int Presses => PerMinute.Sum(m => m.Presses);
+        public int KeyHolds => PerMinute.Sum(m => m.KeyHolds);
+        public int PadPushes => PerMinute.Sum(m => m.PadPushes);
+        public int BotFrames { get; private set; }
+        public (int Presses, int KeyHolds, int PadPushes)[] PerMinute { get; } = new (int, int, int)[minutes];
+
+        public void Observe(in InputFrame frame, bool fromBot, long frameCount)
+        {
+            if (fromBot)
+            {
+                BotFrames++;
+            }
+            else
+            {
+                ref (int Presses, int KeyHolds, int PadPushes) m = ref PerMinute[Math.Min((int)((frameCount - 1) / 3600), PerMinute.Length - 1)];
+                bool fresh = _previousFromBot;
+                if (frame.PointerDown && (fresh || !_previous.PointerDown)) m.Presses++;
+                if (frame.Keys != UInt128.Zero && (fresh || _previous.Keys == UInt128.Zero)) m.KeyHolds++;
+                if (PadActive(frame) && (fresh || !PadActive(_previous))) m.PadPushes++;
+            }
+            _previous = frame;
+            _previousFromBot = fromBot;
+        }
+
+        public override string ToString() =>
+            $"per minute (presses, key holds, pad pushes): {string.Join(" ", PerMinute)}; {BotFrames} bot frames";
+
+        private static bool PadActive(in InputFrame f) => f.LeftStick != Vector2.Zero || f.GamepadButtons != GamepadButton.None;
     }
 
     [Theory]

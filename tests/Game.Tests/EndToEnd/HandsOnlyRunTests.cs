@@ -72,15 +72,18 @@ public class HandsOnlyRunTests
         var host = new HeadlessHost(world, 1f / 60f, player);
         var tracker = new AttemptTracker();
         bool pointerTouched = false;
+        bool ringOnCollect = false;
         host.AfterFrame += w =>
         {
             tracker.Observe(w);
             pointerTouched |= w.Input.PointerHeld || w.Input.PointerDelta != System.Numerics.Vector2.Zero;
+            ringOnCollect |= w.Ui.ShowsFocus && w.Ui.Focused?.Name == UiNames.CollectButton;
         };
         world.LoadSceneNow(GameSetup.FirstScene);
 
         Assert.True(host.RunUntil(() => store.GetInt(PrefKeys.GAME_LEVEL) == 2 && HomeShown(world), 60 * 240), "no collected win within four minutes");
         Assert.True(tracker.Results[0].Won);
+        Assert.True(ringOnCollect, "the win dialog never showed the ring on COLLECT");
         int diamonds = store.GetInt(PrefKeys.TOTAL_DIAMOND);
         int speed = store.GetInt(PrefKeys.UPG_P_SPEED_LVL);
 

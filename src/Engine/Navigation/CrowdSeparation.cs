@@ -1,0 +1,193 @@
+using System.Numerics;
+using ZombieKnockback.Engine.Threading;
+
+namespace ZombieKnockback.Engine.Navigation;
+
+/// <summary>
+/// The crowd's agents bucketed in a spatial hash rebuilt every frame by a counting sort (no allocation
+/// once the arrays have grown), and the one pass over neighbours that keeps a horde apart. For each agent
+/// that pass works out how far to push it out of the agents it overlaps (a stopped one yielding less),
+/// trims its wanted velocity so it closes in on touching agents nearer to the same goal no faster than
+/// they move on, and notes which of them hold it up, for the decisions of the next frame. Each agent's pass reads only what the hash copied and writes only its
+/// own result, so the pass may be split over threads.
+/// </summary>
+internal sealed class CrowdSeparation : IChunkWork
+{
+    /// <summary>Agents this close (times the sum of their radii) hold each other up.</summary>
+    private const float HoldReach = 1.1f;
+
+    /// <summary>
+    /// A stopped agent this close and nearer the goal keeps its neighbour stopped: a little farther than
+    /// the hold, so an agent held at the edge of it still counts as resting on it.
+    /// </summary>
+    private const float SupportReach = 1.25f;
+
+    /// <summary>The most an agent is pushed in one frame, as a fraction of its radius.</summary>
+    private const float MaxCorrection = 0.5f;
+
+    private CrowdEntry[] _entries = [];
+    private CrowdResult[] _results = [];
+    private Vector2[] _goals = [], _wants = [];
+    private int[] _cellOf = [], _sortedCell = [], _cellStart = [], _rank = [];
+    private float _inverseCell;
+    private int _width, _depth;
+
+    /// <summary>Buckets the crowd's agents in cells as wide as the largest support reach.</summary>
+    public void BuildHash(AgentCrowd crowd)
+    {
+        int n = crowd.Count;
+        EnsureCapacity(n);
+        Vector2[] position = crowd.Position;
+        float[] radius = crowd.Radius;
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue, maxR = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 p = position[i];
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minZ = MathF.Min(minZ, p.Y); maxZ = MathF.Max(maxZ, p.Y);
+            maxR = MathF.Max(maxR, radius[i]);
+        }
+        float cell = MathF.Max(2f * maxR * SupportReach, 0.25f);
+        // Scattered agents would make a huge sparse table; coarser cells keep it near the agent count.
+        float limit = Math.Max(4 * n, 1024);
+        float spanX = maxX - minX, spanZ = maxZ - minZ;
+        float cells = (spanX / cell + 1f) * (spanZ / cell + 1f);
+        if (cells > limit) cell *= MathF.Sqrt(cells / limit) * 1.01f;
+        _inverseCell = 1f / cell;
+        _width = (int)(spanX * _inverseCell) + 1;
+        _depth = (int)(spanZ * _inverseCell) + 1;
+        int count = _width * _depth;
+        // The coarsening above keeps the table within the limit, so sizing to it once means a horde that
+        // spreads out or bunches up never regrows it.
+        if (_cellStart.Length < count + 1) _cellStart = new int[Math.Max(count, (int)limit) + 1];
+        Array.Clear(_cellStart, 0, count + 1);
+
+        for (int i = 0; i < n; i++)
+        {
+            int cx = Math.Min((int)((position[i].X - minX) * _inverseCell), _width - 1);
+            int cz = Math.Min((int)((position[i].Y - minZ) * _inverseCell), _depth - 1);
+            int c = cz * _width + cx;
+            _cellOf[i] = c;
+            _cellStart[c]++;
+        }
+        for (int c = 0, sum = 0; c <= count; c++)
+        {
+            sum += _cellStart[c];
+            _cellStart[c] = sum;
+        }
+        for (int i = n - 1; i >= 0; i--)
+        {
+            int k = --_cellStart[_cellOf[i]];
+            _rank[i] = k;
+            _sortedCell[k] = _cellOf[i];
+            Vector2 p = position[i], v = crowd.SteerVelocity[i];
+            // An agent with nowhere to go has its goal where it stands.
+            _goals[k] = crowd.HasDestination[i] ? crowd.Goal[i] : p;
+            _entries[k] = new CrowdEntry(p.X, p.Y, radius[i], v.X, v.Y, crowd.Key[i], i, crowd.Settled[i]);
+        }
+    }
+
+    /// <summary>The neighbour pass over the agents in hash order from <paramref name="first"/> up to <paramref name="last"/>; see the class summary.</summary>
+    public void RunChunk(int first, int last)
+    {
+        CrowdEntry[] entries = _entries;
+        for (int k = first; k < last; k++)
+        {
+            CrowdEntry self = entries[k];
+            int slot = self.Slot;
+            float gx = _goals[k].X - self.X, gz = _goals[k].Y - self.Z;
+            float goalDistance = MathF.Sqrt(gx * gx + gz * gz), margin = 0.25f * self.Radius;
+            // Neighbours clearly nearer the goal than this agent, or clearly farther.
+            float nearer2 = goalDistance > margin ? (goalDistance - margin) * (goalDistance - margin) : -1f;
+            float farther2 = (goalDistance + margin) * (goalDistance + margin);
+            Vector2 want = _wants[k];
+            float cxSum = 0f, czSum = 0f, hx = 0f, hz = 0f, sx = 0f, sz = 0f, holdSpeed = 0f;
+            int support = 0, holders = 0;
+            int c = _sortedCell[k];
+            int cz = c / _width, cx = c - cz * _width;
+            int z0 = Math.Max(cz - 1, 0), z1 = Math.Min(cz + 1, _depth - 1);
+            int x0 = Math.Max(cx - 1, 0), x1 = Math.Min(cx + 1, _width - 1);
+            for (int z = z0; z <= z1; z++)
+            {
+                int row = z * _width;
+                int end = _cellStart[row + x1 + 1];
+                for (int m = _cellStart[row + x0]; m < end; m++)
+                {
+                    if (m == k) continue;
+                    ref readonly CrowdEntry other = ref entries[m];
+                    float dx = self.X - other.X, dz = self.Z - other.Z;
+                    float contact = self.Radius + other.Radius;
+                    float d2 = dx * dx + dz * dz, contact2 = contact * contact;
+                    if (d2 >= contact2 * (SupportReach * SupportReach)) continue;
+                    bool sameGoal = self.Key >= 0 && other.Key == self.Key;
+                    float ox = gx + dx, oz = gz + dz;
+                    float other2 = sameGoal ? ox * ox + oz * oz : float.MaxValue;
+                    if (other.Settled && other2 < nearer2) support++;
+                    if (d2 >= contact2 * (HoldReach * HoldReach)) continue;
+                    float d = MathF.Sqrt(d2);
+                    float inverse = d > 1e-5f ? 1f / d : 0f;
+                    if (d < contact)
+                    {
+                        // A stopped agent yields less than one on the move, so arrivals do not shove it off its spot.
+                        float share = self.Settled == other.Settled ? 0.5f : self.Settled ? 0.25f : 0.75f;
+                        if (d < 1e-5f)
+                        {
+                            // Exactly stacked: split along a direction both agents derive alike, in opposite senses.
+                            float angle = Math.Min(slot, other.Slot) * 2.39996323f;
+                            float sign = slot < other.Slot ? share : -share;
+                            cxSum += MathF.Cos(angle) * contact * sign;
+                            czSum += MathF.Sin(angle) * contact * sign;
+                            continue;
+                        }
+                        float push = share * (contact - d) * inverse;
+                        cxSum += dx * push;
+                        czSum += dz * push;
+                    }
+                    if (other2 >= farther2 || self.Settled) continue;
+                    float nx = dx * inverse, nz = dz * inverse;
+                    float away = MathF.Min(0f, other.VelocityX * nx + other.VelocityZ * nz);
+                    // Contact by contact, close in on agents beside or ahead no faster than they move on.
+                    float closing = want.X * nx + want.Y * nz - away;
+                    if (closing < 0f) want -= closing * new Vector2(nx, nz);
+                    if (other2 >= nearer2) continue;
+                    hx += nx;
+                    hz += nz;
+                    holdSpeed += away;
+                    holders++;
+                    if (other.Settled)
+                    {
+                        sx += nx;
+                        sz += nz;
+                    }
+                }
+            }
+            float limit = self.Radius * MaxCorrection;
+            float length2 = cxSum * cxSum + czSum * czSum;
+            if (length2 > limit * limit)
+            {
+                float scale = limit / MathF.Sqrt(length2);
+                cxSum *= scale;
+                czSum *= scale;
+            }
+            // Stored by slot, so the movement pass that reads every result in slot order reads them in a row.
+            _results[slot] = new CrowdResult(want, new Vector2(cxSum, czSum), support, new Vector2(hx, hz),
+                holders > 0 ? holdSpeed / holders : 0f, new Vector2(sx, sz));
+        }
+    }
+
+    /// <summary>Sets the velocity the agent in a slot would like this frame, between the hash and the pass.</summary>
+    public void SetWant(int slot, Vector2 velocity) => _wants[_rank[slot]] = velocity;
+
+    /// <summary>What the pass found for the agent in a slot.</summary>
+    public ref readonly CrowdResult ResultOf(int slot) => ref _results[slot];
+
+    private void EnsureCapacity(int n)
+    {
+        if (_entries.Length >= n) return;
+        int size = Math.Max(n, _entries.Length * 2);
+        Grow(ref _entries, size); Grow(ref _results, size); Grow(ref _goals, size); Grow(ref _wants, size);
+        Grow(ref _cellOf, size); Grow(ref _sortedCell, size); Grow(ref _rank, size);
+    }
+
+    private static void Grow<T>(ref T[] array, int size) => Array.Resize(ref array, size);
+}
