@@ -129,7 +129,12 @@ public sealed partial class ParticleEmitter : Component
         return emitted;
     }
 
-    protected internal override void OnPrepare() => EnsureBuffer();
+    protected internal override void OnPrepare()
+    {
+        EnsureBuffer();
+        // Every frame it flies reads its world pose: the transform makes that on the first read.
+        _ = Transform.PoseVersion;
+    }
 
     protected internal override bool Recyclable => true;
 

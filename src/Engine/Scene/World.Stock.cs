@@ -34,6 +34,13 @@ public sealed partial class World
             }
             copy.Template = template;
             for (int c = 0; c < copy.Components.Count; c++) Lifecycle.Prepare(copy.Components[c]);
+            // A transform makes its world pose and matrix on the first read; read now, not in play.
+            for (int o = 0; o < copy.Objects.Count; o++)
+            {
+                Transform t = copy.Objects[o].Transform;
+                _ = t.PoseVersion;
+                _ = t.LocalToWorld;
+            }
             if (template.Recycles) MakeRecyclable(copy);
             // Out of play: a reference to a waiting copy tests as not live.
             for (int o = 0; o < copy.Objects.Count; o++) copy.Objects[o].IsLive = false;
