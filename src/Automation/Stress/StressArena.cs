@@ -18,11 +18,11 @@ public static class StressArena
 
     private static void Build(World world, int zombies)
     {
-        LevelLayout look = LevelCatalog.All[0];
-        world.RenderSettings.SkyTop = look.Look.SkyTop;
-        world.RenderSettings.SkyBottom = look.Look.SkyBottom;
-        world.RenderSettings.FogColor = look.Look.Fog;
-        world.CreateObject("Sun").AddComponent<DirectionalLight>().Transform.EulerAngles = look.Look.SunEuler;
+        LevelLook look = LevelCatalog.FirstLook;
+        world.RenderSettings.SkyTop = look.SkyTop;
+        world.RenderSettings.SkyBottom = look.SkyBottom;
+        world.RenderSettings.FogColor = look.Fog;
+        world.CreateObject("Sun").AddComponent<DirectionalLight>().Transform.EulerAngles = look.SunEuler;
 
         Block(world, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(Size + 20f, 1f, Size + 20f), "Untagged");
         float h = Size * 0.5f;

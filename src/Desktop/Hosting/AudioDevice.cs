@@ -18,6 +18,9 @@ public sealed class AudioDevice : IDisposable
 
     public IAudioOutput Output { get; }
 
+    /// <summary>Whether a sound device is open, so there is anything to synthesize sounds for.</summary>
+    public bool Plays => _raylib != null;
+
     public static AudioDevice Open(bool skip, Log log)
     {
         if (skip)

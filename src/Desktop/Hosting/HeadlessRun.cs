@@ -22,6 +22,7 @@ internal sealed class HeadlessRun : IRunHost
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
     private readonly SteadyAllocation _steady = new();
+    private readonly LevelStartClock _levelStarts = new();
 
     private HeadlessRun(LaunchOptions options, GameSession session, RunHarness harness, HeadlessPlatform platform, IInputSource input,
         TextWriter stdout, TextWriter stderr)
@@ -72,7 +73,9 @@ internal sealed class HeadlessRun : IRunHost
 
     public void Present(RunLoop loop)
     {
-        if (!loop.IsPaused) _steady.Observe(loop.World, loop.LastFrameAllocatedBytes);
+        if (loop.IsPaused) return;
+        _steady.Observe(loop.World, loop.LastFrameAllocatedBytes);
+        _levelStarts.Observe(loop.World, loop.LastFrameSeconds);
     }
 
     public int Ended(RunLoop loop)
@@ -90,6 +93,7 @@ internal sealed class HeadlessRun : IRunHost
         {
             _stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
             if (_steady.Report() is string allocation) _stdout.WriteLine($"autoplay {allocation}");
+            if (_levelStarts.Report() is string starts) _stdout.WriteLine($"autoplay {starts}");
         }
         return ExitCodes.Ok;
     }

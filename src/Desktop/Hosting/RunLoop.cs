@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using ZombieKnockback.Automation.Crash;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
@@ -53,6 +54,9 @@ internal sealed class RunLoop
 
     /// <summary>Managed bytes the last frame of the world allocated on this thread (input and checks excluded).</summary>
     public long LastFrameAllocatedBytes { get; private set; }
+
+    /// <summary>Wall-clock seconds the last frame of the world took (input and checks excluded).</summary>
+    public double LastFrameSeconds { get; private set; }
 
     public PauseReasons HeldBy { get; private set; }
 
@@ -116,7 +120,9 @@ internal sealed class RunLoop
     {
         InputFrame input = host.Input.Read();
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long started = Stopwatch.GetTimestamp();
         World.RunFrame(host.FrameTime, input);
+        LastFrameSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         _session.Scenario.AfterFrame(World);
         _harness.AfterFrame(World);

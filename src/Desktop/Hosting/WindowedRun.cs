@@ -87,9 +87,8 @@ internal sealed class WindowedRun : IRunHost
         if (session == null) return unusable;
         // A player's session (not a run of set frames): compile ahead while the window opens and loads.
         if (options.FrameLimit == null && CodeWarmup.IsUseful) CodeWarmup.Start(GameAssemblies, session.Log);
-        // The window takes a while to open: meanwhile the game's sounds are synthesized and its typeface
-        // rasterized on other cores, so the first frame follows the window as soon as it can.
-        _ = Task.Run(() => GameSounds.All);
+        // The window takes a while to open: meanwhile the game's typeface is rasterized on other cores,
+        // so the first frame follows the window as soon as it can.
         var fonts = new FontSet(session.Log);
         fonts.RasterizeAhead();
         using GameWindow? window = GameWindow.Open(options, capFrameRate: options.FrameLimit == null);
@@ -110,6 +109,8 @@ internal sealed class WindowedRun : IRunHost
         }
         using var ui = new UiRenderer(fonts, renderer.TextureOf);
         using AudioDevice audio = AudioDevice.Open(options.NoAudio, session.Log);
+        // Sounds are synthesized only for a device that plays them, on other cores while the game loads.
+        if (audio.Plays) _ = Task.Run(GameSounds.RenderAll);
         var platform = new DesktopPlatform(session.Log) { Display = window.ApplyDisplay };
         World world = session.StartWorld(audio.Output, platform);
         // A player's session opens the way the settings screen left the display; the command line's --fullscreen wins.

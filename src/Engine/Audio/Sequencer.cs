@@ -51,6 +51,16 @@ public static class Sequencer
         return new AudioClip(name, sampleRate, mix);
     }
 
+    /// <summary>The clip <see cref="Render"/> would give, its samples made when first read; a bad sequence is refused at once.</summary>
+    public static AudioClip Defer(string name, NoteSequence sequence, int sampleRate = Synthesizer.DefaultSampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(sequence);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        Validate(name, sequence);
+        return new AudioClip(name, sampleRate, sequence.SampleCount(sampleRate), () => Render(name, sequence, sampleRate).Samples);
+    }
+
     private static void RenderNotes(NoteSequence sequence, int trackIndex, float[] buffer, int sampleRate)
     {
         var track = sequence.Tracks[trackIndex];

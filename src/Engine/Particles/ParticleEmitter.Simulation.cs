@@ -38,9 +38,8 @@ public sealed partial class ParticleEmitter
         if (_buffer == null) _buffer = new ParticleBuffer(MaxParticles);
         else if (_buffer.Capacity != Math.Max(MaxParticles, 0)) _buffer.Resize(MaxParticles);
         // Sized with the particles rather than at the first frame that flies, so play allocates nothing;
-        // an emitter whose particles pass through everything keeps none.
-        int hits = Collides ? Math.Max(MaxHitsPerFrame, 0) : 0;
-        if (_hits.Length != hits) _hits = hits == 0 ? [] : new ParticleHit[hits];
+        // only an emitter that collides records hits, and a horde's sparks do not.
+        if (Collides && _hits.Length != Math.Max(MaxHitsPerFrame, 0)) _hits = new ParticleHit[Math.Max(MaxHitsPerFrame, 0)];
         return _buffer;
     }
 

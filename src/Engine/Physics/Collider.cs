@@ -44,6 +44,8 @@ public abstract class Collider : Component
     public Vector3 Center;
 
     internal WorldShape Shape;
+    /// <summary>Its object's transform, kept at registration so a step's shape refresh reads it without the object.</summary>
+    internal Transform? Frame;
     internal Mobility Mobility;
     internal Rigidbody? Body;
     /// <summary>Fresh for every registration, so contact pairs of an earlier life never match.</summary>

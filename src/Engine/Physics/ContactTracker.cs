@@ -8,13 +8,12 @@ namespace ZombieKnockback.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private PairSet _previous = new();
-    private PairSet _current = new();
+    private readonly PairHistory _pairs = new();
     // A horde closing in can start hundreds of contacts in one step; growing this mid-game would allocate.
     private List<PendingContact> _pending = new(1024);
     private List<PendingContact> _delivering = new(1024);
 
-    public int TouchingPairs => _previous.Count;
+    public int TouchingPairs => _pairs.Previous;
 
     /// <summary>A pair found touching during a step.</summary>
     public void Touch(Collider a, Collider b, Vector3 point, Vector3 normalTowardA, bool trigger) =>
@@ -23,27 +22,20 @@ internal sealed class ContactTracker
     /// <summary>The same, with the ids already at hand, so a pair that keeps touching never reads its colliders.</summary>
     public void Touch(Collider a, Collider b, int idA, int idB, Vector3 point, Vector3 normalTowardA, bool trigger)
     {
-        long key = Key(idA, idB);
-        if (!_current.Add(key) || _previous.Contains(key)) return;
-        Queue(a, b, point, normalTowardA, trigger);
+        if (_pairs.Touch(Key(idA, idB))) Queue(a, b, point, normalTowardA, trigger);
     }
 
     /// <summary>A pair found touching between steps (a character controller's move); the next step keeps it.</summary>
     public void TouchBetweenSteps(Collider a, Collider b, Vector3 point, Vector3 normalTowardA, bool trigger)
     {
-        if (_previous.Add(Key(a.Id, b.Id))) Queue(a, b, point, normalTowardA, trigger);
+        if (_pairs.Hold(Key(a.Id, b.Id))) Queue(a, b, point, normalTowardA, trigger);
     }
 
-    public void EndStep()
-    {
-        (_previous, _current) = (_current, _previous);
-        _current.Clear();
-    }
+    public void EndStep() => _pairs.EndStep();
 
     public void Clear()
     {
-        _previous.Clear();
-        _current.Clear();
+        _pairs.Clear();
         _pending.Clear();
     }
 

@@ -8,6 +8,7 @@ public sealed partial class PhysicsWorld
     {
         if (collider.Slot >= 0) return;
         collider.Id = ++_nextId;
+        collider.Frame = collider.Transform;
         collider.Slot = _colliders.Count;
         _colliders.Add(collider);
         collider.Body = FindBody(collider);
@@ -33,21 +34,34 @@ public sealed partial class PhysicsWorld
 
     internal void AddBody(Rigidbody body)
     {
-        if (_bodies.Contains(body)) return;
+        if (body.Listed) return;
+        body.Listed = true;
         _bodies.Add(body);
+        _bodiesChanged = true;
         body.WasKinematic = body.IsKinematic;
         Reattach(body.Object);
     }
 
     internal void RemoveBody(Rigidbody body)
     {
-        if (!_bodies.Remove(body)) return;
+        if (!body.Listed) return;
+        body.Listed = false;
+        _bodies.Remove(body);
+        _bodiesChanged = true;
         Reattach(body.Object);
     }
 
-    /// <summary>A body that turned kinematic (or back) moves its colliders to the matching hash.</summary>
+    /// <summary>A body came, went or turned kinematic (or back): the next step regroups the bodies.</summary>
+    internal void OnBodiesChanged() => _bodiesChanged = true;
+
+    /// <summary>
+    /// A body that turned kinematic (or back) moves its colliders to the matching hash, and the bodies to
+    /// integrate are listed again, in the order they came.
+    /// </summary>
     private void SyncBodies()
     {
+        if (!_bodiesChanged) return;
+        _bodiesChanged = false;
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody body = _bodies[i];
@@ -61,6 +75,16 @@ public sealed partial class PhysicsWorld
                 c.Mobility = Classify(c);
                 Join(c);
             }
+        }
+        ListMovingBodies();
+    }
+
+    private void ListMovingBodies()
+    {
+        _moving.Clear();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            if (!_bodies[i].IsKinematic) _moving.Add(_bodies[i]);
         }
     }
 

@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _kinematics = new();
     private readonly List<Collider> _dynamics = new();
     private readonly List<Rigidbody> _bodies = new();
+    /// <summary>The bodies that are not kinematic, in the order of <see cref="_bodies"/>: the ones a step integrates.</summary>
+    private readonly List<Rigidbody> _moving = new();
+    private bool _bodiesChanged;
     private readonly List<Collider> _scratch = new(ScratchCapacity);
     private readonly BodyIntegrator _integrator;
     private readonly OverlapPass _overlaps;
@@ -66,7 +69,7 @@ public sealed partial class PhysicsWorld
         RefreshMovers(_kinematics, dt, KinematicHash, anyLeaving);
         RefreshMovers(_dynamics, dt, null, anyLeaving);
         KinematicHash.FlagsFresh = DynamicHash.FlagsFresh = true;
-        _integrator.Run(_bodies, dt);
+        _integrator.Run(_moving, dt);
         DynamicHash.Build(_dynamics);
         _moversDirty = false;
         _overlaps.Run(_dynamics, anyLeaving);
@@ -83,6 +86,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void OnSceneUnloaded()
     {
+        // Only the list is redone: regrouping waits for the next step, as it always has.
+        ListMovingBodies();
         RebuildStatics();
         KinematicHash.Build(_kinematics);
         DynamicHash.Build(_dynamics);

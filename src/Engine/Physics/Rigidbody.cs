@@ -13,8 +13,20 @@ public sealed class Rigidbody : Component
     public float AngularDrag = 0.05f;
     public bool UseGravity = true;
 
+    private bool _isKinematic;
+
     /// <summary>Moved by its transform only; pushes dynamic bodies but is not pushed.</summary>
-    public bool IsKinematic;
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (value == _isKinematic) return;
+            _isKinematic = value;
+            // The world regroups bodies only when told, instead of asking each of a horde's every step.
+            Object?.World.Physics.OnBodiesChanged();
+        }
+    }
 
     /// <summary>Sweeps its motion each step so a fast, small body cannot pass through thin walls.</summary>
     public bool ContinuousCollision = true;
@@ -30,6 +42,9 @@ public sealed class Rigidbody : Component
     // Room for the usual one collider from the start, so a body joining mid-level allocates nothing.
     internal readonly List<Collider> Attached = new(1);
     internal bool WasKinematic;
+
+    /// <summary>Whether the physics world holds this body, so adding it again needs no search of its list.</summary>
+    internal bool Listed;
 
     /// <summary>
     /// Force: spread over the next step, so the velocity changes by force × step ÷ mass.

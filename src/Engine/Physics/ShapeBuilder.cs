@@ -11,7 +11,7 @@ internal static class ShapeBuilder
 {
     public static WorldShape Build(Collider collider)
     {
-        collider.Transform.GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 lossyScale);
+        (collider.Frame ?? collider.Transform).GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 lossyScale);
         Vector3 scale = Vector3.Abs(lossyScale);
         Vector3 centre = position + Vector3.Transform(collider.Center * scale, rotation);
         switch (collider)

@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Content;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Platform;
 
@@ -21,6 +22,8 @@ public static class LoadingScene
 
     public static void Build(World world)
     {
+        // The models of play are made on other threads while the bar fills.
+        ContentPrefetch.Start();
         world.RenderSettings.SkyTop = Color.Hex("#1B1433");
         world.RenderSettings.SkyBottom = Color.Hex("#5B3A6E");
         world.RenderSettings.FogColor = Color.Hex("#5B3A6E");

@@ -32,6 +32,19 @@ public class SequencerTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Deferred_sequence_gives_the_rendered_clip_without_rendering_until_read(bool loop)
+    {
+        var deferred = Sequencer.Defer("a", Song(loop));
+        var rendered = Sequencer.Render("a", Song(loop));
+
+        Assert.False(deferred.IsRendered);
+        Assert.Equal(rendered.Duration, deferred.Duration);
+        Assert.Equal(rendered.Samples, deferred.Samples);
+    }
+
+    [Theory]
     [InlineData(64f, 140f, 44100, 1209600)]
     [InlineData(4f, 120f, 48000, 96000)]
     [InlineData(3f, 97f, 22050, 40918)]

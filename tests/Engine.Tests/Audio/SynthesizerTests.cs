@@ -25,6 +25,17 @@ public class SynthesizerTests
     }
 
     [Fact]
+    public void Deferred_recipe_gives_the_rendered_clip_without_rendering_until_read()
+    {
+        var deferred = Synthesizer.Defer(Busy());
+        var rendered = Synthesizer.Render(Busy());
+
+        Assert.False(deferred.IsRendered);
+        Assert.Equal(rendered.Duration, deferred.Duration);
+        Assert.Equal(rendered.Samples, deferred.Samples);
+    }
+
+    [Fact]
     public void Noise_follows_the_seed()
     {
         var one = Synthesizer.Render(Busy(seed: 1)).Samples;
@@ -162,8 +173,11 @@ public class SynthesizerTests
     [MemberData(nameof(BadRecipes))]
     public void Malformed_recipe_is_refused(SoundRecipe recipe)
     {
-        var error = Assert.ThrowsAny<ArgumentException>(() => Synthesizer.Render(recipe));
-        Assert.Contains(recipe.Name, error.Message);
+        foreach (Func<SoundRecipe, AudioClip> make in (Func<SoundRecipe, AudioClip>[])[r => Synthesizer.Render(r), r => Synthesizer.Defer(r)])
+        {
+            var error = Assert.ThrowsAny<ArgumentException>(() => make(recipe));
+            Assert.Contains(recipe.Name, error.Message);
+        }
     }
 
     [Fact]

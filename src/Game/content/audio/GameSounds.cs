@@ -3,31 +3,33 @@ using ZombieKnockback.Engine.Audio;
 namespace ZombieKnockback.Game.Content.Audio;
 
 /// <summary>
-/// Every sound of the game, synthesized on first use. The whole set renders once, in parallel, the first
-/// time any clip is asked for; after that every call returns the same clip objects.
+/// Every sound of the game. The clips are made once, the first time any is asked for, and every call
+/// returns the same clip objects; each is synthesized when its samples are first read (by a sound
+/// device playing it), or all at once, in parallel, by <see cref="RenderAll"/>. A run without a sound
+/// device never synthesizes a note.
 /// </summary>
 public static class GameSounds
 {
     public const int SampleRate = Synthesizer.DefaultSampleRate;
 
-    private static readonly (string Name, Func<AudioClip> Render)[] Recipes =
+    private static readonly (string Name, Func<AudioClip> Make)[] Recipes =
     [
-        ("click", () => Synthesizer.Render(InterfaceSounds.Click(), SampleRate)),
-        ("upgrade", () => Synthesizer.Render(InterfaceSounds.Upgrade(), SampleRate)),
-        ("coin", () => Synthesizer.Render(InterfaceSounds.Coin(), SampleRate)),
-        ("collect", () => Synthesizer.Render(InterfaceSounds.Collect(), SampleRate)),
-        ("fall", () => Synthesizer.Render(CombatSounds.Fall(), SampleRate)),
-        ("win", () => Sequencer.Render("win", Jingles.Win(), SampleRate)),
-        ("fail", () => Sequencer.Render("fail", Jingles.Fail(), SampleRate)),
-        ("knockback", () => Synthesizer.Render(CombatSounds.Knockback(), SampleRate)),
-        ("attack", () => Synthesizer.Render(CombatSounds.Attack(), SampleRate)),
-        ("shoot", () => Synthesizer.Render(CombatSounds.Shoot(), SampleRate)),
-        ("unlock", () => Sequencer.Render("unlock", Jingles.Unlock(), SampleRate)),
-        ("blast", () => Synthesizer.Render(CombatSounds.Blast(), SampleRate)),
-        ("music", () => Sequencer.Render("music", MusicLoop.Sequence(), SampleRate)),
+        ("click", () => Synthesizer.Defer(InterfaceSounds.Click(), SampleRate)),
+        ("upgrade", () => Synthesizer.Defer(InterfaceSounds.Upgrade(), SampleRate)),
+        ("coin", () => Synthesizer.Defer(InterfaceSounds.Coin(), SampleRate)),
+        ("collect", () => Synthesizer.Defer(InterfaceSounds.Collect(), SampleRate)),
+        ("fall", () => Synthesizer.Defer(CombatSounds.Fall(), SampleRate)),
+        ("win", () => Sequencer.Defer("win", Jingles.Win(), SampleRate)),
+        ("fail", () => Sequencer.Defer("fail", Jingles.Fail(), SampleRate)),
+        ("knockback", () => Synthesizer.Defer(CombatSounds.Knockback(), SampleRate)),
+        ("attack", () => Synthesizer.Defer(CombatSounds.Attack(), SampleRate)),
+        ("shoot", () => Synthesizer.Defer(CombatSounds.Shoot(), SampleRate)),
+        ("unlock", () => Sequencer.Defer("unlock", Jingles.Unlock(), SampleRate)),
+        ("blast", () => Synthesizer.Defer(CombatSounds.Blast(), SampleRate)),
+        ("music", () => Sequencer.Defer("music", MusicLoop.Sequence(), SampleRate)),
     ];
 
-    private static readonly Lazy<AudioClip[]> Clips = new(RenderAll, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<AudioClip[]> Clips = new(() => Array.ConvertAll(Recipes, r => r.Make()), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The clip names, in catalogue order.</summary>
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Recipes, r => r.Name);
@@ -63,10 +65,10 @@ public static class GameSounds
         throw new KeyNotFoundException($"There is no game sound called '{name}'.");
     }
 
-    private static AudioClip[] RenderAll()
+    /// <summary>Synthesizes every clip not yet made, side by side, so a sound device finds them ready to play.</summary>
+    public static void RenderAll()
     {
-        var clips = new AudioClip[Recipes.Length];
-        Parallel.For(0, Recipes.Length, i => clips[i] = Recipes[i].Render());
-        return clips;
+        AudioClip[] clips = Clips.Value;
+        Parallel.For(0, clips.Length, i => _ = clips[i].Samples);
     }
 }

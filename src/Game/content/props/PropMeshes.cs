@@ -6,10 +6,14 @@ namespace ZombieKnockback.Game.Content.Props;
 /// <summary>The cached single meshes of the prop kinds, one per kind and look variant.</summary>
 public static class PropMeshes
 {
+    // Every kind's keys, made once: props are placed by the hundred, and zombies wear them by the thousand.
+    private static readonly string[][] Keys = Array.ConvertAll(Enum.GetValues<PropKind>(),
+        kind => Enumerable.Range(0, PropCatalog.Info(kind).Variants).Select(v => $"prop/{kind}/{v}").ToArray());
+
     public static Mesh Get(PropKind kind, int variant = 0)
     {
         int v = Math.Abs(variant) % PropCatalog.Info(kind).Variants;
-        return ContentLibrary.Get($"prop/{kind}/{v}", () => Make(kind, v).Build($"prop-{kind.ToString().ToLowerInvariant()}-{v}"));
+        return ContentLibrary.Get(Keys[(int)kind][v], static p => Make(p.Kind, p.V).Build($"prop-{p.Kind.ToString().ToLowerInvariant()}-{p.V}"), (Kind: kind, V: v));
     }
 
     /// <summary>The loose pieces of a prop that comes apart (wrecks, fuel cans), built once per look.</summary>

@@ -21,9 +21,8 @@ public static class DecalTextures
     }, 256);
 
     /// <summary>A repeating row of chevrons pointing toward −u, so scrolling the texture offset up along u moves them the way they point.</summary>
-    public static Texture ArrowStrip()
+    public static Texture ArrowStrip() => Raster.Deferred("arrow-strip", 256, 64, r =>
     {
-        var r = new Raster(256, 64, 256f);
         Shape chevron = Sdf.Polygon(40, 8, 18, 32, 40, 56, 56, 56, 34, 32, 56, 8);
         for (int i = 0; i < 4; i++)
         {
@@ -31,20 +30,21 @@ public static class DecalTextures
             r.Fill(c.Grow(2.5f), Color.Hex("#1D2340").WithAlpha(0.8f));
             r.Fill(c, Raster.Vertical(Color.Hex("#FFF27A"), Color.Hex("#FFB627"), 8f, 56f));
         }
-        return r.ToTexture("arrow-strip", repeat: true);
-    }
+    }, repeat: true, designWidth: 256f);
 
     private static Texture Radial(string name, Func<float, Color> color, int size = 128)
     {
-        var t = new Texture(name, size, size) { Repeat = false, Smooth = true };
-        for (int y = 0; y < size; y++)
+        return new Texture(name, size, size, t =>
         {
-            for (int x = 0; x < size; x++)
+            for (int y = 0; y < size; y++)
             {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                t.SetPixel(x, y, color(MathF.Sqrt(dx * dx + dy * dy)));
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                    t.SetPixel(x, y, color(MathF.Sqrt(dx * dx + dy * dy)));
+                }
             }
-        }
-        return t;
+        })
+        { Repeat = false, Smooth = true };
     }
 }

@@ -3,7 +3,7 @@ using ZombieKnockback.Engine.Rendering;
 
 namespace ZombieKnockback.Game.Content.Textures;
 
-/// <summary>The interface icons, drawn once per process at <see cref="Size"/> pixels square with alpha.</summary>
+/// <summary>The interface icons, drawn once per process at <see cref="Size"/> pixels square with alpha, when first shown.</summary>
 public static class Icons
 {
     public const int Size = 128;
@@ -16,7 +16,6 @@ public static class Icons
     /// <summary>Draws a fresh copy (for tests and for callers that want to recolour pixels).</summary>
     public static Texture Draw(IconKind kind, int size = Size)
     {
-        var r = new Raster(size, size);
         Action<Raster> art = kind switch
         {
             IconKind.Diamond => IconArt.Diamond,
@@ -43,7 +42,6 @@ public static class Icons
             IconKind.Podium => IconArtMenu.Podium,
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No drawing for this icon."),
         };
-        art(r);
-        return r.ToTexture("icon-" + kind.ToString().ToLowerInvariant());
+        return Raster.Deferred("icon-" + kind.ToString().ToLowerInvariant(), size, size, art);
     }
 }

@@ -5,17 +5,20 @@ namespace ZombieKnockback.Game.Content.Textures;
 /// <summary>Per-pixel painting of tiling textures, plus the colour arithmetic their recipes share.</summary>
 public static class Painter
 {
-    /// <summary>Paints every pixel from its texture coordinates (u right, v down, both in [0, 1)).</summary>
-    public static Texture Paint(string name, int width, int height, Func<float, float, Color> color)
-    {
-        var t = new Texture(name, width, height) { Repeat = true, Smooth = true };
-        for (int y = 0; y < height; y++)
+    /// <summary>
+    /// Paints every pixel from its texture coordinates (u right, v down, both in [0, 1)), the first
+    /// time the texture's pixels are needed: a level's surfaces cost nothing until it is drawn.
+    /// </summary>
+    public static Texture Paint(string name, int width, int height, Func<float, float, Color> color) =>
+        new(name, width, height, t =>
         {
-            float v = (y + 0.5f) / height;
-            for (int x = 0; x < width; x++) t.SetPixel(x, y, color((x + 0.5f) / width, v));
-        }
-        return t;
-    }
+            for (int y = 0; y < height; y++)
+            {
+                float v = (y + 0.5f) / height;
+                for (int x = 0; x < width; x++) t.SetPixel(x, y, color((x + 0.5f) / width, v));
+            }
+        })
+        { Repeat = true, Smooth = true };
 
     public static Color Scale(Color c, float k) => new(Math.Clamp(c.R * k, 0f, 1f), Math.Clamp(c.G * k, 0f, 1f), Math.Clamp(c.B * k, 0f, 1f), c.A);
 

@@ -78,6 +78,25 @@ public sealed class Raster
     public Texture ToTexture(string name, bool repeat = false)
     {
         var t = new Texture(name, Width, Height) { Repeat = repeat, Smooth = true };
+        CopyInto(t);
+        return t;
+    }
+
+    /// <summary>
+    /// A texture drawn by <paramref name="draw"/> on a fresh raster the first time its pixels are
+    /// needed, so pictures that are never shown are never drawn.
+    /// </summary>
+    public static Texture Deferred(string name, int width, int height, Action<Raster> draw, bool repeat = false, float designWidth = 100f) =>
+        new(name, width, height, t =>
+        {
+            var r = new Raster(width, height, designWidth);
+            draw(r);
+            r.CopyInto(t);
+        })
+        { Repeat = repeat, Smooth = true };
+
+    private void CopyInto(Texture t)
+    {
         Color[] colors = new Color[Width * Height];
         for (int y = 0; y < Height; y++)
         {
@@ -88,7 +107,6 @@ public sealed class Raster
         {
             for (int x = 0; x < Width; x++) t.SetPixel(x, y, colors[y * Width + x]);
         }
-        return t;
     }
 
     private void Bleed(Color[] colors)

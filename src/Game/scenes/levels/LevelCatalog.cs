@@ -19,6 +19,9 @@ public static class LevelCatalog
         return list;
     }
 
+    /// <summary>The first level's sky and light, without laying out the levels.</summary>
+    public static LevelLook FirstLook => StreetLevel.Look;
+
     public static readonly IReadOnlyList<LevelLayout> All =
     [
         StreetLevel.Build(KillTargets[0], KillTargets[0] + SpareZombies),

@@ -9,6 +9,20 @@ internal static class StreetLevel
 {
     private static readonly Vector2 Arena = new(46f, 46f);
 
+    /// <summary>A clear summer day; readable without the level itself, which takes a while to lay out.</summary>
+    public static LevelLook Look { get; } = new()
+    {
+        SkyTop = Color.Hex("#5AB4F0"),
+        SkyBottom = Color.Hex("#DDF1FF"),
+        Fog = Color.Hex("#DDF1FF"),
+        FogStart = 45f,
+        FogEnd = 130f,
+        Ambient = new Color(0.56f, 0.56f, 0.6f),
+        Sun = Color.Hex("#FFF1D6"),
+        SunIntensity = 1.05f,
+        SunEuler = new Vector3(52f, 35f, 0f),
+    };
+
     /// <summary>
     /// The first level is where a newcomer learns to aim by walking: only a few zombies stand in the
     /// street at the start, and the rest walk in one at a time through the gates, slowly enough that
@@ -61,18 +75,7 @@ internal static class StreetLevel
             ArenaSize = Arena,
             Ground = GroundKind.Grass,
             Walls = WallKind.Brick,
-            Look = new LevelLook
-            {
-                SkyTop = Color.Hex("#5AB4F0"),
-                SkyBottom = Color.Hex("#DDF1FF"),
-                Fog = Color.Hex("#DDF1FF"),
-                FogStart = 45f,
-                FogEnd = 130f,
-                Ambient = new Color(0.56f, 0.56f, 0.6f),
-                Sun = Color.Hex("#FFF1D6"),
-                SunIntensity = 1.05f,
-                SunEuler = new Vector3(52f, 35f, 0f),
-            },
+            Look = Look,
             PlayerStart = start,
             KillTarget = killTarget,
             Props = props,

@@ -26,12 +26,15 @@ public static class WallBuilder
             o.AddComponent(new BoxCollider { Size = wall.Size });
             o.Tag = Tags.Wall;
         }
-        string key = $"level/{layout.Name}/walls";
-        (Mesh? body, Mesh trim) = ContentLibrary.Get(key, () => Tuple.Create(Body(layout.Walls, walls), Trim(layout.Walls, walls)));
+        (Mesh? body, Mesh trim) = Meshes(layout);
         Material? bodyMaterial = LevelSurfaces.Wall(layout.Walls);
         if (body != null && bodyMaterial != null) GroundBuilder.Renderer(root, "Wall Body", body, bodyMaterial);
         GroundBuilder.Renderer(root, "Wall Trim", trim, Materials.VertexLit);
     }
+
+    /// <summary>The level's merged wall body (none for a fence) and trim, made once per process.</summary>
+    public static Tuple<Mesh?, Mesh> Meshes(LevelLayout layout) =>
+        ContentLibrary.Get($"level/{layout.Name}/walls", () => Tuple.Create(Body(layout.Walls, layout.Boundary), Trim(layout.Walls, layout.Boundary)));
 
     private static Mesh? Body(WallKind kind, IReadOnlyList<WallBox> walls)
     {

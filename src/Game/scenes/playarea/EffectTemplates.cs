@@ -39,13 +39,19 @@ public static class EffectTemplates
         return o;
     }, spawned: o => o.World.Remove(o, 2.5f));
 
+    // Every zombie carries both effects, so their colours are read once rather than once a zombie.
+    private static readonly Color SparksStart = Color.Hex("#FFE45C"), SparksEnd = Color.Hex("#FF5A00").WithAlpha(0f);
+    private static readonly Color FlashStart = Color.Hex("#FFFFFFFF"), FlashEnd = Color.Hex("#FFD16600");
+    private static readonly Color SplatStart = Color.Hex("#A8F060"), SplatEnd = Color.Hex("#3A7D1C").WithAlpha(0f);
+    private static readonly Color StarsStart = Color.Hex("#FFF2A0"), StarsEnd = Color.Hex("#FF8A0000");
+
     /// <summary>The flash and sparks on a zombie the moment a bullet knocks it back.</summary>
     public static SceneObject KnockbackEffect(SceneObject zombie)
     {
         SceneObject o = zombie.CreateChild("BackForce Effect", new Vector3(0f, 1.2f, 0f), active: false);
         // Blended rather than added: added light vanishes against the bright grass of the day levels.
-        Burst(o, "Sparks", 18, Color.Hex("#FFE45C"), Color.Hex("#FF5A00").WithAlpha(0f), 9f, 0.45f, 0.6f, gravity: 0.5f, additive: false);
-        Burst(o, "Flash", 1, Color.Hex("#FFFFFFFF"), Color.Hex("#FFD16600"), 0f, 0.2f, 2.6f, gravity: 0f, additive: true);
+        Burst(o, "Sparks", 18, SparksStart, SparksEnd, 9f, 0.45f, 0.6f, gravity: 0.5f, additive: false);
+        Burst(o, "Flash", 1, FlashStart, FlashEnd, 0f, 0.2f, 2.6f, gravity: 0f, additive: true);
         return o;
     }
 
@@ -53,8 +59,8 @@ public static class EffectTemplates
     public static SceneObject WallHitEffect(SceneObject zombie)
     {
         SceneObject o = zombie.CreateChild("Spike Touch Effect", new Vector3(0f, 1f, 0f), active: false);
-        Burst(o, "Splat", 30, Color.Hex("#A8F060"), Color.Hex("#3A7D1C").WithAlpha(0f), 9f, 0.7f, 0.5f, gravity: 1.2f, additive: false);
-        Burst(o, "Stars", 8, Color.Hex("#FFF2A0"), Color.Hex("#FF8A0000"), 7f, 0.6f, 1.0f, gravity: 0f, additive: false);
+        Burst(o, "Splat", 30, SplatStart, SplatEnd, 9f, 0.7f, 0.5f, gravity: 1.2f, additive: false);
+        Burst(o, "Stars", 8, StarsStart, StarsEnd, 7f, 0.6f, 1.0f, gravity: 0f, additive: false);
         return o;
     }
 

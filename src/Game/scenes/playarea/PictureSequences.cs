@@ -18,11 +18,14 @@ public static class PictureSequences
     /// <summary>A gold star badge that slams down from large to its resting size, with a flash on landing.</summary>
     public static Texture[] Stamp() => StampTextures.Value;
 
-    private static Texture Emblem(int frame)
+    private static Texture Emblem(int frame) => Raster.Deferred($"emblem-{frame:00}", 128, 128, r => DrawEmblem(r, frame));
+
+    private static Texture Stamp(int frame) => Raster.Deferred($"stamp-{frame:00}", 160, 160, r => DrawStamp(r, frame));
+
+    private static void DrawEmblem(Raster r, int frame)
     {
         float t = frame / (float)EmblemFrames;
         float pulse = 0.5f + 0.5f * MathF.Sin(t * MathF.Tau);
-        var r = new Raster(128, 128);
         r.Fill(Sdf.Circle(50f, 50f, 46f), Color.Hex("#B8F34A").WithAlpha(0.16f + 0.18f * pulse), softness: 8f);
         r.Fill(Sdf.Circle(50f, 50f, 40f), Color.Hex("#1E1B2E"), softness: 1f);
         r.Fill(Sdf.Arc(50f, 50f, 41f, 4f, t * 360f, t * 360f + 250f), Color.Hex("#B8F34A"), softness: 1f);
@@ -38,15 +41,13 @@ public static class PictureSequences
                 if (c.A > 0f) r.Blend(x, y, new Color(0.72f + 0.2f * c.R, 0.95f * c.G + 0.05f, 0.3f * c.B + 0.1f), c.A);
             }
         }
-        return r.ToTexture($"emblem-{frame:00}");
     }
 
-    private static Texture Stamp(int frame)
+    private static void DrawStamp(Raster r, int frame)
     {
         float t = frame / (float)(StampFrames - 1);
         float scale = t < 0.7f ? 1.9f - t / 0.7f * 0.9f : 1f;
         float flash = frame == StampFrames - 2 ? 1f : frame == StampFrames - 1 ? 0.35f : 0f;
-        var r = new Raster(160, 160);
         if (flash > 0f) r.Fill(Sdf.Circle(50f, 50f, 48f), Color.White.WithAlpha(0.45f * flash), softness: 8f);
         float R = 30f * scale;
         r.Fill(Sdf.Circle(50f, 50f, R), Color.Hex("#FFC83D"), softness: 1f);
@@ -54,6 +55,5 @@ public static class PictureSequences
         float k = R / 30f;
         r.Fill(Sdf.Union(Sdf.Line(50f - 12f * k, 50f, 50f - 3f * k, 50f + 10f * k, 6f * k), Sdf.Line(50f - 3f * k, 50f + 10f * k, 50f + 14f * k, 50f - 12f * k, 6f * k)),
             Color.White, softness: 1f);
-        return r.ToTexture($"stamp-{frame:00}");
     }
 }

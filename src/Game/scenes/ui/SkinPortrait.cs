@@ -20,36 +20,45 @@ public static class SkinPortrait
     /// <summary>How much of the figure shows, from the top of its head (or hat) down, in world units.</summary>
     public const float ViewHeight = 1.55f;
 
+    /// <summary>
+    /// The figure's picture as it stands now. Only where its parts are is taken at once; the picture
+    /// is drawn the first time it is shown, so a run that never opens the shop never draws one.
+    /// </summary>
     public static Texture Render(string name, SceneObject figure, Color backdrop)
+    {
+        // The figure may wait under a hidden stage: what counts is what it shows of itself.
+        var renderers = new List<MeshRenderer>();
+        figure.GetComponentsInChildren(renderers, includeInactive: true);
+        Matrix4x4.Invert(figure.Transform.LocalToWorld, out Matrix4x4 toFigure);
+        var parts = new List<Part>(renderers.Count);
+        foreach (MeshRenderer r in renderers)
+        {
+            if (r.Mesh == null || !ShownWithin(r.Object, figure)) continue;
+            parts.Add(new Part(r.Mesh, r.Transform.LocalToWorld * toFigure, r.Material?.Color ?? Color.White));
+        }
+        return new Texture(name, Size, Size, texture => Paint(texture, parts, backdrop)) { Repeat = false };
+    }
+
+    private readonly record struct Part(Mesh Mesh, Matrix4x4 ToFigure, Color Tint);
+
+    private static void Paint(Texture texture, List<Part> parts, Color backdrop)
     {
         int n = Size * Scale;
         var color = new Vector4[n * n];
         var depth = new float[n * n];
         Array.Fill(depth, float.NegativeInfinity);
-
-        // The figure may wait under a hidden stage: what counts is what it shows of itself.
-        var renderers = new List<MeshRenderer>();
-        figure.GetComponentsInChildren(renderers, includeInactive: true);
-        renderers.RemoveAll(r => !ShownWithin(r.Object, figure));
-        Matrix4x4.Invert(figure.Transform.LocalToWorld, out Matrix4x4 toFigure);
         float top = float.NegativeInfinity;
-        foreach (MeshRenderer r in renderers)
+        foreach (Part part in parts)
         {
-            if (r.Mesh == null) continue;
-            Matrix4x4 m = r.Transform.LocalToWorld * toFigure;
-            foreach (Vector3 v in r.Mesh.Vertices) top = MathF.Max(top, Vector3.Transform(v, m).Y);
+            foreach (Vector3 v in part.Mesh.Vertices) top = MathF.Max(top, Vector3.Transform(v, part.ToFigure).Y);
         }
         if (float.IsFinite(top))
         {
             float pixelsPerUnit = n / ViewHeight;
             var view = new View(n, pixelsPerUnit, top + 0.06f);
-            foreach (MeshRenderer r in renderers)
-            {
-                if (r.Mesh == null) continue;
-                Draw(r.Mesh, r.Transform.LocalToWorld * toFigure, r.Material?.Color ?? Color.White, view, color, depth);
-            }
+            foreach (Part part in parts) Draw(part.Mesh, part.ToFigure, part.Tint, view, color, depth);
         }
-        return Compose(name, color, depth, n, backdrop);
+        Compose(texture, color, depth, n, backdrop);
     }
 
     private readonly record struct View(int Pixels, float PixelsPerUnit, float Top)
@@ -105,7 +114,7 @@ public static class SkinPortrait
     private static float Edge(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
 
     /// <summary>The disc backdrop, the rim round the figure, the figure, then halved into the final texture.</summary>
-    private static Texture Compose(string name, Vector4[] color, float[] depth, int n, Color backdrop)
+    private static void Compose(Texture texture, Vector4[] color, float[] depth, int n, Color backdrop)
     {
         var full = new Vector4[n * n];
         float radius = n * 0.47f;
@@ -132,7 +141,6 @@ public static class SkinPortrait
             }
         }
 
-        var texture = new Texture(name, Size, Size) { Repeat = false };
         for (int y = 0; y < Size; y++)
         {
             for (int x = 0; x < Size; x++)
@@ -151,8 +159,6 @@ public static class SkinPortrait
                 texture.SetPixel(x, y, new Color(rgb.X, rgb.Y, rgb.Z, alpha));
             }
         }
-        texture.MarkChanged();
-        return texture;
     }
 
     private static bool ShownWithin(SceneObject part, SceneObject figure)
