@@ -26,9 +26,12 @@ public class NavigationSeparationBenchmarks
     }
 
     [Benchmark]
-    public void Separate()
+    public int Separate()
     {
         _separation.BuildHash(_crowd);
-        _separation.RunChunk(0, _crowd.Count);
+        int support = 0;
+        // Each agent asks to go on as it went; the sum keeps the pass from being optimised away.
+        for (int i = 0; i < _crowd.Count; i++) support += _separation.Separate(i, _crowd.SteerVelocity[i]).Support;
+        return support;
     }
 }

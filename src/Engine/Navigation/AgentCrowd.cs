@@ -59,6 +59,12 @@ internal sealed class AgentCrowd
     /// <summary>The way the agent turns toward once it has moved; zero to keep its heading.</summary>
     public Vector2[] Facing = [];
 
+    /// <summary>Whether the agent's object has no parent this frame.</summary>
+    public bool[] Root = [];
+
+    /// <summary>How many agents' objects have a parent this frame.</summary>
+    public int Children;
+
     public int Add(NavAgent agent)
     {
         EnsureCapacity(Count + 1);
@@ -137,6 +143,7 @@ internal sealed class AgentCrowd
         Velocity[to] = Velocity[from];
         Moved[to] = Moved[from];
         Facing[to] = Facing[from];
+        Root[to] = Root[from];
     }
 
     private void EnsureCapacity(int n)
@@ -152,6 +159,7 @@ internal sealed class AgentCrowd
         Grow(ref Support, size); Grow(ref Hold, size); Grow(ref Stopped, size); Grow(ref HoldSpeed, size);
         Grow(ref MaxStep, size); Grow(ref Cell, size); Grow(ref Direct, size);
         Grow(ref Velocity, size); Grow(ref Moved, size); Grow(ref Facing, size);
+        Grow(ref Root, size);
     }
 
     private static void Grow<T>(ref T[] array, int size) => Array.Resize(ref array, size);

@@ -42,24 +42,26 @@ internal static class AgentMotion
     }
 
     /// <summary>
-    /// Turns about world +y toward the facing direction by at most <paramref name="maxTurn"/> radians, with
-    /// no trigonometry unless the turn is clamped: most agents already face their way and are left alone.
+    /// The rotation <paramref name="q"/> turned about world +y toward the facing direction by at most
+    /// <paramref name="maxTurn"/> radians (its cosine given, the same for a whole horde), with no
+    /// trigonometry unless the turn is clamped; false when it stays as it is, as it does for most agents,
+    /// which already face their way.
     /// </summary>
-    public static void Turn(Transform t, Vector2 facing, float maxTurn)
+    public static bool TryTurn(Quaternion q, Vector2 facing, float maxTurn, float cosMaxTurn, out Quaternion turned)
     {
+        turned = q;
         float facingLength2 = facing.LengthSquared();
-        if (facingLength2 < 1e-6f || maxTurn <= 0f) return;
-        Quaternion q = t.Rotation;
+        if (facingLength2 < 1e-6f || maxTurn <= 0f) return false;
         // The object's forward (+z) seen from above.
         float fx = 2f * (q.X * q.Z + q.W * q.Y), fz = 1f - 2f * (q.X * q.X + q.Y * q.Y);
         float forwardLength2 = fx * fx + fz * fz;
-        if (forwardLength2 < 1e-8f) return;
+        if (forwardLength2 < 1e-8f) return false;
         float scale = 1f / MathF.Sqrt(forwardLength2 * facingLength2);
         float cos = (fx * facing.X + fz * facing.Y) * scale;
         float sin = (fz * facing.X - fx * facing.Y) * scale;
-        if (cos > 0.9999999f) return;
+        if (cos > 0.9999999f) return false;
         float halfSin, halfCos;
-        if (cos >= MathF.Cos(maxTurn))
+        if (cos >= cosMaxTurn)
         {
             halfCos = MathF.Sqrt(MathF.Max(0f, (1f + cos) * 0.5f));
             halfSin = MathF.Sqrt(MathF.Max(0f, (1f - cos) * 0.5f)) * (sin < 0f ? -1f : 1f);
@@ -69,6 +71,7 @@ internal static class AgentMotion
             (halfSin, halfCos) = MathF.SinCos(maxTurn * 0.5f);
             if (sin < 0f) halfSin = -halfSin;
         }
-        t.Rotation = new Quaternion(0f, halfSin, 0f, halfCos) * q;
+        turned = new Quaternion(0f, halfSin, 0f, halfCos) * q;
+        return true;
     }
 }

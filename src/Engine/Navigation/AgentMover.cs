@@ -4,11 +4,13 @@ using ZombieKnockback.Engine.Threading;
 namespace ZombieKnockback.Engine.Navigation;
 
 /// <summary>
-/// The second half of an agent's frame, after the crowd's neighbour pass: it moves the agent by the
-/// velocity the crowd allowed plus the separation push, sliding along blocked cells, and works out the
-/// way it turns to face. That part touches only the agent's slot, so it may be split over threads;
-/// <see cref="Place"/> then puts every agent's object where it went, one after another, since a
-/// transform belongs to the scene and is written from one thread only.
+/// An agent's frame once the crowd is hashed and every line test is done: it steers (see
+/// <see cref="AgentSteering"/>), takes the crowd's neighbour pass, then moves by the velocity the crowd
+/// allowed plus the separation push, sliding along blocked cells, and turns toward the way it goes. All
+/// of that reads the frame's shared state and writes only the agent's own slot and its own object, so
+/// agents may be taken in chunks on any thread: an object without a parent is written there, since its
+/// setters store into that one transform and nothing else. An object under a parent is placed by
+/// <see cref="PlaceChildren"/> afterwards, one after another, as its world pose hangs on its ancestors'.
 /// </summary>
 internal sealed class AgentMover : IChunkWork
 {
@@ -18,13 +20,15 @@ internal sealed class AgentMover : IChunkWork
     private const float PaceSeconds = 0.25f;
 
     private AgentCrowd _crowd = null!;
+    private AgentSteering _steering = null!;
     private CrowdSeparation _separation = null!;
     private NavGrid _grid = NavGrid.Empty;
     private float _dt;
 
-    public void Prepare(AgentCrowd crowd, CrowdSeparation separation, NavGrid grid, float dt)
+    public void Prepare(AgentCrowd crowd, AgentSteering steering, CrowdSeparation separation, NavGrid grid, float dt)
     {
         _crowd = crowd;
+        _steering = steering;
         _separation = separation;
         _grid = grid;
         _dt = dt;
@@ -32,16 +36,55 @@ internal sealed class AgentMover : IChunkWork
 
     public void RunChunk(int start, int end)
     {
-        for (int i = start; i < end; i++) Move(i);
+        AgentCrowd c = _crowd;
+        // Agents of one kind turn at one rate, so one cosine serves a run of them.
+        float turn = float.NaN, cosTurn = float.NaN;
+        for (int i = start; i < end; i++)
+        {
+            Vector2 want = _steering.Steer(i);
+            Move(i, _separation.Separate(i, want));
+            if (!c.Root[i]) continue;
+            float maxTurn = c.TurnRate[i] * DegreesToRadians * _dt;
+            if (maxTurn != turn)
+            {
+                turn = maxTurn;
+                cosTurn = MathF.Cos(maxTurn);
+            }
+            Place(i, maxTurn, cosTurn);
+        }
     }
 
-    private void Move(int i)
+    /// <summary>Puts every agent's object that has a parent where it went and turns it, in slot order.</summary>
+    public void PlaceChildren()
+    {
+        AgentCrowd c = _crowd;
+        for (int i = 0; i < c.Count; i++)
+        {
+            if (c.Root[i]) continue;
+            float maxTurn = c.TurnRate[i] * DegreesToRadians * _dt;
+            Place(i, maxTurn, MathF.Cos(maxTurn));
+        }
+    }
+
+    private void Place(int i, float maxTurn, float cosTurn)
+    {
+        AgentCrowd c = _crowd;
+        Transform t = c.Transforms[i];
+        if (c.Moved[i])
+        {
+            Vector3 position = t.Position;
+            Vector2 p = c.Position[i];
+            t.Position = new Vector3(p.X, position.Y, p.Y);
+        }
+        if (AgentMotion.TryTurn(t.Rotation, c.Facing[i], maxTurn, cosTurn, out Quaternion turned)) t.Rotation = turned;
+    }
+
+    private void Move(int i, in CrowdResult found)
     {
         AgentCrowd c = _crowd;
         NavGrid grid = _grid;
         float dt = _dt;
         Vector2 p0 = c.Position[i];
-        ref readonly CrowdResult found = ref _separation.ResultOf(i);
         Vector2 v = found.Move;
         float speed = c.Speed[i];
         float stepLength = v.Length() * dt;
@@ -67,23 +110,5 @@ internal sealed class AgentMover : IChunkWork
         Vector2 toGoal = c.HasDestination[i] ? c.Goal[i] - p2 : Vector2.Zero;
         c.Facing[i] = steer.LengthSquared() > 0.01f ? steer
             : toGoal.LengthSquared() > 0.04f ? toGoal : Vector2.Zero;
-    }
-
-    /// <summary>Moves and turns every agent's object, in slot order.</summary>
-    public void Place()
-    {
-        AgentCrowd c = _crowd;
-        float dt = _dt;
-        for (int i = 0; i < c.Count; i++)
-        {
-            Transform t = c.Transforms[i];
-            if (c.Moved[i])
-            {
-                Vector3 position = t.Position;
-                Vector2 p = c.Position[i];
-                t.Position = new Vector3(p.X, position.Y, p.Y);
-            }
-            AgentMotion.Turn(t, c.Facing[i], c.TurnRate[i] * DegreesToRadians * dt);
-        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Engine.Navigation;
 
@@ -8,15 +7,13 @@ namespace ZombieKnockback.Engine.Navigation;
 /// the goal when the line is clear, else the blended flow field), decides whether the agent has stopped,
 /// brakes to stop at the stopping distance and accelerates toward the wanted velocity. Whether the line
 /// is clear is settled first for every agent in slot order, since those tests share the frame's budget
-/// and each field's memory of them; the rest reads and writes only the agent's own slot, so it may be
-/// split over threads.
+/// and each field's memory of them; the rest reads and writes only the agent's own slot.
 /// </summary>
-internal sealed class AgentSteering : IChunkWork
+internal sealed class AgentSteering
 {
     private const float ArriveEpsilon = 0.05f;
 
     private AgentCrowd _crowd = null!;
-    private CrowdSeparation _separation = null!;
     private NavGrid _grid = NavGrid.Empty;
     private float _dt;
 
@@ -26,10 +23,9 @@ internal sealed class AgentSteering : IChunkWork
     /// <summary>Farther than this from its goal an agent just follows the field.</summary>
     public float SightRange = float.MaxValue;
 
-    public void Prepare(AgentCrowd crowd, CrowdSeparation separation, NavGrid grid, float dt)
+    public void Prepare(AgentCrowd crowd, NavGrid grid, float dt)
     {
         _crowd = crowd;
-        _separation = separation;
         _grid = grid;
         _dt = dt;
     }
@@ -52,12 +48,8 @@ internal sealed class AgentSteering : IChunkWork
             || (!inObstacle && distance <= SightRange && field.HasLineOfSight(grid, cell, ref SightTests));
     }
 
-    public void RunChunk(int start, int end)
-    {
-        for (int i = start; i < end; i++) Steer(i);
-    }
-
-    private void Steer(int i)
+    /// <summary>The velocity the agent in a slot would like this frame.</summary>
+    public Vector2 Steer(int i)
     {
         AgentCrowd c = _crowd;
         Vector2 p = c.Position[i];
@@ -82,8 +74,7 @@ internal sealed class AgentSteering : IChunkWork
         float maxChange = c.Acceleration[i] * _dt;
         float changeLength = change.Length();
         if (changeLength > maxChange) change *= maxChange / changeLength;
-        v += change;
-        _separation.SetWant(i, v);
+        return v + change;
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Engine.Navigation;
 
@@ -8,10 +7,9 @@ namespace ZombieKnockback.Engine.Navigation;
 /// once the arrays have grown), and the one pass over neighbours that keeps a horde apart. For each agent
 /// that pass works out how far to push it out of the agents it overlaps (a stopped one yielding less),
 /// trims its wanted velocity so it closes in on touching agents nearer to the same goal no faster than
-/// they move on, and notes which of them hold it up, for the decisions of the next frame. Each agent's pass reads only what the hash copied and writes only its
-/// own result, so the pass may be split over threads.
+/// they move on, and notes which of them hold it up, for the decisions of the next frame.
 /// </summary>
-internal sealed class CrowdSeparation : IChunkWork
+internal sealed class CrowdSeparation
 {
     /// <summary>Agents this close (times the sum of their radii) hold each other up.</summary>
     private const float HoldReach = 1.1f;
@@ -26,8 +24,7 @@ internal sealed class CrowdSeparation : IChunkWork
     private const float MaxCorrection = 0.5f;
 
     private CrowdEntry[] _entries = [];
-    private CrowdResult[] _results = [];
-    private Vector2[] _goals = [], _wants = [];
+    private Vector2[] _goals = [];
     private int[] _cellOf = [], _sortedCell = [], _cellStart = [], _rank = [];
     private float _inverseCell;
     private int _width, _depth;
@@ -87,105 +84,97 @@ internal sealed class CrowdSeparation : IChunkWork
         }
     }
 
-    /// <summary>The neighbour pass over the agents in hash order from <paramref name="first"/> up to <paramref name="last"/>; see the class summary.</summary>
-    public void RunChunk(int first, int last)
+    /// <summary>
+    /// The neighbour pass for the agent in a slot, given the velocity it would like this frame; see the
+    /// class summary. Reads only what the hash copied, so agents may be taken in any order and on any thread.
+    /// </summary>
+    public CrowdResult Separate(int slot, Vector2 want)
     {
         CrowdEntry[] entries = _entries;
-        for (int k = first; k < last; k++)
+        int k = _rank[slot];
+        CrowdEntry self = entries[k];
+        float gx = _goals[k].X - self.X, gz = _goals[k].Y - self.Z;
+        float goalDistance = MathF.Sqrt(gx * gx + gz * gz), margin = 0.25f * self.Radius;
+        // Neighbours clearly nearer the goal than this agent, or clearly farther.
+        float nearer2 = goalDistance > margin ? (goalDistance - margin) * (goalDistance - margin) : -1f;
+        float farther2 = (goalDistance + margin) * (goalDistance + margin);
+        float cxSum = 0f, czSum = 0f, hx = 0f, hz = 0f, sx = 0f, sz = 0f, holdSpeed = 0f;
+        int support = 0, holders = 0;
+        int c = _sortedCell[k];
+        int cz = c / _width, cx = c - cz * _width;
+        int z0 = Math.Max(cz - 1, 0), z1 = Math.Min(cz + 1, _depth - 1);
+        int x0 = Math.Max(cx - 1, 0), x1 = Math.Min(cx + 1, _width - 1);
+        for (int z = z0; z <= z1; z++)
         {
-            CrowdEntry self = entries[k];
-            int slot = self.Slot;
-            float gx = _goals[k].X - self.X, gz = _goals[k].Y - self.Z;
-            float goalDistance = MathF.Sqrt(gx * gx + gz * gz), margin = 0.25f * self.Radius;
-            // Neighbours clearly nearer the goal than this agent, or clearly farther.
-            float nearer2 = goalDistance > margin ? (goalDistance - margin) * (goalDistance - margin) : -1f;
-            float farther2 = (goalDistance + margin) * (goalDistance + margin);
-            Vector2 want = _wants[k];
-            float cxSum = 0f, czSum = 0f, hx = 0f, hz = 0f, sx = 0f, sz = 0f, holdSpeed = 0f;
-            int support = 0, holders = 0;
-            int c = _sortedCell[k];
-            int cz = c / _width, cx = c - cz * _width;
-            int z0 = Math.Max(cz - 1, 0), z1 = Math.Min(cz + 1, _depth - 1);
-            int x0 = Math.Max(cx - 1, 0), x1 = Math.Min(cx + 1, _width - 1);
-            for (int z = z0; z <= z1; z++)
+            int row = z * _width;
+            int end = _cellStart[row + x1 + 1];
+            for (int m = _cellStart[row + x0]; m < end; m++)
             {
-                int row = z * _width;
-                int end = _cellStart[row + x1 + 1];
-                for (int m = _cellStart[row + x0]; m < end; m++)
+                if (m == k) continue;
+                ref readonly CrowdEntry other = ref entries[m];
+                float dx = self.X - other.X, dz = self.Z - other.Z;
+                float contact = self.Radius + other.Radius;
+                float d2 = dx * dx + dz * dz, contact2 = contact * contact;
+                if (d2 >= contact2 * (SupportReach * SupportReach)) continue;
+                bool sameGoal = self.Key >= 0 && other.Key == self.Key;
+                float ox = gx + dx, oz = gz + dz;
+                float other2 = sameGoal ? ox * ox + oz * oz : float.MaxValue;
+                if (other.Settled && other2 < nearer2) support++;
+                if (d2 >= contact2 * (HoldReach * HoldReach)) continue;
+                float d = MathF.Sqrt(d2);
+                float inverse = d > 1e-5f ? 1f / d : 0f;
+                if (d < contact)
                 {
-                    if (m == k) continue;
-                    ref readonly CrowdEntry other = ref entries[m];
-                    float dx = self.X - other.X, dz = self.Z - other.Z;
-                    float contact = self.Radius + other.Radius;
-                    float d2 = dx * dx + dz * dz, contact2 = contact * contact;
-                    if (d2 >= contact2 * (SupportReach * SupportReach)) continue;
-                    bool sameGoal = self.Key >= 0 && other.Key == self.Key;
-                    float ox = gx + dx, oz = gz + dz;
-                    float other2 = sameGoal ? ox * ox + oz * oz : float.MaxValue;
-                    if (other.Settled && other2 < nearer2) support++;
-                    if (d2 >= contact2 * (HoldReach * HoldReach)) continue;
-                    float d = MathF.Sqrt(d2);
-                    float inverse = d > 1e-5f ? 1f / d : 0f;
-                    if (d < contact)
+                    // A stopped agent yields less than one on the move, so arrivals do not shove it off its spot.
+                    float share = self.Settled == other.Settled ? 0.5f : self.Settled ? 0.25f : 0.75f;
+                    if (d < 1e-5f)
                     {
-                        // A stopped agent yields less than one on the move, so arrivals do not shove it off its spot.
-                        float share = self.Settled == other.Settled ? 0.5f : self.Settled ? 0.25f : 0.75f;
-                        if (d < 1e-5f)
-                        {
-                            // Exactly stacked: split along a direction both agents derive alike, in opposite senses.
-                            float angle = Math.Min(slot, other.Slot) * 2.39996323f;
-                            float sign = slot < other.Slot ? share : -share;
-                            cxSum += MathF.Cos(angle) * contact * sign;
-                            czSum += MathF.Sin(angle) * contact * sign;
-                            continue;
-                        }
-                        float push = share * (contact - d) * inverse;
-                        cxSum += dx * push;
-                        czSum += dz * push;
+                        // Exactly stacked: split along a direction both agents derive alike, in opposite senses.
+                        float angle = Math.Min(slot, other.Slot) * 2.39996323f;
+                        float sign = slot < other.Slot ? share : -share;
+                        cxSum += MathF.Cos(angle) * contact * sign;
+                        czSum += MathF.Sin(angle) * contact * sign;
+                        continue;
                     }
-                    if (other2 >= farther2 || self.Settled) continue;
-                    float nx = dx * inverse, nz = dz * inverse;
-                    float away = MathF.Min(0f, other.VelocityX * nx + other.VelocityZ * nz);
-                    // Contact by contact, close in on agents beside or ahead no faster than they move on.
-                    float closing = want.X * nx + want.Y * nz - away;
-                    if (closing < 0f) want -= closing * new Vector2(nx, nz);
-                    if (other2 >= nearer2) continue;
-                    hx += nx;
-                    hz += nz;
-                    holdSpeed += away;
-                    holders++;
-                    if (other.Settled)
-                    {
-                        sx += nx;
-                        sz += nz;
-                    }
+                    float push = share * (contact - d) * inverse;
+                    cxSum += dx * push;
+                    czSum += dz * push;
+                }
+                if (other2 >= farther2 || self.Settled) continue;
+                float nx = dx * inverse, nz = dz * inverse;
+                float away = MathF.Min(0f, other.VelocityX * nx + other.VelocityZ * nz);
+                // Contact by contact, close in on agents beside or ahead no faster than they move on.
+                float closing = want.X * nx + want.Y * nz - away;
+                if (closing < 0f) want -= closing * new Vector2(nx, nz);
+                if (other2 >= nearer2) continue;
+                hx += nx;
+                hz += nz;
+                holdSpeed += away;
+                holders++;
+                if (other.Settled)
+                {
+                    sx += nx;
+                    sz += nz;
                 }
             }
-            float limit = self.Radius * MaxCorrection;
-            float length2 = cxSum * cxSum + czSum * czSum;
-            if (length2 > limit * limit)
-            {
-                float scale = limit / MathF.Sqrt(length2);
-                cxSum *= scale;
-                czSum *= scale;
-            }
-            // Stored by slot, so the movement pass that reads every result in slot order reads them in a row.
-            _results[slot] = new CrowdResult(want, new Vector2(cxSum, czSum), support, new Vector2(hx, hz),
-                holders > 0 ? holdSpeed / holders : 0f, new Vector2(sx, sz));
         }
+        float limit = self.Radius * MaxCorrection;
+        float length2 = cxSum * cxSum + czSum * czSum;
+        if (length2 > limit * limit)
+        {
+            float scale = limit / MathF.Sqrt(length2);
+            cxSum *= scale;
+            czSum *= scale;
+        }
+        return new CrowdResult(want, new Vector2(cxSum, czSum), support, new Vector2(hx, hz),
+            holders > 0 ? holdSpeed / holders : 0f, new Vector2(sx, sz));
     }
-
-    /// <summary>Sets the velocity the agent in a slot would like this frame, between the hash and the pass.</summary>
-    public void SetWant(int slot, Vector2 velocity) => _wants[_rank[slot]] = velocity;
-
-    /// <summary>What the pass found for the agent in a slot.</summary>
-    public ref readonly CrowdResult ResultOf(int slot) => ref _results[slot];
 
     private void EnsureCapacity(int n)
     {
         if (_entries.Length >= n) return;
         int size = Math.Max(n, _entries.Length * 2);
-        Grow(ref _entries, size); Grow(ref _results, size); Grow(ref _goals, size); Grow(ref _wants, size);
+        Grow(ref _entries, size); Grow(ref _goals, size);
         Grow(ref _cellOf, size); Grow(ref _sortedCell, size); Grow(ref _rank, size);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Engine.Navigation;
 
@@ -18,7 +17,7 @@ public sealed class NavigationSystem
     private readonly GridBaker _baker = new();
     private readonly FlowFieldCache _fields = new();
     /// <summary>Agents per chunk of a pass: enough that handing a chunk to a thread costs little beside it.</summary>
-    private const int ChunkSize = 512;
+    private const int ChunkSize = 256;
 
     private readonly AgentCrowd _crowd = new();
     private readonly CrowdSeparation _separation = new();
@@ -145,9 +144,10 @@ public sealed class NavigationSystem
         int n = _crowd.Count;
         if (dt <= 0f || n == 0) return;
         _frame++;
-        _steering.Prepare(_crowd, _separation, _grid, dt);
+        _steering.Prepare(_crowd, _grid, dt);
         _steering.SightTests = LineOfSightBudget;
         _steering.SightRange = LineOfSightRange;
+        _crowd.Children = 0;
         for (int i = 0; i < n; i++) Gather(i);
         _separation.BuildHash(_crowd);
         // After every agent has its field: finding one may refill a field an earlier agent holds.
@@ -155,12 +155,9 @@ public sealed class NavigationSystem
         {
             if (_crowd.HasDestination[i]) _steering.FindWay(i);
         }
-        WorkerPool workers = _world.Workers;
-        workers.Run(_steering, n, ChunkSize);
-        workers.Run(_separation, n, ChunkSize);
-        _mover.Prepare(_crowd, _separation, _grid, dt);
-        workers.Run(_mover, n, ChunkSize);
-        _mover.Place();
+        _mover.Prepare(_crowd, _steering, _separation, _grid, dt);
+        _world.Workers.Run(_mover, n, ChunkSize);
+        if (_crowd.Children > 0) _mover.PlaceChildren();
     }
 
     internal void OnSceneLoaded() => Bake();
@@ -169,8 +166,11 @@ public sealed class NavigationSystem
     private void Gather(int i)
     {
         AgentCrowd c = _crowd;
-        Vector3 p = c.Transforms[i].Position;
+        Transform t = c.Transforms[i];
+        Vector3 p = t.Position;
         c.Position[i] = new Vector2(p.X, p.Z);
+        c.Root[i] = t.Parent == null;
+        if (!c.Root[i]) c.Children++;
         if (!c.HasDestination[i])
         {
             c.Key[i] = -1;

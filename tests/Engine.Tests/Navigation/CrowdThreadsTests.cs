@@ -8,8 +8,9 @@ namespace ZombieKnockback.Engine.Tests.Navigation;
 public class CrowdThreadsTests
 {
     /// <summary>
-    /// A horde big enough to be cut into several chunks, chasing a goal that moves round pillars, and some
-    /// agents switched off and on again on the way, so slots change hands: every pose, frame by frame.
+    /// A horde big enough to be cut into several chunks, chasing a goal that moves round pillars, some of
+    /// it under a parent that stands turned and raised, and some agents switched off and on again on the
+    /// way, so slots change hands: every pose, frame by frame.
     /// </summary>
     private static List<(Vector3, Quaternion)[]> Chase(WorkerPool workers)
     {
@@ -20,10 +21,14 @@ public class CrowdThreadsTests
         // A budget the horde runs out of every few frames, so which agents get their line tests matters.
         world.Navigation.LineOfSightBudget = 64;
         var random = new Random(3);
+        SceneObject squad = world.CreateObject("squad");
+        squad.Transform.Position = new Vector3(2f, 0.5f, -3f);
+        squad.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
         var agents = new List<NavAgent>();
         for (int i = 0; i < 1400; i++)
         {
             NavAgent a = Agent(world, (float)(random.NextDouble() * 80 - 40), (float)(random.NextDouble() * 80 - 40));
+            if (i % 10 == 0) a.Transform.SetParent(squad.Transform);
             a.Radius = 0.3f + 0.2f * (float)random.NextDouble();
             a.StoppingDistance = 1f;
             agents.Add(a);
