@@ -4,7 +4,7 @@ using PadButton = Raylib_cs.GamepadButton;
 
 namespace ZombieKnockback.Desktop.Input;
 
-/// <summary>Pad buttons by their position on the pad, and the stick's dead zone.</summary>
+/// <summary>Pad buttons by their position on the pad, the stick's dead zone, and which connected pad is played.</summary>
 internal static class GamepadMap
 {
     /// <summary>Sticks rarely rest at exactly zero; below this radius they count as centred.</summary>
@@ -35,5 +35,23 @@ internal static class GamepadMap
         if (!float.IsFinite(length) || length <= DeadZone) return Vector2.Zero;
         float scaled = MathF.Min(1f, (length - DeadZone) / (1f - DeadZone));
         return v / length * scaled;
+    }
+
+    /// <summary>The window library's pad slots.</summary>
+    public const int Slots = 4;
+
+    /// <summary>
+    /// The slot of the pad to play with: the one in hand while it stays connected, otherwise the first
+    /// connected one, or -1. A pad plugged in later is picked up, one plugged in beside it does not
+    /// take over, and when the first of two is pulled out the other carries on (it keeps its slot).
+    /// </summary>
+    public static int PlayedSlot(int current, Func<int, bool> connected)
+    {
+        if (current is >= 0 and < Slots && connected(current)) return current;
+        for (int slot = 0; slot < Slots; slot++)
+        {
+            if (connected(slot)) return slot;
+        }
+        return -1;
     }
 }

@@ -13,15 +13,14 @@ namespace ZombieKnockback.Desktop.Input;
 /// </summary>
 public sealed class RaylibInputSource : IInputSource, IDisposable
 {
-    private const int Pad = 0;
-
     private static readonly Key[] KeyOfDevice = BuildKeyLookup();
+    private static readonly Func<int, bool> PadConnected = slot => Raylib.IsGamepadAvailable(slot);
 
     private readonly PressQueue _queue = new();
     private readonly IPointerButtonEvents? _buttons;
     private readonly List<bool> _buttonChanges = new(32);
     private bool _ignoreHeldPointer;
-    private bool _padConnected;
+    private int _pad = -1;
     private readonly Log? _log;
 
     public RaylibInputSource(Log? log = null)
@@ -100,20 +99,22 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
 
     private void ReadPad(ref InputFrame frame)
     {
-        bool connected = Raylib.IsGamepadAvailable(Pad);
-        if (connected != _padConnected)
+        // The library looks for pads plugged in or pulled out on every poll of the window's events.
+        int pad = GamepadMap.PlayedSlot(_pad, PadConnected);
+        if (pad != _pad)
         {
-            _padConnected = connected;
-            _log?.Info(connected ? $"Gamepad connected: {Raylib.GetGamepadName_(Pad)}" : "Gamepad disconnected");
+            if (_pad >= 0) _log?.Info("Gamepad disconnected");
+            if (pad >= 0) _log?.Info($"Gamepad connected: {Raylib.GetGamepadName_(pad)}");
+            _pad = pad;
         }
-        if (!connected) return;
+        if (pad < 0) return;
         frame.GamepadConnected = true;
         frame.LeftStick = GamepadMap.Stick(
-            Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX),
-            Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+            Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+            Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
         foreach ((Engine.Input.GamepadButton button, Raylib_cs.GamepadButton device) in GamepadMap.Pairs)
         {
-            if (Raylib.IsGamepadButtonDown(Pad, device)) frame.GamepadButtons |= button;
+            if (Raylib.IsGamepadButtonDown(pad, device)) frame.GamepadButtons |= button;
         }
     }
 

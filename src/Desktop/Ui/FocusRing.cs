@@ -14,7 +14,8 @@ namespace ZombieKnockback.Desktop.Ui;
 internal static class FocusRing
 {
     private const float Gap = 5f;
-    private const float Band = 5f;
+    private const float Band = 6f;
+    private const float Breath = 2f;
     private const int Segments = 8;
     private static readonly Color Bright = new(255, 255, 255, 255);
     private static readonly Color Dark = new(20, 16, 34, 220);
@@ -33,10 +34,12 @@ internal static class FocusRing
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
-        float gap = Gap * MathF.Max(scale, 0.5f);
-        float band = MathF.Max(2f, Band * scale);
+        // The ring breathes outward and back: a moving edge catches the eye where a still outline passes for a border.
+        float breath = MathF.Sin(world.Time.UnscaledTime * 5f);
+        float gap = (Gap + Breath * (breath + 1f)) * MathF.Max(scale, 0.5f);
+        float band = MathF.Max(3f, Band * scale);
         float radius = (rect.GetComponent<UiImage>()?.CornerRadius ?? 0f) * scale + gap;
-        float pulse = 0.85f + 0.15f * MathF.Sin(world.Time.UnscaledTime * 5f);
+        float pulse = 0.8f + 0.2f * breath;
         Ring(min - new Vector2(gap + band), max + new Vector2(gap + band), radius + band, band * 1.8f, Dark);
         Ring(min - new Vector2(gap), max + new Vector2(gap), radius, band, Fade(Bright, pulse));
     }

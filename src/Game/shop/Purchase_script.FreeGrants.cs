@@ -11,10 +11,11 @@ namespace ZombieKnockback.Game.Shop;
 /// </summary>
 public sealed partial class Purchase_script
 {
-    public const string FreeSkinCaption = "FREE SKIN";
-    public const string FreeLaterCaption = "AFTER A WIN";
+    // Two short lines each: the buttons beside the unlock are narrow, and one line of any of these overran the icon.
+    public const string FreeSkinCaption = "FREE\nSKIN";
+    public const string FreeLaterCaption = "AFTER\nA WIN";
 
-    public static readonly string FreeDiamondsCaption = "+" + FreeDiamonds + " FREE";
+    public static readonly string FreeDiamondsCaption = "+" + FreeDiamonds + "\nFREE";
 
     /// <summary>The free skin button as the grant shows it (the same button as the unlock's own, in the scene).</summary>
     public UiButton? Free_Skin_Button;

@@ -26,4 +26,17 @@ public sealed class GamepadMapTests
         Assert.InRange(GamepadMap.Stick(GamepadMap.DeadZone + 0.01f, 0f).X, 0.001f, 0.05f);
         Assert.InRange(GamepadMap.Stick(1f, 1f).Length(), 0.999f, 1.0001f);
     }
+
+    /// <summary>The pad in hand (-1: none) and the slots connected now, as digits; the slot played next.</summary>
+    [Theory]
+    [InlineData(-1, "", -1)]
+    [InlineData(-1, "2", 2)]
+    [InlineData(0, "01", 0)]
+    [InlineData(1, "01", 1)]
+    [InlineData(0, "1", 1)]
+    [InlineData(3, "", -1)]
+    public void A_pad_plugged_in_later_is_played_and_one_beside_it_does_not_take_over(int current, string connected, int expected)
+    {
+        Assert.Equal(expected, GamepadMap.PlayedSlot(current, slot => connected.Contains((char)('0' + slot))));
+    }
 }

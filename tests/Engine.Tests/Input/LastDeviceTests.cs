@@ -58,4 +58,25 @@ public class LastDeviceTests
         host.Step(10);
         Assert.Equal(InputDevice.Pointer, world.Input.LastDevice);
     }
+
+    [Fact]
+    public void A_pad_plugged_in_during_play_is_taken_up_and_one_pulled_out_lets_go_of_all_it_held()
+    {
+        var world = new World(new WorldOptions { Log = new Diagnostics.Log { WriteToStandardError = false } });
+        var host = new HeadlessHost(world);
+        host.Script.SetKey(Key.W, true);
+        host.Step(30);
+        Assert.False(world.Input.GamepadConnected);
+
+        host.Script.SetStick(new Vector2(0f, 1f));
+        host.Script.SetGamepadButton(GamepadButton.South, true);
+        host.Step();
+        Assert.True(world.Input.GamepadPressed(GamepadButton.South));
+        Assert.Equal(InputDevice.Gamepad, world.Input.LastDevice);
+
+        // Pulled out mid-push: a source that still reports the last stick and buttons must not keep the player walking.
+        host.Script.SetStick(new Vector2(0f, 1f), connected: false);
+        host.Step();
+        Assert.Equal((Vector2.Zero, false), (world.Input.LeftStick, world.Input.GamepadHeld(GamepadButton.South)));
+    }
 }

@@ -26,7 +26,7 @@ public static class WinDialogUi
         Label(c, "Heading", "LEVEL COMPLETE!", 50f, UiPlacement.At(UiAnchor.Top, V(0f, -84f), V(600f, 60f), UiAnchor.Top), UiPalette.Accent);
 
         // Every figure of the dialog carries its caption, so a player reads what each number is.
-        Label(c, "Reward Caption", "DIAMONDS PER KILL = TOTAL", 22f, UiPlacement.At(UiAnchor.Top, V(0f, -144f), V(600f, 28f), UiAnchor.Top),
+        Label(c, "Reward Caption", "DIAMONDS PER KILL = TOTAL", 26f, UiPlacement.At(UiAnchor.Top, V(0f, -142f), V(600f, 30f), UiAnchor.Top),
             UiPalette.TextDim);
         UiRect rewardRow = UiBuilder.Rect(c, "Reward Row", UiPlacement.At(UiAnchor.Top, V(0f, -172f), V(420f, 64f), UiAnchor.Top));
         Icon(rewardRow.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(30f, 0f), V(60f, 60f)));
@@ -94,7 +94,7 @@ public static class WinDialogUi
         swing.AddClip(UiClips.Needle());
         swing.DefaultClip = UiClips.NeedleSwing;
 
-        Label(card, "Meter Caption", "MULTIPLIED", 22f, UiPlacement.At(UiAnchor.Top, V(210f, -312f), V(170f, 28f), UiAnchor.Top), UiPalette.TextDim);
+        Label(card, "Meter Caption", "MULTIPLIED", 24f, UiPlacement.At(UiAnchor.Top, V(210f, -312f), V(170f, 28f), UiAnchor.Top), UiPalette.TextDim);
         UiText amount = Label(card, "Meter_RWD_TXT", "0", 40f, UiPlacement.At(UiAnchor.Top, V(210f, -340f), V(170f, 50f), UiAnchor.Top), UiPalette.Gold);
         return (meter.Object, amount);
     }

@@ -47,7 +47,7 @@ public static class SettingsDialogUi
         desktop.VSync_TXT = Toggle(c, VSyncName, 40f, 260f, desktop.BT_VSync);
         Button(c, ControlsButtonName, "CONTROLS", UiPlacement.At(UiAnchor.Center, V(330f, -215f), V(220f, 70f)), desktop.BT_Controls,
             UiPalette.ButtonOrange, labelSize: 26f);
-        Label(c, "Rumble Note", RumbleNote, 22f, UiPlacement.At(UiAnchor.Center, V(0f, -290f), V(900f, 36f)), UiPalette.TextDim).OutlineWidth = 0f;
+        Label(c, "Rumble Note", RumbleNote, 24f, UiPlacement.At(UiAnchor.Center, V(0f, -290f), V(900f, 36f)), UiPalette.TextDim).OutlineWidth = 0f;
         desktop.Controls_Page = ControlsPage(canvas);
 
         music.FocusWhenShown = true;
@@ -74,7 +74,8 @@ public static class SettingsDialogUi
         plate.OutlineColor = Color.Hex("#00000066");
         plate.OutlineWidth = 4f;
         UiRawImage picture = UiBuilder.RawImage(button.Transform, "Picture", UiPlacement.Inset(20f), null);
-        Label(card, name + " Caption", caption, 26f, UiPlacement.At(UiAnchor.Center, V(x, 96f), V(210f, 38f)), UiPalette.TextDim);
+        // Clear of the focus ring round the switch above it.
+        Label(card, name + " Caption", caption, 26f, UiPlacement.At(UiAnchor.Center, V(x, 80f), V(210f, 38f)), UiPalette.TextDim);
         return (button, picture);
     }
 

@@ -114,7 +114,7 @@ public static partial class ShopUi
         }, UiPalette.Button);
         free.GetComponent<UiImage>()!.CornerRadius = 24f;
         Icon(free.Transform, "Lock", Icons.Get(IconKind.Lock), UiPlacement.At(UiAnchor.Left, V(12f, 0f), V(46f, 46f)));
-        shop.Free_Unlock_TXT = Label(free.Transform, "Caption", Purchase_script.FreeSkinCaption, 26f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
+        shop.Free_Unlock_TXT = Label(free.Transform, "Caption", Purchase_script.FreeSkinCaption, 25f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
         shop._BTN_Free_Unlock_Button = free;
         shop.Free_Skin_Button = free;
         freeUnlock = free;
@@ -127,7 +127,7 @@ public static partial class ShopUi
         shop._BTN_Free_Diamond_Button = freeDiamonds;
         freeDiamonds.GetComponent<UiImage>()!.CornerRadius = 24f;
         Icon(freeDiamonds.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(10f, 0f), V(48f, 48f)));
-        shop.Free_Diamond_TXT = Label(freeDiamonds.Transform, "Caption", Purchase_script.FreeDiamondsCaption, 26f,
+        shop.Free_Diamond_TXT = Label(freeDiamonds.Transform, "Caption", Purchase_script.FreeDiamondsCaption, 25f,
             UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
     }
 
