@@ -15,8 +15,6 @@ internal struct Proxy
     public WorldShape Shape;
     /// <summary>The shape's bounds grown by the contact offset, so shapes about to touch share a cell.</summary>
     public Vector3 Min, Max;
-    /// <summary>Cell range the grown bounds cover.</summary>
-    public int X0, X1, Z0, Z1;
     public int Id;
     public bool Trigger;
     public bool Large;

@@ -15,6 +15,8 @@ internal sealed partial class SpatialHash
     private readonly float _inverseCell;
     private readonly List<int> _large = new();
     private Proxy[] _proxies = new Proxy[64];
+    // What the counting sort reads of each proxy, apart from the wide proxies, so its two passes stream.
+    private Footprint[] _footprints = new Footprint[64];
     private int[] _stamps = new int[64];
     private Entry[] _entries = new Entry[256];
     private int[] _starts = new int[129];
@@ -81,6 +83,7 @@ internal sealed partial class SpatialHash
         if (_proxies.Length < capacity)
         {
             _proxies = new Proxy[Math.Max(capacity, _proxies.Length * 2)];
+            _footprints = new Footprint[_proxies.Length];
             _stamps = new int[_proxies.Length];
         }
         _previousCount = _count;
@@ -107,17 +110,20 @@ internal sealed partial class SpatialHash
         p.Trigger = c.IsTrigger;
         p.LayerBit = c.LayerBit;
         p.CollidesWith = c.CollidesWith;
-        p.Class = ClassOf(p.LayerBit, p.CollidesWith);
-        p.X0 = Cell(p.Min.X);
-        p.X1 = Cell(p.Max.X);
-        p.Z0 = Cell(p.Min.Z);
-        p.Z1 = Cell(p.Max.Z);
-        MinX = Math.Min(MinX, p.X0);
-        MaxX = Math.Max(MaxX, p.X1);
-        MinZ = Math.Min(MinZ, p.Z0);
-        MaxZ = Math.Max(MaxZ, p.Z1);
-        long cells = CellCount(p.X0, p.X1, p.Z0, p.Z1);
-        p.Large = cells > LargeCellLimit;
+        p.Class = _footprints[index].Class = ClassOf(p.LayerBit, p.CollidesWith);
+        ref Footprint f = ref _footprints[index];
+        f.Min = p.Min;
+        f.Max = p.Max;
+        f.X0 = Cell(p.Min.X);
+        f.X1 = Cell(p.Max.X);
+        f.Z0 = Cell(p.Min.Z);
+        f.Z1 = Cell(p.Max.Z);
+        MinX = Math.Min(MinX, f.X0);
+        MaxX = Math.Max(MaxX, f.X1);
+        MinZ = Math.Min(MinZ, f.Z0);
+        MaxZ = Math.Max(MaxZ, f.Z1);
+        long cells = CellCount(f.X0, f.X1, f.Z0, f.Z1);
+        p.Large = f.Large = cells > LargeCellLimit;
         if (p.Large) _large.Add(index);
         else _listings += (int)cells;
     }
@@ -144,27 +150,28 @@ internal sealed partial class SpatialHash
         _strangerCount = 0;
         for (int index = 0; index < _count; index++)
         {
-            ref Proxy p = ref _proxies[index];
-            if (p.Large) continue;
-            for (int x = p.X0; x <= p.X1; x++)
+            ref Footprint f = ref _footprints[index];
+            if (f.Large) continue;
+            for (int x = f.X0; x <= f.X1; x++)
             {
-                for (int z = p.Z0; z <= p.Z1; z++) _starts[Bucket(x, z) + 1]++;
+                for (int z = f.Z0; z <= f.Z1; z++) _starts[Bucket(x, z) + 1]++;
             }
         }
         for (int b = 0; b < buckets; b++) _starts[b + 1] += _starts[b];
         Array.Copy(_starts, _cursor, buckets + 1);
         for (int index = 0; index < _count; index++)
         {
-            ref Proxy p = ref _proxies[index];
-            if (p.Large) continue;
-            for (int x = p.X0; x <= p.X1; x++)
+            ref Footprint f = ref _footprints[index];
+            if (f.Large) continue;
+            bool stranger = _crowdClass >= 0 && f.Class != _crowdClass;
+            for (int x = f.X0; x <= f.X1; x++)
             {
-                for (int z = p.Z0; z <= p.Z1; z++)
+                for (int z = f.Z0; z <= f.Z1; z++)
                 {
                     int bucket = Bucket(x, z);
                     int at = _cursor[bucket]++;
-                    _entries[at] = new Entry(index, x, z, p.Min, p.Max, _starts[bucket + 1]);
-                    if (_crowdClass >= 0 && p.Class != _crowdClass) AddStranger(at);
+                    _entries[at] = new Entry(index, x, z, f.Min, f.Max, _starts[bucket + 1]);
+                    if (stranger) AddStranger(at);
                 }
             }
         }
@@ -279,6 +286,15 @@ internal sealed partial class SpatialHash
     private static long CellCount(int x0, int x1, int z0, int z1) => ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
 
     private int Bucket(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & _mask;
+
+    /// <summary>A proxy's grown bounds, the cells they cover and its class, packed for the counting sort.</summary>
+    private struct Footprint
+    {
+        public Vector3 Min, Max;
+        public int X0, X1, Z0, Z1;
+        public int Class;
+        public bool Large;
+    }
 
     /// <summary>
     /// One cell's listing of a proxy, with the proxy's bounds copied in so misses never leave the table,
