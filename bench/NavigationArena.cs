@@ -3,6 +3,7 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Navigation;
 using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Bench;
 
@@ -18,9 +19,9 @@ internal sealed class NavigationArena
     private readonly List<NavAgent> _agents = new();
     private float _time;
 
-    public NavigationArena(int agentCount, int seed = 5)
+    public NavigationArena(int agentCount, int seed = 5, WorkerPool? workers = null)
     {
-        World = new World(new WorldOptions { Seed = seed, Log = new Log { WriteToStandardError = false } });
+        World = new World(new WorldOptions { Seed = seed, Log = new Log { WriteToStandardError = false }, Workers = workers });
         var random = new Random(seed);
         Box(new Vector3(0f, -0.5f, 0f), new Vector3(2f * Half, 1f, 2f * Half));
         Box(new Vector3(0f, 1f, Half), new Vector3(2f * Half, 2f, 1f));

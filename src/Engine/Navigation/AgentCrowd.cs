@@ -52,6 +52,9 @@ internal sealed class AgentCrowd
     public int[] Cell = [];
     public bool[] Direct = [];
 
+    /// <summary>Whether the agent still waits for a line test this frame.</summary>
+    public bool[] NeedsSight = [];
+
     /// <summary>This frame's motion, per second, and whether the agent moved at all.</summary>
     public Vector3[] Velocity = [];
     public bool[] Moved = [];
@@ -140,6 +143,7 @@ internal sealed class AgentCrowd
         MaxStep[to] = MaxStep[from];
         Cell[to] = Cell[from];
         Direct[to] = Direct[from];
+        NeedsSight[to] = NeedsSight[from];
         Velocity[to] = Velocity[from];
         Moved[to] = Moved[from];
         Facing[to] = Facing[from];
@@ -157,7 +161,7 @@ internal sealed class AgentCrowd
         Grow(ref Field, size); Grow(ref FieldGeneration, size); Grow(ref Key, size);
         Grow(ref SteerVelocity, size); Grow(ref Settled, size); Grow(ref SettledGoal, size); Grow(ref Pace, size);
         Grow(ref Support, size); Grow(ref Hold, size); Grow(ref Stopped, size); Grow(ref HoldSpeed, size);
-        Grow(ref MaxStep, size); Grow(ref Cell, size); Grow(ref Direct, size);
+        Grow(ref MaxStep, size); Grow(ref Cell, size); Grow(ref Direct, size); Grow(ref NeedsSight, size);
         Grow(ref Velocity, size); Grow(ref Moved, size); Grow(ref Facing, size);
         Grow(ref Root, size);
     }

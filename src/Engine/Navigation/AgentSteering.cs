@@ -48,6 +48,35 @@ internal sealed class AgentSteering
             || (!inObstacle && distance <= SightRange && field.HasLineOfSight(grid, cell, ref SightTests));
     }
 
+    /// <summary>
+    /// <see cref="FindWay"/> as far as it goes without a line test still to do; false, with the cell
+    /// noted, when the agent needs one. Reads shared state only, so agents may be taken on any thread.
+    /// </summary>
+    public bool TryFindKnownWay(int i)
+    {
+        AgentCrowd c = _crowd;
+        NavGrid grid = _grid;
+        Vector2 p = c.Position[i];
+        float distance = (c.Goal[i] - p).Length();
+        FlowField? field = c.Field[i];
+        int cell = grid.CellAt(p.X, p.Y);
+        c.Cell[i] = cell;
+        if (field == null || cell < 0 || cell == field.GoalCell)
+        {
+            c.Direct[i] = true;
+            return true;
+        }
+        if (grid.Blocked[cell] || !(distance <= SightRange))
+        {
+            c.Direct[i] = false;
+            return true;
+        }
+        return field.TryKnownSight(cell, out c.Direct[i]);
+    }
+
+    /// <summary>The line test <see cref="TryFindKnownWay"/> left, from the frame's budget: one agent after another, in slot order.</summary>
+    public void TestSight(int i) => _crowd.Direct[i] = _crowd.Field[i]!.HasLineOfSight(_grid, _crowd.Cell[i], ref SightTests);
+
     /// <summary>The velocity the agent in a slot would like this frame.</summary>
     public Vector2 Steer(int i)
     {

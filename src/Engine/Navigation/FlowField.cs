@@ -83,6 +83,14 @@ internal sealed class FlowField
         return clear;
     }
 
+    /// <summary>Whether the line from the cell to the goal is clear, if some agent has had it tested.</summary>
+    public bool TryKnownSight(int cell, out bool clear)
+    {
+        byte s = _sight[cell];
+        clear = s == SightClear;
+        return s != SightUnknown;
+    }
+
     /// <summary>
     /// The way to go from a point: the cell directions around it blended by distance to their centres, so
     /// agents turn smoothly instead of in 45° steps. Zero when no cell nearby knows a way.

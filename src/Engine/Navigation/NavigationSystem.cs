@@ -23,10 +23,15 @@ public sealed class NavigationSystem
     private readonly CrowdSeparation _separation = new();
     private readonly AgentSteering _steering = new();
     private readonly AgentMover _mover = new();
+    private readonly CrowdGather _gather;
     private NavGrid _grid = NavGrid.Empty;
     private long _frame;
 
-    internal NavigationSystem(World world) => _world = world;
+    internal NavigationSystem(World world)
+    {
+        _world = world;
+        _gather = new CrowdGather(_fields);
+    }
 
     /// <summary>Cell size for the next bake (world units).</summary>
     public float BakeCellSize { get; set; } = 0.5f;
@@ -147,62 +152,12 @@ public sealed class NavigationSystem
         _steering.Prepare(_crowd, _grid, dt);
         _steering.SightTests = LineOfSightBudget;
         _steering.SightRange = LineOfSightRange;
-        _crowd.Children = 0;
-        for (int i = 0; i < n; i++) Gather(i);
+        _gather.Run(_world.Workers, _crowd, _grid, _steering, _frame, ChunkSize);
         _separation.BuildHash(_crowd);
-        // After every agent has its field: finding one may refill a field an earlier agent holds.
-        for (int i = 0; i < n; i++)
-        {
-            if (_crowd.HasDestination[i]) _steering.FindWay(i);
-        }
         _mover.Prepare(_crowd, _steering, _separation, _grid, dt);
         _world.Workers.Run(_mover, n, ChunkSize);
         if (_crowd.Children > 0) _mover.PlaceChildren();
     }
 
     internal void OnSceneLoaded() => Bake();
-
-    /// <summary>Reads where the agent stands and finds the flow field toward its destination, building it if no field has it yet.</summary>
-    private void Gather(int i)
-    {
-        AgentCrowd c = _crowd;
-        Transform t = c.Transforms[i];
-        Vector3 p = t.Position;
-        c.Position[i] = new Vector2(p.X, p.Z);
-        c.Root[i] = t.Parent == null;
-        if (!c.Root[i]) c.Children++;
-        if (!c.HasDestination[i])
-        {
-            c.Key[i] = -1;
-            return;
-        }
-        Vector2 d = c.Destination[i];
-        int key = DestinationKey(d);
-        FlowField? field = c.Field[i];
-        if (key >= 0 && (field == null || field.Key != key || field.Generation != c.FieldGeneration[i]))
-        {
-            field = _fields.Get(key, _frame);
-            c.Field[i] = field;
-            c.FieldGeneration[i] = field?.Generation ?? 0;
-        }
-        else if (field != null)
-        {
-            field.LastUsedFrame = _frame;
-        }
-        c.Goal[i] = field is { KeyBlocked: true } ? field.GoalCentre : d;
-        c.Key[i] = key >= 0 ? key : OpenGroundKey(d);
-    }
-
-    /// <summary>The cell a destination falls in, clamped onto the grid; -1 when there is no grid.</summary>
-    private int DestinationKey(Vector2 d)
-    {
-        if (_grid.CellCount == 0) return -1;
-        int x = Math.Clamp(_grid.CellX(d.X), 0, _grid.Width - 1);
-        int z = Math.Clamp(_grid.CellZ(d.Y), 0, _grid.Depth - 1);
-        return z * _grid.Width + x;
-    }
-
-    /// <summary>Without a grid, agents still need to tell whether they share a destination.</summary>
-    private static int OpenGroundKey(Vector2 d) =>
-        (((int)MathF.Floor(d.X * 2f) * 73856093) ^ ((int)MathF.Floor(d.Y * 2f) * 19349663)) & int.MaxValue;
 }

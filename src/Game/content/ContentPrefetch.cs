@@ -57,10 +57,24 @@ public static class ContentPrefetch
         }
     }
 
-    /// <summary>In the order the gameplay scene asks: the shop and the player's wardrobe first, then the levels.</summary>
+    /// <summary>
+    /// Roughly in the order a scene asks: the small pieces every scene starts with (the crate, a
+    /// zombie's hats, the zombies, the guns), then the player's wardrobe, then the levels' props.
+    /// </summary>
     private static List<Action> Work()
     {
-        var work = new List<Action> { () => _ = Clips.Zombie };
+        var work = new List<Action>
+        {
+            () => _ = Clips.Zombie,
+            () => PropMeshes.Get(PropKind.Crate),
+            () => PropMeshes.Get(PropKind.TrafficCone),
+            () => PropMeshes.Get(PropKind.Barrel),
+        };
+        foreach (ZombieLook look in ZombieLooks.All) work.Add(() => CharacterFactory.ZombieMeshes(look));
+        foreach (GunKind gun in Enum.GetValues<GunKind>())
+        {
+            if (gun != GunKind.None) work.Add(() => CharacterFactory.GunMesh(gun));
+        }
         foreach (CharacterVariant variant in Enum.GetValues<CharacterVariant>())
         {
             for (int slot = 1; slot <= SkinCatalog.Count; slot++)
@@ -70,11 +84,6 @@ public static class ContentPrefetch
                 work.Add(() => CharacterFactory.ForearmMesh(s, variant));
             }
         }
-        foreach (GunKind gun in Enum.GetValues<GunKind>())
-        {
-            if (gun != GunKind.None) work.Add(() => CharacterFactory.GunMesh(gun));
-        }
-        foreach (ZombieLook look in ZombieLooks.All) work.Add(() => CharacterFactory.ZombieMeshes(look));
         foreach (PropKind kind in Enum.GetValues<PropKind>())
         {
             for (int v = 0; v < PropCatalog.Info(kind).Variants; v++)

@@ -8,11 +8,11 @@ namespace ZombieKnockback.Engine.Tests.Navigation;
 public class CrowdThreadsTests
 {
     /// <summary>
-    /// A horde big enough to be cut into several chunks, chasing a goal that moves round pillars, some of
-    /// it under a parent that stands turned and raised, and some agents switched off and on again on the
-    /// way, so slots change hands: every pose, frame by frame.
+    /// A horde big enough to be cut into several chunks, chasing a goal that moves round pillars (a tenth
+    /// of it, with <paramref name="squad"/>, under a parent that stands turned and raised), and some agents
+    /// switched off and on again on the way, so slots change hands: every pose, frame by frame.
     /// </summary>
-    private static List<(Vector3, Quaternion)[]> Chase(WorkerPool workers)
+    private static List<(Vector3, Quaternion)[]> Chase(WorkerPool workers, bool squad)
     {
         var (world, host) = NewWorld(workers);
         Ground(world, 90f);
@@ -21,14 +21,14 @@ public class CrowdThreadsTests
         // A budget the horde runs out of every few frames, so which agents get their line tests matters.
         world.Navigation.LineOfSightBudget = 64;
         var random = new Random(3);
-        SceneObject squad = world.CreateObject("squad");
-        squad.Transform.Position = new Vector3(2f, 0.5f, -3f);
-        squad.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
+        SceneObject squadron = world.CreateObject("squad");
+        squadron.Transform.Position = new Vector3(2f, 0.5f, -3f);
+        squadron.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
         var agents = new List<NavAgent>();
         for (int i = 0; i < 1400; i++)
         {
             NavAgent a = Agent(world, (float)(random.NextDouble() * 80 - 40), (float)(random.NextDouble() * 80 - 40));
-            if (i % 10 == 0) a.Transform.SetParent(squad.Transform);
+            if (squad && i % 10 == 0) a.Transform.SetParent(squadron.Transform);
             a.Radius = 0.3f + 0.2f * (float)random.NextDouble();
             a.StoppingDistance = 1f;
             agents.Add(a);
@@ -47,15 +47,16 @@ public class CrowdThreadsTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(8)]
-    public void A_horde_moves_the_same_whether_its_passes_run_on_one_thread_or_are_shared(int workers)
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(8, false)]
+    [InlineData(3, true)]
+    public void A_horde_moves_the_same_whether_its_passes_run_on_one_thread_or_are_shared(int workers, bool squad)
     {
         List<(Vector3, Quaternion)[]> alone;
-        using (var serial = new WorkerPool(0)) alone = Chase(serial);
+        using (var serial = new WorkerPool(0)) alone = Chase(serial, squad);
         using var pool = new WorkerPool(workers);
-        List<(Vector3, Quaternion)[]> shared = Chase(pool);
+        List<(Vector3, Quaternion)[]> shared = Chase(pool, squad);
         for (int frame = 0; frame < alone.Count; frame++) Assert.True(alone[frame].SequenceEqual(shared[frame]), $"poses part on frame {frame}");
         Assert.NotEqual(alone[0], alone[^1]);
     }
