@@ -39,6 +39,9 @@ internal sealed class WindowedRun : IRunHost
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
     private readonly AllocationWatch _allocation = new(SteadyFromFrame);
+    // Whole turns (input, frame, drawing) outside scene loads: what a player's session allocates in play.
+    private readonly SteadyAllocation _steady = new();
+    private long _turnStartBytes;
     private readonly FrameTimes _times = new(SteadyFromFrame);
     // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
     private readonly WindowPause? _pause;
@@ -136,6 +139,7 @@ internal sealed class WindowedRun : IRunHost
 
     public void BeginTurn(RunLoop loop)
     {
+        _turnStartBytes = GC.GetAllocatedBytesForCurrentThread();
         _times.Start();
         // The keys' switch is the settings screen's too, so it shows there and is remembered.
         if (_fullscreenKeys.Pressed(loop.World.Input))
@@ -170,6 +174,7 @@ internal sealed class WindowedRun : IRunHost
         }
         _times.Drawn();
         _allocation.AfterFrame(loop.Frames);
+        if (!loop.IsPaused) _steady.Observe(loop.World, GC.GetAllocatedBytesForCurrentThread() - _turnStartBytes);
     }
 
     public int Ended(RunLoop loop)
@@ -179,6 +184,11 @@ internal sealed class WindowedRun : IRunHost
         _session.Log.Info($"Window closed after {loop.Frames} frames; last frame {stats.DrawCalls} draw calls, {stats.Instances} meshes, " +
             $"{stats.Culled} culled, {stats.Particles} particles, {_ui.LastElementCount} interface elements");
         if (_allocation.Report() is string report) _session.Log.Info(report);
+        if (_steady.Report() is string steady)
+        {
+            _session.Log.Info($"Window turns {steady}");
+            if (_options.Levels is int) _stdout.WriteLine($"autoplay window turns {steady}");
+        }
         if (_options.Stress is int zombies && _times.Report($"stress {zombies} zombies, {stats.DrawCalls} draw calls") is string frames)
         {
             string figures = $"{frames}; scene build {_session.Scenario.SceneBuildSeconds:0.000} s";

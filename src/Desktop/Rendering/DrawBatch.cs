@@ -6,15 +6,19 @@ namespace ZombieKnockback.Desktop.Rendering;
 /// <summary>The instances of one mesh with one surface gathered in a frame, drawn with a single call.</summary>
 internal sealed class DrawBatch
 {
-    public DrawBatch(Mesh mesh, SurfaceKey surface)
+    public DrawBatch(Mesh mesh, SurfaceKey surface) => Reuse(mesh, surface);
+
+    public Mesh Mesh { get; private set; } = null!;
+
+    public SurfaceKey Surface { get; private set; }
+
+    /// <summary>Takes another mesh and surface, keeping its instance buffer, so a batch dropped from one use serves the next.</summary>
+    public void Reuse(Mesh mesh, SurfaceKey surface)
     {
         Mesh = mesh;
         Surface = surface;
+        Count = 0;
     }
-
-    public Mesh Mesh { get; }
-
-    public SurfaceKey Surface { get; }
 
     public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[8];
 

@@ -12,6 +12,7 @@ internal sealed class GpuCache<TKey, TValue> : IDisposable where TKey : notnull
     private readonly Dictionary<TKey, Entry> _entries;
     private readonly Action<TValue> _unload;
     private readonly List<TKey> _stale = new();
+    private readonly Stack<Entry> _spare = new();
     private long _frame;
 
     public GpuCache(Action<TValue> unload, IEqualityComparer<TKey>? comparer = null)
@@ -43,7 +44,10 @@ internal sealed class GpuCache<TKey, TValue> : IDisposable where TKey : notnull
         }
         else
         {
-            _entries.Add(key, new Entry { Value = value, LastUsed = _frame });
+            Entry fresh = _spare.TryPop(out Entry? spare) ? spare : new Entry();
+            fresh.Value = value;
+            fresh.LastUsed = _frame;
+            _entries.Add(key, fresh);
         }
     }
 
@@ -57,7 +61,10 @@ internal sealed class GpuCache<TKey, TValue> : IDisposable where TKey : notnull
         }
         foreach (TKey key in _stale)
         {
-            _unload(_entries[key].Value);
+            Entry gone = _entries[key];
+            _unload(gone.Value);
+            gone.Value = default!;
+            _spare.Push(gone);
             _entries.Remove(key);
         }
     }

@@ -11,7 +11,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public Mesh Get(EngineMesh mesh)
     {
         if (_cache.TryGet(mesh.Id, out Mesh uploaded)) return uploaded;
-        uploaded = Upload(MeshArrays.From(mesh));
+        uploaded = Upload(mesh);
         _cache.Set(mesh.Id, uploaded);
         return uploaded;
     }
@@ -20,27 +20,30 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     public void Dispose() => _cache.Dispose();
 
-    /// <summary>Copies the arrays into memory raylib owns, since unloading the mesh frees it there.</summary>
-    private static Mesh Upload(MeshArrays a)
+    /// <summary>
+    /// Flattens the mesh straight into memory raylib owns (unloading the mesh frees it there): a mesh
+    /// uploaded again after a while out of view costs no managed allocation.
+    /// </summary>
+    private static Mesh Upload(EngineMesh source)
     {
+        (int vertices, int triangles, bool indexed) = MeshArrays.Measure(source);
+        int indices = indexed ? source.Indices.Length : 0;
         var mesh = new Mesh
         {
-            VertexCount = a.VertexCount,
-            TriangleCount = a.TriangleCount,
-            Vertices = Copy<float>(a.Positions),
-            Normals = Copy<float>(a.Normals),
-            TexCoords = Copy<float>(a.TexCoords),
-            Colors = Copy<byte>(a.Colors),
+            VertexCount = vertices,
+            TriangleCount = triangles,
+            Vertices = Alloc<float>(vertices * 3),
+            Normals = Alloc<float>(vertices * 3),
+            TexCoords = Alloc<float>(vertices * 2),
+            Colors = Alloc<byte>(vertices * 4),
         };
-        if (a.Indices != null) mesh.Indices = Copy<ushort>(a.Indices);
+        if (indexed) mesh.Indices = Alloc<ushort>(indices);
+        MeshArrays.Flatten(source, new Span<float>(mesh.Vertices, vertices * 3), new Span<float>(mesh.Normals, vertices * 3),
+            new Span<float>(mesh.TexCoords, vertices * 2), new Span<byte>(mesh.Colors, vertices * 4),
+            indexed ? new Span<ushort>(mesh.Indices, indices) : default);
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 
-    private static T* Copy<T>(T[] source) where T : unmanaged
-    {
-        T* target = (T*)Raylib.MemAlloc((uint)(Math.Max(1, source.Length) * sizeof(T)));
-        source.AsSpan().CopyTo(new Span<T>(target, source.Length));
-        return target;
-    }
+    private static T* Alloc<T>(int count) where T : unmanaged => (T*)Raylib.MemAlloc((uint)(Math.Max(1, count) * sizeof(T)));
 }

@@ -31,34 +31,47 @@ public sealed class MeshArrays
 
     public int TriangleCount { get; private set; }
 
-    public static MeshArrays From(Mesh mesh)
+    /// <summary>How a mesh flattens: its vertices (once unrolled, if it must be), its triangles, and whether it keeps indices.</summary>
+    public static (int Vertices, int Triangles, bool Indexed) Measure(Mesh mesh)
     {
         bool indexed = mesh.Vertices.Length <= MaxIndexedVertices;
-        int count = indexed ? mesh.Vertices.Length : mesh.Indices.Length;
-        var arrays = new MeshArrays(count) { TriangleCount = mesh.Indices.Length / 3 };
-        for (int i = 0; i < count; i++) arrays.CopyVertex(mesh, i, indexed ? i : mesh.Indices[i]);
-        if (indexed)
-        {
-            arrays.Indices = new ushort[mesh.Indices.Length];
-            for (int i = 0; i < mesh.Indices.Length; i++) arrays.Indices[i] = checked((ushort)mesh.Indices[i]);
-        }
+        return (indexed ? mesh.Vertices.Length : mesh.Indices.Length, mesh.Indices.Length / 3, indexed);
+    }
+
+    public static MeshArrays From(Mesh mesh)
+    {
+        (int vertices, int triangles, bool indexed) = Measure(mesh);
+        var arrays = new MeshArrays(vertices) { TriangleCount = triangles };
+        if (indexed) arrays.Indices = new ushort[mesh.Indices.Length];
+        Flatten(mesh, arrays.Positions, arrays.Normals, arrays.TexCoords, arrays.Colors, arrays.Indices);
         return arrays;
     }
 
-    private void CopyVertex(Mesh mesh, int at, int source)
+    /// <summary>
+    /// Flattens into spans sized as <see cref="Measure"/> says (the indices as many as the mesh's, or none
+    /// when it unrolls), so an upload can write straight into memory raylib owns without arrays of its own.
+    /// </summary>
+    public static void Flatten(Mesh mesh, Span<float> positions, Span<float> normals, Span<float> texCoords, Span<byte> colors, Span<ushort> indices)
     {
-        Positions[at * 3] = mesh.Vertices[source].X;
-        Positions[at * 3 + 1] = mesh.Vertices[source].Y;
-        Positions[at * 3 + 2] = mesh.Vertices[source].Z;
-        Normals[at * 3] = mesh.Normals[source].X;
-        Normals[at * 3 + 1] = mesh.Normals[source].Y;
-        Normals[at * 3 + 2] = mesh.Normals[source].Z;
-        TexCoords[at * 2] = mesh.Uvs[source].X;
-        TexCoords[at * 2 + 1] = mesh.Uvs[source].Y;
-        Color c = mesh.Colors[source];
-        Colors[at * 4] = c.R8;
-        Colors[at * 4 + 1] = c.G8;
-        Colors[at * 4 + 2] = c.B8;
-        Colors[at * 4 + 3] = c.A8;
+        (int count, _, bool indexed) = Measure(mesh);
+        for (int at = 0; at < count; at++)
+        {
+            int source = indexed ? at : mesh.Indices[at];
+            positions[at * 3] = mesh.Vertices[source].X;
+            positions[at * 3 + 1] = mesh.Vertices[source].Y;
+            positions[at * 3 + 2] = mesh.Vertices[source].Z;
+            normals[at * 3] = mesh.Normals[source].X;
+            normals[at * 3 + 1] = mesh.Normals[source].Y;
+            normals[at * 3 + 2] = mesh.Normals[source].Z;
+            texCoords[at * 2] = mesh.Uvs[source].X;
+            texCoords[at * 2 + 1] = mesh.Uvs[source].Y;
+            Color c = mesh.Colors[source];
+            colors[at * 4] = c.R8;
+            colors[at * 4 + 1] = c.G8;
+            colors[at * 4 + 2] = c.B8;
+            colors[at * 4 + 3] = c.A8;
+        }
+        if (!indexed) return;
+        for (int i = 0; i < mesh.Indices.Length; i++) indices[i] = checked((ushort)mesh.Indices[i]);
     }
 }

@@ -42,6 +42,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticlePass _particles;
     private readonly Plane[] _planes = new Plane[6];
     private readonly List<(int, SurfaceKey, bool)> _staleBatches = new();
+    // Batches dropped for going unused, kept to serve the next mesh that shows: nothing seen again allocates.
+    private readonly Stack<DrawBatch> _spareBatches = new();
     private int _drawCalls;
     private long _frame;
 
@@ -128,7 +130,11 @@ public sealed class SceneRenderer : IDisposable
         {
             if (_frame - batch.LastUsedFrame > BatchSweepFrames) _staleBatches.Add(key);
         }
-        foreach (var key in _staleBatches) _batches.Remove(key);
+        foreach (var key in _staleBatches)
+        {
+            _spareBatches.Push(_batches[key]);
+            _batches.Remove(key);
+        }
     }
 
     private void Gather(World world, Vector3 eye, ref int instances, ref int culled)
@@ -160,7 +166,8 @@ public sealed class SceneRenderer : IDisposable
             var key = (mesh.Id, SurfaceKey.Of(material), r.InFront);
             if (!_batches.TryGetValue(key, out DrawBatch? batch))
             {
-                batch = new DrawBatch(mesh, key.Item2);
+                if (_spareBatches.TryPop(out batch)) batch.Reuse(mesh, key.Item2);
+                else batch = new DrawBatch(mesh, key.Item2);
                 _batches.Add(key, batch);
             }
             if (batch.Count == 0)

@@ -34,7 +34,7 @@ internal sealed class TextPainter
     /// <summary>Draws inside a rectangle given by its top-left corner and size in the element's own pixels (y down).</summary>
     public void Draw(UiText text, Vector2 topLeft, Vector2 size, float scale, RlColor fill, RlColor outline, RlColor shadow)
     {
-        if (string.IsNullOrEmpty(text.Text)) return;
+        if (text.Chars.IsEmpty) return;
         float px = ReadableSize(text.FontSize, scale);
         scale = text.FontSize > 0f ? px / text.FontSize : scale;
         Font font = _fonts.Get(px, text.Bold);
@@ -57,7 +57,7 @@ internal sealed class TextPainter
 
     private static void DrawBlock(UiText text, Font font, float px, Vector2 topLeft, Vector2 size, RlColor color)
     {
-        ReadOnlySpan<char> all = text.Text.AsSpan();
+        ReadOnlySpan<char> all = text.Chars;
         float blockHeight = BlockHeight(CountLines(all), px);
         (float hx, float vy) = Alignment(text.Align);
         float y = topLeft.Y + (size.Y - blockHeight) * vy;

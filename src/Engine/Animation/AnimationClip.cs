@@ -26,6 +26,7 @@ public sealed class AnimationClip
         }
         Curves = curves.ToArray();
         DrivenTracks = used.ToArray();
+        Properties = Array.ConvertAll(DrivenTracks, t => t.Property);
         PartPaths = Array.ConvertAll(DrivenTracks, t => t.Path.Split('/', StringSplitOptions.RemoveEmptyEntries));
         Length = length;
     }
@@ -41,6 +42,9 @@ public sealed class AnimationClip
     internal ClipTrack[] DrivenTracks { get; }
 
     internal TrackCurve[] Curves { get; }
+
+    /// <summary>What each driven track drives, kept apart so posing a horde reads one small array.</summary>
+    internal ClipProperty[] Properties { get; }
 
     /// <summary>Each driven track's path split into child names, so binding a player splits nothing.</summary>
     internal string[][] PartPaths { get; }

@@ -1,33 +1,61 @@
+using ZombieKnockback.Engine.Threading;
+
 namespace ZombieKnockback.Engine.Animation;
 
 /// <summary>
 /// Advances every active clip player once a frame. Players leave by a hole in the list that is closed
-/// after the walk, so one leaving mid-frame shifts no other.
+/// after the walk, so one leaving mid-frame shifts no other. Each player writes only its own parts, so
+/// the walk is spread over the world's workers in fixed chunks; what needs the main thread (tying
+/// clips to parts) is done first, for the few players that asked for it. A player below another may
+/// share parts with it, where the later one's pose must win: while there is one, the walk runs in
+/// order on the main thread.
 /// </summary>
-public sealed class AnimationSystem
+public sealed class AnimationSystem : IChunkWork
 {
-    private readonly List<ClipPlayer?> _players = new();
-    private bool _holes;
-    private readonly Dictionary<AnimationClip, ClipPose> _poses = new();
+    // A chunk of players takes about a tenth of a millisecond to pose: far more than waking a worker,
+    // and a level's few dozen zombies, or a thousand, are posed on the main thread without waking any.
+    private const int ChunkSize = 1024;
 
-    internal AnimationSystem(World world) => _ = world;
+    private readonly World _world;
+    private ClipPlayer?[] _players = new ClipPlayer?[64];
+    private int _count;
+    private bool _holes;
+    private int _nested;
+    private readonly List<ClipPlayer> _toBind = new();
+    private readonly Dictionary<AnimationClip, int> _clipSlots = new();
+    private readonly List<AnimationClip> _clips = new();
+    // Each chunk samples clips into poses of its own, so chunks on different threads share nothing;
+    // a sample depends on the clip and the time alone, so every player gets the same pose either way.
+    private ClipPose[][] _chunkPoses = [];
+    private float _dt;
+
+    internal AnimationSystem(World world) => _world = world;
 
     /// <summary>How many players are active and animating.</summary>
     public int ActiveCount { get; private set; }
 
-    /// <summary>This world's shared sample of a clip; clips are shared between worlds, samples are not.</summary>
-    internal ClipPose PoseOf(AnimationClip clip)
+    /// <summary>This world's number for a clip, the index of its pose in every chunk; clips are shared between worlds, poses are not.</summary>
+    internal int SlotOf(AnimationClip clip)
     {
-        if (!_poses.TryGetValue(clip, out ClipPose? pose)) _poses[clip] = pose = new ClipPose(clip);
-        return pose;
+        if (_clipSlots.TryGetValue(clip, out int slot)) return slot;
+        slot = _clips.Count;
+        _clips.Add(clip);
+        _clipSlots[clip] = slot;
+        return slot;
     }
+
+    /// <summary>The player has clips to tie to its parts before it next advances.</summary>
+    internal void QueueBind(ClipPlayer player) => _toBind.Add(player);
 
     internal void Register(ClipPlayer player)
     {
         if (player.SystemSlot >= 0) return;
-        player.SystemSlot = _players.Count;
-        _players.Add(player);
+        if (_count == _players.Length) Array.Resize(ref _players, _players.Length * 2);
+        player.SystemSlot = _count;
+        _players[_count++] = player;
         ActiveCount++;
+        player.IsNested = player.Object.Transform.Parent?.Object.GetComponentInParent<ClipPlayer>() != null;
+        if (player.IsNested) _nested++;
     }
 
     internal void Unregister(ClipPlayer player)
@@ -38,26 +66,56 @@ public sealed class AnimationSystem
         player.SystemSlot = -1;
         _holes = true;
         ActiveCount--;
+        if (player.IsNested) _nested--;
     }
 
     internal void Update(float dt)
     {
-        int count = _players.Count;
-        for (int i = 0; i < count; i++) _players[i]?.Advance(dt);
+        for (int i = 0; i < _toBind.Count; i++) _toBind[i].BindQueued();
+        _toBind.Clear();
+        int chunks = (_count + ChunkSize - 1) / ChunkSize;
+        EnsurePoses(chunks);
+        _dt = dt;
+        if (_nested > 0) ((IChunkWork)this).RunChunk(0, _count);
+        else _world.Workers.Run(this, _count, ChunkSize);
         if (_holes) Compact();
+    }
+
+    void IChunkWork.RunChunk(int start, int end)
+    {
+        ClipPose[] poses = _chunkPoses[start / ChunkSize];
+        ClipPlayer?[] players = _players;
+        float dt = _dt;
+        for (int i = start; i < end; i++) players[i]?.Advance(dt, poses);
+    }
+
+    /// <summary>A pose for every clip in every chunk; only a new clip or a larger crowd makes any.</summary>
+    private void EnsurePoses(int chunks)
+    {
+        if (_chunkPoses.Length < chunks) Array.Resize(ref _chunkPoses, chunks);
+        for (int c = 0; c < chunks; c++)
+        {
+            ClipPose[]? poses = _chunkPoses[c];
+            int have = poses?.Length ?? 0;
+            if (have == _clips.Count) continue;
+            Array.Resize(ref poses, _clips.Count);
+            for (int k = have; k < poses.Length; k++) poses[k] = new ClipPose(_clips[k]);
+            _chunkPoses[c] = poses;
+        }
     }
 
     private void Compact()
     {
         int write = 0;
-        for (int read = 0; read < _players.Count; read++)
+        for (int read = 0; read < _count; read++)
         {
             ClipPlayer? p = _players[read];
             if (p == null) continue;
             p.SystemSlot = write;
             _players[write++] = p;
         }
-        _players.RemoveRange(write, _players.Count - write);
+        Array.Clear(_players, write, _count - write);
+        _count = write;
         _holes = false;
     }
 }

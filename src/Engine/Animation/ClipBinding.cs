@@ -4,12 +4,12 @@ namespace ZombieKnockback.Engine.Animation;
 
 /// <summary>
 /// One clip tied to the parts of one player's object: the transform each track drives, looked up by
-/// name once, the world's shared sample of the clip, and the pose a crossfade starts from.
+/// name once, where the world keeps the clip's sample, and the pose a crossfade starts from.
 /// </summary>
 internal sealed class ClipBinding
 {
     private readonly AnimationClip _clip;
-    private readonly ClipPose _pose;
+    private readonly int _poseSlot;
     private readonly Transform?[] _parts;
     private readonly Vector3[] _fromVectors;
     private readonly Quaternion[] _fromRotations;
@@ -17,7 +17,7 @@ internal sealed class ClipBinding
     public ClipBinding(AnimationClip clip, Transform root)
     {
         _clip = clip;
-        _pose = root.Object.World.Animation.PoseOf(clip);
+        _poseSlot = root.Object.World.Animation.SlotOf(clip);
         int n = clip.DrivenTracks.Length;
         _parts = new Transform?[n];
         _fromVectors = new Vector3[n];
@@ -45,12 +45,12 @@ internal sealed class ClipBinding
     /// <summary>Remembers the parts' present pose as the start of a crossfade.</summary>
     public void CaptureFrom()
     {
-        ClipTrack[] tracks = _clip.DrivenTracks;
-        for (int i = 0; i < tracks.Length; i++)
+        ClipProperty[] properties = _clip.Properties;
+        for (int i = 0; i < properties.Length; i++)
         {
             Transform? part = _parts[i];
             if (part == null) continue;
-            switch (tracks[i].Property)
+            switch (properties[i])
             {
                 case ClipProperty.Position: _fromVectors[i] = part.LocalPosition; break;
                 case ClipProperty.Scale: _fromVectors[i] = part.LocalScale; break;
@@ -59,29 +59,50 @@ internal sealed class ClipBinding
         }
     }
 
-    /// <summary>Poses the parts at clip time t; below a weight of 1 the pose is blended from the captured one.</summary>
-    public void Apply(float t, float weight)
+    /// <summary>
+    /// Poses the parts at clip time t, sampled into the caller's poses (one per clip of the world);
+    /// below a weight of 1 the pose is blended from the captured one.
+    /// </summary>
+    public void Apply(float t, float weight, ClipPose[] poses)
     {
-        ClipTrack[] tracks = _clip.DrivenTracks;
-        _pose.SampleAt(t);
-        ReadOnlySpan<Vector3> vectors = _pose.Vectors;
-        bool blend = weight < 1f;
-        for (int i = 0; i < tracks.Length; i++)
+        ClipPose pose = poses[_poseSlot];
+        pose.SampleAt(t);
+        if (weight < 1f)
+        {
+            Blend(pose, weight);
+            return;
+        }
+        ClipProperty[] properties = _clip.Properties;
+        Transform?[] parts = _parts;
+        ReadOnlySpan<Vector3> vectors = pose.Vectors;
+        ReadOnlySpan<Quaternion> rotations = pose.NormalizedRotations;
+        for (int i = 0; i < properties.Length; i++)
+        {
+            Transform? part = parts[i];
+            if (part == null) continue;
+            switch (properties[i])
+            {
+                case ClipProperty.Position: part.LocalPosition = vectors[i]; break;
+                case ClipProperty.Scale: part.LocalScale = vectors[i]; break;
+                default: part.SetNormalizedLocalRotation(rotations[i]); break;
+            }
+        }
+    }
+
+    private void Blend(ClipPose pose, float weight)
+    {
+        ClipProperty[] properties = _clip.Properties;
+        ReadOnlySpan<Vector3> vectors = pose.Vectors;
+        ReadOnlySpan<Quaternion> rotations = pose.Rotations;
+        for (int i = 0; i < properties.Length; i++)
         {
             Transform? part = _parts[i];
             if (part == null) continue;
-            switch (tracks[i].Property)
+            switch (properties[i])
             {
-                case ClipProperty.Position:
-                    part.LocalPosition = blend ? Vector3.Lerp(_fromVectors[i], vectors[i], weight) : vectors[i];
-                    break;
-                case ClipProperty.Scale:
-                    part.LocalScale = blend ? Vector3.Lerp(_fromVectors[i], vectors[i], weight) : vectors[i];
-                    break;
-                default:
-                    if (blend) part.LocalRotation = Quaternion.Slerp(_fromRotations[i], _pose.Rotations[i], weight);
-                    else part.SetNormalizedLocalRotation(_pose.NormalizedRotations[i]);
-                    break;
+                case ClipProperty.Position: part.LocalPosition = Vector3.Lerp(_fromVectors[i], vectors[i], weight); break;
+                case ClipProperty.Scale: part.LocalScale = Vector3.Lerp(_fromVectors[i], vectors[i], weight); break;
+                default: part.LocalRotation = Quaternion.Slerp(_fromRotations[i], rotations[i], weight); break;
             }
         }
     }

@@ -16,6 +16,7 @@ public sealed class ClipPlayer : Component
     private bool _blending;
     private bool _settled;
     private bool _boundAll;
+    private bool _bindQueued;
 
     /// <summary>Played when the player becomes active, if set and nothing plays yet.</summary>
     public string? DefaultClip;
@@ -25,8 +26,24 @@ public sealed class ClipPlayer : Component
 
     internal int SystemSlot = -1;
 
+    /// <summary>Below another player's object, where the two may drive the same parts.</summary>
+    internal bool IsNested;
+
+    private ClipState? _current;
+    // The name of the clip that plays when it can never end (it loops), so that a horde asking every
+    // frame for the clip it already plays is answered by the player alone.
+    private string? _endlessName;
+
     /// <summary>The clip that plays, or that ended last and holds its pose.</summary>
-    public ClipState? Current { get; private set; }
+    public ClipState? Current
+    {
+        get => _current;
+        private set
+        {
+            _current = value;
+            _endlessName = value != null && value.Clip.Wrap != ClipWrap.Once ? value.Name : null;
+        }
+    }
 
     public bool IsPlaying => Current is { IsFinished: false };
 
@@ -45,7 +62,7 @@ public sealed class ClipPlayer : Component
             state.Time = old.Time;
             state.Speed = old.Speed;
             Current = state;
-            _bindPending = true;
+            AskToBind();
         }
         _clips[clip.Name] = state;
     }
@@ -57,6 +74,7 @@ public sealed class ClipPlayer : Component
     {
         // A horde asks every frame for the clip it already plays; the current clip is always the one
         // its name maps to, so that answer needs no lookup.
+        if (_endlessName != null && string.Equals(_endlessName, name, StringComparison.Ordinal)) return true;
         if (Current != null && !Current.IsFinished && string.Equals(Current.Name, name, StringComparison.Ordinal)) return true;
         if (!_clips.TryGetValue(name, out ClipState? state)) return false;
         if (Current == state && !state.IsFinished) return true;
@@ -65,7 +83,7 @@ public sealed class ClipPlayer : Component
         _blendElapsed = 0f;
         state.Time = 0f;
         Current = state;
-        _bindPending = true;
+        AskToBind();
         _settled = false;
         return true;
     }
@@ -91,17 +109,42 @@ public sealed class ClipPlayer : Component
         foreach (ClipState clip in _clips.Values) clip.Bind(Transform);
     }
 
-    /// <summary>One frame of playback: advance the clip, then pose the parts.</summary>
-    internal void Advance(float dt)
+    /// <summary>Ties the clip that now plays to its parts before the next frame's playback, on the main thread.</summary>
+    private void AskToBind()
     {
+        _bindPending = true;
+        QueueBind();
+    }
+
+    private void QueueBind()
+    {
+        if (_bindQueued || SystemSlot < 0) return;
+        _bindQueued = true;
+        World.Animation.QueueBind(this);
+    }
+
+    /// <summary>The binding the next <see cref="Advance"/> needs; only the main thread looks parts up.</summary>
+    internal void BindQueued()
+    {
+        _bindQueued = false;
         ClipState? state = Current;
-        if (state == null) return;
+        if (state == null || SystemSlot < 0) return;
         BindAll();
         if (_bindPending)
         {
             _binding = state.Bind(Transform);
             _bindPending = false;
         }
+    }
+
+    /// <summary>
+    /// One frame of playback: advance the clip, then pose the parts, sampling into the given poses.
+    /// Touches nothing but this player, its clips and its parts, so players may advance side by side.
+    /// </summary>
+    internal void Advance(float dt, ClipPose[] poses)
+    {
+        ClipState? state = Current;
+        if (state == null) return;
         bool finishedBefore = state.IsFinished;
         state.Advance(dt);
         float weight = 1f;
@@ -121,7 +164,7 @@ public sealed class ClipPlayer : Component
             // A finished clip holds still; posing it again would only undo other code's changes.
             return;
         }
-        _binding!.Apply(state.WrappedTime, weight);
+        _binding!.Apply(state.WrappedTime, weight, poses);
         _settled = state.IsFinished && !_blending;
     }
 
@@ -129,6 +172,7 @@ public sealed class ClipPlayer : Component
     {
         World.Animation.Register(this);
         if (DefaultClip != null && Current == null) Play(DefaultClip);
+        else if (_bindPending) QueueBind();
     }
 
     protected internal override void OnDeactivated() => World.Animation.Unregister(this);

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace ZombieKnockback.Engine.Animation;
 
 /// <summary>
-/// One world's last sample of a clip. A horde that plays the same clip from the same moment asks for
-/// the same time again and again in a frame; the keys are looked up and interpolated once, and every
-/// player gets bit for bit what it would have sampled on its own.
+/// The last sample of a clip taken by one chunk of a world's players. A horde that plays the same clip
+/// from the same moment asks for the same time again and again in a frame; the keys are looked up and
+/// interpolated once, and every player gets bit for bit what it would have sampled on its own.
 /// </summary>
 internal sealed class ClipPose
 {

@@ -129,7 +129,23 @@ public sealed partial class ParticleEmitter : Component
         return emitted;
     }
 
-    protected internal override void OnPrepare() => EnsureBuffer();
+    protected internal override void OnPrepare()
+    {
+        EnsureBuffer();
+        // Every frame it flies reads its world pose: the transform makes that on the first read.
+        _ = Transform.PoseVersion;
+    }
+
+    protected internal override bool Recyclable => true;
+
+    protected internal override void OnRecycled()
+    {
+        Clear();
+        IsPlaying = false;
+        _playTime = 0f;
+        _rateCarry = 0f;
+        _burstPending = false;
+    }
 
     protected internal override void OnActivated()
     {

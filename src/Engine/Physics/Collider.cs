@@ -92,6 +92,9 @@ public abstract class Collider : Component
         }
     }
 
+    // Physics reads the collider's world pose from its first step: the transform makes that on the first read.
+    protected internal override void OnPrepare() => _ = Transform.PoseVersion;
+
     protected internal override void OnActivated() => World.Physics.Register(this);
 
     protected internal override void OnDeactivated() => World.Physics.Unregister(this);

@@ -39,7 +39,8 @@ public sealed class Rigidbody : Component
     /// <summary>Acceleration accumulated for the next physics step (continuous modes), then cleared.</summary>
     internal Vector3 PendingAcceleration;
 
-    internal readonly List<Collider> Attached = new();
+    // Room for the usual one collider from the start, so a body joining mid-level allocates nothing.
+    internal readonly List<Collider> Attached = new(1);
     internal bool WasKinematic;
 
     /// <summary>Whether the physics world holds this body, so adding it again needs no search of its list.</summary>

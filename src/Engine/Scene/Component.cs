@@ -107,5 +107,30 @@ public abstract class Component
     /// <summary>The game is about to close (quit, window closed, a stop signal); the last save follows.</summary>
     protected internal virtual void OnQuitting() { }
 
+    /// <summary>
+    /// Whether a copy holding this component may be recycled (see <see cref="Template.Recycles"/>): true
+    /// only where <see cref="OnRecycled"/> brings back everything a life in play changed.
+    /// </summary>
+    protected internal virtual bool Recyclable => false;
+
+    /// <summary>A recycled copy is going back to the stock: put the component's own state back as built.</summary>
+    protected internal virtual void OnRecycled() { }
+
+    internal void RestoreAsBuilt(bool enabled)
+    {
+        _enabled = enabled;
+        Created = false;
+        Started = false;
+        ActiveNow = false;
+        Removed = false;
+        UpdateSlot = -1;
+        Order = 0;
+        TypeSlot = -1;
+        AwaitingStart = false;
+        AwaitingRemoval = false;
+        RunningRoutines = 0;
+        OnRecycled();
+    }
+
     public override string ToString() => $"{GetType().Name} on {Object?.Name}";
 }

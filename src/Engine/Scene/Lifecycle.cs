@@ -198,6 +198,7 @@ internal sealed class Lifecycle
         o.IsLive = false;
         o.Transform.Parent?.DetachChild(o.Transform);
         _world.Unregister(o);
+        if (o.StockedAs != null) _world.Restock(o);
     }
 
     private void RemoveComponentNow(Component c, bool detach = true)

@@ -103,6 +103,19 @@ public sealed class SceneObject
 
     internal void DetachAllComponents() => _components.Clear();
 
+    internal void ReattachComponent(Component component) => _components.Add(component);
+
+    /// <summary>The copy of a recycling template this object is the root of, so removal can hand it back.</summary>
+    internal StockedCopy? StockedAs;
+
+    internal void RestoreAsBuilt(string name, string tag, bool active)
+    {
+        Name = name;
+        Tag = tag;
+        _activeSelf = active;
+        IsPendingRemoval = false;
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (Component c in _components)

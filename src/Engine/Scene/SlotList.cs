@@ -54,6 +54,9 @@ internal sealed class SlotList<T> where T : class
         if (_holes * 2 > _items.Count) Compact();
     }
 
+    /// <summary>Room for this many slots without growing, for items known to be coming.</summary>
+    public void EnsureCapacity(int slots) => _items.EnsureCapacity(slots);
+
     public void Clear()
     {
         for (int i = 0; i < _items.Count; i++)

@@ -22,6 +22,13 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>
+    /// Removed copies go back to the world's stock, restored to how they were built, instead of being
+    /// dropped: for short-lived effects made again and again, which nothing holds on to once they
+    /// are gone. Only components that can be recycled and have no frame hooks may be in them.
+    /// </summary>
+    public bool Recycles { get; init; }
+
     internal SceneObject Build(World world) => _build(world);
 
     internal void Spawned(SceneObject root) => _spawned?.Invoke(root);

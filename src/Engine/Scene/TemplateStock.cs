@@ -11,6 +11,9 @@ internal sealed class TemplateStock
 
     public bool IsBuilding => _building != null;
 
+    /// <summary>Objects in all the copies waiting.</summary>
+    public int ObjectCount { get; private set; }
+
     public int CountOf(Template template) => _copies.TryGetValue(template, out Stack<StockedCopy>? copies) ? copies.Count : 0;
 
     public void BeginCopy() => _building = new StockedCopy();
@@ -31,14 +34,23 @@ internal sealed class TemplateStock
     {
         if (!_copies.TryGetValue(template, out Stack<StockedCopy>? copies)) _copies[template] = copies = new Stack<StockedCopy>();
         copies.Push(copy);
+        ObjectCount += copy.Objects.Count;
     }
 
     public bool TryTake(Template template, out StockedCopy copy)
     {
-        if (_copies.TryGetValue(template, out Stack<StockedCopy>? copies) && copies.TryPop(out copy!)) return true;
+        if (_copies.TryGetValue(template, out Stack<StockedCopy>? copies) && copies.TryPop(out copy!))
+        {
+            ObjectCount -= copy.Objects.Count;
+            return true;
+        }
         copy = null!;
         return false;
     }
 
-    public void Clear() => _copies.Clear();
+    public void Clear()
+    {
+        _copies.Clear();
+        ObjectCount = 0;
+    }
 }

@@ -56,7 +56,8 @@ internal sealed class UpdaterList
     public void Sync(Component c)
     {
         int slot = c.UpdateSlot;
-        if ((uint)slot >= (uint)_count) return;
+        // A component waiting to join has no slot yet; one removed and compacted away has none any more.
+        if ((uint)slot >= (uint)_count || _members[slot] != c) return;
         Component? ready = c.ActiveNow && c.Started && !c.Removed ? c : null;
         HookTable hooks = c.Hooks!;
         if (hooks.Frame) _frame[slot] = ready;
@@ -68,7 +69,8 @@ internal sealed class UpdaterList
     /// <summary>The member is gone for good; its slot is reclaimed by the next compaction.</summary>
     public void Removed(Component c)
     {
-        if ((uint)c.UpdateSlot >= (uint)_count) return;
+        int slot = c.UpdateSlot;
+        if ((uint)slot >= (uint)_count || _members[slot] != c) return;
         Sync(c);
         Holes++;
     }

@@ -32,9 +32,70 @@ public sealed partial class World
                 copy = _stock.EndCopy(root);
                 Lifecycle.Release();
             }
+            copy.Template = template;
             for (int c = 0; c < copy.Components.Count; c++) Lifecycle.Prepare(copy.Components[c]);
+            // A transform makes its world pose and matrix on the first read; read now, not in play.
+            for (int o = 0; o < copy.Objects.Count; o++)
+            {
+                Transform t = copy.Objects[o].Transform;
+                _ = t.PoseVersion;
+                _ = t.LocalToWorld;
+            }
+            if (template.Recycles) MakeRecyclable(copy);
+            // Out of play: a reference to a waiting copy tests as not live.
+            for (int o = 0; o < copy.Objects.Count; o++) copy.Objects[o].IsLive = false;
             _stock.Put(template, copy);
+            if (i == copies - 1) MakeRoomFor(copy, copies);
         }
+    }
+
+    // The world's object list and type index grow now rather than when the copies join mid-play.
+    private void MakeRoomFor(StockedCopy copy, int copies)
+    {
+        _objects.EnsureCapacity(_objects.SlotCount + _stock.ObjectCount);
+        var perType = new Dictionary<Type, int>();
+        foreach (Component c in copy.Components) perType[c.GetType()] = perType.GetValueOrDefault(c.GetType()) + copies;
+        foreach ((Type type, int count) in perType)
+        {
+            SlotList<Component> index = TypeIndex(type);
+            index.EnsureCapacity(index.SlotCount + count);
+        }
+    }
+
+    private static void MakeRecyclable(StockedCopy copy)
+    {
+        foreach (Component c in copy.Components)
+        {
+            if (!c.Recyclable || HookTable.For(c.GetType()).Any)
+                throw new InvalidOperationException($"'{copy.Template.Name}' cannot be recycled: {c.GetType().Name} cannot be brought back as built.");
+        }
+        copy.RememberAsBuilt();
+        copy.Root!.StockedAs = copy;
+    }
+
+    /// <summary>A removed copy of a recycling template goes back to the stock as it was built.</summary>
+    internal void Restock(SceneObject root)
+    {
+        if (root.StockedAs is not { } copy || copy.Root != root) return;
+        // One still waiting to start is listed for it; dropping it is simpler than unlisting it.
+        foreach (Component c in copy.Components)
+        {
+            if (c.AwaitingStart) return;
+        }
+        Lifecycle.Hold();
+        try
+        {
+            copy.RestoreAsBuilt();
+        }
+        finally
+        {
+            Lifecycle.Release();
+        }
+        for (int i = _timedRemovals.Count - 1; i >= 0; i--)
+        {
+            if (copy.Objects.Contains(_timedRemovals[i].Target)) _timedRemovals.RemoveAt(i);
+        }
+        _stock.Put(copy.Template, copy);
     }
 
     /// <summary>Copies of a template waiting in the stock.</summary>
@@ -43,10 +104,17 @@ public sealed partial class World
     /// <summary>A copy of the template: from the stock, joining the world now, or built afresh.</summary>
     private SceneObject BuildOrTakeStocked(Template template)
     {
-        if (!_stock.TryTake(template, out StockedCopy copy)) return template.Build(this);
+        if (!_stock.TryTake(template, out StockedCopy copy))
+        {
+            if (!template.Recycles) return template.Build(this);
+            // Built through the stock so that, once removed, it can go back to it.
+            Stock(template, 1);
+            _stock.TryTake(template, out copy);
+        }
         for (int i = 0; i < copy.Objects.Count; i++)
         {
             SceneObject o = copy.Objects[i];
+            o.IsLive = true;
             o.Scene = ActiveScene;
             _objects.Add(o);
             Lifecycle.Track(o);

@@ -308,9 +308,14 @@ public sealed partial class World
             _stock.Record(c);
             return;
         }
-        if (!_byType.TryGetValue(c.GetType(), out SlotList<Component>? list))
-            _byType[c.GetType()] = list = new SlotList<Component>(k => k.TypeSlot, (k, slot) => k.TypeSlot = slot);
-        list.Add(c);
+        TypeIndex(c.GetType()).Add(c);
+    }
+
+    private SlotList<Component> TypeIndex(Type type)
+    {
+        if (!_byType.TryGetValue(type, out SlotList<Component>? list))
+            _byType[type] = list = new SlotList<Component>(k => k.TypeSlot, (k, slot) => k.TypeSlot = slot);
+        return list;
     }
 
     internal void UnindexComponent(Component c)

@@ -23,6 +23,10 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private bool _dirty;
     private bool _mainIsGood = true;
     private int _failedSaves;
+    // Kept between saves: a game that saves after every level then builds each file in place.
+    private readonly System.Text.StringBuilder _text = new();
+    private readonly List<string> _keys = new();
+    private byte[] _bytes = [];
 
     public FileSettingsStore(string folder, Log log)
     {
@@ -86,10 +90,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 
     private void Save()
     {
-        byte[] bytes = SettingsFileFormat.Write(_table);
-        using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        int length = SettingsFileFormat.Write(_table, _text, _keys, ref _bytes);
+        // Written in one go, so the stream needs no buffer of its own.
+        using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
-            stream.Write(bytes);
+            stream.Write(_bytes, 0, length);
             stream.Flush(flushToDisk: true);
         }
         // .NET cannot open a directory to fsync it, so the renames below reach the disk when the

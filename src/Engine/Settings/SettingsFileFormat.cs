@@ -26,29 +26,46 @@ internal static class SettingsFileFormat
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static byte[] Write(SettingsTable table)
+    /// <summary>
+    /// The file's bytes in <paramref name="bytes"/>, grown only when too small, built through the caller's
+    /// own scratch: a store that saves after every level reuses both and allocates next to nothing.
+    /// </summary>
+    public static int Write(SettingsTable table, StringBuilder text, List<string> keys, ref byte[] bytes)
     {
-        var sb = new StringBuilder(64 + table.Count * 32);
-        sb.Append(Header).Append('\n');
-        foreach (string key in table.SortedKeys())
+        text.Clear();
+        text.Append(Header).Append('\n');
+        table.SortedKeys(keys);
+        Span<char> number = stackalloc char[16];
+        foreach (string key in keys)
         {
             table.TryGet(key, out var value);
-            sb.Append(value.Kind == SettingsValueKind.Int ? "i " : "f ");
-            SettingsKeyEscaping.Append(sb, key);
-            sb.Append(' ');
+            text.Append(value.Kind == SettingsValueKind.Int ? "i " : "f ");
+            SettingsKeyEscaping.Append(text, key);
+            text.Append(' ');
+            int written;
             if (value.Kind == SettingsValueKind.Int)
-                sb.Append(value.Bits.ToString(CultureInfo.InvariantCulture));
+                value.Bits.TryFormat(number, out written, provider: CultureInfo.InvariantCulture);
             else
-                sb.Append(((uint)value.Bits).ToString("x8", CultureInfo.InvariantCulture));
-            sb.Append('\n');
+                ((uint)value.Bits).TryFormat(number, out written, "x8", CultureInfo.InvariantCulture);
+            text.Append(number[..written]).Append('\n');
         }
-        string body = sb.ToString();
-        int bodyLength = Utf8.GetByteCount(body);
-        byte[] bytes = new byte[bodyLength + ChecksumLineLength + 1];
-        Utf8.GetBytes(body, bytes);
-        string checksum = ChecksumPrefix + Convert.ToHexStringLower(SHA256.HashData(bytes.AsSpan(0, bodyLength))) + "\n";
-        Encoding.ASCII.GetBytes(checksum, bytes.AsSpan(bodyLength));
-        return bytes;
+        int bodyLength = 0;
+        foreach (ReadOnlyMemory<char> chunk in text.GetChunks()) bodyLength += Utf8.GetByteCount(chunk.Span);
+        int length = bodyLength + ChecksumLineLength + 1;
+        if (bytes.Length < length) bytes = new byte[Math.Max(length, bytes.Length * 2)];
+        int at = 0;
+        foreach (ReadOnlyMemory<char> chunk in text.GetChunks()) at += Utf8.GetBytes(chunk.Span, bytes.AsSpan(at));
+        Span<byte> hash = stackalloc byte[32];
+        SHA256.HashData(bytes.AsSpan(0, bodyLength), hash);
+        ChecksumPrefixBytes.CopyTo(bytes.AsSpan(at));
+        at += ChecksumPrefixBytes.Length;
+        foreach (byte b in hash)
+        {
+            bytes[at++] = (byte)"0123456789abcdef"[b >> 4];
+            bytes[at++] = (byte)"0123456789abcdef"[b & 15];
+        }
+        bytes[at] = (byte)'\n';
+        return length;
     }
 
     /// <summary>Gives a table only when the whole file is valid; otherwise says why not.</summary>

@@ -39,11 +39,13 @@ internal sealed class SettingsTable
     public void Clear() => _values.Clear();
 
     /// <summary>Keys in ordinal order, so equal states always produce byte-identical files.</summary>
-    public string[] SortedKeys()
+    private static readonly Comparison<string> Ordinal = string.CompareOrdinal;
+
+    /// <summary>Fills <paramref name="keys"/> with every key in ordinal order.</summary>
+    public void SortedKeys(List<string> keys)
     {
-        var keys = new string[_values.Count];
-        _values.Keys.CopyTo(keys, 0);
-        Array.Sort(keys, StringComparer.Ordinal);
-        return keys;
+        keys.Clear();
+        foreach (string key in _values.Keys) keys.Add(key);
+        keys.Sort(Ordinal);
     }
 }

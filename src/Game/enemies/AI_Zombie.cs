@@ -47,14 +47,25 @@ public sealed class AI_Zombie : GameComponent
     public SceneObject? Rotate_Obj_Pivot;
 
     private NavAgent _agent = null!;
+    private Transform _self = null!;
     private readonly LevelManagerLink _level = new();
     private BiteCooldown _bite = null!;
+    private StepRoutine _stopMove = null!;
+    private StepRoutine _destroyEffect = null!;
     private bool _shoved;
+
+    // Made with the zombie, so that its bites, throws and death in play allocate nothing.
+    protected override void OnPrepare()
+    {
+        _bite = new BiteCooldown(this);
+        _stopMove = new StepRoutine(Wait_For_Stop_Move);
+        _destroyEffect = new StepRoutine(Wait_For_Destroy_Effect);
+    }
 
     protected override void OnCreated()
     {
         _agent = GetComponent<NavAgent>()!;
-        _bite = new BiteCooldown(this);
+        _self = Transform;
     }
 
     protected override void OnStarted()
@@ -71,7 +82,7 @@ public sealed class AI_Zombie : GameComponent
             if (!IS_onetime && IS_Back_Force)
             {
                 IS_onetime = true;
-                StartRoutine(Wait_For_Destroy_Effect());
+                StartRoutine(_destroyEffect.Restart());
                 Spike_Touch_Effect?.SetActive(true);
             }
             _agent.Enabled = false;
@@ -83,7 +94,7 @@ public sealed class AI_Zombie : GameComponent
         // The player's place is found through its parent chain: once is enough for the whole frame.
         Vector3 target = Target.Position;
         if (_agent.Enabled) _agent.SetDestination(target);
-        float d = Vector3.Distance(Transform.Position, target);
+        float d = Vector3.Distance(_self.Position, target);
         if (d < AttackReach && !Health_Deduct && level is not { IsInvulnerable: true })
         {
             if (Anim_Obj != null)
@@ -169,7 +180,7 @@ public sealed class AI_Zombie : GameComponent
                 IS_LEFT = r == 0 || r == 2 || r == 4;
                 TEMP_Rot_ID = World.Random.Range(4, 10);
                 IS_Back_Force = true;
-                StartRoutine(Wait_For_Stop_Move());
+                StartRoutine(_stopMove.Restart());
                 if (Anim_Obj != null)
                 {
                     SetClipSpeed("back_step", 3f);
@@ -185,7 +196,7 @@ public sealed class AI_Zombie : GameComponent
             IS_onetime = true;
             Anim_Obj?.Play("back_step");
             CountKill();
-            StartRoutine(Wait_For_Destroy_Effect());
+            StartRoutine(_destroyEffect.Restart());
             Spike_Touch_Effect?.SetActive(true);
             HitFeedback.Of(World)?.WallSlam();
         }
@@ -200,26 +211,34 @@ public sealed class AI_Zombie : GameComponent
         Sound_Manager.instance?.BT_ZombieAttect_Sound();
     }
 
-    private IEnumerator<Wait> Wait_For_Stop_Move()
+    private Wait? Wait_For_Stop_Move(int step)
     {
-        yield return Wait.For(RisingSeconds);
-        IS_UP_MOVE = false;
-        yield return Wait.For(FallingSeconds);
-        if (!IS_onetime && IS_Back_Force)
+        switch (step)
         {
-            IS_onetime = true;
-            CountKill();
-            StartRoutine(Wait_For_Destroy_Effect());
-            Spike_Touch_Effect?.SetActive(true);
+            case 0:
+                return Wait.For(RisingSeconds);
+            case 1:
+                IS_UP_MOVE = false;
+                return Wait.For(FallingSeconds);
+            default:
+                if (!IS_onetime && IS_Back_Force)
+                {
+                    IS_onetime = true;
+                    CountKill();
+                    StartRoutine(_destroyEffect.Restart());
+                    Spike_Touch_Effect?.SetActive(true);
+                }
+                IS_Back_Force = false;
+                return null;
         }
-        IS_Back_Force = false;
     }
 
-    private IEnumerator<Wait> Wait_For_Destroy_Effect()
+    private Wait? Wait_For_Destroy_Effect(int step)
     {
-        yield return Wait.For(RemovalDelaySeconds);
+        if (step == 0) return Wait.For(RemovalDelaySeconds);
         LiveLevel()?.BT_Zombie_Destroy_Effect(Object);
         World.Remove(Object);
+        return null;
     }
 
     private void CountKill()

@@ -21,7 +21,7 @@ public sealed class DirectionArrows : Component
     public Template arrowPrefab = null!;
     public float offsetFromEdge;
     public float rotationOffset = -90f;
-    public UiRect[] arrows = Array.Empty<UiRect>();
+    public List<UiRect> arrows = new();
     public float maxWidth;
     public float maxHeight;
     public List<ai_Location> controllers = new();
@@ -57,7 +57,7 @@ public sealed class DirectionArrows : Component
     protected override void OnStarted()
     {
         MeasureScreen();
-        arrows = Array.Empty<UiRect>();
+        arrows.Clear();
     }
 
     // The desktop window can be resized at any time; the margins follow it so arrows stay on screen,
@@ -79,6 +79,17 @@ public sealed class DirectionArrows : Component
         screenWidth <= 0 || screenHeight <= 0 ? 1f
             : Math.Clamp(MathF.Min(screenWidth / ReferenceScreen.X, screenHeight / ReferenceScreen.Y), 0.5f, 1f);
 
+    /// <summary>
+    /// Readies arrows for this many markers while the scene is built, so that zombies arriving
+    /// mid-level get theirs without allocating.
+    /// </summary>
+    public void Reserve(int markers)
+    {
+        controllers.Capacity = Math.Max(controllers.Capacity, markers);
+        arrows.Capacity = Math.Max(arrows.Capacity, markers);
+        World.Stock(arrowPrefab, markers);
+    }
+
     /// <summary>Registers a marker and gives it its own arrow under this manager.</summary>
     public void ShowArrows_Element(ai_Location marker)
     {
@@ -86,10 +97,7 @@ public sealed class DirectionArrows : Component
         SceneObject copy = World.Spawn(arrowPrefab, Transform);
         copy.Transform.LocalScale = new Vector3(_size, _size, 1f);
         copy.Transform.LocalPosition = Vector3.Zero;
-        UiRect[] grown = new UiRect[arrows.Length + 1];
-        Array.Copy(arrows, grown, arrows.Length);
-        grown[^1] = copy.GetComponent<UiRect>()!;
-        arrows = grown;
+        arrows.Add(copy.GetComponent<UiRect>()!);
     }
 
     /// <summary>Kept for scenes that hand over several markers at once; markers register themselves.</summary>

@@ -159,7 +159,12 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         {
             _shownKill = LVL_Current_Kill;
             _shownTarget = LVL_Target_Kill;
-            LVL_Target_TXT.Text = Number(LVL_Current_Kill) + "/" + Number(LVL_Target_Kill);
+            // Written into the label's own buffer: a kill in play allocates nothing.
+            Span<char> line = stackalloc char[32];
+            LVL_Current_Kill.TryFormat(line, out int n, provider: CultureInfo.InvariantCulture);
+            line[n++] = '/';
+            LVL_Target_Kill.TryFormat(line[n..], out int m, provider: CultureInfo.InvariantCulture);
+            LVL_Target_TXT.SetChars(line[..(n + m)]);
         }
         if (LVL_ProgressBar != null) LVL_ProgressBar.FillAmount = LVL_Current_Kill / LVL_Target_Kill;
 
@@ -181,7 +186,9 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         if (Meter_RWD_TXT != null && meterReward != _shownMeterReward)
         {
             _shownMeterReward = meterReward;
-            Meter_RWD_TXT.Text = Number(meterReward);
+            Span<char> digits = stackalloc char[16];
+            meterReward.TryFormat(digits, out int n, provider: CultureInfo.InvariantCulture);
+            Meter_RWD_TXT.SetChars(digits[..n]);
         }
     }
 

@@ -27,7 +27,8 @@ public sealed class Path_Line_Drow : Component
         StartRoutine(Wait_Item_Spawn_On_Track());
         if (Spawn_Parent_Obj != null)
         {
-            foreach (Transform child in Spawn_Parent_Obj.Children) World.Remove(child.Object);
+            IReadOnlyList<Transform> items = Spawn_Parent_Obj.Children;
+            for (int i = 0; i < items.Count; i++) World.Remove(items[i].Object);
         }
         _runners.Clear();
         World.FindComponents(_runners);

@@ -12,6 +12,9 @@ public sealed class Spawn_Manager : Component
     /// <summary>Raised with each copy made, so a level can announce reinforcements.</summary>
     public event Action<SceneObject>? Spawned;
 
+    // The spawn reads where the spawner stands; its transform makes that on the first read, so read it now.
+    protected override void OnPrepare() => _ = Transform.Position;
+
     protected override void OnStarted() => StartRoutine(Wait_For_New_Spawn());
 
     private IEnumerator<Wait> Wait_For_New_Spawn()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Particles;
 
 namespace ZombieKnockback.Engine.Tests.Scene;
 
@@ -99,5 +100,81 @@ public class TemplateStockTests
         world.LoadScene("empty");
         host.Step();
         Assert.Equal(0, world.StockedCount(crate));
+    }
+
+    private static Template Flash(bool recycles) => new("Flash", w =>
+    {
+        SceneObject root = w.CreateObject("Flash");
+        SceneObject sparks = root.CreateChild("Sparks", new Vector3(0f, 0.5f, 0f));
+        ParticleEmitter e = sparks.AddComponent<ParticleEmitter>();
+        e.BurstCount = 5;
+        e.Rate = 20f;
+        e.Duration = 0.3f;
+        e.StartLifetimeMin = 0.2f;
+        e.StartLifetimeMax = 0.4f;
+        e.MaxParticles = 12;
+        root.CreateChild("Glow", active: false);
+        return root;
+    }, spawned: o => o.World.Remove(o, 0.25f))
+    { Recycles = recycles };
+
+    private static (List<ulong> Hashes, List<int> Particles, int Stocked) PlayFlashes(bool recycles)
+    {
+        var world = new World(new WorldOptions { Log = new Diagnostics.Log { WriteToStandardError = false } });
+        var host = new HeadlessHost(world);
+        Template flash = Flash(recycles);
+        var hashes = new List<ulong>();
+        var particles = new List<int>();
+        var emitters = new List<ParticleEmitter>();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            // Overlapping lives, each turned and moved in play, so a recycled copy has much to forget.
+            if (frame % 7 == 0)
+            {
+                SceneObject o = world.Spawn(flash, new Vector3(frame, 0f, 1f), Quaternion.CreateFromYawPitchRoll(frame, 0f, 0f));
+                o.Transform.Find("Sparks")!.LocalPosition += Vector3.UnitX;
+                o.Transform.Find("Glow")!.Object.SetActive(true);
+                o.Name = "Moved flash";
+            }
+            host.Step();
+            hashes.Add(StateHash.Of(world));
+            world.FindComponents(emitters);
+            particles.Add(emitters.Sum(e => e.Count));
+            emitters.Clear();
+        }
+        return (hashes, particles, world.StockedCount(flash));
+    }
+
+    [Fact]
+    public void Recycled_copies_play_exactly_as_fresh_ones_and_the_stock_holds_only_what_overlaps()
+    {
+        var fresh = PlayFlashes(recycles: false);
+        var recycled = PlayFlashes(recycles: true);
+
+        Assert.Equal(fresh.Hashes, recycled.Hashes);
+        Assert.Equal(fresh.Particles, recycled.Particles);
+        Assert.Equal(0, fresh.Stocked);
+        // A flash lives 15 frames and one comes every 7: never more than three at once.
+        Assert.InRange(recycled.Stocked, 1, 3);
+    }
+
+    private sealed class Ticking : Component
+    {
+        protected internal override void OnFrame() { }
+    }
+
+    [Fact]
+    public void A_template_with_a_component_that_cannot_be_brought_back_refuses_to_recycle()
+    {
+        var world = new World(new WorldOptions { Log = new Diagnostics.Log { WriteToStandardError = false } });
+        var ticking = new Template("Ticking", w =>
+        {
+            SceneObject o = w.CreateObject("Ticking");
+            o.AddComponent<Ticking>();
+            return o;
+        })
+        { Recycles = true };
+
+        Assert.Throws<InvalidOperationException>(() => world.Stock(ticking, 1));
     }
 }

@@ -172,7 +172,7 @@ public class DirectionArrowsTests
         Assert.False(arrow.Object.ActiveSelf);
         Assert.True(other.Object.ActiveSelf);
         Assert.Equal(2, arrows.controllers.Count);
-        Assert.Equal(2, arrows.arrows.Length);
+        Assert.Equal(2, arrows.arrows.Count);
     }
 
     [Fact]

@@ -21,7 +21,10 @@ public static class Characters
     private static readonly string[] ZombieRootNames = [.. ZombieLooks.All.Select(look => "Zombie_" + look)];
     private static readonly RigMeshes?[] ZombieMeshesByLook = new RigMeshes?[ZombieLooks.All.Count];
 
-    public static RigMeshes ZombieMeshes(ZombieLook look) => ZombieMeshesByLook[(int)look] ??=
+    public static RigMeshes ZombieMeshes(ZombieLook look) => ZombieMeshesByLook[(int)look] ??= MakeZombieMeshes(look);
+
+    // Apart, so that the closure it needs is made only when the meshes are.
+    private static RigMeshes MakeZombieMeshes(ZombieLook look) =>
         ContentLibrary.Get($"rig/zombie/{look}", () => HumanoidMeshes.Build($"zombie-{look.ToString().ToLowerInvariant()}", RigShape.Zombie, ZombieLooks.Outfit(look)));
 
     public static Mesh GunMesh(GunKind kind) =>

@@ -13,17 +13,18 @@ namespace ZombieKnockback.Game.Scenes.Levels;
 /// <summary>Loose pieces that a blast throws (each with its own body and push), and the fire a blast leaves.</summary>
 public static class BlastPieces
 {
-    /// <summary>An inactive group of pieces; switching it on throws them all along the group's up.</summary>
+    /// <summary>
+    /// An inactive group of pieces; switching it on throws them all along the group's up. The pieces
+    /// stand square and still until <see cref="Scatter"/> turns and kicks them.
+    /// </summary>
     public static SceneObject Build(SceneObject parent, string name, IReadOnlyList<(Vector3 Offset, Vector3 Size, Color Color)> pieces,
-        float mass, int seed)
+        float mass)
     {
         SceneObject group = parent.CreateChild(name, active: false);
-        var random = new Random(seed);
         foreach (var (offset, size, color) in pieces)
         {
             SceneObject piece = group.CreateChild("Piece", offset);
             piece.Transform.LocalScale = size;
-            piece.Transform.LocalEulerAngles = new Vector3(random.Next(0, 40), random.Next(0, 360), random.Next(0, 40));
             MeshRenderer r = piece.AddComponent<MeshRenderer>();
             r.Mesh = SceneMeshes.UnitBox;
             r.Material = new Material("piece", color);
@@ -31,12 +32,28 @@ public static class BlastPieces
             Rigidbody body = piece.AddComponent<Rigidbody>();
             body.Mass = mass;
             body.Drag = 0.2f;
-            // A sideways kick of its own; the blast's push then throws every piece up together.
-            body.Velocity = new Vector3((float)(random.NextDouble() * 2 - 1) * 4f, 0f, (float)(random.NextDouble() * 2 - 1) * 4f);
-            body.AngularVelocity = new Vector3((float)random.NextDouble() * 8f, (float)random.NextDouble() * 8f, 0f);
             piece.AddComponent<ForceDestroy>();
         }
         return group;
+    }
+
+    /// <summary>Gives the first <paramref name="count"/> pieces of a group from <see cref="Build"/> a random tilt and kick of their own.</summary>
+    public static void Scatter(SceneObject group, int count, Random random)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            SceneObject piece = group.Transform.GetChild(i).Object;
+            piece.Transform.LocalEulerAngles = new Vector3(random.Next(0, 40), random.Next(0, 360), random.Next(0, 40));
+            Kick(piece, random, 8f);
+        }
+    }
+
+    /// <summary>A sideways kick and a spin of its own; the blast's push then throws every piece up together.</summary>
+    public static void Kick(SceneObject piece, Random random, float spin)
+    {
+        Rigidbody body = piece.GetComponent<Rigidbody>()!;
+        body.Velocity = new Vector3((float)(random.NextDouble() * 2 - 1) * 4f, 0f, (float)(random.NextDouble() * 2 - 1) * 4f);
+        body.AngularVelocity = new Vector3((float)random.NextDouble() * spin, (float)random.NextDouble() * spin, 0f);
     }
 
     /// <summary>
@@ -44,6 +61,14 @@ public static class BlastPieces
     /// with a sideways kick and spin, and the push that throws it when the group is switched on.
     /// </summary>
     public static SceneObject Loose(SceneObject group, ContentProps.PieceMesh piece, float mass, Random random, float spin = 8f)
+    {
+        SceneObject o = Loose(group, piece, mass);
+        Kick(o, random, spin);
+        return o;
+    }
+
+    /// <summary>As the other, without its kick yet (see <see cref="Kick"/>).</summary>
+    public static SceneObject Loose(SceneObject group, ContentProps.PieceMesh piece, float mass)
     {
         SceneObject o = group.CreateChild(piece.Name, piece.Position);
         o.Transform.LocalEulerAngles = piece.Euler;
@@ -53,8 +78,6 @@ public static class BlastPieces
         Rigidbody body = o.AddComponent<Rigidbody>();
         body.Mass = mass;
         body.Drag = 0.2f;
-        body.Velocity = new Vector3((float)(random.NextDouble() * 2 - 1) * 4f, 0f, (float)(random.NextDouble() * 2 - 1) * 4f);
-        body.AngularVelocity = new Vector3((float)random.NextDouble() * spin, (float)random.NextDouble() * spin, 0f);
         o.AddComponent<ForceDestroy>();
         return o;
     }

@@ -21,7 +21,24 @@ public static class FuelCan
 
     public const float PieceMass = 1.5f;
 
-    public static readonly Template Template = new(ResourceName, Build);
+    // The pieces' tilt and kick are drawn as each can enters play, so that cans built ahead into the
+    // world's stock draw them at the same moment a fresh build would.
+    public static readonly Template Template = new(ResourceName, Build, Scatter);
+
+    private static readonly (Vector3 Offset, Vector3 Size, Color Color)[] Shards =
+    [
+        (new Vector3(0.15f, 0.3f, 0.1f), new Vector3(0.22f, 0.18f, 0.04f), Color.Hex("#D83B2E")),
+        (new Vector3(-0.2f, 0.45f, -0.1f), new Vector3(0.2f, 0.22f, 0.04f), Color.Hex("#C8342A")),
+        (new Vector3(0f, 0.15f, 0.12f), new Vector3(0.3f, 0.12f, 0.04f), Color.Hex("#8E2A20")),
+    ];
+
+    private static void Scatter(SceneObject root)
+    {
+        SceneObject pieces = root.GetComponent<GasCan_Blast>()!.Pieces!;
+        var random = new Random(root.World.Random.Range(0, 100000));
+        BlastPieces.Scatter(pieces, Shards.Length, new Random(random.Next()));
+        for (int i = Shards.Length; i < pieces.Transform.ChildCount; i++) BlastPieces.Kick(pieces.Transform.GetChild(i).Object, random, 10f);
+    }
 
     private static SceneObject Build(World world)
     {
@@ -29,18 +46,12 @@ public static class FuelCan
         SceneObject root = world.CreateObject("Fuel Can");
         root.AddComponent(new BoxCollider { Size = info.ColliderSize + new Vector3(0.1f), Center = info.ColliderCenter });
         SceneObject body = root.CreateChild("Body");
-        var random = new Random(world.Random.Range(0, 100000));
-        SceneObject pieces = BlastPieces.Build(root, "Pieces",
-        [
-            (new Vector3(0.15f, 0.3f, 0.1f), new Vector3(0.22f, 0.18f, 0.04f), Color.Hex("#D83B2E")),
-            (new Vector3(-0.2f, 0.45f, -0.1f), new Vector3(0.2f, 0.22f, 0.04f), Color.Hex("#C8342A")),
-            (new Vector3(0f, 0.15f, 0.12f), new Vector3(0.3f, 0.12f, 0.04f), Color.Hex("#8E2A20")),
-        ], mass: PieceMass, seed: random.Next());
+        SceneObject pieces = BlastPieces.Build(root, "Pieces", Shards, mass: PieceMass);
         foreach (ContentProps.PieceMesh piece in ContentProps.PropMeshes.Pieces(ContentProps.PropKind.FuelCan))
         {
             SceneObject shown = body.CreateChild(piece.Name, piece.Position);
             shown.AddComponent(new MeshRenderer { Mesh = piece.Mesh, Material = Materials.VertexLit });
-            BlastPieces.Loose(pieces, piece, PieceMass, random, 10f);
+            BlastPieces.Loose(pieces, piece, PieceMass);
         }
         SceneObject fire = BlastPieces.Fire(root, new Vector3(0f, 0.1f, 0f), 1f);
 

@@ -55,6 +55,7 @@ public static class PlayareaScene
         arrows.arrowPrefab = EffectTemplates.Arrow;
         arrows.offsetFromEdge = 48f;
         arrows.KeepClearOf = [.. hud.Panels, view.GetComponent<UiRect>()!];
+        arrows.Reserve(MostZombies);
 
         HomePanelRefs home = HomePanelUi.Build(canvas.Transform);
         WinDialogRefs win = WinDialogUi.Build(menus, level);
@@ -98,6 +99,9 @@ public static class PlayareaScene
         level.Destroy_Effect_Obj = EffectTemplates.DeathEffect;
     }
 
+    /// <summary>Zombies the busiest level fields, standing and arriving: what its effects and arrows are stocked for.</summary>
+    private static int MostZombies => LevelCatalog.All.Max(l => l.ZombieSpawns.Count + l.Reinforcements.Count);
+
     private static void BuildLevels(World world, LevelManager level, PlayerRefs player, HudRefs hud)
     {
         int count = LevelCatalog.All.Count;
@@ -124,8 +128,9 @@ public static class PlayareaScene
         level.All_Environment_Obj = environments;
         level.All_Char_Obj_LVL_POINT = characters;
         // A death burst for every zombie the busiest level can field, ready before play.
-        int mostZombies = LevelCatalog.All.Max(l => l.ZombieSpawns.Count + l.Reinforcements.Count);
-        world.Stock(EffectTemplates.DeathEffect, mostZombies);
+        world.Stock(EffectTemplates.DeathEffect, MostZombies);
+        // And the fuel cans the longest track drops when its level starts.
+        world.Stock(FuelCan.Template, LevelCatalog.All.Max(l => (int)MathF.Ceiling(l.CanSlots) + l.ExtraCans.Count));
     }
 
     private static SceneObject Zombies(World world, LevelLayout layout, int index, Vector3 playerStart, Engine.Rendering.Camera camera)

@@ -123,6 +123,8 @@ public static class SceneFlourishes
         sparks.MaxParticles = 40;
         ParticleCollisionInstance hits = sparksObject.AddComponent<ParticleCollisionInstance>();
         hits.EffectsOnCollision = new[] { SparkFlash };
+        // A few flashes ready before the first shot; the stock grows to what a fight needs and stays.
+        firePoint.World.Stock(SparkFlash, 8);
         hits.DestroyTimeDelay = 0.4f;
         hits.UseWorldSpacePosition = true;
         hits.Offset = 0.05f;
@@ -137,10 +139,12 @@ public static class SceneFlourishes
         Transparent = true,
     });
 
+    // Made afresh at every spark that strikes: recycled, so a long fight leaves no garbage behind.
     private static readonly Template SparkFlash = new("Spark Flash", w =>
     {
         SceneObject o = w.CreateObject("Spark Flash");
         EffectTemplates.Burst(o, "Flash", 6, Color.Hex("#FFFFFF"), Color.Hex("#FFC85A00"), 3f, 0.2f, 0.18f, gravity: 0f, additive: true);
         return o;
-    });
+    })
+    { Recycles = true };
 }
