@@ -14,11 +14,13 @@ namespace ZombieKnockback.Automation.Stress;
 /// <summary>Runs the stress arena headless and measures each frame's update time and allocations after a warm-up.</summary>
 public static class StressRun
 {
-    public sealed record Figures(int Zombies, int Frames, double BuildSeconds, double P50Ms, double P99Ms, double MaxMs, double BytesPerFrame)
+    /// <param name="CollectSeconds">The one full collection after the build, which moves what the build made (see <see cref="CollectionHold"/>).</param>
+    public sealed record Figures(int Zombies, int Frames, double BuildSeconds, double CollectSeconds, double P50Ms, double P99Ms, double MaxMs,
+        double BytesPerFrame)
     {
         public override string ToString() =>
             $"stress {Zombies} zombies, {Frames} frames: update p50 {P50Ms:0.000} ms, p99 {P99Ms:0.000} ms, max {MaxMs:0.000} ms, " +
-            $"{BytesPerFrame:0} bytes allocated per frame; scene build {BuildSeconds:0.000} s";
+            $"{BytesPerFrame:0} bytes allocated per frame; scene build {BuildSeconds:0.000} s, then {CollectSeconds:0.000} s collecting";
     }
 
     public static Figures Run(int zombies, int warmupFrames = 300, int frames = 1200, int seed = 1)
@@ -30,7 +32,9 @@ public static class StressRun
         // The models made on the side and the collection the held build put off come due before the
         // frames are timed, not in the middle of them.
         ContentPrefetch.Wait();
+        var collect = Stopwatch.StartNew();
         GC.Collect();
+        double collectSeconds = collect.Elapsed.TotalSeconds;
         host.Step(Math.Max(0, warmupFrames - 1));
 
         var times = new double[frames];
@@ -45,7 +49,7 @@ public static class StressRun
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
-        return new Figures(zombies, frames, buildSeconds, times[frames / 2], times[(int)(frames * 0.99)], times[^1], (double)allocated / frames);
+        return new Figures(zombies, frames, buildSeconds, collectSeconds, times[frames / 2], times[(int)(frames * 0.99)], times[^1], (double)allocated / frames);
     }
 
     // What building the arena allocates, with room to spare: the models and the player (made once per

@@ -25,7 +25,11 @@ public static class ContentPrefetch
     public static void Start()
     {
         if (Interlocked.Exchange(ref _started, 1) != 0) return;
-        foreach (Action make in Work()) Queue(make);
+        // Even listing the work is left to a worker, so the caller goes straight on with its scene.
+        Queue(() =>
+        {
+            foreach (Action make in Work()) Queue(make);
+        });
         Pending.Signal();
     }
 
