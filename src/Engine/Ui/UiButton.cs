@@ -29,6 +29,7 @@ public sealed class UiButton : UiSelectable
 
     protected internal override void OnDeactivated()
     {
+        base.OnDeactivated();
         IsPressed = false;
         IsHovered = false;
         World.Ui.MarkDirty();

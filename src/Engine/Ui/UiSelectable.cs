@@ -20,6 +20,12 @@ public abstract class UiSelectable : Component
     /// <summary>Whether the focus may rest on it, cover and screen aside.</summary>
     public bool CanFocus => Interactable && Navigable && IsActiveAndEnabled;
 
+    /// <summary>
+    /// Out of the interface's lists while inactive, it is not looked at: a dialog closed and opened again
+    /// must find its main button out of view, or the opening would not count as one.
+    /// </summary>
+    protected internal override void OnDeactivated() => WasReachable = false;
+
     /// <summary>What Enter does to it when it has the focus.</summary>
     public abstract void Submit();
 

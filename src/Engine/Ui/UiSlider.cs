@@ -65,6 +65,7 @@ public sealed class UiSlider : UiSelectable
 
     protected internal override void OnDeactivated()
     {
+        base.OnDeactivated();
         IsDragging = false;
         World.Ui.MarkDirty();
     }

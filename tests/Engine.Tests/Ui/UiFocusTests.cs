@@ -200,6 +200,13 @@ public class UiFocusTests
         Tap(f, Key.Enter);
         Assert.False(dialog.Object.ActiveSelf);
         Assert.Same(grid[2, 0], f.World.Ui.Focused);
+
+        // Opened again, it is as new: the main button takes the focus, and gives it back once more.
+        dialog.Object.SetActive(true);
+        f.Host.Step();
+        Assert.Same(no, f.World.Ui.Focused);
+        Tap(f, Key.Enter);
+        Assert.Same(grid[2, 0], f.World.Ui.Focused);
     }
 
     [Fact]

@@ -41,6 +41,22 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void Settings_opened_and_closed_by_keys_twice_give_the_focus_back_to_their_button_each_time()
+    {
+        var (world, host) = Home();
+        SceneObject settings = world.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!;
+        for (int i = 0; i < 6 && world.Ui.Focused?.Name != HomeScreenUi.SettingsButtonName; i++) Tap(host, Key.Up);
+        for (int round = 0; round < 2; round++)
+        {
+            Tap(host, Key.Enter);
+            Assert.True(settings.ActiveSelf);
+            Tap(host, Key.Escape);
+            Assert.False(settings.ActiveSelf);
+            Assert.Equal(HomeScreenUi.SettingsButtonName, world.Ui.Focused?.Name);
+        }
+    }
+
+    [Fact]
     public void Enter_on_the_home_screen_starts_the_level_through_the_slider_and_the_log_names_the_keyboard()
     {
         var (world, host) = Home();
