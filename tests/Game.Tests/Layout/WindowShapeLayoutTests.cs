@@ -109,6 +109,38 @@ public class WindowShapeLayoutTests
         }
     }
 
+    /// <summary>The settings and the win dialog, opened as a player opens them; whether their card should grow.</summary>
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(2560, 1080, false)]
+    [InlineData(720, 1280, true)]
+    [InlineData(360, 640, true)]
+    public void A_dialog_card_grows_into_a_narrow_window_and_keeps_its_size_on_a_wide_one(int width, int height, bool grows)
+    {
+        (World world, HeadlessHost host) = Start(width, height);
+        Assert.True(world.FindByName(Scenes.Ui.HomeScreenUi.SettingsButtonName)!.GetComponent<UiButton>()!.Click());
+        host.Step(5);
+        AssertCardSize(world, Scenes.Ui.SettingsDialogUi.DialogName, width, height, grows);
+        world.FindByName(Scenes.Ui.SettingsDialogUi.DialogName)!.SetActive(false);
+
+        world.FindComponent<StartLevelPanel>(includeInactive: true)!.Slider_To_Move_StartLVL();
+        host.Step(30);
+        LevelManager.Instance!.LVL_Current_Kill = LevelManager.Instance.LVL_Target_Kill;
+        Assert.True(host.RunUntil(() => world.FindByName(UiNames.MultiplyButton) is { ActiveInHierarchy: true }, 300));
+        host.Step(5);
+        AssertCardSize(world, "LVL_WinDialog", width, height, grows);
+    }
+
+    private static void AssertCardSize(World world, string dialog, int width, int height, bool grows)
+    {
+        UiRect card = world.FindByName(dialog)!.Transform.Find("Card")!.Object.GetComponent<UiRect>()!;
+        ScreenRect drawn = Drawn(card), laidOut = card.ScreenRect;
+        string where = $"{dialog} at {width}x{height}: card drawn at {drawn}, laid out at {laidOut}";
+        Assert.True(drawn.X >= -Slack && drawn.Y >= -Slack && drawn.Right <= width + Slack && drawn.Top <= height + Slack, where);
+        if (grows) Assert.True(drawn.Width > laidOut.Width * 1.1f && drawn.Width >= width * 0.7f, where);
+        else Assert.Equal(laidOut.Width, drawn.Width, 1f);
+    }
+
     private static void AssertShopIsOpaque(World world, int width, int height)
     {
         UiRect window = world.FindByName("Preview")!.GetComponent<UiRect>()!;
@@ -212,7 +244,7 @@ public class WindowShapeLayoutTests
         Assert.True(controls.Count >= atLeast, $"{screen}: only {controls.Count} controls");
         foreach (UiRect c in controls)
         {
-            ScreenRect r = c.ScreenRect;
+            ScreenRect r = Drawn(c);
             Assert.True(r.X >= -Slack && r.Y >= -Slack && r.Right <= width + Slack && r.Top <= height + Slack,
                 $"{screen} at {width}x{height}: {c.Object.Name} at {r} is not wholly on screen");
         }

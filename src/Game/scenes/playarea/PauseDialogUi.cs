@@ -1,6 +1,7 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Scenes.Ui;
 using static ZombieKnockback.Game.Scenes.Playarea.Ui;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
@@ -18,6 +19,7 @@ public static class PauseDialogUi
     {
         UiImage dialog = UiBuilder.Blocker(canvas, DialogName, UiPalette.Overlay, active: false);
         UiImage card = Card(dialog.Transform, "Card", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(520f, 570f)));
+        NarrowWindowZoom.Attach(card);
         Transform c = card.Transform;
         Label(c, "Title", "PAUSED", 56f, UiPlacement.At(UiAnchor.Top, V(0f, -30f), V(480f, 70f), UiAnchor.Top), UiPalette.Accent);
 

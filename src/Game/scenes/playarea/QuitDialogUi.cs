@@ -14,6 +14,7 @@ public static class QuitDialogUi
     {
         UiImage dialog = UiBuilder.Blocker(canvas, "QuitDialog", UiPalette.Overlay, active: false);
         UiImage card = Card(dialog.Transform, "Card", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(560f, 320f)));
+        NarrowWindowZoom.Attach(card);
         Label(card.Transform, "Question", "QUIT THE GAME?", 46f, UiPlacement.At(UiAnchor.Top, V(0f, -40f), V(520f, 60f), UiAnchor.Top));
         Label(card.Transform, "Note", "Your progress is saved.", 28f, UiPlacement.At(UiAnchor.Top, V(0f, -104f), V(520f, 40f), UiAnchor.Top), UiPalette.TextDim);
         UiButton yes = Button(card.Transform, UiNames.QuitYesButton, "QUIT", UiPlacement.At(UiAnchor.Bottom, V(-130f, 40f), V(220f, 80f), UiAnchor.Bottom),

@@ -20,6 +20,7 @@ public static class WinDialogUi
         UiImage dialog = UiBuilder.Blocker(canvas, "LVL_WinDialog", UiPalette.Overlay, active: false);
         Transform root = dialog.Transform;
         UiImage card = Card(root, "Card", UiPlacement.At(UiAnchor.Center, V(0f, -10f), V(640f, 640f)));
+        NarrowWindowZoom.Attach(card);
         Transform c = card.Transform;
 
         UiRect stamp = UiBuilder.Rect(c, "Stamp", UiPlacement.At(UiAnchor.Top, V(0f, 60f), V(130f, 130f), UiAnchor.Top));

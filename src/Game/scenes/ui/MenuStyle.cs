@@ -57,6 +57,7 @@ internal static class MenuStyle
     {
         UiImage blocker = UiBuilder.Blocker(canvas, name, UiPalette.Overlay, active: false);
         UiImage card = Card(blocker.Transform, "Card", UiPlacement.At(UiAnchor.Center, Vector2.Zero, size));
+        NarrowWindowZoom.Attach(card);
         Label(card.Transform, "Title", title, 48f, UiPlacement.At(UiAnchor.Top, V(0f, -28f), V(size.X - 120f, 60f), UiAnchor.Top),
             titleColor ?? UiPalette.Accent);
         return (blocker, card);

@@ -1,0 +1,39 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Ui;
+
+namespace ZombieKnockback.Game.Scenes.Ui;
+
+/// <summary>
+/// Grows a dialog's card on a narrow (portrait) window. The layout is fitted whole to the window's
+/// width there, which leaves a card made for a wide screen small in an empty column; the card alone
+/// may use the room the fitted layout leaves free, with a margin for the close control on its corner.
+/// On a wide window it keeps its size.
+/// </summary>
+public sealed class NarrowWindowZoom : Component
+{
+    private const float ScreenShare = 0.86f;
+    private const float MostZoom = 2f;
+
+    private UiRect? _card;
+
+    public static void Attach(UiImage card) => card.Object.AddComponent<NarrowWindowZoom>();
+
+    protected override void OnActivated()
+    {
+        _card = GetComponent<UiRect>();
+        Zoom();
+    }
+
+    protected override void OnLateFrame() => Zoom();
+
+    private void Zoom()
+    {
+        float w = World.Input.ScreenWidth, h = World.Input.ScreenHeight;
+        if (_card?.Canvas is not { } canvas || w <= 0f || h <= 0f) return;
+        Vector2 size = _card.SizeDelta * canvas.ScaleFor(w, h);
+        if (size.X <= 0f || size.Y <= 0f) return;
+        float zoom = Math.Clamp(MathF.Min(w / size.X, h / size.Y) * ScreenShare, 1f, MostZoom);
+        Transform.LocalScale = new Vector3(zoom, zoom, 1f);
+    }
+}
