@@ -8,7 +8,8 @@ namespace ZombieKnockback.Engine;
 /// y up, z forward, x right. World values are composed from the parent chain and kept with the local
 /// values and the parent's version they were composed from; a read recomposes only when this transform
 /// or an ancestor changed since, and composes exactly as a fresh walk up the chain would, so cached and
-/// fresh values are the same floats.
+/// fresh values are the same floats. A world read may write the cache, so world values are read on the
+/// world's own thread only, never from the worker pool's chunks.
 /// </summary>
 public sealed class Transform
 {
