@@ -17,7 +17,7 @@ public sealed class WorkerPool : IDisposable
     private static readonly long LingerTicks = Math.Max(1, Stopwatch.Frequency / 20_000);
 
     private readonly SemaphoreSlim _wake = new(0);
-    private Thread[]? _threads;
+    private readonly Thread[] _threads;
     private int _busy;
     private volatile bool _disposed;
 
@@ -34,6 +34,8 @@ public sealed class WorkerPool : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(workers);
         Workers = workers;
+        // Started with the pool, not on its first spread pass, so no frame of play pays for making them.
+        _threads = workers > 0 ? StartThreads() : [];
     }
 
     /// <summary>One pool for the process, with a thread for every core but the caller's.</summary>
@@ -67,14 +69,13 @@ public sealed class WorkerPool : IDisposable
     {
         if (Interlocked.CompareExchange(ref _busy, 1, 0) != 0) throw new InvalidOperationException("The pool is running a pass.");
         _disposed = true;
-        if (_threads != null) _wake.Release(_threads.Length);
-        foreach (Thread t in _threads ?? []) t.Join();
+        if (_threads.Length > 0) _wake.Release(_threads.Length);
+        foreach (Thread t in _threads) t.Join();
         _wake.Dispose();
     }
 
     private void Spread(IChunkWork work, int count, int chunkSize, int chunks)
     {
-        _threads ??= StartThreads();
         _work = work;
         _count = count;
         _chunkSize = chunkSize;
