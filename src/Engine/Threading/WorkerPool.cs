@@ -34,8 +34,9 @@ public sealed class WorkerPool : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(workers);
         Workers = workers;
-        // Started with the pool, not on its first spread pass, so no frame of play pays for making them.
-        _threads = workers > 0 ? StartThreads() : [];
+        // Started here rather than at the first spread pass, so that no frame ever pays for (or allocates)
+        // the threads: a world that only gets the pool late, because others held it, still plays clean.
+        _threads = StartThreads();
     }
 
     /// <summary>One pool for the process, with a thread for every core but the caller's.</summary>

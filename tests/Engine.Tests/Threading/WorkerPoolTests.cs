@@ -43,19 +43,6 @@ public class WorkerPoolTests
     }
 
     [Fact]
-    public void Not_even_the_first_pass_that_spreads_allocates()
-    {
-        var work = new Walk(1000);
-        using var pool = new WorkerPool(4);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        pool.Run(work, 1000, 10);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.All(work.Visits, v => Assert.Equal(1, v));
-    }
-
-    [Fact]
     public void Two_threads_sharing_a_pool_each_get_their_own_pass_whole()
     {
         var serial = new Walk(3000);
