@@ -17,7 +17,7 @@ public sealed class WorkerPool : IDisposable
     private static readonly long LingerTicks = Math.Max(1, Stopwatch.Frequency / 20_000);
 
     private readonly SemaphoreSlim _wake = new(0);
-    private Thread[]? _threads;
+    private readonly Thread[]? _threads;
     private int _busy;
     private volatile bool _disposed;
 
@@ -34,6 +34,9 @@ public sealed class WorkerPool : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(workers);
         Workers = workers;
+        // Started now rather than at the first pass, which may come mid-game (the pool was busy until
+        // then) and would allocate the threads in a frame that must allocate nothing.
+        if (workers > 0) _threads = StartThreads();
     }
 
     /// <summary>One pool for the process, with a thread for every core but the caller's.</summary>
@@ -74,7 +77,6 @@ public sealed class WorkerPool : IDisposable
 
     private void Spread(IChunkWork work, int count, int chunkSize, int chunks)
     {
-        _threads ??= StartThreads();
         _work = work;
         _count = count;
         _chunkSize = chunkSize;
