@@ -17,7 +17,7 @@ public sealed class WorkerPool : IDisposable
     private static readonly long LingerTicks = Math.Max(1, Stopwatch.Frequency / 20_000);
 
     private readonly SemaphoreSlim _wake = new(0);
-    private readonly Thread[]? _threads;
+    private readonly Thread[] _threads;
     private int _busy;
     private volatile bool _disposed;
 
@@ -34,9 +34,9 @@ public sealed class WorkerPool : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(workers);
         Workers = workers;
-        // Started now rather than at the first pass, which may come mid-game (the pool was busy until
-        // then) and would allocate the threads in a frame that must allocate nothing.
-        if (workers > 0) _threads = StartThreads();
+        // Started here rather than at the first spread pass, so that no frame ever pays for (or allocates)
+        // the threads: a world that only gets the pool late, because others held it, still plays clean.
+        _threads = StartThreads();
     }
 
     /// <summary>One pool for the process, with a thread for every core but the caller's.</summary>
@@ -70,8 +70,8 @@ public sealed class WorkerPool : IDisposable
     {
         if (Interlocked.CompareExchange(ref _busy, 1, 0) != 0) throw new InvalidOperationException("The pool is running a pass.");
         _disposed = true;
-        if (_threads != null) _wake.Release(_threads.Length);
-        foreach (Thread t in _threads ?? []) t.Join();
+        if (_threads.Length > 0) _wake.Release(_threads.Length);
+        foreach (Thread t in _threads) t.Join();
         _wake.Dispose();
     }
 

@@ -54,7 +54,7 @@ public sealed class StorageFaultProcessTests
     public async Task A_second_copy_on_the_same_folder_is_refused_and_the_lock_goes_with_a_killed_first_copy()
     {
         string data = GameProcess.NewTempDir();
-        byte[] saved = SaveMarker(data, 5);
+        SaveMarker(data, 5);
         using Process first = await StartPlaying(data);
 
         GameProcess.Result second = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data]);
@@ -66,7 +66,10 @@ public sealed class StorageFaultProcessTests
         string line = Assert.Single(Lines(second.Stderr));
         Assert.Equal($"zombie-knockback: another copy of the game is already using the data folder {data}", line);
         Assert.True(third.ExitCode == 0, third.Stderr);
-        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, FileSettingsStore.MainFileName)));
+        // The first copy may have saved its own session before it was killed, so the file's bytes can
+        // move on; what must hold is that the player's progress came through the kill and both restarts.
+        using var store = new FileSettingsStore(data, new Log { WriteToStandardError = false });
+        Assert.Equal(5, store.GetInt(Marker));
     }
 
     /// <summary>
