@@ -1,5 +1,6 @@
 using ZombieKnockback.Automation.Stress;
 using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Game.Content;
 
 namespace ZombieKnockback.Game.Tests.Enemies;
 
@@ -15,6 +16,9 @@ public class HordeAllocationTests
     public void A_settled_horde_allocates_nothing_per_frame(int zombies)
     {
         HeadlessHost host = StressRun.Start(zombies);
+        // Models are made on the side while a scene builds; one the frames reach before its maker does is
+        // made on the spot, so settling means those are all in, as the stress run waits for them too.
+        ContentPrefetch.Wait();
         host.Step(900);
 
         var allocating = new List<string>();
