@@ -36,16 +36,7 @@ internal sealed class AgentSteering
     /// </summary>
     public void FindWay(int i)
     {
-        AgentCrowd c = _crowd;
-        NavGrid grid = _grid;
-        Vector2 p = c.Position[i];
-        float distance = (c.Goal[i] - p).Length();
-        FlowField? field = c.Field[i];
-        int cell = grid.CellAt(p.X, p.Y);
-        bool inObstacle = cell >= 0 && grid.Blocked[cell];
-        c.Cell[i] = cell;
-        c.Direct[i] = field == null || cell < 0 || cell == field.GoalCell
-            || (!inObstacle && distance <= SightRange && field.HasLineOfSight(grid, cell, ref SightTests));
+        if (!TryFindKnownWay(i)) TestSight(i);
     }
 
     /// <summary>
