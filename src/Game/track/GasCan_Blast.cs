@@ -24,6 +24,11 @@ public sealed class GasCan_Blast : GameComponent
 
     public bool HasBlown { get; private set; }
 
+    /// <summary>The draws for the pieces' kicks and the shards' tilts, seeded anew each time a can enters play.</summary>
+    public SeededRandom KickDraws { get; } = new(0);
+
+    public SeededRandom TiltDraws { get; } = new(0);
+
     private readonly List<Wreck_Blast> _wrecks = new();
 
     protected override void OnCollision(Contact contact)
