@@ -170,7 +170,7 @@ internal sealed class CrowdSeparation
             holders > 0 ? holdSpeed / holders : 0f, new Vector2(sx, sz));
     }
 
-    private void EnsureCapacity(int n)
+    public void EnsureCapacity(int n)
     {
         if (_entries.Length >= n) return;
         int size = Math.Max(n, _entries.Length * 2);
