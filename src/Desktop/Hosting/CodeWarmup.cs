@@ -2,15 +2,17 @@ using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Engine.Diagnostics;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
 /// <summary>
-/// Compiles the game's own code on a background thread while the loading screen shows. The game
+/// Compiles the game's own code on background threads while the loading screen shows. The game
 /// compiles each method once, fully optimised, when it is first called; without this the first
 /// start of a level, the first win and the first visit to the shop each stall a frame or two on
-/// the compiler. Generic code is left to the first call, which alone knows its type arguments.
+/// the compiler (the first level start is nearly all compiling). Generic code is left to the first
+/// call, which alone knows its type arguments.
 /// </summary>
 public static class CodeWarmup
 {
@@ -23,6 +25,22 @@ public static class CodeWarmup
 
     /// <summary>False in the native build: compiled ahead of time, it has nothing left to compile.</summary>
     public static bool IsUseful => RuntimeFeature.IsDynamicCodeCompiled;
+
+    // The gameplay scene's builders come first: the loading bar hands over to them soonest.
+    private static readonly Assembly[] GameAssemblies =
+        [typeof(Game.GameSetup).Assembly, typeof(Engine.World).Assembly, typeof(CodeWarmup).Assembly];
+
+    private static int _started;
+
+    /// <summary>
+    /// Warms the game's code once per process for a session that plays on (headless or in the window);
+    /// a run of set frames (a screenshot, a test) is over before the warm-up would pay for itself.
+    /// </summary>
+    public static void StartForSession(LaunchOptions options, Log log)
+    {
+        if (options.FrameLimit != null || !IsUseful || Interlocked.Exchange(ref _started, 1) != 0) return;
+        Start(GameAssemblies, log);
+    }
 
     /// <summary>Starts compiling every method of the given assemblies; says in the log when it is done.</summary>
     public static Thread Start(IReadOnlyList<Assembly> assemblies, Log log)
@@ -52,21 +70,53 @@ public static class CodeWarmup
         }
     }
 
-    /// <summary>Compiles every method of the assemblies that can be compiled ahead of its first call; returns how many.</summary>
+    /// <summary>
+    /// Compiles every method of the assemblies that can be compiled ahead of its first call, on half the
+    /// cores (the other half load the scene and make its models meanwhile); returns how many. One
+    /// thread alone takes seconds, longer than the loading screen shows.
+    /// </summary>
     public static int Compile(IReadOnlyList<Assembly> assemblies)
     {
-        int compiled = 0;
+        var types = new List<Type>();
         foreach (Assembly assembly in assemblies)
         {
             foreach (Type type in Types(assembly))
             {
-                if (type.ContainsGenericParameters) continue;
-                foreach (MethodBase method in Methods(type))
-                {
-                    if (TryPrepare(method)) compiled++;
-                }
+                if (!type.ContainsGenericParameters) types.Add(type);
             }
         }
+        int next = -1;
+        int compiled = 0;
+        Exception? failed = null;
+        void Work()
+        {
+            int mine = 0;
+            try
+            {
+                for (int i = Interlocked.Increment(ref next); i < types.Count; i = Interlocked.Increment(ref next))
+                {
+                    foreach (MethodBase method in Methods(types[i]))
+                    {
+                        if (TryPrepare(method)) mine++;
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                // Reported by the caller once every thread is done; a helper thread must never take the game down.
+                Interlocked.CompareExchange(ref failed, e, null);
+            }
+            Interlocked.Add(ref compiled, mine);
+        }
+        var helpers = new Thread[Math.Max(0, Environment.ProcessorCount / 2 - 1)];
+        for (int i = 0; i < helpers.Length; i++)
+        {
+            helpers[i] = new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
+            helpers[i].Start();
+        }
+        Work();
+        foreach (Thread helper in helpers) helper.Join();
+        if (failed != null) throw failed;
         return compiled;
     }
 

@@ -55,6 +55,7 @@ internal sealed class HeadlessRun : IRunHost
         var scenario = new Scenario(options);
         using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
         if (session == null) return unusable;
+        CodeWarmup.StartForSession(options, session.Log);
         var platform = new HeadlessPlatform();
         var world = session.StartWorld(audio: null, platform);
         IInputSource input = harness.ChooseInput(world, session, Script(options), stdout);

@@ -25,9 +25,6 @@ internal sealed class WindowedRun : IRunHost
     /// <summary>The longest step a frame may take: a stall (a dragged window, a debugger) is not played as one giant step.</summary>
     public const float LongestFrame = 0.25f;
 
-    private static readonly System.Reflection.Assembly[] GameAssemblies =
-        [typeof(Engine.World).Assembly, typeof(Game.GameSetup).Assembly, typeof(WindowedRun).Assembly];
-
     private readonly LaunchOptions _options;
     private readonly GameSession _session;
     private readonly RunHarness _harness;
@@ -88,8 +85,7 @@ internal sealed class WindowedRun : IRunHost
         var scenario = new Scenario(options);
         using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
         if (session == null) return unusable;
-        // A player's session (not a run of set frames): compile ahead while the window opens and loads.
-        if (options.FrameLimit == null && CodeWarmup.IsUseful) CodeWarmup.Start(GameAssemblies, session.Log);
+        CodeWarmup.StartForSession(options, session.Log);
         // The window takes a while to open: meanwhile the game's typeface is rasterized on other cores,
         // so the first frame follows the window as soon as it can.
         var fonts = new FontSet(session.Log);

@@ -53,6 +53,19 @@ public sealed class AnimationSystem : IChunkWork
     /// <summary>The player has clips to tie to its parts before it next advances.</summary>
     internal void QueueBind(ClipPlayer player) => _toBind.Add(player);
 
+    private int _playersToCome;
+
+    internal void ExpectPlayer() => _playersToCome++;
+
+    /// <summary>Room for every player prepared since the last call.</summary>
+    internal void ReservePrepared()
+    {
+        int players = _count + _playersToCome;
+        if (players > _players.Length) Array.Resize(ref _players, Math.Max(players, _players.Length * 2));
+        _toBind.EnsureCapacity(players);
+        _playersToCome = 0;
+    }
+
     internal void Register(ClipPlayer player)
     {
         if (player.SystemSlot >= 0) return;

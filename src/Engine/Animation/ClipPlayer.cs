@@ -100,7 +100,11 @@ public sealed class ClipPlayer : Component
 
     // Built with the scene, every clip is tied to its parts before play, so the first run, bite or
     // throw of each zombie allocates nothing mid-fight; a player added in play binds on its first frame.
-    protected internal override void OnPrepare() => BindAll();
+    protected internal override void OnPrepare()
+    {
+        BindAll();
+        World.Animation.ExpectPlayer();
+    }
 
     private void BindAll()
     {

@@ -202,7 +202,7 @@ internal sealed class CrowdSeparation
 
     private static int Bit(bool b) => Unsafe.BitCast<bool, byte>(b);
 
-    private void EnsureCapacity(int n)
+    public void EnsureCapacity(int n)
     {
         if (_entries.Length >= n) return;
         int size = Math.Max(n, _entries.Length * 2);

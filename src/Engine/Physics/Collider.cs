@@ -93,7 +93,11 @@ public abstract class Collider : Component
     }
 
     // Physics reads the collider's world pose from its first step: the transform makes that on the first read.
-    protected internal override void OnPrepare() => _ = Transform.PoseVersion;
+    protected internal override void OnPrepare()
+    {
+        _ = Transform.PoseVersion;
+        World.Physics.ExpectCollider();
+    }
 
     protected internal override void OnActivated() => World.Physics.Register(this);
 

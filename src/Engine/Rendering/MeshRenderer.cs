@@ -18,6 +18,13 @@ public sealed class MeshRenderer : Component
     public Bounds WorldBounds =>
         Mesh == null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
 
+    // The frame that first draws it, or asks whether it is in view, reads its matrix: made now, not then.
+    protected internal override void OnPrepare()
+    {
+        _ = Transform.LocalToWorld;
+        World.ExpectRenderer();
+    }
+
     protected internal override void OnActivated() => World.Renderables.Add(this);
 
     protected internal override void OnDeactivated() => World.Renderables.Remove(this);

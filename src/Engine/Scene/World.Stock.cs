@@ -123,6 +123,26 @@ public sealed partial class World
         return copy.Root!;
     }
 
+    private int _renderersToCome;
+
+    internal void ExpectRenderer() => _renderersToCome++;
+
+    /// <summary>
+    /// Has every list that components join when they switch on make room for all those the scene and
+    /// its stocks prepared, so that what the scene holds switched off (a level's zombies, a dialog)
+    /// comes into play mid-level without growing one.
+    /// </summary>
+    private void ReservePrepared()
+    {
+        Lifecycle.ReservePrepared();
+        Physics.ReservePrepared();
+        Navigation.ReservePrepared();
+        Animation.ReservePrepared();
+        Particles.ReservePrepared();
+        Renderables.EnsureCapacity(Renderables.SlotCount + _renderersToCome);
+        _renderersToCome = 0;
+    }
+
     /// <summary>Gives every component of the scene just built its chance to allocate what play will need.</summary>
     private void PrepareScene()
     {

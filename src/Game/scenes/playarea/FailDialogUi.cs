@@ -17,7 +17,7 @@ public static class FailDialogUi
     {
         UiImage dialog = UiBuilder.Blocker(canvas, "LVL_FailDialog", UiPalette.Overlay, active: false);
         Transform root = dialog.Transform;
-        UiImage card = Card(root, "Card", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(600f, 560f)));
+        UiImage card = Card(root, "Card", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(600f, 560f)), UiPalette.DialogPanel);
         NarrowWindowZoom.Attach(card);
         Transform c = card.Transform;
 

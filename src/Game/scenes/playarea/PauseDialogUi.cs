@@ -18,7 +18,7 @@ public static class PauseDialogUi
     public static PauseMenu Build(Transform canvas, SceneObject managers, LevelManager level)
     {
         UiImage dialog = UiBuilder.Blocker(canvas, DialogName, UiPalette.Overlay, active: false);
-        UiImage card = Card(dialog.Transform, "Card", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(520f, 570f)));
+        UiImage card = Card(dialog.Transform, "Card", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(520f, 570f)), UiPalette.DialogPanel);
         NarrowWindowZoom.Attach(card);
         Transform c = card.Transform;
         Label(c, "Title", "PAUSED", 56f, UiPlacement.At(UiAnchor.Top, V(0f, -30f), V(480f, 70f), UiAnchor.Top), UiPalette.Accent);

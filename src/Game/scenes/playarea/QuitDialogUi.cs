@@ -13,7 +13,7 @@ public static class QuitDialogUi
     public static QuitDialogRefs Build(Transform canvas, Action quit)
     {
         UiImage dialog = UiBuilder.Blocker(canvas, "QuitDialog", UiPalette.Overlay, active: false);
-        UiImage card = Card(dialog.Transform, "Card", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(560f, 320f)));
+        UiImage card = Card(dialog.Transform, "Card", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(560f, 320f)), UiPalette.DialogPanel);
         NarrowWindowZoom.Attach(card);
         Label(card.Transform, "Question", "QUIT THE GAME?", 46f, UiPlacement.At(UiAnchor.Top, V(0f, -40f), V(520f, 60f), UiAnchor.Top));
         Label(card.Transform, "Note", "Your progress is saved.", 28f, UiPlacement.At(UiAnchor.Top, V(0f, -104f), V(520f, 40f), UiAnchor.Top), UiPalette.TextDim);

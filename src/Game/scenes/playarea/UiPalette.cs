@@ -6,6 +6,8 @@ namespace ZombieKnockback.Game.Scenes.Playarea;
 public static class UiPalette
 {
     public static readonly Color Panel = Color.Hex("#1E1B2EEB");
+    /// <summary>A dialog's card: opaque, so the play screen's cards and hints never show through it.</summary>
+    public static readonly Color DialogPanel = Color.Hex("#1E1B2E");
     public static readonly Color PanelLight = Color.Hex("#2C2840F2");
     public static readonly Color Outline = Color.Hex("#FFFFFF30");
     public static readonly Color Overlay = Color.Hex("#0A0814A6");

@@ -19,7 +19,7 @@ public static class WinDialogUi
     {
         UiImage dialog = UiBuilder.Blocker(canvas, "LVL_WinDialog", UiPalette.Overlay, active: false);
         Transform root = dialog.Transform;
-        UiImage card = Card(root, "Card", UiPlacement.At(UiAnchor.Center, V(0f, -10f), V(640f, 640f)));
+        UiImage card = Card(root, "Card", UiPlacement.At(UiAnchor.Center, V(0f, -10f), V(640f, 640f)), UiPalette.DialogPanel);
         NarrowWindowZoom.Attach(card);
         Transform c = card.Transform;
 

@@ -56,7 +56,7 @@ internal static class MenuStyle
     public static (UiImage Blocker, UiImage Card) Dialog(Transform canvas, string name, string title, Vector2 size, Color? titleColor = null)
     {
         UiImage blocker = UiBuilder.Blocker(canvas, name, UiPalette.Overlay, active: false);
-        UiImage card = Card(blocker.Transform, "Card", UiPlacement.At(UiAnchor.Center, Vector2.Zero, size));
+        UiImage card = Card(blocker.Transform, "Card", UiPlacement.At(UiAnchor.Center, Vector2.Zero, size), UiPalette.DialogPanel);
         NarrowWindowZoom.Attach(card);
         Label(card.Transform, "Title", title, 48f, UiPlacement.At(UiAnchor.Top, V(0f, -28f), V(size.X - 120f, 60f), UiAnchor.Top),
             titleColor ?? UiPalette.Accent);

@@ -101,8 +101,6 @@ public static class SettingsDialogUi
     private static SceneObject ControlsPage(Transform canvas)
     {
         (UiImage blocker, UiImage card) = MenuStyle.Dialog(canvas, ControlsName, "CONTROLS", V(920f, 640f));
-        // It opens over the settings, whose switches and sliders would show through a see-through card.
-        card.Color = UiPalette.Panel.WithAlpha(1f);
         Transform c = card.Transform;
         Row(c, "Header", 200f, ("ACTION", "KEYBOARD", "PAD"), UiPalette.Accent);
         for (int i = 0; i < ControlBindings.All.Length; i++)

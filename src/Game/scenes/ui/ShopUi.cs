@@ -135,7 +135,7 @@ public static partial class ShopUi
     private static SceneObject BuildNotEnough(Transform p, Purchase_script shop)
     {
         UiImage blocker = UiBuilder.Blocker(p, "Not_Enough_Can", UiPalette.Overlay, active: false);
-        UiImage card = Card(blocker.Transform, "Card", UiPlacement.At(UiAnchor.Center, Vector2.Zero, V(600f, 360f)));
+        UiImage card = Card(blocker.Transform, "Card", UiPlacement.At(UiAnchor.Center, Vector2.Zero, V(600f, 360f)), UiPalette.DialogPanel);
         Transform c = card.Transform;
         Icon(c, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Top, V(0f, -24f), V(96f, 96f), UiAnchor.Top));
         Label(c, "Title", "NOT ENOUGH DIAMONDS", 42f, UiPlacement.At(UiAnchor.Top, V(0f, -124f), V(560f, 54f), UiAnchor.Top), UiPalette.Gold);
