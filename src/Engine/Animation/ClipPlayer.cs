@@ -149,8 +149,7 @@ public sealed class ClipPlayer : Component
     {
         ClipState? state = Current;
         if (state == null) return;
-        bool finishedBefore = state.IsFinished;
-        state.Advance(dt);
+        bool finishedBefore = state.Advance(dt);
         float weight = 1f;
         if (_blending)
         {
@@ -168,7 +167,7 @@ public sealed class ClipPlayer : Component
             // A finished clip holds still; posing it again would only undo other code's changes.
             return;
         }
-        _binding!.Apply(state.WrappedTime, weight, poses);
+        _binding!.Apply(state.Time, weight, poses);
         _settled = state.IsFinished && !_blending;
     }
 
