@@ -204,6 +204,9 @@ internal sealed class CrowdSeparation
 
     public void EnsureCapacity(int n)
     {
+        // The cell table never outgrows its limit for the crowd (see BuildHash): sized with the crowd, not mid-play.
+        int table = Math.Max(4 * n, 1024) + 1;
+        if (_cellStart.Length < table) _cellStart = new int[table];
         if (_entries.Length >= n) return;
         int size = Math.Max(n, _entries.Length * 2);
         Grow(ref _entries, size); Grow(ref _goals, size);

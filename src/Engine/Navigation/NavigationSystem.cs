@@ -150,6 +150,7 @@ public sealed class NavigationSystem
         int agents = _crowd.Count + _agentsToCome;
         _crowd.EnsureCapacity(agents);
         _separation.EnsureCapacity(agents);
+        _gather.EnsureChunks(agents < SpreadFrom ? 1 : (agents + ChunkSize - 1) / ChunkSize);
         _agentsToCome = 0;
     }
 

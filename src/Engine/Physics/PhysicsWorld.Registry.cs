@@ -153,12 +153,14 @@ public sealed partial class PhysicsWorld
         List<Collider> group = Group(c.Mobility);
         c.GroupSlot = group.Count;
         group.Add(c);
+        if (c.Mobility == Mobility.Kinematic) _movers.Add(c);
         if (c.Mobility == Mobility.Static) _staticsDirty = true;
         else _moversDirty = true;
     }
 
     private void Leave(Collider c)
     {
+        if (c.Mobility == Mobility.Kinematic) _movers.RemoveAt(c.GroupSlot);
         RemoveAt(Group(c.Mobility), c.GroupSlot, slotIsGroup: true);
         c.GroupSlot = -1;
         if (c.Mobility == Mobility.Static) _staticsDirty = true;
