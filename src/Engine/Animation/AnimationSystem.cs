@@ -12,9 +12,14 @@ namespace ZombieKnockback.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : IChunkWork
 {
-    // A chunk of players takes about a tenth of a millisecond to pose: far more than waking a worker,
-    // and a level's few dozen zombies, or a thousand, are posed on the main thread without waking any.
-    private const int ChunkSize = 1024;
+    /// <summary>Players per chunk of a large crowd: enough that handing a chunk to a thread costs little beside it.</summary>
+    private const int ChunkSize = 256;
+
+    /// <summary>
+    /// Below this many players the walk stays on the calling thread as one chunk: a level's few dozen
+    /// zombies, or a thousand, are posed sooner than the workers wake.
+    /// </summary>
+    private const int SpreadFrom = 2048;
 
     private readonly World _world;
     private ClipPlayer?[] _players = new ClipPlayer?[64];
@@ -28,6 +33,7 @@ public sealed class AnimationSystem : IChunkWork
     // a sample depends on the clip and the time alone, so every player gets the same pose either way.
     private ClipPose[][] _chunkPoses = [];
     private float _dt;
+    private int _chunkSize = ChunkSize;
 
     internal AnimationSystem(World world) => _world = world;
 
@@ -46,6 +52,19 @@ public sealed class AnimationSystem : IChunkWork
 
     /// <summary>The player has clips to tie to its parts before it next advances.</summary>
     internal void QueueBind(ClipPlayer player) => _toBind.Add(player);
+
+    private int _playersToCome;
+
+    internal void ExpectPlayer() => _playersToCome++;
+
+    /// <summary>Room for every player prepared since the last call.</summary>
+    internal void ReservePrepared()
+    {
+        int players = _count + _playersToCome;
+        if (players > _players.Length) Array.Resize(ref _players, Math.Max(players, _players.Length * 2));
+        _toBind.EnsureCapacity(players);
+        _playersToCome = 0;
+    }
 
     internal void Register(ClipPlayer player)
     {
@@ -73,17 +92,19 @@ public sealed class AnimationSystem : IChunkWork
     {
         for (int i = 0; i < _toBind.Count; i++) _toBind[i].BindQueued();
         _toBind.Clear();
-        int chunks = (_count + ChunkSize - 1) / ChunkSize;
+        // One chunk as big as the walk runs in place; the split never changes a pose, only who makes it.
+        _chunkSize = _nested > 0 || _count < SpreadFrom ? Math.Max(_count, 1) : ChunkSize;
+        int chunks = (_count + _chunkSize - 1) / _chunkSize;
         EnsurePoses(chunks);
         _dt = dt;
         if (_nested > 0) ((IChunkWork)this).RunChunk(0, _count);
-        else _world.Workers.Run(this, _count, ChunkSize);
+        else _world.Workers.Run(this, _count, _chunkSize);
         if (_holes) Compact();
     }
 
     void IChunkWork.RunChunk(int start, int end)
     {
-        ClipPose[] poses = _chunkPoses[start / ChunkSize];
+        ClipPose[] poses = _chunkPoses[start / _chunkSize];
         ClipPlayer?[] players = _players;
         float dt = _dt;
         for (int i = start; i < end; i++) players[i]?.Advance(dt, poses);

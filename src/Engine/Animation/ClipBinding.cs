@@ -60,13 +60,13 @@ internal sealed class ClipBinding
     }
 
     /// <summary>
-    /// Poses the parts at clip time t, sampled into the caller's poses (one per clip of the world);
-    /// below a weight of 1 the pose is blended from the captured one.
+    /// Poses the parts at the clip's running time (before wrapping), sampled into the caller's poses (one
+    /// per clip of the world); below a weight of 1 the pose is blended from the captured one.
     /// </summary>
-    public void Apply(float t, float weight, ClipPose[] poses)
+    public void Apply(float time, float weight, ClipPose[] poses)
     {
         ClipPose pose = poses[_poseSlot];
-        pose.SampleAt(t);
+        pose.SampleAt(pose.Wrap(time));
         if (weight < 1f)
         {
             Blend(pose, weight);

@@ -100,7 +100,11 @@ public sealed class ClipPlayer : Component
 
     // Built with the scene, every clip is tied to its parts before play, so the first run, bite or
     // throw of each zombie allocates nothing mid-fight; a player added in play binds on its first frame.
-    protected internal override void OnPrepare() => BindAll();
+    protected internal override void OnPrepare()
+    {
+        BindAll();
+        World.Animation.ExpectPlayer();
+    }
 
     private void BindAll()
     {
@@ -145,8 +149,7 @@ public sealed class ClipPlayer : Component
     {
         ClipState? state = Current;
         if (state == null) return;
-        bool finishedBefore = state.IsFinished;
-        state.Advance(dt);
+        bool finishedBefore = state.Advance(dt);
         float weight = 1f;
         if (_blending)
         {
@@ -164,7 +167,7 @@ public sealed class ClipPlayer : Component
             // A finished clip holds still; posing it again would only undo other code's changes.
             return;
         }
-        _binding!.Apply(state.WrappedTime, weight, poses);
+        _binding!.Apply(state.Time, weight, poses);
         _settled = state.IsFinished && !_blending;
     }
 

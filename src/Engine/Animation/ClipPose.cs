@@ -16,6 +16,9 @@ internal sealed class ClipPose
     private readonly Quaternion[] _normalized;
     private int _timeBits;
     private bool _sampled;
+    private int _runningBits;
+    private float _wrapped;
+    private bool _wrappedAny;
 
     public ClipPose(AnimationClip clip)
     {
@@ -35,6 +38,20 @@ internal sealed class ClipPose
 
     /// <summary>The same rotation as a transform stores it.</summary>
     public ReadOnlySpan<Quaternion> NormalizedRotations => _normalized;
+
+    /// <summary>
+    /// The clip's own time for a running time, as <see cref="AnimationClip.WrapTime"/> gives it; a horde
+    /// that started together asks for the same running time, and the division is made once for it.
+    /// </summary>
+    public float Wrap(float time)
+    {
+        int bits = BitConverter.SingleToInt32Bits(time);
+        if (_wrappedAny && bits == _runningBits) return _wrapped;
+        _wrapped = _clip.WrapTime(time);
+        _runningBits = bits;
+        _wrappedAny = true;
+        return _wrapped;
+    }
 
     public void SampleAt(float t)
     {

@@ -31,10 +31,18 @@ public sealed class ClipState
         return _binding;
     }
 
-    internal void Advance(float dt)
+    /// <summary>Moves the clip on by dt; true, moving nothing, when it had already finished.</summary>
+    internal bool Advance(float dt)
     {
-        if (IsFinished) return;
-        Time += dt * Speed;
-        if (Clip.Wrap == ClipWrap.Once) Time = Math.Clamp(Time, 0f, Clip.Length);
+        AnimationClip clip = Clip;
+        if (clip.Wrap != ClipWrap.Once)
+        {
+            Time += dt * Speed;
+            return false;
+        }
+        float length = clip.Length;
+        if (Time >= length) return true;
+        Time = Math.Clamp(Time + dt * Speed, 0f, length);
+        return false;
     }
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
 namespace ZombieKnockback.Engine.Diagnostics;
 
 /// <summary>
@@ -7,13 +10,26 @@ namespace ZombieKnockback.Engine.Diagnostics;
 public sealed class Log
 {
     private readonly object _gate = new();
-    private readonly Queue<string> _tail = new();
+    // The tail is a ring of line buffers made up front and reused, so logging in play allocates nothing.
+    private readonly char[][] _tail = new char[TailLength][];
+    private readonly int[] _tailLengths = new int[TailLength];
+    private int _tailStart;
+    private int _tailCount;
+    private char[] _line = new char[LineCapacity];
     private StreamWriter? _file;
     private string? _filePath;
     private bool _saidFileProblem;
     private int _errorCount;
 
     public const int TailLength = 200;
+
+    /// <summary>Room each kept line starts with; a longer line grows its buffer once.</summary>
+    private const int LineCapacity = 160;
+
+    public Log()
+    {
+        for (int i = 0; i < TailLength; i++) _tail[i] = new char[LineCapacity];
+    }
 
     /// <summary>When false, lines are kept in memory only (tests).</summary>
     public bool WriteToStandardError { get; set; } = true;
@@ -22,7 +38,19 @@ public sealed class Log
 
     public IReadOnlyCollection<string> Tail
     {
-        get { lock (_gate) return _tail.ToArray(); }
+        get
+        {
+            lock (_gate)
+            {
+                var lines = new string[_tailCount];
+                for (int i = 0; i < _tailCount; i++)
+                {
+                    int slot = (_tailStart + i) % TailLength;
+                    lines[i] = new string(_tail[slot], 0, _tailLengths[slot]);
+                }
+                return lines;
+            }
+        }
     }
 
     /// <summary>Where the file's problem is said once; standard error unless a test listens.</summary>
@@ -52,7 +80,12 @@ public sealed class Log
 
     public void Info(string message) => Write("info", message);
 
+    /// <summary>A line built in place from an interpolated string: logging it makes no string.</summary>
+    public void Info(ref LogLine line) => Write("info", ref line);
+
     public void Warn(string message) => Write("warn", message);
+
+    public void Warn(ref LogLine line) => Write("warn", ref line);
 
     public void Error(string message)
     {
@@ -60,13 +93,30 @@ public sealed class Log
         Write("error", message);
     }
 
-    private void Write(string level, string message)
+    public void Error(ref LogLine line)
     {
-        string line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}";
+        Interlocked.Increment(ref _errorCount);
+        Write("error", ref line);
+    }
+
+    private void Write(string level, ref LogLine line)
+    {
+        try
+        {
+            Write(level, line.Text);
+        }
+        finally
+        {
+            line.Clear();
+        }
+    }
+
+    private void Write(string level, ReadOnlySpan<char> message)
+    {
         lock (_gate)
         {
-            _tail.Enqueue(line);
-            while (_tail.Count > TailLength) _tail.Dequeue();
+            ReadOnlySpan<char> line = Compose(level, message);
+            Keep(line);
             if (WriteToStandardError) Console.Error.WriteLine(line);
             if (_file == null) return;
             try
@@ -79,6 +129,41 @@ public sealed class Log
                 GiveUpFile(_filePath ?? "the log file", e);
             }
         }
+    }
+
+    /// <summary>"HH:mm:ss.fff [level] message" in the line buffer, grown when a message is longer than any before.</summary>
+    private ReadOnlySpan<char> Compose(string level, ReadOnlySpan<char> message)
+    {
+        int length = 12 + 1 + level.Length + 2 + 1 + message.Length;
+        if (_line.Length < length) _line = new char[Math.Max(length, _line.Length * 2)];
+        Span<char> line = _line;
+        DateTime.Now.TryFormat(line, out int at, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        line[at++] = ' ';
+        line[at++] = '[';
+        level.CopyTo(line[at..]);
+        at += level.Length;
+        line[at++] = ']';
+        line[at++] = ' ';
+        message.CopyTo(line[at..]);
+        return line[..(at + message.Length)];
+    }
+
+    private void Keep(ReadOnlySpan<char> line)
+    {
+        int slot;
+        if (_tailCount < TailLength)
+        {
+            slot = (_tailStart + _tailCount) % TailLength;
+            _tailCount++;
+        }
+        else
+        {
+            slot = _tailStart;
+            _tailStart = (_tailStart + 1) % TailLength;
+        }
+        if (_tail[slot].Length < line.Length) _tail[slot] = new char[line.Length];
+        line.CopyTo(_tail[slot]);
+        _tailLengths[slot] = line.Length;
     }
 
     public void Close()

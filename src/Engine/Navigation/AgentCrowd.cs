@@ -150,7 +150,7 @@ internal sealed class AgentCrowd
         Root[to] = Root[from];
     }
 
-    private void EnsureCapacity(int n)
+    public void EnsureCapacity(int n)
     {
         if (Agents.Length >= n) return;
         int size = Math.Max(Math.Max(n, 16), Agents.Length * 2);

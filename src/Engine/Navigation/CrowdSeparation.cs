@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace ZombieKnockback.Engine.Navigation;
 
@@ -22,6 +23,9 @@ internal sealed class CrowdSeparation
 
     /// <summary>The most an agent is pushed in one frame, as a fraction of its radius.</summary>
     private const float MaxCorrection = 0.5f;
+
+    /// <summary>Agents in reach taken at a time; a denser pile (agents stacked on one spot) takes several batches.</summary>
+    private const int NearBatch = 32;
 
     private CrowdEntry[] _entries = [];
     private Vector2[] _goals = [];
@@ -104,18 +108,44 @@ internal sealed class CrowdSeparation
         int cz = c / _width, cx = c - cz * _width;
         int z0 = Math.Max(cz - 1, 0), z1 = Math.Min(cz + 1, _depth - 1);
         int x0 = Math.Max(cx - 1, 0), x1 = Math.Min(cx + 1, _width - 1);
-        for (int z = z0; z <= z1; z++)
+        // Most agents in the neighbouring cells are out of reach. They are weeded out first in a tight
+        // loop without a branch to guess, and the few in reach are then taken in the order the cells hold
+        // them, the order every sum below has always been made in.
+        Span<int> near = stackalloc int[NearBatch];
+        int z = z0 - 1, m = 0, end = 0;
+        bool more = true;
+        while (more)
         {
-            int row = z * _width;
-            int end = _cellStart[row + x1 + 1];
-            for (int m = _cellStart[row + x0]; m < end; m++)
+            int count = 0;
+            while (true)
             {
-                if (m == k) continue;
-                ref readonly CrowdEntry other = ref entries[m];
+                if (m == end)
+                {
+                    if (++z > z1)
+                    {
+                        more = false;
+                        break;
+                    }
+                    int row = z * _width;
+                    m = _cellStart[row + x0];
+                    end = _cellStart[row + x1 + 1];
+                    continue;
+                }
+                if (count == near.Length) break;
+                ref readonly CrowdEntry candidate = ref entries[m];
+                float ex = self.X - candidate.X, ez = self.Z - candidate.Z;
+                float reach = self.Radius + candidate.Radius;
+                float e2 = ex * ex + ez * ez, reach2 = reach * reach;
+                near[count] = m;
+                count += Bit(!(e2 >= reach2 * (SupportReach * SupportReach)) & m != k);
+                m++;
+            }
+            for (int j = 0; j < count; j++)
+            {
+                ref readonly CrowdEntry other = ref entries[near[j]];
                 float dx = self.X - other.X, dz = self.Z - other.Z;
                 float contact = self.Radius + other.Radius;
                 float d2 = dx * dx + dz * dz, contact2 = contact * contact;
-                if (d2 >= contact2 * (SupportReach * SupportReach)) continue;
                 bool sameGoal = self.Key >= 0 && other.Key == self.Key;
                 float ox = gx + dx, oz = gz + dz;
                 float other2 = sameGoal ? ox * ox + oz * oz : float.MaxValue;
@@ -170,8 +200,13 @@ internal sealed class CrowdSeparation
             holders > 0 ? holdSpeed / holders : 0f, new Vector2(sx, sz));
     }
 
-    private void EnsureCapacity(int n)
+    private static int Bit(bool b) => Unsafe.BitCast<bool, byte>(b);
+
+    public void EnsureCapacity(int n)
     {
+        // The cell table never outgrows its limit for the crowd (see BuildHash): sized with the crowd, not mid-play.
+        int table = Math.Max(4 * n, 1024) + 1;
+        if (_cellStart.Length < table) _cellStart = new int[table];
         if (_entries.Length >= n) return;
         int size = Math.Max(n, _entries.Length * 2);
         Grow(ref _entries, size); Grow(ref _goals, size);

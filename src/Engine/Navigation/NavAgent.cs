@@ -120,6 +120,8 @@ public sealed class NavAgent : Component
         Slot = -1;
     }
 
+    protected internal override void OnPrepare() => World.Navigation.ExpectAgent();
+
     protected internal override void OnActivated() => World.Navigation.Register(this);
 
     protected internal override void OnDeactivated() => World.Navigation.Unregister(this);

@@ -139,6 +139,20 @@ public sealed class NavigationSystem
     /// <summary>Centre of a cell, at floor height.</summary>
     public Vector3 CellCenter(int x, int z) => new(_grid.CenterX(x), FloorHeight, _grid.CenterZ(z));
 
+    private int _agentsToCome;
+
+    internal void ExpectAgent() => _agentsToCome++;
+
+    /// <summary>Room in the crowd's arrays and the passes' scratch for every agent prepared since the last call.</summary>
+    internal void ReservePrepared()
+    {
+        int agents = _crowd.Count + _agentsToCome;
+        _crowd.EnsureCapacity(agents);
+        _separation.EnsureCapacity(agents);
+        _gather.EnsureChunks(agents < SpreadFrom ? 1 : (agents + ChunkSize - 1) / ChunkSize);
+        _agentsToCome = 0;
+    }
+
     internal void Register(NavAgent agent)
     {
         if (agent.Slot < 0) agent.Join(_crowd);

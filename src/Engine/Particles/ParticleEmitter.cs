@@ -134,6 +134,7 @@ public sealed partial class ParticleEmitter : Component
         EnsureBuffer();
         // Every frame it flies reads its world pose: the transform makes that on the first read.
         _ = Transform.PoseVersion;
+        World.Particles.ExpectEmitter();
     }
 
     protected internal override bool Recyclable => true;

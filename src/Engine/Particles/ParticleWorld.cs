@@ -26,6 +26,17 @@ public sealed class ParticleWorld
         }
     }
 
+    private int _emittersToCome;
+
+    internal void ExpectEmitter() => _emittersToCome++;
+
+    /// <summary>Room for every emitter prepared since the last call.</summary>
+    internal void ReservePrepared()
+    {
+        _emitters.EnsureCapacity(_emitters.Count + _emittersToCome);
+        _emittersToCome = 0;
+    }
+
     internal void Register(ParticleEmitter emitter)
     {
         if (emitter.SystemSlot >= 0) return;

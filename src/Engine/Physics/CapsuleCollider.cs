@@ -3,6 +3,26 @@ namespace ZombieKnockback.Engine.Physics;
 /// <summary>An upright capsule: total <see cref="Height"/> including both round ends.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius = 0.5f;
-    public float Height = 2f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            DimensionsChanged();
+        }
+    }
+
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            DimensionsChanged();
+        }
+    }
 }

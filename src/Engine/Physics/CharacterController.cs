@@ -8,8 +8,29 @@ namespace ZombieKnockback.Engine.Physics;
 /// </summary>
 public sealed class CharacterController : Collider
 {
-    public float Radius = 0.5f;
-    public float Height = 2f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            DimensionsChanged();
+        }
+    }
+
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            DimensionsChanged();
+        }
+    }
+
     public float StepOffset = 0.3f;
     public float SlopeLimit = 45f;
     public float SkinWidth = 0.02f;

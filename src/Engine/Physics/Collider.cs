@@ -10,10 +10,19 @@ namespace ZombieKnockback.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger;
-
+    private bool _isTrigger;
     private int _layer;
     private uint _collidesWith = uint.MaxValue;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            LayersChanged();
+        }
+    }
 
     /// <summary>The collider's layer, 0 to 31.</summary>
     public int Layer
@@ -40,10 +49,34 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Offset of the shape's centre in the object's own frame.</summary>
-    public Vector3 Center;
+    private Vector3 _center;
 
-    internal WorldShape Shape;
+    /// <summary>Offset of the shape's centre in the object's own frame.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            DimensionsChanged();
+        }
+    }
+
+    /// <summary>The world shape as of the last physics step or registration; a kinematic collider's lives in the world's mover table.</summary>
+    internal ref WorldShape Shape
+    {
+        get
+        {
+            MoverTable? movers = Movers;
+            if (movers != null) return ref movers.Shapes[GroupSlot];
+            return ref OwnShape;
+        }
+    }
+
+    /// <summary>The shape while the collider is not in the mover table.</summary>
+    internal WorldShape OwnShape;
+    /// <summary>The world's mover table while the collider is kinematic and registered; it keeps the collider's state at <see cref="GroupSlot"/>.</summary>
+    internal MoverTable? Movers;
     /// <summary>Its object's transform, kept at registration so a step's shape refresh reads it without the object.</summary>
     internal Transform? Frame;
     internal Mobility Mobility;
@@ -62,11 +95,16 @@ public abstract class Collider : Component
 
     internal bool Meets(Collider other) => (_collidesWith & other.LayerBit) != 0 && (other._collidesWith & LayerBit) != 0;
 
-    // The static hash keeps a copy of the layers and is rebuilt only when statics change.
+    // The static hash keeps a copy of the layers and is rebuilt only when statics change; the mover
+    // table keeps one too.
     private void LayersChanged()
     {
+        Movers?.Retrait(GroupSlot);
         if (Slot >= 0 && Mobility == Mobility.Static) World.Physics.RefreshStatics();
     }
+
+    /// <summary>A size, radius, height or centre changed: the mover table keeps a copy of them (statics wait for <see cref="PhysicsWorld.RefreshStatics"/>, as their transforms do).</summary>
+    private protected void DimensionsChanged() => Movers?.Respec(GroupSlot);
 
     /// <summary>The collider's bounds in world space, as of the last physics step or registration.</summary>
     public Rendering.Bounds WorldBounds => new(Shape.Min, Shape.Max);
@@ -75,7 +113,8 @@ public abstract class Collider : Component
     public Rigidbody? AttachedBody => Body;
 
     /// <summary>Velocity the physics world sees: the body's, or the one measured from a kinematic collider's motion.</summary>
-    internal Vector3 PointVelocity => Mobility == Mobility.Dynamic && Body != null ? Body.Velocity : MotionVelocity;
+    internal Vector3 PointVelocity => Mobility == Mobility.Dynamic && Body != null ? Body.Velocity
+        : Movers != null ? Movers.Motions[GroupSlot].Velocity : MotionVelocity;
 
     /// <summary>Its object, or an ancestor, has been asked to go at the end of the frame: it leaves the world at once.</summary>
     internal bool IsLeaving
@@ -93,7 +132,11 @@ public abstract class Collider : Component
     }
 
     // Physics reads the collider's world pose from its first step: the transform makes that on the first read.
-    protected internal override void OnPrepare() => _ = Transform.PoseVersion;
+    protected internal override void OnPrepare()
+    {
+        _ = Transform.PoseVersion;
+        World.Physics.ExpectCollider();
+    }
 
     protected internal override void OnActivated() => World.Physics.Register(this);
 

@@ -4,6 +4,32 @@ namespace ZombieKnockback.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    // Colliders and bodies prepared since the lists last made room for them.
+    private int _collidersToCome;
+    private int _bodiesToCome;
+
+    /// <summary>A collider was prepared: the lists make room for it when the scene has loaded.</summary>
+    internal void ExpectCollider() => _collidersToCome++;
+
+    internal void ExpectBody() => _bodiesToCome++;
+
+    /// <summary>
+    /// Room for every collider and body prepared since the last call, in whichever group each ends up,
+    /// so that a level's zombies and props switching on mid-play grow no list.
+    /// </summary>
+    internal void ReservePrepared()
+    {
+        int colliders = _colliders.Count + _collidersToCome;
+        _colliders.EnsureCapacity(colliders);
+        _statics.EnsureCapacity(colliders);
+        _kinematics.EnsureCapacity(colliders);
+        _dynamics.EnsureCapacity(colliders);
+        _bodies.EnsureCapacity(_bodies.Count + _bodiesToCome);
+        _moving.EnsureCapacity(_bodies.Count + _bodiesToCome);
+        _collidersToCome = 0;
+        _bodiesToCome = 0;
+    }
+
     internal void Register(Collider collider)
     {
         if (collider.Slot >= 0) return;
@@ -127,12 +153,14 @@ public sealed partial class PhysicsWorld
         List<Collider> group = Group(c.Mobility);
         c.GroupSlot = group.Count;
         group.Add(c);
+        if (c.Mobility == Mobility.Kinematic) _movers.Add(c);
         if (c.Mobility == Mobility.Static) _staticsDirty = true;
         else _moversDirty = true;
     }
 
     private void Leave(Collider c)
     {
+        if (c.Mobility == Mobility.Kinematic) _movers.RemoveAt(c.GroupSlot);
         RemoveAt(Group(c.Mobility), c.GroupSlot, slotIsGroup: true);
         c.GroupSlot = -1;
         if (c.Mobility == Mobility.Static) _staticsDirty = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZombieKnockback.Engine.Physics.Geometry;
 
 namespace ZombieKnockback.Engine.Physics;
 
@@ -21,6 +22,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _statics = new();
     private readonly List<Collider> _kinematics = new();
+    /// <summary>The kinematic colliders' dimensions, traits, shapes and motion, slot for slot with <see cref="_kinematics"/>.</summary>
+    private readonly MoverTable _movers = new();
     private readonly List<Collider> _dynamics = new();
     private readonly List<Rigidbody> _bodies = new();
     /// <summary>The bodies that are not kinematic, in the order of <see cref="_bodies"/>: the ones a step integrates.</summary>
@@ -66,8 +69,8 @@ public sealed partial class PhysicsWorld
         if (_staticsDirty) RebuildStatics();
         // Nothing can be on its way out while no live object waits for removal: the usual step.
         bool anyLeaving = _world.LivePendingRemovals != 0;
-        RefreshMovers(_kinematics, dt, KinematicHash, anyLeaving);
-        RefreshMovers(_dynamics, dt, null, anyLeaving);
+        RefreshKinematics(dt, anyLeaving);
+        RefreshMovers(_dynamics, dt, anyLeaving);
         KinematicHash.FlagsFresh = DynamicHash.FlagsFresh = true;
         _integrator.Run(_moving, dt);
         DynamicHash.Build(_dynamics);
@@ -89,7 +92,7 @@ public sealed partial class PhysicsWorld
         // Only the list is redone: regrouping waits for the next step, as it always has.
         ListMovingBodies();
         RebuildStatics();
-        KinematicHash.Build(_kinematics);
+        BuildKinematicHash();
         DynamicHash.Build(_dynamics);
         _moversDirty = false;
         _scratch.Clear();
@@ -114,7 +117,7 @@ public sealed partial class PhysicsWorld
     {
         if (_staticsDirty) RebuildStatics();
         if (!_moversDirty) return;
-        KinematicHash.Build(_kinematics);
+        BuildKinematicHash();
         DynamicHash.Build(_dynamics);
         _moversDirty = false;
     }
@@ -131,10 +134,69 @@ public sealed partial class PhysicsWorld
         _staticsDirty = false;
     }
 
-    /// <summary>New shapes and measured velocities for the moving colliders, fed straight into their hash.</summary>
-    private static void RefreshMovers(List<Collider> movers, float dt, SpatialHash? hash, bool anyLeaving)
+    /// <summary>
+    /// New shapes and measured velocities for the kinematic colliders, fed straight into their hash. It
+    /// reads the mover table and each mover's transform, and touches a collider object only to ask
+    /// whether it is leaving on a frame with removals waiting, or to tell it that changed. The
+    /// transforms are read in a pass of their own: each read is a cache miss, and a short loop lets
+    /// the processor wait for many of them at once.
+    /// </summary>
+    private void RefreshKinematics(float dt, bool anyLeaving)
     {
-        hash?.Begin(movers.Count);
+        MoverTable t = _movers;
+        int count = t.Count;
+        Collider[] colliders = t.Colliders;
+        Transform[] frames = t.Frames;
+        MoverTable.Motion[] motions = t.Motions;
+        MoverTable.Pose[] poses = t.Poses;
+        for (int i = 0; i < count; i++)
+        {
+            ref MoverTable.Motion m = ref motions[i];
+            bool inStep = !(anyLeaving && colliders[i].IsLeaving);
+            if (m.InStep != inStep)
+            {
+                m.InStep = inStep;
+                colliders[i].InStep = inStep;
+            }
+            ref MoverTable.Pose pose = ref poses[i];
+            if (inStep) frames[i].GetWorldPose(out pose.Position, out pose.Rotation, out pose.Scale);
+        }
+
+        ShapeSpec[] specs = t.Specs;
+        ProxyTraits[] traits = t.Traits;
+        WorldShape[] shapes = t.Shapes;
+        KinematicHash.Begin(count);
+        for (int i = 0; i < count; i++)
+        {
+            ref MoverTable.Motion m = ref motions[i];
+            if (!m.InStep) continue;
+            ref MoverTable.Pose pose = ref poses[i];
+            ref WorldShape shape = ref shapes[i];
+            shape = ShapeBuilder.Build(specs[i], pose.Position, pose.Rotation, pose.Scale);
+            Vector3 centre = shape.Centre;
+            m.Velocity = m.HasPrevious && dt > 0f ? (centre - m.PreviousCentre) / dt : Vector3.Zero;
+            m.PreviousCentre = centre;
+            m.HasPrevious = true;
+            KinematicHash.Add(colliders[i], shape, traits[i]);
+        }
+        KinematicHash.Finish();
+    }
+
+    /// <summary>The kinematic hash from the table as it stands, for queries and moves between steps.</summary>
+    private void BuildKinematicHash()
+    {
+        MoverTable t = _movers;
+        KinematicHash.Begin(t.Count);
+        for (int i = 0; i < t.Count; i++)
+        {
+            if (t.Motions[i].InStep) KinematicHash.Add(t.Colliders[i], t.Shapes[i], t.Traits[i]);
+        }
+        KinematicHash.Finish();
+    }
+
+    /// <summary>New shapes and measured velocities for the dynamic colliders, which the integrator then moves.</summary>
+    private static void RefreshMovers(List<Collider> movers, float dt, bool anyLeaving)
+    {
         for (int i = 0; i < movers.Count; i++)
         {
             Collider c = movers[i];
@@ -145,8 +207,6 @@ public sealed partial class PhysicsWorld
             c.MotionVelocity = c.HasPrevious && dt > 0f ? (centre - c.PreviousCentre) / dt : Vector3.Zero;
             c.PreviousCentre = centre;
             c.HasPrevious = true;
-            hash?.Add(c);
         }
-        hash?.Finish();
     }
 }

@@ -64,6 +64,13 @@ public sealed class Rigidbody : Component
 
     public void AddTorque(Vector3 angularVelocityChange) => AngularVelocity += angularVelocityChange;
 
+    protected internal override void OnPrepare()
+    {
+        World.Physics.ExpectBody();
+        // Most bodies carry one collider; a few, a handful.
+        Attached.EnsureCapacity(4);
+    }
+
     protected internal override void OnActivated() => World.Physics.AddBody(this);
 
     protected internal override void OnDeactivated() => World.Physics.RemoveBody(this);

@@ -9,21 +9,36 @@ namespace ZombieKnockback.Engine.Physics;
 /// </summary>
 internal static class ShapeBuilder
 {
-    public static WorldShape Build(Collider collider)
+    public static WorldShape Build(Collider collider) => Build(Spec(collider), collider.Frame ?? collider.Transform);
+
+    public static ShapeSpec Spec(Collider collider) => collider switch
     {
-        (collider.Frame ?? collider.Transform).GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 lossyScale);
+        BoxCollider box => new ShapeSpec(ShapeForm.Box, box.Center, box.Size, 0f, 0f),
+        SphereCollider sphere => new ShapeSpec(ShapeForm.Sphere, sphere.Center, default, sphere.Radius, 0f),
+        CapsuleCollider capsule => new ShapeSpec(ShapeForm.Upright, capsule.Center, default, capsule.Radius, capsule.Height),
+        CharacterController controller => new ShapeSpec(ShapeForm.Upright, controller.Center, default, controller.Radius, controller.Height),
+        _ => new ShapeSpec(ShapeForm.Point, collider.Center, default, 0f, 0f),
+    };
+
+    public static WorldShape Build(in ShapeSpec spec, Transform frame)
+    {
+        frame.GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 lossyScale);
+        return Build(spec, position, rotation, lossyScale);
+    }
+
+    /// <summary>The shape for a world pose read beforehand.</summary>
+    public static WorldShape Build(in ShapeSpec spec, Vector3 position, Quaternion rotation, Vector3 lossyScale)
+    {
         Vector3 scale = Vector3.Abs(lossyScale);
-        Vector3 centre = position + Vector3.Transform(collider.Center * scale, rotation);
-        switch (collider)
+        Vector3 centre = position + Vector3.Transform(spec.Center * scale, rotation);
+        switch (spec.Form)
         {
-            case BoxCollider box:
-                return WorldShape.Box(centre, rotation, Vector3.Abs(box.Size) * scale * 0.5f);
-            case SphereCollider sphere:
-                return WorldShape.Round(centre, centre, sphere.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
-            case CapsuleCollider capsule:
-                return Upright(centre, rotation, scale, capsule.Radius, capsule.Height);
-            case CharacterController controller:
-                return Upright(centre, rotation, scale, controller.Radius, controller.Height);
+            case ShapeForm.Box:
+                return WorldShape.Box(centre, rotation, Vector3.Abs(spec.Size) * scale * 0.5f);
+            case ShapeForm.Sphere:
+                return WorldShape.Round(centre, centre, spec.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+            case ShapeForm.Upright:
+                return Upright(centre, rotation, scale, spec.Radius, spec.Height);
             default:
                 return WorldShape.Round(centre, centre, 0f);
         }

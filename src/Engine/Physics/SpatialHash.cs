@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZombieKnockback.Engine.Physics.Geometry;
 
 namespace ZombieKnockback.Engine.Physics;
 
@@ -95,21 +96,24 @@ internal sealed partial class SpatialHash
         (MinX, MaxX, MinZ, MaxZ) = (int.MaxValue, int.MinValue, int.MaxValue, int.MinValue);
     }
 
-    /// <summary>Takes a collider whose shape is current; done while it is fresh in cache, right after its refresh.</summary>
-    public void Add(Collider c)
+    /// <summary>Takes a collider whose shape is current.</summary>
+    public void Add(Collider c) => Add(c, c.Shape, new ProxyTraits(c));
+
+    /// <summary>Takes a collider with its current shape and traits; done while they are fresh in cache, right after its refresh.</summary>
+    public void Add(Collider c, in WorldShape shape, in ProxyTraits traits)
     {
         int index = _count++;
         ref Proxy p = ref _proxies[index];
         p.Collider = c;
-        p.Owner = c.Object;
-        p.Body = c.Body;
-        p.Shape = c.Shape;
-        p.Min = c.Shape.Min - _pad;
-        p.Max = c.Shape.Max + _pad;
-        p.Id = c.Id;
-        p.Trigger = c.IsTrigger;
-        p.LayerBit = c.LayerBit;
-        p.CollidesWith = c.CollidesWith;
+        p.Owner = traits.Owner;
+        p.Body = traits.Body;
+        p.Shape = shape;
+        p.Min = shape.Min - _pad;
+        p.Max = shape.Max + _pad;
+        p.Id = traits.Id;
+        p.Trigger = traits.Trigger;
+        p.LayerBit = traits.LayerBit;
+        p.CollidesWith = traits.CollidesWith;
         p.Class = _footprints[index].Class = ClassOf(p.LayerBit, p.CollidesWith);
         ref Footprint f = ref _footprints[index];
         f.Min = p.Min;

@@ -23,6 +23,13 @@ public sealed class MeshRenderer : Component, IPictureSource
         if (Material?.Texture is Texture texture) pictures.Add(texture);
     }
 
+    // The frame that first draws it, or asks whether it is in view, reads its matrix: made now, not then.
+    protected internal override void OnPrepare()
+    {
+        _ = Transform.LocalToWorld;
+        World.ExpectRenderer();
+    }
+
     protected internal override void OnActivated() => World.Renderables.Add(this);
 
     protected internal override void OnDeactivated() => World.Renderables.Remove(this);

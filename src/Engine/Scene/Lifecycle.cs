@@ -19,6 +19,9 @@ internal sealed class Lifecycle
     private readonly List<List<Component>> _refreshScratch = new();
     private int _refreshDepth;
     private int _holdDepth;
+    // Prepared since the lists last made room for them: see ReservePrepared.
+    private int _prepared;
+    private int _preparedUpdaters;
 
     public Lifecycle(World world) => _world = world;
 
@@ -26,6 +29,9 @@ internal sealed class Lifecycle
 
     /// <summary>Components with frame hooks, counting those that join the walk at the next boundary.</summary>
     public int UpdatersIncludingNew => _updating.Count - _updating.Holes + _toAdd.Count;
+
+    /// <summary>Components with frame hooks prepared but not yet counted in the walk's room: those a scene built switched off.</summary>
+    public int UpdatersToCome => _preparedUpdaters;
 
     /// <summary>While held (a scene or template is being built), hooks wait so that fields can be wired first.</summary>
     public void Hold() => _holdDepth++;
@@ -75,12 +81,32 @@ internal sealed class Lifecycle
         else Deactivate(c);
     }
 
-    /// <summary>Lets a component allocate what it will need in play, once, before it is ever created.</summary>
+    /// <summary>
+    /// Lets a component allocate what it will need in play, once, before it is ever created: its hook
+    /// table and its object's world pose (both made on first use otherwise, mid-play when a level's
+    /// zombies wake), then whatever the component itself readies.
+    /// </summary>
     public void Prepare(Component c)
     {
         if (c.Prepared) return;
         c.Prepared = true;
+        _prepared++;
+        if ((c.Hooks ??= HookTable.For(c.GetType())).Any) _preparedUpdaters++;
+        _ = c.Transform.PoseVersion;
         c.OnPrepare();
+    }
+
+    /// <summary>
+    /// Makes room in the start and walk lists for every component prepared since the last call, so
+    /// that switching on what a scene built (a level's zombies, a dialog) mid-play grows no list.
+    /// </summary>
+    public void ReservePrepared()
+    {
+        _toStart.EnsureCapacity(_toStart.Count + _prepared);
+        _toAdd.EnsureCapacity(_toAdd.Count + _preparedUpdaters);
+        _updating.EnsureCapacity(_updating.Count + _toAdd.Count + _preparedUpdaters);
+        _prepared = 0;
+        _preparedUpdaters = 0;
     }
 
     private void Activate(Component c)
@@ -101,7 +127,7 @@ internal sealed class Lifecycle
             c.AwaitingStart = true;
             _toStart.Add(c);
         }
-        if (c.UpdateSlot < 0 && (c.Hooks ??= HookTable.For(c.GetType())).Any)
+        if (c.UpdateSlot < 0 && c.Hooks!.Any)
         {
             c.UpdateSlot = int.MaxValue;
             _toAdd.Add(c);

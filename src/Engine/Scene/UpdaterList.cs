@@ -132,9 +132,17 @@ internal sealed class UpdaterList
         Sync(c);
     }
 
-    private void Grow()
+    /// <summary>Room for this many slots, so that members joining later move nothing.</summary>
+    public void EnsureCapacity(int slots)
     {
-        int size = _members.Length * 2;
+        if (slots <= _members.Length) return;
+        Resize(Math.Max(slots, _members.Length * 2));
+    }
+
+    private void Grow() => Resize(_members.Length * 2);
+
+    private void Resize(int size)
+    {
         Array.Resize(ref _members, size);
         Array.Resize(ref _frame, size);
         Array.Resize(ref _late, size);

@@ -165,7 +165,8 @@ public sealed partial class World
         PrepareScene();
         Physics.OnSceneLoaded();
         Navigation.OnSceneLoaded();
-        Routines.Reserve(Lifecycle.UpdatersIncludingNew);
+        Routines.Reserve(Lifecycle.UpdatersIncludingNew + Lifecycle.UpdatersToCome);
+        ReservePrepared();
         Log.Info($"Scene '{name}' loaded.");
     }
 

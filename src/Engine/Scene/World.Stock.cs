@@ -52,13 +52,13 @@ public sealed partial class World
     // The world's object list and type index grow now rather than when the copies join mid-play.
     private void MakeRoomFor(StockedCopy copy, int copies)
     {
-        _objects.EnsureCapacity(_objects.SlotCount + _stock.ObjectCount);
+        _objects.ReserveFor(_stock.ObjectCount);
         var perType = new Dictionary<Type, int>();
         foreach (Component c in copy.Components) perType[c.GetType()] = perType.GetValueOrDefault(c.GetType()) + copies;
         foreach ((Type type, int count) in perType)
         {
             SlotList<Component> index = TypeIndex(type);
-            index.EnsureCapacity(index.SlotCount + count);
+            index.ReserveFor(count);
         }
     }
 
@@ -121,6 +121,26 @@ public sealed partial class World
         }
         for (int i = 0; i < copy.Components.Count; i++) IndexComponent(copy.Components[i]);
         return copy.Root!;
+    }
+
+    private int _renderersToCome;
+
+    internal void ExpectRenderer() => _renderersToCome++;
+
+    /// <summary>
+    /// Has every list that components join when they switch on make room for all those the scene and
+    /// its stocks prepared, so that what the scene holds switched off (a level's zombies, a dialog)
+    /// comes into play mid-level without growing one.
+    /// </summary>
+    private void ReservePrepared()
+    {
+        Lifecycle.ReservePrepared();
+        Physics.ReservePrepared();
+        Navigation.ReservePrepared();
+        Animation.ReservePrepared();
+        Particles.ReservePrepared();
+        Renderables.EnsureCapacity(Renderables.SlotCount + _renderersToCome);
+        _renderersToCome = 0;
     }
 
     /// <summary>Gives every component of the scene just built its chance to allocate what play will need.</summary>

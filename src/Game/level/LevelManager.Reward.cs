@@ -28,8 +28,7 @@ public sealed partial class LevelManager
         Prefs.SetInt(PrefKeys.ONBOARDING_DONE, 1);
         Final_Collect_RWD_Value = reward;
         _unbanked = reward;
-        World.Log.Info("...." + Win_Reward_Value.ToString(CultureInfo.InvariantCulture) + "..." + Number(reward) + "...."
-            + Prefs.GetFloat(PrefKeys.UPG_COINCOUNT).ToString(CultureInfo.InvariantCulture));
+        World.Log.Info($"....{Win_Reward_Value}...{reward}....{Prefs.GetFloat(PrefKeys.UPG_COINCOUNT)}");
         Win_Reward_TXT.Text = "x 15 = " + Number(reward);
         if (Collect_BTN_RWD_TXT != null) Collect_BTN_RWD_TXT.Text = Number(reward);
     }
@@ -115,14 +114,14 @@ public sealed partial class LevelManager
             anim.Stop();
             anim.Play(anim.DefaultClip);
         }
-        World.Log.Info("Check Log val : " + Number(val));
+        World.Log.Info($"Check Log val : {val}");
     }
 
     private IEnumerator<Wait> Wait_Collect_Diamond(int val)
     {
         yield return Wait.For(BankDelaySeconds);
         Bank(val);
-        World.Log.Info("Check Log val 2.....: " + Number(val));
+        World.Log.Info($"Check Log val 2.....: {val}");
     }
 
     /// <summary>

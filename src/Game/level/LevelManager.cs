@@ -127,7 +127,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     {
         IsLevelStarted = true;
         Check_And_Set_LVL_Info();
-        World.Log.Info($"Level {Number(Prefs.GetInt(PrefKeys.GAME_LEVEL))} started by {DeviceName(World.Input.LastDevice)}");
+        World.Log.Info($"Level {Prefs.GetInt(PrefKeys.GAME_LEVEL)} started by {DeviceName(World.Input.LastDevice)}");
     }
 
     private static string DeviceName(InputDevice device) => device switch
@@ -202,7 +202,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     private void GameOver()
     {
-        World.Log.Info($"Level {Number(Prefs.GetInt(PrefKeys.GAME_LEVEL))} lost");
+        World.Log.Info($"Level {Prefs.GetInt(PrefKeys.GAME_LEVEL)} lost");
         _lost = true;
         StartRoutine(Wait_for_OverDialog());
         Vibrate_Call();
@@ -210,7 +210,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     private void LVL_Complete()
     {
-        World.Log.Info($"Level {Number(Prefs.GetInt(PrefKeys.GAME_LEVEL))} won");
+        World.Log.Info($"Level {Prefs.GetInt(PrefKeys.GAME_LEVEL)} won");
         StartRoutine(Wait_for_Complete_Dialog());
         WIN_Dialog_Calculation_Display();
         Vibrate_Call();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Audio;
 using ZombieKnockback.Engine.Physics;
@@ -23,6 +24,11 @@ public sealed class GasCan_Blast : GameComponent
     public float Remove_After = 4f;
 
     public bool HasBlown { get; private set; }
+
+    /// <summary>The draws for the pieces' kicks and the shards' tilts, seeded anew each time a can enters play.</summary>
+    public SeededRandom KickDraws { get; } = new(0);
+
+    public SeededRandom TiltDraws { get; } = new(0);
 
     private readonly List<Wreck_Blast> _wrecks = new();
 
@@ -60,10 +66,11 @@ public sealed class GasCan_Blast : GameComponent
         World.FindComponents(_wrecks);
         foreach (Wreck_Blast wreck in _wrecks)
         {
-            if (System.Numerics.Vector3.Distance(wreck.Transform.Position, Transform.Position) <= Chain_Radius) wreck.Blast();
+            if (Vector3.Distance(wreck.Transform.Position, Transform.Position) <= Chain_Radius) wreck.Blast();
         }
         _wrecks.Clear();
-        World.Log.Info($"Fuel can :- blown at {Transform.Position}");
+        Vector3 at = Transform.Position;
+        World.Log.Info($"Fuel can :- blown at <{at.X}, {at.Y}, {at.Z}>");
         World.Remove(Object, Remove_After);
     }
 }

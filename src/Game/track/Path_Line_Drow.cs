@@ -24,6 +24,9 @@ public sealed class Path_Line_Drow : Component
 
     protected override void OnActivated()
     {
+        // Switched on as the scene builds: the items it lays later are parented without growing a list.
+        int laid = Item_Generate_Value > 0f ? (int)MathF.Min(MathF.Ceiling(Item_Generate_Value), _waypointsPositions.Length) : 0;
+        Spawn_Parent_Obj?.ReserveChildren(laid + _waypointsPositions_Extra_POS.Length);
         StartRoutine(Wait_Item_Spawn_On_Track());
         if (Spawn_Parent_Obj != null)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ZombieKnockback.Engine;
 
 namespace ZombieKnockback.Game.Track;
@@ -21,6 +22,7 @@ public sealed class Wreck_Blast : Component
         Intact_Obj?.SetActive(false);
         Blast_Obj.SetActive(true);
         Fire?.SetActive(true);
-        World.Log.Info($"Wreck :- blast at {Transform.Position}");
+        Vector3 at = Transform.Position;
+        World.Log.Info($"Wreck :- blast at <{at.X}, {at.Y}, {at.Z}>");
     }
 }

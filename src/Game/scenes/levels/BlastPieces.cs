@@ -38,7 +38,7 @@ public static class BlastPieces
     }
 
     /// <summary>Gives the first <paramref name="count"/> pieces of a group from <see cref="Build"/> a random tilt and kick of their own.</summary>
-    public static void Scatter(SceneObject group, int count, Random random)
+    public static void Scatter(SceneObject group, int count, SeededRandom random)
     {
         for (int i = 0; i < count; i++)
         {
@@ -49,7 +49,7 @@ public static class BlastPieces
     }
 
     /// <summary>A sideways kick and a spin of its own; the blast's push then throws every piece up together.</summary>
-    public static void Kick(SceneObject piece, Random random, float spin)
+    public static void Kick(SceneObject piece, SeededRandom random, float spin)
     {
         Rigidbody body = piece.GetComponent<Rigidbody>()!;
         body.Velocity = new Vector3((float)(random.NextDouble() * 2 - 1) * 4f, 0f, (float)(random.NextDouble() * 2 - 1) * 4f);
@@ -60,7 +60,7 @@ public static class BlastPieces
     /// A flying twin of a model's piece under a blast group: the same mesh, a box around it, its own body
     /// with a sideways kick and spin, and the push that throws it when the group is switched on.
     /// </summary>
-    public static SceneObject Loose(SceneObject group, ContentProps.PieceMesh piece, float mass, Random random, float spin = 8f)
+    public static SceneObject Loose(SceneObject group, ContentProps.PieceMesh piece, float mass, SeededRandom random, float spin = 8f)
     {
         SceneObject o = Loose(group, piece, mass);
         Kick(o, random, spin);

@@ -34,10 +34,13 @@ public static class FuelCan
 
     private static void Scatter(SceneObject root)
     {
-        SceneObject pieces = root.GetComponent<GasCan_Blast>()!.Pieces!;
-        var random = new Random(root.World.Random.Range(0, 100000));
-        BlastPieces.Scatter(pieces, Shards.Length, new Random(random.Next()));
-        for (int i = Shards.Length; i < pieces.Transform.ChildCount; i++) BlastPieces.Kick(pieces.Transform.GetChild(i).Object, random, 10f);
+        GasCan_Blast can = root.GetComponent<GasCan_Blast>()!;
+        SceneObject pieces = can.Pieces!;
+        SeededRandom kicks = can.KickDraws, tilts = can.TiltDraws;
+        kicks.Reseed(root.World.Random.Range(0, 100000));
+        tilts.Reseed(kicks.Next());
+        BlastPieces.Scatter(pieces, Shards.Length, tilts);
+        for (int i = Shards.Length; i < pieces.Transform.ChildCount; i++) BlastPieces.Kick(pieces.Transform.GetChild(i).Object, kicks, 10f);
     }
 
     private static SceneObject Build(World world)

@@ -29,7 +29,7 @@ public static class WreckBuilder
 
         SceneObject intact = car.CreateChild("Intact");
         SceneObject blast = car.CreateChild("Blast Pieces", active: false);
-        var random = new Random(PropPlacer.Seed(placement.Position));
+        var random = new SeededRandom(PropPlacer.Seed(placement.Position));
         foreach (ContentProps.PieceMesh piece in pieces)
         {
             bool loose = piece.Name != "Body";

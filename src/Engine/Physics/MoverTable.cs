@@ -1,0 +1,97 @@
+using System.Numerics;
+using ZombieKnockback.Engine.Physics.Geometry;
+
+namespace ZombieKnockback.Engine.Physics;
+
+/// <summary>
+/// The kinematic colliders (a horde's capsules, the player's controller) in dense arrays, in the order of
+/// the kinematic group: each step refreshes every one of them, and reading their dimensions, traits and
+/// last centres from here instead of from each collider object keeps that refresh to one transform read
+/// per mover. A collider in the table keeps its shape and measured velocity here; it gets them back
+/// when it leaves.
+/// </summary>
+internal sealed class MoverTable
+{
+    private const int StartCapacity = 64;
+
+    public Collider[] Colliders = new Collider[StartCapacity];
+    public Transform[] Frames = new Transform[StartCapacity];
+    public ShapeSpec[] Specs = new ShapeSpec[StartCapacity];
+    public ProxyTraits[] Traits = new ProxyTraits[StartCapacity];
+    public WorldShape[] Shapes = new WorldShape[StartCapacity];
+    public Motion[] Motions = new Motion[StartCapacity];
+    /// <summary>Each mover's world pose as read at the start of the refresh.</summary>
+    public Pose[] Poses = new Pose[StartCapacity];
+
+    public int Count { get; private set; }
+
+    /// <summary>Takes the collider into the next slot, which must be its group slot.</summary>
+    public void Add(Collider c)
+    {
+        if (Count == Colliders.Length) Grow();
+        int i = Count++;
+        Colliders[i] = c;
+        Frames[i] = c.Frame ?? c.Transform;
+        Specs[i] = ShapeBuilder.Spec(c);
+        Traits[i] = new ProxyTraits(c);
+        Shapes[i] = c.OwnShape;
+        Motions[i] = new Motion { PreviousCentre = c.PreviousCentre, Velocity = c.MotionVelocity, HasPrevious = c.HasPrevious, InStep = c.InStep };
+        c.Movers = this;
+    }
+
+    /// <summary>Gives the collider in the slot its state back, and moves the last one into the slot (as the group list does).</summary>
+    public void RemoveAt(int index)
+    {
+        Collider c = Colliders[index];
+        c.Movers = null;
+        c.OwnShape = Shapes[index];
+        c.PreviousCentre = Motions[index].PreviousCentre;
+        c.MotionVelocity = Motions[index].Velocity;
+        c.HasPrevious = Motions[index].HasPrevious;
+        int last = --Count;
+        Colliders[index] = Colliders[last];
+        Frames[index] = Frames[last];
+        Specs[index] = Specs[last];
+        Traits[index] = Traits[last];
+        Shapes[index] = Shapes[last];
+        Motions[index] = Motions[last];
+        // Nothing here may keep a removed object alive.
+        Colliders[last] = null!;
+        Frames[last] = null!;
+        Traits[last] = default;
+    }
+
+    /// <summary>A collider's dimensions changed.</summary>
+    public void Respec(int index) => Specs[index] = ShapeBuilder.Spec(Colliders[index]);
+
+    /// <summary>A collider's layers or trigger flag changed.</summary>
+    public void Retrait(int index) => Traits[index] = new ProxyTraits(Colliders[index]);
+
+    private void Grow()
+    {
+        int size = Colliders.Length * 2;
+        Array.Resize(ref Colliders, size);
+        Array.Resize(ref Frames, size);
+        Array.Resize(ref Specs, size);
+        Array.Resize(ref Traits, size);
+        Array.Resize(ref Shapes, size);
+        Array.Resize(ref Motions, size);
+        Array.Resize(ref Poses, size);
+    }
+
+    public struct Pose
+    {
+        public Vector3 Position;
+        public Quaternion Rotation;
+        public Vector3 Scale;
+    }
+
+    /// <summary>The centre at the last refresh and the velocity measured from it; and whether the collider took part in the step.</summary>
+    public struct Motion
+    {
+        public Vector3 PreviousCentre;
+        public Vector3 Velocity;
+        public bool HasPrevious;
+        public bool InStep;
+    }
+}
