@@ -20,9 +20,10 @@ public sealed class NavigationSystem
     private const int ChunkSize = 256;
     /// <summary>
     /// Below this many agents a pass stays on the calling thread: waking the workers costs more than the
-    /// pass itself (measured: a thousand agents ran 0.45 ms alone against 0.62 ms shared).
+    /// pass itself (measured: a thousand agents ran 0.45 ms alone against 0.62 ms shared; a sleeping
+    /// worker takes some 40 µs to wake). Lowered only to see a small crowd take the chunked way.
     /// </summary>
-    private const int SpreadFrom = 2048;
+    internal int SpreadFrom { get; set; } = 2048;
 
     private readonly AgentCrowd _crowd = new();
     private readonly CrowdSeparation _separation = new();

@@ -46,7 +46,7 @@ public sealed partial class FirstPersonExample : GameComponent, IAxesBroadcastRe
     public SceneObject[] FPS_OBJ = Array.Empty<SceneObject>();
     public SceneObject[] TPS_Obj = Array.Empty<SceneObject>();
 
-    private readonly LevelManagerLink _level = new();
+    private LevelManagerLink _level;
     private Action? _jumping;
     private AxesHandler? _bindPlayerAxes;
 
