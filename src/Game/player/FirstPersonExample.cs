@@ -56,6 +56,7 @@ public sealed partial class FirstPersonExample : GameComponent, IAxesBroadcastRe
         cameraTransform = Transform;
         controller = GetComponent<CharacterController>()!;
         _jumping = Jumping;
+        _bindPlayerAxes = BindPlayerAxes;
         TouchControls.BindAction(World, TouchControls.JumpButtonName, TouchButtonEvent.Down, _jumping);
     }
 

@@ -22,6 +22,14 @@ public sealed class Path_Line_Drow : Component
     /// <summary>Items placed by the last run, for the level's own read-outs.</summary>
     public int ItemsSpawned { get; private set; }
 
+    // The items are laid where the waypoints stand: their world poses are made now, not as the items drop.
+    protected override void OnPrepare()
+    {
+        foreach (Transform waypoint in _waypointsPositions) _ = waypoint?.Position;
+        foreach (Transform extra in _waypointsPositions_Extra_POS) _ = extra?.Position;
+        _ = Spawn_Parent_Obj?.Position;
+    }
+
     protected override void OnActivated()
     {
         // Switched on as the scene builds: the items it lays later are parented without growing a list.
