@@ -16,8 +16,11 @@ public sealed class NavigationSystem
     private readonly World _world;
     private readonly GridBaker _baker = new();
     private readonly FlowFieldCache _fields = new();
-    /// <summary>Agents per chunk of a pass: enough that handing a chunk to a thread costs little beside it.</summary>
-    private const int ChunkSize = 256;
+    /// <summary>
+    /// Agents per chunk of a pass: enough that handing a chunk to a thread costs little beside it, few
+    /// enough that the threads finish together.
+    /// </summary>
+    private const int ChunkSize = 128;
     /// <summary>
     /// Below this many agents a pass stays on the calling thread: waking the workers costs more than the
     /// pass itself (measured: a thousand agents ran 0.45 ms alone against 0.62 ms shared; a sleeping
