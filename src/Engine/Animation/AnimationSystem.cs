@@ -12,8 +12,11 @@ namespace ZombieKnockback.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : IChunkWork
 {
-    /// <summary>Players per chunk of a large crowd: enough that handing a chunk to a thread costs little beside it.</summary>
-    private const int ChunkSize = 256;
+    /// <summary>
+    /// Players per chunk of a large crowd: enough that handing a chunk to a thread costs little beside
+    /// it, few enough that the threads finish together.
+    /// </summary>
+    private const int ChunkSize = 128;
 
     /// <summary>
     /// Below this many players the walk stays on the calling thread as one chunk: a level's few dozen

@@ -173,6 +173,8 @@ internal sealed class AgentSteering
 
     private static Vector2 Unit(Vector2 v)
     {
+        // Most agents have no neighbour holding them up: their sums are zero and need no root.
+        if (v == Vector2.Zero) return Vector2.Zero;
         float length = v.Length();
         return length > 1e-4f ? v / length : Vector2.Zero;
     }

@@ -28,6 +28,14 @@ internal sealed class CrowdGather : IChunkWork
 
     public CrowdGather(FlowFieldCache fields) => _fields = fields;
 
+    /// <summary>Room for the chunks a crowd of the size to come is split into.</summary>
+    public void EnsureChunks(int chunks)
+    {
+        if (_alone.Length >= chunks) return;
+        _alone = new bool[Math.Max(chunks, _alone.Length * 2)];
+        _used = new FlowField?[_alone.Length * FieldsPerChunk];
+    }
+
     public void Run(WorkerPool workers, AgentCrowd crowd, NavGrid grid, AgentSteering steering, long frame, int chunkSize)
     {
         _crowd = crowd;
@@ -36,11 +44,7 @@ internal sealed class CrowdGather : IChunkWork
         _frame = frame;
         _chunkSize = chunkSize;
         int n = crowd.Count, chunks = (n + chunkSize - 1) / chunkSize;
-        if (_alone.Length < chunks)
-        {
-            _alone = new bool[Math.Max(chunks, _alone.Length * 2)];
-            _used = new FlowField?[_alone.Length * FieldsPerChunk];
-        }
+        EnsureChunks(chunks);
         Array.Clear(_used, 0, chunks * FieldsPerChunk);
         workers.Run(this, n, chunkSize);
         for (int k = 0; k < chunks; k++)

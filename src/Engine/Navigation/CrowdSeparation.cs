@@ -29,7 +29,7 @@ internal sealed class CrowdSeparation
 
     private CrowdEntry[] _entries = [];
     private Vector2[] _goals = [];
-    private int[] _cellOf = [], _sortedCell = [], _cellStart = [], _rank = [];
+    private int[] _cellOf = [], _cellXOf = [], _cellZOf = [], _cellStart = [], _rank = [];
     private float _inverseCell;
     private int _width, _depth;
 
@@ -69,6 +69,8 @@ internal sealed class CrowdSeparation
             int cz = Math.Min((int)((position[i].Y - minZ) * _inverseCell), _depth - 1);
             int c = cz * _width + cx;
             _cellOf[i] = c;
+            _cellXOf[i] = cx;
+            _cellZOf[i] = cz;
             _cellStart[c]++;
         }
         for (int c = 0, sum = 0; c <= count; c++)
@@ -80,7 +82,6 @@ internal sealed class CrowdSeparation
         {
             int k = --_cellStart[_cellOf[i]];
             _rank[i] = k;
-            _sortedCell[k] = _cellOf[i];
             Vector2 p = position[i], v = crowd.SteerVelocity[i];
             // An agent with nowhere to go has its goal where it stands.
             _goals[k] = crowd.HasDestination[i] ? crowd.Goal[i] : p;
@@ -104,8 +105,7 @@ internal sealed class CrowdSeparation
         float farther2 = (goalDistance + margin) * (goalDistance + margin);
         float cxSum = 0f, czSum = 0f, hx = 0f, hz = 0f, sx = 0f, sz = 0f, holdSpeed = 0f;
         int support = 0, holders = 0;
-        int c = _sortedCell[k];
-        int cz = c / _width, cx = c - cz * _width;
+        int cx = _cellXOf[slot], cz = _cellZOf[slot];
         int z0 = Math.Max(cz - 1, 0), z1 = Math.Min(cz + 1, _depth - 1);
         int x0 = Math.Max(cx - 1, 0), x1 = Math.Min(cx + 1, _width - 1);
         // Most agents in the neighbouring cells are out of reach. They are weeded out first in a tight
@@ -204,10 +204,13 @@ internal sealed class CrowdSeparation
 
     public void EnsureCapacity(int n)
     {
+        // The cell table never outgrows its limit for the crowd (see BuildHash): sized with the crowd, not mid-play.
+        int table = Math.Max(4 * n, 1024) + 1;
+        if (_cellStart.Length < table) _cellStart = new int[table];
         if (_entries.Length >= n) return;
         int size = Math.Max(n, _entries.Length * 2);
         Grow(ref _entries, size); Grow(ref _goals, size);
-        Grow(ref _cellOf, size); Grow(ref _sortedCell, size); Grow(ref _rank, size);
+        Grow(ref _cellOf, size); Grow(ref _cellXOf, size); Grow(ref _cellZOf, size); Grow(ref _rank, size);
     }
 
     private static void Grow<T>(ref T[] array, int size) => Array.Resize(ref array, size);

@@ -101,8 +101,21 @@ internal sealed class FlowField
         float fz = (worldZ - grid.OriginZ) * grid.InverseCellSize - 0.5f;
         int x0 = (int)MathF.Floor(fx), z0 = (int)MathF.Floor(fz);
         float tx = fx - x0, tz = fz - z0;
-        Vector2 sum = Corner(grid, x0, z0, (1f - tx) * (1f - tz)) + Corner(grid, x0 + 1, z0, tx * (1f - tz))
-            + Corner(grid, x0, z0 + 1, (1f - tx) * tz) + Corner(grid, x0 + 1, z0 + 1, tx * tz);
+        float w00 = (1f - tx) * (1f - tz), w10 = tx * (1f - tz), w01 = (1f - tx) * tz, w11 = tx * tz;
+        int width = grid.Width;
+        Vector2 sum;
+        if (x0 >= 0 && x0 + 1 < width && z0 >= 0 && z0 + 1 < grid.Depth)
+        {
+            // Away from the grid's edge, as nearly every agent is, all four cells are on it.
+            byte[] direction = Direction;
+            int i = z0 * width + x0;
+            sum = Weighted(direction[i], w00) + Weighted(direction[i + 1], w10)
+                + Weighted(direction[i + width], w01) + Weighted(direction[i + width + 1], w11);
+        }
+        else
+        {
+            sum = Corner(grid, x0, z0, w00) + Corner(grid, x0 + 1, z0, w10) + Corner(grid, x0, z0 + 1, w01) + Corner(grid, x0 + 1, z0 + 1, w11);
+        }
         float length = sum.Length();
         return length > 1e-4f ? sum / length : Vector2.Zero;
     }
@@ -114,10 +127,8 @@ internal sealed class FlowField
         return d == NoDirection ? Vector2.Zero : Directions[d];
     }
 
-    private Vector2 Corner(NavGrid grid, int x, int z, float weight)
-    {
-        if (!grid.InBounds(x, z)) return Vector2.Zero;
-        byte d = Direction[z * grid.Width + x];
-        return d == NoDirection ? Vector2.Zero : Directions[d] * weight;
-    }
+    private Vector2 Corner(NavGrid grid, int x, int z, float weight) =>
+        grid.InBounds(x, z) ? Weighted(Direction[z * grid.Width + x], weight) : Vector2.Zero;
+
+    private static Vector2 Weighted(byte d, float weight) => d == NoDirection ? Vector2.Zero : Directions[d] * weight;
 }

@@ -16,13 +16,17 @@ public sealed class NavigationSystem
     private readonly World _world;
     private readonly GridBaker _baker = new();
     private readonly FlowFieldCache _fields = new();
-    /// <summary>Agents per chunk of a pass: enough that handing a chunk to a thread costs little beside it.</summary>
-    private const int ChunkSize = 256;
+    /// <summary>
+    /// Agents per chunk of a pass: enough that handing a chunk to a thread costs little beside it, few
+    /// enough that the threads finish together.
+    /// </summary>
+    private const int ChunkSize = 128;
     /// <summary>
     /// Below this many agents a pass stays on the calling thread: waking the workers costs more than the
-    /// pass itself (measured: a thousand agents ran 0.45 ms alone against 0.62 ms shared).
+    /// pass itself (measured: a thousand agents ran 0.45 ms alone against 0.62 ms shared; a sleeping
+    /// worker takes some 40 µs to wake). Lowered only to see a small crowd take the chunked way.
     /// </summary>
-    private const int SpreadFrom = 2048;
+    internal int SpreadFrom { get; set; } = 2048;
 
     private readonly AgentCrowd _crowd = new();
     private readonly CrowdSeparation _separation = new();
@@ -149,6 +153,7 @@ public sealed class NavigationSystem
         int agents = _crowd.Count + _agentsToCome;
         _crowd.EnsureCapacity(agents);
         _separation.EnsureCapacity(agents);
+        _gather.EnsureChunks(agents < SpreadFrom ? 1 : (agents + ChunkSize - 1) / ChunkSize);
         _agentsToCome = 0;
     }
 

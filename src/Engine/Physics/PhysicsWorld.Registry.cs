@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
         Leave(collider);
         RemoveAt(_colliders, collider.Slot, slotIsGroup: false);
         collider.Slot = -1;
-        collider.Body?.Attached.Remove(collider);
+        if (collider.Body != null) RemoveItem(collider.Body.Attached, collider);
         collider.Body = null;
         collider.InStep = false;
     }
@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
     {
         if (!body.Listed) return;
         body.Listed = false;
-        _bodies.Remove(body);
+        RemoveItem(_bodies, body);
         _bodiesChanged = true;
         Reattach(body.Object);
     }
@@ -172,6 +172,20 @@ public sealed partial class PhysicsWorld
         Mobility.Kinematic => _kinematics,
         _ => _dynamics,
     };
+
+    /// <summary>
+    /// Takes an item out by reference, keeping the order of the rest, as <see cref="List{T}.Remove"/> does
+    /// but without making an equality comparer for the type on first use mid-play.
+    /// </summary>
+    private static void RemoveItem<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return;
+        }
+    }
 
     /// <summary>Swap-remove: the last collider takes the freed slot.</summary>
     private static void RemoveAt(List<Collider> list, int index, bool slotIsGroup)

@@ -27,6 +27,8 @@ public abstract class Component
 {
     private bool _enabled = true;
     internal bool Prepared;
+    private SceneObject _object = null!;
+    private World _world = null!;
     internal bool Created;
     internal bool Started;
     internal bool ActiveNow;
@@ -40,11 +42,21 @@ public abstract class Component
     // Routines this component runs now, so switching off one that runs none skips the scheduler's walk.
     internal int RunningRoutines;
 
-    public SceneObject Object { get; internal set; } = null!;
+    public SceneObject Object
+    {
+        get => _object;
+        internal set
+        {
+            _object = value;
+            _world = value.World;
+        }
+    }
 
     public Transform Transform => Object.Transform;
 
-    public World World => Object.World;
+    // Kept beside the object, so a component that asks its world every frame (a horde's zombies each
+    // do) reads its own memory rather than its object's.
+    public World World => _world;
 
     public string Name => Object.Name;
 

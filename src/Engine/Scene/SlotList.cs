@@ -57,6 +57,12 @@ internal sealed class SlotList<T> where T : class
     /// <summary>Room for this many slots without growing, for items known to be coming.</summary>
     public void EnsureCapacity(int slots) => _items.EnsureCapacity(slots);
 
+    /// <summary>
+    /// Room for this many more live items however items come and go meanwhile: holes are closed only
+    /// once they are half the list, so the slots can reach twice the live items before they are.
+    /// </summary>
+    public void ReserveFor(int more) => _items.EnsureCapacity(2 * (Count + more) + 1);
+
     public void Clear()
     {
         for (int i = 0; i < _items.Count; i++)

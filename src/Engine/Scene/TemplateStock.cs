@@ -14,6 +14,9 @@ internal sealed class TemplateStock
     /// <summary>Objects in all the copies waiting.</summary>
     public int ObjectCount { get; private set; }
 
+    /// <summary>Copies waiting, of every template.</summary>
+    public int CopyCount { get; private set; }
+
     public int CountOf(Template template) => _copies.TryGetValue(template, out Stack<StockedCopy>? copies) ? copies.Count : 0;
 
     public void BeginCopy() => _building = new StockedCopy();
@@ -35,6 +38,7 @@ internal sealed class TemplateStock
         if (!_copies.TryGetValue(template, out Stack<StockedCopy>? copies)) _copies[template] = copies = new Stack<StockedCopy>();
         copies.Push(copy);
         ObjectCount += copy.Objects.Count;
+        CopyCount++;
     }
 
     public bool TryTake(Template template, out StockedCopy copy)
@@ -42,6 +46,7 @@ internal sealed class TemplateStock
         if (_copies.TryGetValue(template, out Stack<StockedCopy>? copies) && copies.TryPop(out copy!))
         {
             ObjectCount -= copy.Objects.Count;
+            CopyCount--;
             return true;
         }
         copy = null!;
@@ -52,5 +57,6 @@ internal sealed class TemplateStock
     {
         _copies.Clear();
         ObjectCount = 0;
+        CopyCount = 0;
     }
 }

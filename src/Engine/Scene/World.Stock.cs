@@ -49,16 +49,18 @@ public sealed partial class World
         }
     }
 
-    // The world's object list and type index grow now rather than when the copies join mid-play.
+    // The world's object list and type index grow now rather than when the copies join mid-play; and
+    // every copy in play at once may wait on a timed removal (an effect that clears itself away).
     private void MakeRoomFor(StockedCopy copy, int copies)
     {
-        _objects.EnsureCapacity(_objects.SlotCount + _stock.ObjectCount);
+        _objects.ReserveFor(_stock.ObjectCount);
+        _timedRemovals.EnsureCapacity(_timedRemovals.Count + _stock.CopyCount);
         var perType = new Dictionary<Type, int>();
         foreach (Component c in copy.Components) perType[c.GetType()] = perType.GetValueOrDefault(c.GetType()) + copies;
         foreach ((Type type, int count) in perType)
         {
             SlotList<Component> index = TypeIndex(type);
-            index.EnsureCapacity(index.SlotCount + count);
+            index.ReserveFor(count);
         }
     }
 

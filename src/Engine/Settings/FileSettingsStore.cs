@@ -1,3 +1,4 @@
+using Microsoft.Win32.SafeHandles;
 using ZombieKnockback.Engine.Diagnostics;
 
 namespace ZombieKnockback.Engine.Settings;
@@ -23,10 +24,13 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private bool _dirty;
     private bool _mainIsGood = true;
     private int _failedSaves;
-    // Kept between saves: a game that saves after every level then builds each file in place.
-    private readonly System.Text.StringBuilder _text = new();
-    private readonly List<string> _keys = new();
-    private byte[] _bytes = [];
+    // Kept between saves: a game that saves after every level then builds each file in place. The text
+    // is kept in one block with room to spare: a builder that has spilled into a second block copies
+    // itself anew each time it is cleared, and the game adds keys as it is played.
+    private const int TextRoom = 4096;
+    private System.Text.StringBuilder _text = new(TextRoom);
+    private readonly List<string> _keys = new(128);
+    private byte[] _bytes = new byte[TextRoom];
 
     public FileSettingsStore(string folder, Log log)
     {
@@ -91,11 +95,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private void Save()
     {
         int length = SettingsFileFormat.Write(_table, _text, _keys, ref _bytes);
-        // Written in one go, so the stream needs no buffer of its own.
-        using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        if (_text.Length > _text.Capacity / 2) _text = new System.Text.StringBuilder(_text.Length * 4);
+        // Written in one go through the bare handle: a stream would only add a buffer and itself.
+        using (SafeFileHandle file = File.OpenHandle(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            stream.Write(_bytes, 0, length);
-            stream.Flush(flushToDisk: true);
+            RandomAccess.Write(file, _bytes.AsSpan(0, length), 0);
+            RandomAccess.FlushToDisk(file);
         }
         // .NET cannot open a directory to fsync it, so the renames below reach the disk when the
         // OS writes the folder back; either name then points at a complete, flushed file.

@@ -38,6 +38,12 @@ public sealed class UiText : UiGraphic
     /// Shows these characters, copied into a buffer the text keeps, so a counter that changes in play
     /// (kills, diamonds) allocates nothing once the buffer has room for its longest value.
     /// </summary>
+    /// <summary>Room in the label's own buffer for a line this long, for a label first written in play.</summary>
+    public void ReserveChars(int length)
+    {
+        if (_chars.Length < length) _chars = new char[Math.Max(length, 16)];
+    }
+
     public void SetChars(ReadOnlySpan<char> chars)
     {
         if (chars.SequenceEqual(Chars)) return;

@@ -10,10 +10,11 @@ public sealed class ArrowOffSet : Component
     public float scrollSpeed = 0.05f;
     public MeshRenderer? rend;
 
-    protected override void OnStarted()
+    // The strip gets its own material so scrolling it leaves other users of the material still; made as
+    // the scene is built, since the strip shows only once a level is under way.
+    protected override void OnPrepare()
     {
         rend = GetComponent<MeshRenderer>();
-        // The strip gets its own material so scrolling it leaves other users of the material still.
         if (rend?.Material != null) rend.Material = rend.Material.Clone(rend.Material.Name + " (scrolling)");
     }
 

@@ -26,7 +26,7 @@ public sealed class HitFeedback : Component
     public UiText? KillText;
     public Color PopColor = Color.Hex("#FFD23F");
 
-    private readonly LevelManagerLink _level = new();
+    private LevelManagerLink _level;
     private Color _textColor;
     private float _lastKills, _lastHealth = float.NaN;
     private float _popLeft, _hurtLeft, _shakeLeft;

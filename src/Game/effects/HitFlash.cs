@@ -22,6 +22,9 @@ public sealed class HitFlash : Component
 
     public bool IsFlashing => _left > 0f;
 
+    // The flash material is shared and made on first use: made with the scene, not at the first hit.
+    protected override void OnPrepare() => _ = Materials.HitFlash;
+
     public void Play()
     {
         if (_left <= 0f) Lend();

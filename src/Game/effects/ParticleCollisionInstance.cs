@@ -21,7 +21,8 @@ public sealed class ParticleCollisionInstance : GameComponent
     public bool UseFirePointRotation;
     public bool DestoyMainEffect = true;
     public ParticleEmitter? part;
-    public readonly List<ParticleHit> collisionEvents = new();
+    // One strike at a time (see OnParticleHit), room made as the effect is built.
+    public readonly List<ParticleHit> collisionEvents = new(1);
     public ParticleEmitter? ps;
 
     protected override void OnStarted()

@@ -11,21 +11,27 @@ public sealed class Stamp_Anim : Component
     public Texture[] All_Anim_img = Array.Empty<Texture>();
     public int temp_id;
 
+    // Made once: the stamp plays every time its dialog shows, and a restart allocates nothing.
+    private StepRoutine _frames = null!;
+
+    protected override void OnPrepare() => _frames = new StepRoutine(Wait_Stamp_Frame);
+
     protected override void OnActivated()
     {
         temp_id = 0;
-        StartRoutine(Wait_Stamp_Frame());
+        StartRoutine(_frames.Restart());
     }
 
-    private IEnumerator<Wait> Wait_Stamp_Frame()
+    // A frame every 0.05 s until the last has shown.
+    private Wait? Wait_Stamp_Frame(int step)
     {
-        while (true)
+        if (step > 0)
         {
-            yield return Wait.For(0.05f);
-            if (temp_id >= All_Anim_img.Length) yield break;
+            if (temp_id >= All_Anim_img.Length) return null;
             UiRawImage? image = GetComponent<UiRawImage>();
             if (image != null) image.Texture = All_Anim_img[temp_id];
             temp_id++;
         }
+        return Wait.For(0.05f);
     }
 }

@@ -48,11 +48,14 @@ public sealed class AI_Zombie : GameComponent
 
     private NavAgent _agent = null!;
     private Transform _self = null!;
-    private readonly LevelManagerLink _level = new();
+    private LevelManagerLink _level;
     private BiteCooldown _bite = null!;
     private StepRoutine _stopMove = null!;
     private StepRoutine _destroyEffect = null!;
     private bool _shoved;
+    // Whether the zombie already runs: "run" loops, so once it plays it plays until this zombie plays
+    // another clip, and a horde spares itself asking its players every frame.
+    private bool _running;
 
     // Made with the zombie, so that its bites, throws and death in play allocate nothing.
     protected override void OnPrepare()
@@ -101,6 +104,7 @@ public sealed class AI_Zombie : GameComponent
             {
                 SetClipSpeed("attack", 2f);
                 Anim_Obj.Play("attack");
+                _running = false;
             }
             Health_Deduct = true;
             StartRoutine(_bite.Restart());
@@ -114,9 +118,9 @@ public sealed class AI_Zombie : GameComponent
             // Per frame, not per second: the spin is part of the throw's look.
             Rotate_Obj_Pivot?.Transform.Rotate(Vector3.UnitZ, IS_LEFT ? -TEMP_Rot_ID : TEMP_Rot_ID, Space.Self);
         }
-        else if (d > AttackReach && !IS_onetime)
+        else if (d > AttackReach && !IS_onetime && !_running)
         {
-            Anim_Obj?.Play("run");
+            _running = Anim_Obj?.Play("run") == true;
         }
     }
 
@@ -185,6 +189,7 @@ public sealed class AI_Zombie : GameComponent
                 {
                     SetClipSpeed("back_step", 3f);
                     Anim_Obj.Play("back_step");
+                    _running = false;
                 }
                 BackForce_Effect?.SetActive(true);
                 GetComponent<HitFlash>()?.Play();
@@ -195,6 +200,7 @@ public sealed class AI_Zombie : GameComponent
         {
             IS_onetime = true;
             Anim_Obj?.Play("back_step");
+            _running = false;
             CountKill();
             StartRoutine(_destroyEffect.Restart());
             Spike_Touch_Effect?.SetActive(true);

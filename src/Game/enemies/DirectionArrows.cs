@@ -87,6 +87,7 @@ public sealed class DirectionArrows : Component
     {
         controllers.Capacity = Math.Max(controllers.Capacity, markers);
         arrows.Capacity = Math.Max(arrows.Capacity, markers);
+        Transform.ReserveChildren(markers);
         World.Stock(arrowPrefab, markers);
     }
 

@@ -18,6 +18,19 @@ public sealed partial class LevelManager
     public const float BankDelaySeconds = 0.9f;
     public const float NextLevelDelaySeconds = 1f;
 
+    /// <summary>Room for a label's line: a multiplier and a reward of any size.</summary>
+    private const int LabelRoom = 48;
+
+    // The HUD's and the win dialog's labels are first written in play: their buffers are made with the scene.
+    protected override void OnPrepare()
+    {
+        LVL_Target_TXT?.ReserveChars(LabelRoom);
+        Meter_RWD_TXT?.ReserveChars(LabelRoom);
+        Win_Reward_TXT?.ReserveChars(LabelRoom);
+        Collect_BTN_RWD_TXT?.ReserveChars(LabelRoom);
+        Diamond_Anim_Obj_Home_SC?.GetComponentInChildren<UiText>(includeInactive: true)?.ReserveChars(LabelRoom);
+    }
+
     /// <summary>Prices the win from the kills, moves the saved level on and fills the win dialog.</summary>
     public void WIN_Dialog_Calculation_Display()
     {
@@ -29,8 +42,15 @@ public sealed partial class LevelManager
         Final_Collect_RWD_Value = reward;
         _unbanked = reward;
         World.Log.Info($"....{Win_Reward_Value}...{reward}....{Prefs.GetFloat(PrefKeys.UPG_COINCOUNT)}");
-        Win_Reward_TXT.Text = "x 15 = " + Number(reward);
-        if (Collect_BTN_RWD_TXT != null) Collect_BTN_RWD_TXT.Text = Number(reward);
+        // The dialog's figures are written into the labels' own buffers: a win allocates no text.
+        Span<char> line = stackalloc char[LabelRoom];
+        line.TryWrite(CultureInfo.InvariantCulture, $"x 15 = {reward}", out int n);
+        Win_Reward_TXT.SetChars(line[..n]);
+        if (Collect_BTN_RWD_TXT != null)
+        {
+            reward.TryFormat(line, out n, provider: CultureInfo.InvariantCulture);
+            Collect_BTN_RWD_TXT.SetChars(line[..n]);
+        }
     }
 
     /// <summary>The saved level moves on at the moment of the win, whether or not the reward is ever collected.</summary>
@@ -57,7 +77,9 @@ public sealed partial class LevelManager
             double_reward = false;
             int multiply = VIDEO_MTR_Multiply;
             amount = Final_Collect_RWD_Value * multiply;
-            Win_Reward_TXT.Text = "x " + Number(multiply * DiamondsPerKill) + " = " + Number(amount);
+            Span<char> line = stackalloc char[LabelRoom];
+            line.TryWrite(CultureInfo.InvariantCulture, $"x {multiply * DiamondsPerKill} = {amount}", out int n);
+            Win_Reward_TXT.SetChars(line[..n]);
         }
         _unbanked = amount;
         Collect_Diamond_Anim_HomeScreen(amount);
@@ -104,7 +126,9 @@ public sealed partial class LevelManager
     {
         StartRoutine(Wait_Collect_Diamond(val));
         UiText label = Diamond_Anim_Obj_Home_SC.GetComponentInChildren<UiText>(includeInactive: true)!;
-        label.Text = "+" + val.ToString("0", CultureInfo.InvariantCulture);
+        Span<char> line = stackalloc char[LabelRoom];
+        line.TryWrite(CultureInfo.InvariantCulture, $"+{val:0}", out int n);
+        label.SetChars(line[..n]);
         Diamond_Anim_Obj_Home_SC.SetActive(false);
         Diamond_Anim_Obj_Home_SC.SetActive(true);
         ClipPlayer? anim = Diamond_Anim_Obj_Home_SC.GetComponentInChildren<ClipPlayer>(includeInactive: true);

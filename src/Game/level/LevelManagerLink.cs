@@ -5,9 +5,11 @@ namespace ZombieKnockback.Game.Level;
 /// <summary>
 /// A component's link to the level manager of its world, looked up on the world's services once and
 /// again only when the one found has gone: components that ask every step (a horde of zombies, the
-/// player's controller) must not search the scene each time where there is no manager at all.
+/// player's controller) must not search the scene each time where there is no manager at all. A value
+/// held in the component's own memory, so a horde's frame reads no object more per zombie; keep it in a
+/// field that is not read-only, or each call works on a copy and looks again.
 /// </summary>
-public sealed class LevelManagerLink
+public struct LevelManagerLink
 {
     private LevelManager? _manager;
     private bool _looked;

@@ -10,7 +10,7 @@ namespace ZombieKnockback.Game.Level;
 public sealed class Meter_Reward_Manager : Component
 {
     private float Dir_Angle;
-    private readonly LevelManagerLink _level = new();
+    private LevelManagerLink _level;
 
     /// <summary>The needle's last signed angle in degrees, in (-180, 180].</summary>
     public float DirAngle => Dir_Angle;

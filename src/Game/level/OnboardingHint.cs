@@ -31,7 +31,7 @@ public sealed class OnboardingHint : GameComponent
     public UiText MoveLine = null!;
     public UiText AimLine = null!;
 
-    private readonly LevelManagerLink _level = new();
+    private LevelManagerLink _level;
     private Transform? _player;
     private Vector3 _startedAt;
     private bool _moved;

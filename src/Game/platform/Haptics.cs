@@ -18,7 +18,10 @@ public sealed class Haptics : Component
     /// <summary>How far the camera moves on the strongest frame of a nudge, in world units.</summary>
     public float NudgeDistance = 0.06f;
 
-    private readonly List<HapticRequest> _requests = new();
+    /// <summary>How many of the latest requests <see cref="Requests"/> keeps.</summary>
+    public const int RequestsKept = 64;
+
+    private readonly List<HapticRequest> _requests = new(RequestsKept);
     private Camera? _nudged;
     private Vector3 _nudgeApplied;
     private HapticPattern _nudgePattern;
@@ -40,7 +43,7 @@ public sealed class Haptics : Component
         Of(world)?.Play(pattern);
     }
 
-    /// <summary>Every request so far, in order (a few bytes each, and only a handful a minute).</summary>
+    /// <summary>The latest requests, oldest first: a long session keeps the last few, not every one.</summary>
     public IReadOnlyList<HapticRequest> Requests => _requests;
 
     public bool IsNudging => _nudgeFrame >= 0;
@@ -54,6 +57,7 @@ public sealed class Haptics : Component
         bool rumbled = pattern == HapticPattern.Success ? World.Platform.Rumble(0.8f, 0.09f) : World.Platform.Rumble(0.55f, 0.22f);
         if (rumbled) _secondPulseIn = pattern == HapticPattern.Success ? SuccessGap : -1f;
         else StartNudge(pattern);
+        if (_requests.Count == RequestsKept) _requests.RemoveAt(0);
         _requests.Add(new HapticRequest(pattern, rumbled));
     }
 

@@ -46,7 +46,7 @@ public sealed partial class FirstPersonExample : GameComponent, IAxesBroadcastRe
     public SceneObject[] FPS_OBJ = Array.Empty<SceneObject>();
     public SceneObject[] TPS_Obj = Array.Empty<SceneObject>();
 
-    private readonly LevelManagerLink _level = new();
+    private LevelManagerLink _level;
     private Action? _jumping;
     private AxesHandler? _bindPlayerAxes;
 
@@ -56,6 +56,7 @@ public sealed partial class FirstPersonExample : GameComponent, IAxesBroadcastRe
         cameraTransform = Transform;
         controller = GetComponent<CharacterController>()!;
         _jumping = Jumping;
+        _bindPlayerAxes = BindPlayerAxes;
         TouchControls.BindAction(World, TouchControls.JumpButtonName, TouchButtonEvent.Down, _jumping);
     }
 

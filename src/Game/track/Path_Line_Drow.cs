@@ -22,8 +22,19 @@ public sealed class Path_Line_Drow : Component
     /// <summary>Items placed by the last run, for the level's own read-outs.</summary>
     public int ItemsSpawned { get; private set; }
 
+    // The items are laid where the waypoints stand: their world poses are made now, not as the items drop.
+    protected override void OnPrepare()
+    {
+        foreach (Transform waypoint in _waypointsPositions) _ = waypoint?.Position;
+        foreach (Transform extra in _waypointsPositions_Extra_POS) _ = extra?.Position;
+        _ = Spawn_Parent_Obj?.Position;
+    }
+
     protected override void OnActivated()
     {
+        // Switched on as the scene builds: the items it lays later are parented without growing a list.
+        int laid = Item_Generate_Value > 0f ? (int)MathF.Min(MathF.Ceiling(Item_Generate_Value), _waypointsPositions.Length) : 0;
+        Spawn_Parent_Obj?.ReserveChildren(laid + _waypointsPositions_Extra_POS.Length);
         StartRoutine(Wait_Item_Spawn_On_Track());
         if (Spawn_Parent_Obj != null)
         {

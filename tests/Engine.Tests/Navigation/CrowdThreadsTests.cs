@@ -15,6 +15,8 @@ public class CrowdThreadsTests
     private static List<(Vector3, Quaternion)[]> Chase(WorkerPool workers, bool squad)
     {
         var (world, host) = NewWorld(workers);
+        // Cut into chunks whatever the crowd's size, so the shared passes are the ones compared.
+        world.Navigation.SpreadFrom = 0;
         Ground(world, 90f);
         for (int i = 0; i < 6; i++) Wall(world, -30f + 12f * i, (i % 2 == 0 ? 8f : -8f), 3f, 3f, yaw: 20f * i);
         world.Navigation.Bake();
