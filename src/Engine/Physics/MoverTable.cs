@@ -67,9 +67,16 @@ internal sealed class MoverTable
     /// <summary>A collider's layers or trigger flag changed.</summary>
     public void Retrait(int index) => Traits[index] = new ProxyTraits(Colliders[index]);
 
-    private void Grow()
+    /// <summary>Room for this many movers, so that a horde switching on mid-play grows nothing.</summary>
+    public void EnsureCapacity(int capacity)
     {
-        int size = Colliders.Length * 2;
+        if (Colliders.Length < capacity) Resize(Math.Max(capacity, Colliders.Length * 2));
+    }
+
+    private void Grow() => Resize(Colliders.Length * 2);
+
+    private void Resize(int size)
+    {
         Array.Resize(ref Colliders, size);
         Array.Resize(ref Frames, size);
         Array.Resize(ref Specs, size);
