@@ -38,6 +38,7 @@ internal sealed class WindowedRun : IRunHost
     private readonly AllocationWatch _allocation = new(SteadyFromFrame);
     // Whole turns (input, frame, drawing) outside scene loads: what a player's session allocates in play.
     private readonly SteadyAllocation _steady = new();
+    private readonly PicturesAhead _picturesAhead = new();
     private long _turnStartBytes;
     private readonly FrameTimes _times = new(SteadyFromFrame);
     // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
@@ -167,6 +168,7 @@ internal sealed class WindowedRun : IRunHost
                 _exitCode = ExitCodes.Failed;
             Raylib.EndDrawing();
             if (!_shownFirstFrame) ShowedFirstFrame();
+            _picturesAhead.AfterFrame(loop.World);
         }
         _times.Drawn();
         _allocation.AfterFrame(loop.Frames);

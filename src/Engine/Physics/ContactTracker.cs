@@ -25,6 +25,9 @@ internal sealed class ContactTracker
         if (_pairs.Touch(Key(idA, idB))) Queue(a, b, point, normalTowardA, trigger);
     }
 
+    /// <summary>A pair found touching during a step; true when it began touching, and its contact is then to be <see cref="Queue"/>d.</summary>
+    public bool Begins(int idA, int idB) => _pairs.Touch(Key(idA, idB));
+
     /// <summary>A pair found touching between steps (a character controller's move); the next step keeps it.</summary>
     public void TouchBetweenSteps(Collider a, Collider b, Vector3 point, Vector3 normalTowardA, bool trigger)
     {
@@ -60,7 +63,7 @@ internal sealed class ContactTracker
         _delivering.Clear();
     }
 
-    private void Queue(Collider a, Collider b, Vector3 point, Vector3 normalTowardA, bool trigger) =>
+    public void Queue(Collider a, Collider b, Vector3 point, Vector3 normalTowardA, bool trigger) =>
         _pending.Add(new PendingContact(a, b, point, normalTowardA, a.PointVelocity, b.PointVelocity, trigger));
 
     private static void SendContact(SceneObject target, Contact contact)

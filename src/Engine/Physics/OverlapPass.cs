@@ -48,15 +48,27 @@ internal sealed class OverlapPass : IPairSink
         }
     }
 
-    /// <summary>A touch between two colliders of which neither is pushed.</summary>
+    /// <summary>
+    /// A touch between two colliders of which neither is pushed. Most solid pairs found are ones that
+    /// touched at the last step too (a horde on the ground), so where and which way they touch is worked
+    /// out only for a pair that begins.
+    /// </summary>
     public void OnPair(in Proxy a, in Proxy b)
     {
         if (a.SameOwner(b) || (a.Trigger && b.Trigger)) return;
-        if (!ShapeOverlap.Test(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out Vector3 n, out float separation, out Vector3 point)) return;
-        bool trigger = a.Trigger || b.Trigger;
-        if (trigger && separation > 0f) return;
+        const float margin = PhysicsWorld.ContactOffset;
+        if (a.Trigger || b.Trigger)
+        {
+            if (!ShapeOverlap.Test(a.Shape, b.Shape, margin, out Vector3 n, out float separation, out Vector3 point) || separation > 0f) return;
+            if (_staticsMayBeLeaving && (!b.Collider.InStep || b.Collider.IsLeaving)) return;
+            _physics.Contacts.Touch(a.Collider, b.Collider, a.Id, b.Id, point, n, trigger: true);
+            return;
+        }
+        if (!ShapeOverlap.Touches(a.Shape, b.Shape, margin)) return;
         if (_staticsMayBeLeaving && (!b.Collider.InStep || b.Collider.IsLeaving)) return;
-        _physics.Contacts.Touch(a.Collider, b.Collider, a.Id, b.Id, point, n, trigger);
+        if (!_physics.Contacts.Begins(a.Id, b.Id)) return;
+        ShapeOverlap.Test(a.Shape, b.Shape, margin, out Vector3 normal, out _, out Vector3 at);
+        _physics.Contacts.Queue(a.Collider, b.Collider, at, normal, trigger: false);
     }
 
     /// <summary>A dynamic body's collider against a static or kinematic one: report, then push the body out.</summary>

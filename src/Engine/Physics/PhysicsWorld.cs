@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
             if (!m.InStep) continue;
             ref MoverTable.Pose pose = ref poses[i];
             ref WorldShape shape = ref shapes[i];
-            shape = ShapeBuilder.Build(specs[i], pose.Position, pose.Rotation, pose.Scale);
+            ShapeBuilder.Build(specs[i], pose.Position, pose.Rotation, pose.Scale, ref shape);
             Vector3 centre = shape.Centre;
             m.Velocity = m.HasPrevious && dt > 0f ? (centre - m.PreviousCentre) / dt : Vector3.Zero;
             m.PreviousCentre = centre;

@@ -29,26 +29,33 @@ internal static class ShapeBuilder
     /// <summary>The shape for a world pose read beforehand.</summary>
     public static WorldShape Build(in ShapeSpec spec, Vector3 position, Quaternion rotation, Vector3 lossyScale)
     {
+        var shape = default(WorldShape);
+        Build(spec, position, rotation, lossyScale, ref shape);
+        return shape;
+    }
+
+    /// <summary>The same, written in place: a horde's refresh builds straight into its table's slots.</summary>
+    public static void Build(in ShapeSpec spec, Vector3 position, Quaternion rotation, Vector3 lossyScale, ref WorldShape shape)
+    {
         Vector3 scale = Vector3.Abs(lossyScale);
         Vector3 centre = position + Vector3.Transform(spec.Center * scale, rotation);
         switch (spec.Form)
         {
             case ShapeForm.Box:
-                return WorldShape.Box(centre, rotation, Vector3.Abs(spec.Size) * scale * 0.5f);
+                shape = WorldShape.Box(centre, rotation, Vector3.Abs(spec.Size) * scale * 0.5f);
+                break;
             case ShapeForm.Sphere:
-                return WorldShape.Round(centre, centre, spec.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+                shape.SetRound(centre, centre, spec.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+                break;
             case ShapeForm.Upright:
-                return Upright(centre, rotation, scale, spec.Radius, spec.Height);
+                float r = spec.Radius * MathF.Max(scale.X, scale.Z);
+                float half = MathF.Max(0f, spec.Height * scale.Y * 0.5f - r);
+                Vector3 axis = Vector3.Transform(Vector3.UnitY, rotation) * half;
+                shape.SetRound(centre - axis, centre + axis, r);
+                break;
             default:
-                return WorldShape.Round(centre, centre, 0f);
+                shape.SetRound(centre, centre, 0f);
+                break;
         }
-    }
-
-    private static WorldShape Upright(Vector3 centre, Quaternion rotation, Vector3 scale, float radius, float height)
-    {
-        float r = radius * MathF.Max(scale.X, scale.Z);
-        float half = MathF.Max(0f, height * scale.Y * 0.5f - r);
-        Vector3 axis = Vector3.Transform(Vector3.UnitY, rotation) * half;
-        return WorldShape.Round(centre - axis, centre + axis, r);
     }
 }

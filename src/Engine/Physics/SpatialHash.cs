@@ -20,6 +20,7 @@ internal sealed partial class SpatialHash
     private Footprint[] _footprints = new Footprint[64];
     private int[] _stamps = new int[64];
     private Entry[] _entries = new Entry[256];
+    private Listing[] _listed = new Listing[256];
     private int[] _starts = new int[129];
     private int[] _cursor = new int[129];
     private int _mask = 127;
@@ -152,32 +153,32 @@ internal sealed partial class SpatialHash
         if (_entries.Length < total) _entries = new Entry[Math.Max(total, _entries.Length * 2)];
         _crowdClass = CrowdClass();
         _strangerCount = 0;
+        // The cells are walked once, into a flat list of listings, so that placing them is one plain loop.
+        if (_listed.Length < total) _listed = new Listing[Math.Max(total, _listed.Length * 2)];
+        int n = 0;
         for (int index = 0; index < _count; index++)
         {
             ref Footprint f = ref _footprints[index];
             if (f.Large) continue;
-            for (int x = f.X0; x <= f.X1; x++)
-            {
-                for (int z = f.Z0; z <= f.Z1; z++) _starts[Bucket(x, z) + 1]++;
-            }
-        }
-        for (int b = 0; b < buckets; b++) _starts[b + 1] += _starts[b];
-        Array.Copy(_starts, _cursor, buckets + 1);
-        for (int index = 0; index < _count; index++)
-        {
-            ref Footprint f = ref _footprints[index];
-            if (f.Large) continue;
-            bool stranger = _crowdClass >= 0 && f.Class != _crowdClass;
             for (int x = f.X0; x <= f.X1; x++)
             {
                 for (int z = f.Z0; z <= f.Z1; z++)
                 {
                     int bucket = Bucket(x, z);
-                    int at = _cursor[bucket]++;
-                    _entries[at] = new Entry(index, x, z, f.Min, f.Max, _starts[bucket + 1]);
-                    if (stranger) AddStranger(at);
+                    _listed[n++] = new Listing(index, x, z, bucket);
+                    _starts[bucket + 1]++;
                 }
             }
+        }
+        for (int b = 0; b < buckets; b++) _starts[b + 1] += _starts[b];
+        Array.Copy(_starts, _cursor, buckets + 1);
+        for (int i = 0; i < n; i++)
+        {
+            Listing l = _listed[i];
+            ref Footprint f = ref _footprints[l.Proxy];
+            int at = _cursor[l.Bucket]++;
+            _entries[at] = new Entry(l.Proxy, l.X, l.Z, f.Min, f.Max, _starts[l.Bucket + 1]);
+            if (_crowdClass >= 0 && f.Class != _crowdClass) AddStranger(at);
         }
         if (_strangerCount > 1) Array.Sort(_strangers, 0, _strangerCount);
     }
@@ -299,6 +300,9 @@ internal sealed partial class SpatialHash
         public int Class;
         public bool Large;
     }
+
+    /// <summary>A proxy's listing in one cell and the bucket it goes to, before it is placed.</summary>
+    private readonly record struct Listing(int Proxy, int X, int Z, int Bucket);
 
     /// <summary>
     /// One cell's listing of a proxy, with the proxy's bounds copied in so misses never leave the table,

@@ -1,7 +1,7 @@
 namespace ZombieKnockback.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IPictureSource
 {
     public Mesh? Mesh;
     public Material? Material;
@@ -17,6 +17,11 @@ public sealed class MeshRenderer : Component
     /// <summary>The mesh's box in world space.</summary>
     public Bounds WorldBounds =>
         Mesh == null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+
+    public void AddPictures(List<Texture> pictures)
+    {
+        if (Material?.Texture is Texture texture) pictures.Add(texture);
+    }
 
     // The frame that first draws it, or asks whether it is in view, reads its matrix: made now, not then.
     protected internal override void OnPrepare()

@@ -62,6 +62,12 @@ public sealed class Texture
         return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
     }
 
+    /// <summary>
+    /// Runs the painter now if it has not run yet. Any thread may: one that reads the pixels meanwhile
+    /// waits for the finished picture.
+    /// </summary>
+    public void Paint() => _ = Buffer();
+
     /// <summary>Tells the renderer the pixels changed.</summary>
     public void MarkChanged() => Version++;
 

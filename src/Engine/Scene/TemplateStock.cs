@@ -53,6 +53,15 @@ internal sealed class TemplateStock
         return false;
     }
 
+    /// <summary>One waiting copy of each template that has any.</summary>
+    public IEnumerable<StockedCopy> OneOfEach()
+    {
+        foreach (Stack<StockedCopy> copies in _copies.Values)
+        {
+            if (copies.TryPeek(out StockedCopy? copy)) yield return copy;
+        }
+    }
+
     public void Clear()
     {
         _copies.Clear();

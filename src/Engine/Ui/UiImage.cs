@@ -6,7 +6,7 @@ namespace ZombieKnockback.Engine.Ui;
 /// A filled rectangle, optionally textured, with rounded corners, an outline and a fill amount
 /// (horizontal from the left, vertical from the bottom, or radial clockwise from the top).
 /// </summary>
-public sealed class UiImage : UiGraphic
+public sealed class UiImage : UiGraphic, IPictureSource
 {
     public Texture? Texture;
     public FillMethod FillMethod = FillMethod.None;
@@ -20,4 +20,9 @@ public sealed class UiImage : UiGraphic
     public float OutlineWidth;
 
     public bool PreserveAspect;
+
+    public void AddPictures(List<Texture> pictures)
+    {
+        if (Texture != null) pictures.Add(Texture);
+    }
 }

@@ -6,10 +6,12 @@ using ZombieKnockback.Engine.Ui;
 namespace ZombieKnockback.Game.Effects;
 
 /// <summary>Loops a list of pictures on its raw image, a frame every 0.03 s, for as long as it is shown.</summary>
-public sealed class GIF_Animation : Component
+public sealed class GIF_Animation : Component, IPictureSource
 {
     public Texture[] All_Img = Array.Empty<Texture>();
     public int index;
+
+    public void AddPictures(List<Texture> pictures) => pictures.AddRange(All_Img);
 
     protected override void OnActivated()
     {

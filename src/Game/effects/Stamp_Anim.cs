@@ -6,10 +6,12 @@ using ZombieKnockback.Engine.Ui;
 namespace ZombieKnockback.Game.Effects;
 
 /// <summary>Plays a list of pictures once, a frame every 0.05 s, and leaves the last one showing.</summary>
-public sealed class Stamp_Anim : Component
+public sealed class Stamp_Anim : Component, IPictureSource
 {
     public Texture[] All_Anim_img = Array.Empty<Texture>();
     public int temp_id;
+
+    public void AddPictures(List<Texture> pictures) => pictures.AddRange(All_Anim_img);
 
     // Made once: the stamp plays every time its dialog shows, and a restart allocates nothing.
     private StepRoutine _frames = null!;

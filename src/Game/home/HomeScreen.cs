@@ -12,7 +12,7 @@ namespace ZombieKnockback.Game.Home;
 /// switches and the only setter of the listener volume (the master volume scales it) and of the music
 /// and effects volumes; it keeps no copy of the switches.
 /// </summary>
-public sealed class HomeScreen : GameComponent
+public sealed class HomeScreen : GameComponent, IPictureSource
 {
     /// <summary>Sound effects on play at half volume; off is silence.</summary>
     public const float SoundOnVolume = 0.5f;
@@ -29,6 +29,15 @@ public sealed class HomeScreen : GameComponent
     public Texture Vibrate_OFF_IMG = null!;
 
     protected override void OnStarted() => Check_Sound_Music();
+
+    // Null-tolerant: a home screen built without its switches' pictures shows none.
+    public void AddPictures(List<Texture> pictures)
+    {
+        foreach (Texture? t in new[] { Sound_ON_IMG, Sound_OFF_IMG, Music_ON_IMG, Music_OFF_IMG, Vibrate_ON_IMG, Vibrate_OFF_IMG })
+        {
+            if (t != null) pictures.Add(t);
+        }
+    }
 
     public void BT_Setting()
     {

@@ -11,7 +11,7 @@ namespace ZombieKnockback.Game.Shop;
 /// The skin catalogue: which slots are owned, which one is selected, and what the next unlock costs.
 /// Every change ends with <see cref="Check_Buy_Or_Not"/>, which redraws the slots from the store.
 /// </summary>
-public sealed partial class Purchase_script
+public sealed partial class Purchase_script : IPictureSource
 {
     public const int CategoryBats = 1;
     public const int CategoryBalls = 2;
@@ -52,6 +52,8 @@ public sealed partial class Purchase_script
 
     /// <summary>N: the number of skin slots.</summary>
     public int SlotCount => All_Skin_Img.Length;
+
+    public void AddPictures(List<Texture> pictures) => pictures.AddRange(All_Skin_Img);
 
     /// <summary>The shop's own start, after the first-run block.</summary>
     private void Start_Shop()

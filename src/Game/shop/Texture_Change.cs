@@ -8,7 +8,7 @@ namespace ZombieKnockback.Game.Shop;
 /// Applies the character and gun variants that the level flow stores, each time its object is
 /// shown: as a choice among objects, or as a material swap on the renderer of the same object.
 /// </summary>
-public sealed class Texture_Change : GameComponent
+public sealed class Texture_Change : GameComponent, IPictureSource
 {
     public bool IS_Player;
     public bool IS_Gun;
@@ -17,6 +17,14 @@ public sealed class Texture_Change : GameComponent
     public Material[] NEW_Matirial = [];
     public int Matirial_POS;
     public SceneObject[] All_Obj = [];
+
+    public void AddPictures(List<Texture> pictures)
+    {
+        foreach (Material m in NEW_Matirial)
+        {
+            if (m?.Texture is Texture t) pictures.Add(t);
+        }
+    }
 
     protected override void OnActivated()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace ZombieKnockback.Engine.Physics.Geometry;
 
@@ -68,6 +69,14 @@ internal static class ClosestPoints
     public static float SegmentBox(Vector3 a, Vector3 d, Vector3 h, out float tBest, out Vector3 boxPoint)
     {
         if (BeyondOneFace(a, d, h, out float fast, out tBest, out boxPoint)) return fast;
+        return SegmentBoxByPieces(a, d, h, out tBest, out boxPoint);
+    }
+
+    // Apart from the common case (a zombie over the ground), kept out of line so that case does not pay
+    // for this one's stack buffer.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static float SegmentBoxByPieces(Vector3 a, Vector3 d, Vector3 h, out float tBest, out Vector3 boxPoint)
+    {
         Span<float> breaks = stackalloc float[8];
         int n = 0;
         breaks[n++] = 0f;

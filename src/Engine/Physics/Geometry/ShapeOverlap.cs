@@ -23,6 +23,27 @@ internal static class ShapeOverlap
         return BoxSat.Test(a, b, margin, out normal, out separation, out point);
     }
 
+    /// <summary>
+    /// Whether <see cref="Test"/> finds the shapes within <paramref name="margin"/>, without working out
+    /// where and which way: a pair that keeps touching (a zombie on the ground) needs no more.
+    /// </summary>
+    public static bool Touches(in WorldShape a, in WorldShape b, float margin)
+    {
+        if (a.IsRound && b.IsRound) return RoundRound(a, b, margin, out _, out _, out _);
+        if (a.IsRound) return RoundBoxTouches(a, b, margin);
+        if (b.IsRound) return RoundBoxTouches(b, a, margin);
+        return BoxSat.Test(a, b, margin, out _, out _, out _);
+    }
+
+    private static bool RoundBoxTouches(in WorldShape round, in WorldShape box, float margin)
+    {
+        Vector3 a = box.ToLocal(round.A - box.A);
+        Vector3 d = box.ToLocal(round.B - round.A);
+        float distanceSquared = ClosestPoints.SegmentBox(a, d, box.Half, out _, out _);
+        float reach = round.Radius + margin;
+        return !(distanceSquared > reach * reach);
+    }
+
     private static bool RoundRound(in WorldShape a, in WorldShape b, float margin, out Vector3 normal, out float separation, out Vector3 point)
     {
         Vector3 ca, cb;

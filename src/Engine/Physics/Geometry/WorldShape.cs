@@ -27,9 +27,20 @@ internal struct WorldShape
 
     public static WorldShape Round(Vector3 a, Vector3 b, float radius)
     {
-        var s = new WorldShape { Kind = a == b ? ShapeKind.Sphere : ShapeKind.Capsule, A = a, B = b, Radius = radius };
-        s.UpdateBounds();
+        var s = default(WorldShape);
+        s.SetRound(a, b, radius);
         return s;
+    }
+
+    /// <summary>Makes this the sphere or capsule <see cref="Round"/> gives, in place: a horde's refresh writes straight into its table.</summary>
+    public void SetRound(Vector3 a, Vector3 b, float radius)
+    {
+        this = default;
+        Kind = a == b ? ShapeKind.Sphere : ShapeKind.Capsule;
+        A = a;
+        B = b;
+        Radius = radius;
+        UpdateBounds();
     }
 
     public static WorldShape Box(Vector3 centre, Quaternion rotation, Vector3 half)
