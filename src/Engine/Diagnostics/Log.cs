@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
@@ -29,6 +30,9 @@ public sealed class Log
     public Log()
     {
         for (int i = 0; i < TailLength; i++) _tail[i] = new char[LineCapacity];
+        // An interpolated line rents its scratch from the shared pool; the pool makes its per-thread
+        // store on the first return, so that happens now, not at the first line logged in play.
+        ArrayPool<char>.Shared.Return(ArrayPool<char>.Shared.Rent(LineCapacity));
     }
 
     /// <summary>When false, lines are kept in memory only (tests).</summary>

@@ -19,6 +19,15 @@ public sealed class StepRoutine : IEnumerator<Wait>
 
     object IEnumerator.Current => Current;
 
+    /// <summary>Whether a run is under way (started and not yet finished or stopped).</summary>
+    public bool IsRunning => _next >= 0;
+
+    /// <summary>
+    /// Ready to run from its first step: itself when idle, or a new routine of the same step while a run
+    /// still goes, so that run goes on to its end as a second iterator's would have let it.
+    /// </summary>
+    public StepRoutine StartFresh() => IsRunning ? new StepRoutine(_step).Restart() : Restart();
+
     /// <summary>Ready to run from its first step, to be handed to <see cref="Component.StartRoutine"/>.</summary>
     public StepRoutine Restart()
     {

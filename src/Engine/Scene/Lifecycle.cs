@@ -11,10 +11,12 @@ internal sealed class Lifecycle
     private readonly List<Component> _toAdd = new();
     private readonly List<Component> _toStart = new();
     private readonly List<SceneObject> _deferredObjects = new();
-    private List<Component> _componentRemovals = new();
-    private List<SceneObject> _objectRemovals = new();
-    private List<Component> _componentsRemoving = new();
-    private List<SceneObject> _objectsRemoving = new();
+    // Sized for a busy frame's removals from the start (an effect clearing away, a wave of kills).
+    private const int RemovalRoom = 64;
+    private List<Component> _componentRemovals = new(RemovalRoom);
+    private List<SceneObject> _objectRemovals = new(RemovalRoom);
+    private List<Component> _componentsRemoving = new(RemovalRoom);
+    private List<SceneObject> _objectsRemoving = new(RemovalRoom);
     // One scratch list per nesting level: a hook run from a refresh may switch other objects on or off.
     private readonly List<List<Component>> _refreshScratch = new();
     private int _refreshDepth;

@@ -21,9 +21,18 @@ public sealed partial class LevelManager
     /// <summary>Room for a label's line: a multiplier and a reward of any size.</summary>
     private const int LabelRoom = 48;
 
-    // The HUD's and the win dialog's labels are first written in play: their buffers are made with the scene.
+    // The ends of an attempt, made once with the scene: ending one allocates no routine.
+    private StepRoutine _overDialog = null!;
+    private StepRoutine _completeDialog = null!;
+    private StepRoutine _nextLevel = null!;
+
+    // What an attempt's end and the HUD need in play is made with the scene: the routines above, and the
+    // buffers of the labels first written in play.
     protected override void OnPrepare()
     {
+        _overDialog = new StepRoutine(Wait_for_OverDialog);
+        _completeDialog = new StepRoutine(Wait_for_Complete_Dialog);
+        _nextLevel = new StepRoutine(Wait_For_Next_LVL);
         LVL_Target_TXT?.ReserveChars(LabelRoom);
         Meter_RWD_TXT?.ReserveChars(LabelRoom);
         Win_Reward_TXT?.ReserveChars(LabelRoom);
@@ -95,7 +104,7 @@ public sealed partial class LevelManager
             Prefs.SetInt(PrefKeys.RATE_Dialog_Open, 0);
             Prefs.SetInt(PrefKeys.SHOW_RATEUS_DIALOG, 1);
         }
-        StartRoutine(Wait_For_Next_LVL());
+        StartRoutine(_nextLevel.StartFresh());
     }
 
     /// <summary>
@@ -167,9 +176,10 @@ public sealed partial class LevelManager
         Prefs.SetInt(PrefKeys.TOTAL_DIAMOND, (int)Math.Min((long)Prefs.GetInt(PrefKeys.TOTAL_DIAMOND) + val, int.MaxValue));
     }
 
-    private IEnumerator<Wait> Wait_For_Next_LVL()
+    private Wait? Wait_For_Next_LVL(int step)
     {
-        yield return Wait.For(NextLevelDelaySeconds);
+        if (step == 0) return Wait.For(NextLevelDelaySeconds);
         BT_RESTART();
+        return null;
     }
 }

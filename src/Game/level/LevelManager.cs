@@ -204,31 +204,33 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     {
         World.Log.Info($"Level {Prefs.GetInt(PrefKeys.GAME_LEVEL)} lost");
         _lost = true;
-        StartRoutine(Wait_for_OverDialog());
+        StartRoutine(_overDialog.StartFresh());
         Vibrate_Call();
     }
 
     private void LVL_Complete()
     {
         World.Log.Info($"Level {Prefs.GetInt(PrefKeys.GAME_LEVEL)} won");
-        StartRoutine(Wait_for_Complete_Dialog());
+        StartRoutine(_completeDialog.StartFresh());
         WIN_Dialog_Calculation_Display();
         Vibrate_Call();
     }
 
-    private IEnumerator<Wait> Wait_for_OverDialog()
+    private Wait? Wait_for_OverDialog(int step)
     {
-        yield return Wait.For(WaitBeforeDialogSeconds);
+        if (step == 0) return Wait.For(WaitBeforeDialogSeconds);
         PrepareFailDialog();
         LVL_FailDialog?.SetActive(true);
         Sound_Manager.instance?.Fail_Dialog_Sound();
+        return null;
     }
 
-    private IEnumerator<Wait> Wait_for_Complete_Dialog()
+    private Wait? Wait_for_Complete_Dialog(int step)
     {
-        yield return Wait.For(WaitBeforeDialogSeconds);
+        if (step == 0) return Wait.For(WaitBeforeDialogSeconds);
         LVL_WinDialog?.SetActive(true);
         Sound_Manager.instance?.Win_Dialog_Sound();
+        return null;
     }
 
     private void Vibrate_Call() => Haptics.VibrateIfOn(World, HapticPattern.Success);

@@ -27,7 +27,8 @@ public sealed partial class FirstPersonExample
     public Template Bullet_Prefeb = null!;
     public SceneObject? Shoot_Area_Obj;
 
-    private readonly Stack<Bullet_Manager> _spareBullets = new();
+    // Room for every bullet that can be in the air at once, made with the player.
+    private readonly Stack<Bullet_Manager> _spareBullets = new(32);
     private bool _autoFireStarted;
 
     protected override void OnActivated()

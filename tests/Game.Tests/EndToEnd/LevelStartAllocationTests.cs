@@ -1,5 +1,6 @@
 using ZombieKnockback.Game.Content;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Tests.Fixtures;
 
 namespace ZombieKnockback.Game.Tests.EndToEnd;
 
@@ -8,6 +9,7 @@ namespace ZombieKnockback.Game.Tests.EndToEnd;
 /// their colliders, agents and arrows, the HUD): the scene load made room for all of it, so in a game
 /// that has played once the start allocates nothing, and the collector has no reason to run as the fight begins.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public class LevelStartAllocationTests
 {
     private const int FramesWatched = 3;
