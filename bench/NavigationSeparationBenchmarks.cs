@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using ZombieKnockback.Engine.Navigation;
+using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Bench;
 
@@ -28,7 +29,8 @@ public class NavigationSeparationBenchmarks
     [Benchmark]
     public int Separate()
     {
-        _separation.BuildHash(_crowd);
+        // One chunk as big as the crowd: the hash is built on this thread, as the separation is.
+        _separation.BuildHash(_crowd, WorkerPool.Shared, Math.Max(1, _crowd.Count));
         int support = 0;
         // Each agent asks to go on as it went; the sum keeps the pass from being optimised away.
         for (int i = 0; i < _crowd.Count; i++) support += _separation.Separate(i, _crowd.SteerVelocity[i]).Support;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Engine.Navigation;
 
@@ -10,7 +11,7 @@ namespace ZombieKnockback.Engine.Navigation;
 /// trims its wanted velocity so it closes in on touching agents nearer to the same goal no faster than
 /// they move on, and notes which of them hold it up, for the decisions of the next frame.
 /// </summary>
-internal sealed class CrowdSeparation
+internal sealed class CrowdSeparation : IChunkWork
 {
     /// <summary>Agents this close (times the sum of their radii) hold each other up.</summary>
     private const float HoldReach = 1.1f;
@@ -27,26 +28,49 @@ internal sealed class CrowdSeparation
     /// <summary>Agents in reach taken at a time; a denser pile (agents stacked on one spot) takes several batches.</summary>
     private const int NearBatch = 32;
 
+    /// <summary>Least x, greatest x, least z, greatest z and largest radius of each chunk's agents.</summary>
+    private const int BoundsPerChunk = 5;
+
+    /// <summary>The smallest chunk a pass is cut into, which sets how many chunks' bounds to make room for.</summary>
+    private const int SmallestChunk = 128;
+
+    private enum HashPass { Bounds, Cells, Entries }
+
+    private AgentCrowd _crowd = null!;
+    private HashPass _pass;
+    private int _chunkSize = 1;
+    private float[] _chunkBounds = [];
+    private float _minX, _minZ;
     private CrowdEntry[] _entries = [];
     private Vector2[] _goals = [];
     private int[] _cellOf = [], _cellXOf = [], _cellZOf = [], _cellStart = [], _rank = [];
     private float _inverseCell;
     private int _width, _depth;
 
-    /// <summary>Buckets the crowd's agents in cells as wide as the largest support reach.</summary>
-    public void BuildHash(AgentCrowd crowd)
+    /// <summary>
+    /// Buckets the crowd's agents in cells as wide as the largest support reach. What each agent needs
+    /// alone (the crowd's bounds, its cell, its entry) is worked out in the given chunks, which the workers
+    /// may share; only the count of each cell and the agents' places in it go one after another, so the
+    /// hash is the same however the chunks were shared. The bounds are a least and a greatest value, which
+    /// come out the same in any grouping.
+    /// </summary>
+    public void BuildHash(AgentCrowd crowd, WorkerPool workers, int chunkSize)
     {
         int n = crowd.Count;
         EnsureCapacity(n);
-        Vector2[] position = crowd.Position;
-        float[] radius = crowd.Radius;
+        _crowd = crowd;
+        _chunkSize = chunkSize;
+        int chunks = (n + chunkSize - 1) / chunkSize;
+        if (_chunkBounds.Length < chunks * BoundsPerChunk) _chunkBounds = new float[chunks * BoundsPerChunk];
+        _pass = HashPass.Bounds;
+        workers.Run(this, n, chunkSize);
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue, maxR = 0f;
-        for (int i = 0; i < n; i++)
+        for (int k = 0; k < chunks; k++)
         {
-            Vector2 p = position[i];
-            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
-            minZ = MathF.Min(minZ, p.Y); maxZ = MathF.Max(maxZ, p.Y);
-            maxR = MathF.Max(maxR, radius[i]);
+            int b = k * BoundsPerChunk;
+            minX = MathF.Min(minX, _chunkBounds[b]); maxX = MathF.Max(maxX, _chunkBounds[b + 1]);
+            minZ = MathF.Min(minZ, _chunkBounds[b + 2]); maxZ = MathF.Max(maxZ, _chunkBounds[b + 3]);
+            maxR = MathF.Max(maxR, _chunkBounds[b + 4]);
         }
         float cell = MathF.Max(2f * maxR * SupportReach, 0.25f);
         // Scattered agents would make a huge sparse table; coarser cells keep it near the agent count.
@@ -54,6 +78,8 @@ internal sealed class CrowdSeparation
         float spanX = maxX - minX, spanZ = maxZ - minZ;
         float cells = (spanX / cell + 1f) * (spanZ / cell + 1f);
         if (cells > limit) cell *= MathF.Sqrt(cells / limit) * 1.01f;
+        _minX = minX;
+        _minZ = minZ;
         _inverseCell = 1f / cell;
         _width = (int)(spanX * _inverseCell) + 1;
         _depth = (int)(spanZ * _inverseCell) + 1;
@@ -63,29 +89,72 @@ internal sealed class CrowdSeparation
         if (_cellStart.Length < count + 1) _cellStart = new int[Math.Max(count, (int)limit) + 1];
         Array.Clear(_cellStart, 0, count + 1);
 
-        for (int i = 0; i < n; i++)
-        {
-            int cx = Math.Min((int)((position[i].X - minX) * _inverseCell), _width - 1);
-            int cz = Math.Min((int)((position[i].Y - minZ) * _inverseCell), _depth - 1);
-            int c = cz * _width + cx;
-            _cellOf[i] = c;
-            _cellXOf[i] = cx;
-            _cellZOf[i] = cz;
-            _cellStart[c]++;
-        }
+        _pass = HashPass.Cells;
+        workers.Run(this, n, chunkSize);
+        for (int i = 0; i < n; i++) _cellStart[_cellOf[i]]++;
         for (int c = 0, sum = 0; c <= count; c++)
         {
             sum += _cellStart[c];
             _cellStart[c] = sum;
         }
-        for (int i = n - 1; i >= 0; i--)
+        for (int i = n - 1; i >= 0; i--) _rank[i] = --_cellStart[_cellOf[i]];
+        _pass = HashPass.Entries;
+        workers.Run(this, n, chunkSize);
+    }
+
+    void IChunkWork.RunChunk(int start, int end)
+    {
+        switch (_pass)
         {
-            int k = --_cellStart[_cellOf[i]];
-            _rank[i] = k;
-            Vector2 p = position[i], v = crowd.SteerVelocity[i];
+            case HashPass.Bounds: Bounds(start, end); break;
+            case HashPass.Cells: Cells(start, end); break;
+            default: Entries(start, end); break;
+        }
+    }
+
+    private void Bounds(int start, int end)
+    {
+        Vector2[] position = _crowd.Position;
+        float[] radius = _crowd.Radius;
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue, maxR = 0f;
+        for (int i = start; i < end; i++)
+        {
+            Vector2 p = position[i];
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minZ = MathF.Min(minZ, p.Y); maxZ = MathF.Max(maxZ, p.Y);
+            maxR = MathF.Max(maxR, radius[i]);
+        }
+        int b = start / _chunkSize * BoundsPerChunk;
+        _chunkBounds[b] = minX;
+        _chunkBounds[b + 1] = maxX;
+        _chunkBounds[b + 2] = minZ;
+        _chunkBounds[b + 3] = maxZ;
+        _chunkBounds[b + 4] = maxR;
+    }
+
+    private void Cells(int start, int end)
+    {
+        Vector2[] position = _crowd.Position;
+        for (int i = start; i < end; i++)
+        {
+            int cx = Math.Min((int)((position[i].X - _minX) * _inverseCell), _width - 1);
+            int cz = Math.Min((int)((position[i].Y - _minZ) * _inverseCell), _depth - 1);
+            _cellOf[i] = cz * _width + cx;
+            _cellXOf[i] = cx;
+            _cellZOf[i] = cz;
+        }
+    }
+
+    private void Entries(int start, int end)
+    {
+        AgentCrowd crowd = _crowd;
+        for (int i = start; i < end; i++)
+        {
+            int k = _rank[i];
+            Vector2 p = crowd.Position[i], v = crowd.SteerVelocity[i];
             // An agent with nowhere to go has its goal where it stands.
             _goals[k] = crowd.HasDestination[i] ? crowd.Goal[i] : p;
-            _entries[k] = new CrowdEntry(p.X, p.Y, radius[i], v.X, v.Y, crowd.Key[i], i, crowd.Settled[i]);
+            _entries[k] = new CrowdEntry(p.X, p.Y, crowd.Radius[i], v.X, v.Y, crowd.Key[i], i, crowd.Settled[i]);
         }
     }
 
@@ -209,6 +278,7 @@ internal sealed class CrowdSeparation
         if (_cellStart.Length < table) _cellStart = new int[table];
         if (_entries.Length >= n) return;
         int size = Math.Max(n, _entries.Length * 2);
+        _chunkBounds = new float[((size + SmallestChunk - 1) / SmallestChunk + 1) * BoundsPerChunk];
         Grow(ref _entries, size); Grow(ref _goals, size);
         Grow(ref _cellOf, size); Grow(ref _cellXOf, size); Grow(ref _cellZOf, size); Grow(ref _rank, size);
     }

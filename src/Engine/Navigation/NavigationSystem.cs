@@ -178,7 +178,7 @@ public sealed class NavigationSystem
         // One chunk as big as the crowd runs in place; the split never changes the result, only who does it.
         int chunk = n < SpreadFrom ? n : ChunkSize;
         _gather.Run(_world.Workers, _crowd, _grid, _steering, _frame, chunk);
-        _separation.BuildHash(_crowd);
+        _separation.BuildHash(_crowd, _world.Workers, chunk);
         _mover.Prepare(_crowd, _steering, _separation, _grid, dt);
         _world.Workers.Run(_mover, n, chunk);
         if (_crowd.Children > 0) _mover.PlaceChildren();
