@@ -129,14 +129,37 @@ public sealed class SceneObject
     /// <summary>
     /// Whether a component is a <typeparamref name="T"/>. A type test in code shared by every
     /// <typeparamref name="T"/> asks the runtime's cast cache, whose table is made anew, bigger, by
-    /// whichever thread first fills it: now and then in the middle of play. Most lookups are of a
-    /// sealed component type, which comparing the component's own type answers without the cache.
+    /// whichever thread first fills it after the collector emptied it: now and then in the middle of
+    /// play. A sealed type is answered by comparing the component's own type, a class by walking the
+    /// component's base types; only an interface is left to the type test.
     /// </summary>
-    internal static bool Is<T>(Component c) where T : class => SealedType<T>.Is ? c.GetType() == typeof(T) : c is T;
-
-    private static class SealedType<T>
+    internal static bool Is<T>(Component c) where T : class => LookupOf<T>.Kind switch
     {
-        public static readonly bool Is = typeof(T).IsSealed;
+        LookupKind.Exact => c.GetType() == typeof(T),
+        LookupKind.Ancestor => DerivesFrom(c.GetType(), typeof(T)),
+        _ => c is T,
+    };
+
+    private static bool DerivesFrom(Type type, Type ancestor)
+    {
+        for (Type? t = type; t != null; t = t.BaseType)
+        {
+            if (t == ancestor) return true;
+        }
+        return false;
+    }
+
+    private enum LookupKind
+    {
+        Exact,
+        Ancestor,
+        TypeTest,
+    }
+
+    private static class LookupOf<T>
+    {
+        public static readonly LookupKind Kind =
+            typeof(T).IsSealed ? LookupKind.Exact : typeof(T).IsInterface ? LookupKind.TypeTest : LookupKind.Ancestor;
     }
 
     public bool TryGetComponent<T>(out T component) where T : class
