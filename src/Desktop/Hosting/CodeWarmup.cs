@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Engine.Diagnostics;
@@ -33,13 +34,30 @@ public static class CodeWarmup
     private static int _started;
 
     /// <summary>
-    /// Warms the game's code once per process for a session that plays on (headless or in the window);
-    /// a run of set frames (a screenshot, a test) is over before the warm-up would pay for itself.
+    /// Warms the game's code once per process for a session that plays on (headless or in the window):
+    /// what the last such session compiled first is compiled again ahead, in the order it was needed (see
+    /// <see cref="StartProfile"/>), and all of the game's code on half the cores meanwhile. A run of set
+    /// frames (a screenshot, a test) is over before either would pay for itself.
     /// </summary>
-    public static void StartForSession(LaunchOptions options, Log log)
+    public static void StartForSession(LaunchOptions options, string dataFolder, Log log)
     {
         if (options.FrameLimit != null || !IsUseful || Interlocked.Exchange(ref _started, 1) != 0) return;
+        StartProfile(dataFolder, options.RunsHeadless ? "headless" : "window");
         Start(GameAssemblies, log);
+    }
+
+    /// <summary>
+    /// The runtime's own start-up help: it notes which methods this run compiles, in order, in
+    /// <c>KIND.jitprofile</c> in <paramref name="folder"/> (written as the process ends), and the next run
+    /// of the kind compiles them from that list on another core, ahead of the code that calls them. Only a
+    /// head start: a missing, stale or damaged list (the runtime checks it) just means compiling on first
+    /// use; a folder that does not exist turns it off.
+    /// </summary>
+    public static void StartProfile(string folder, string kind)
+    {
+        if (!IsUseful || !Directory.Exists(folder)) return;
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(kind + ".jitprofile");
     }
 
     /// <summary>Starts compiling every method of the given assemblies; says in the log when it is done.</summary>

@@ -3,6 +3,7 @@ using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Platform;
+using ZombieKnockback.Engine.Settings;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -46,6 +47,8 @@ internal sealed class HeadlessRun : IRunHost
     {
         if (options.Stress is int zombies)
         {
+            // The arena's build is mostly compiling: what the last stress run compiled is compiled ahead.
+            CodeWarmup.StartProfile(StressProfileFolder(options), "stress");
             stdout.WriteLine(StressRun.Run(zombies, frames: options.Frames ?? 1200, seed: options.Seed).ToString());
             return ExitCodes.Ok;
         }
@@ -55,7 +58,7 @@ internal sealed class HeadlessRun : IRunHost
         var scenario = new Scenario(options);
         using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
         if (session == null) return unusable;
-        CodeWarmup.StartForSession(options, session.Log);
+        CodeWarmup.StartForSession(options, session.DataDir, session.Log);
         var platform = new HeadlessPlatform();
         var world = session.StartWorld(audio: null, platform);
         IInputSource input = harness.ChooseInput(world, session, Script(options), stdout);
@@ -66,6 +69,20 @@ internal sealed class HeadlessRun : IRunHost
             ShutdownRequested = () => signal.Requested,
         };
         return loop.Run(new HeadlessRun(options, session, harness, platform, input, stdout, stderr));
+    }
+
+    // The game's data folder, made if need be; the run saves nothing else in it.
+    private static string StressProfileFolder(LaunchOptions options)
+    {
+        try
+        {
+            return SettingsLocation.Resolve(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // No folder, no profile: the run compiles as it goes.
+            return SettingsLocation.Locate(options.DataDir);
+        }
     }
 
     public void BeginTurn(RunLoop loop)

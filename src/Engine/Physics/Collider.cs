@@ -68,8 +68,10 @@ public abstract class Collider : Component
         get
         {
             MoverTable? movers = Movers;
-            if (movers != null) return ref movers.Shapes[GroupSlot];
-            return ref OwnShape;
+            if (movers == null) return ref OwnShape;
+            // Whoever takes the shape may write it (a character's move does), so the next step builds it again.
+            movers.Motions[GroupSlot].Built = false;
+            return ref movers.Shapes[GroupSlot];
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using ZombieKnockback.Engine.Physics.Geometry;
 
 namespace ZombieKnockback.Engine.Physics;
@@ -55,6 +56,8 @@ internal sealed class MoverTable
         Traits[index] = Traits[last];
         Shapes[index] = Shapes[last];
         Motions[index] = Motions[last];
+        // Its pose stays behind in the last slot, so its shape is built afresh at the next step.
+        Motions[index].Built = false;
         // Nothing here may keep a removed object alive.
         Colliders[last] = null!;
         Frames[last] = null!;
@@ -62,14 +65,25 @@ internal sealed class MoverTable
     }
 
     /// <summary>A collider's dimensions changed.</summary>
-    public void Respec(int index) => Specs[index] = ShapeBuilder.Spec(Colliders[index]);
+    public void Respec(int index)
+    {
+        Specs[index] = ShapeBuilder.Spec(Colliders[index]);
+        Motions[index].Built = false;
+    }
 
     /// <summary>A collider's layers or trigger flag changed.</summary>
     public void Retrait(int index) => Traits[index] = new ProxyTraits(Colliders[index]);
 
-    private void Grow()
+    /// <summary>Room for this many movers, so that a horde switching on mid-play grows nothing.</summary>
+    public void EnsureCapacity(int capacity)
     {
-        int size = Colliders.Length * 2;
+        if (Colliders.Length < capacity) Resize(Math.Max(capacity, Colliders.Length * 2));
+    }
+
+    private void Grow() => Resize(Colliders.Length * 2);
+
+    private void Resize(int size)
+    {
         Array.Resize(ref Colliders, size);
         Array.Resize(ref Frames, size);
         Array.Resize(ref Specs, size);
@@ -84,6 +98,13 @@ internal sealed class MoverTable
         public Vector3 Position;
         public Quaternion Rotation;
         public Vector3 Scale;
+
+        /// <summary>Bit for bit, so that a change between 0 and -0 counts.</summary>
+        public static bool Same(in Pose a, in Pose b) =>
+            Bits(a.Position.AsVector128(), b.Position.AsVector128()) && Bits(a.Rotation.AsVector128(), b.Rotation.AsVector128())
+            && Bits(a.Scale.AsVector128(), b.Scale.AsVector128());
+
+        private static bool Bits(Vector128<float> a, Vector128<float> b) => Vector128.EqualsAll(a.AsUInt32(), b.AsUInt32());
     }
 
     /// <summary>The centre at the last refresh and the velocity measured from it; and whether the collider took part in the step.</summary>
@@ -93,5 +114,9 @@ internal sealed class MoverTable
         public Vector3 Velocity;
         public bool HasPrevious;
         public bool InStep;
+        /// <summary>The slot's shape was built from its pose and dimensions as they stand in the table.</summary>
+        public bool Built;
+        /// <summary>The pose read for this step is the one the shape was built from.</summary>
+        public bool Still;
     }
 }

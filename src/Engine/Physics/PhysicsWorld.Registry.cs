@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
         _colliders.EnsureCapacity(colliders);
         _statics.EnsureCapacity(colliders);
         _kinematics.EnsureCapacity(colliders);
+        _movers.EnsureCapacity(colliders);
         _dynamics.EnsureCapacity(colliders);
         _bodies.EnsureCapacity(_bodies.Count + _bodiesToCome);
         _moving.EnsureCapacity(_bodies.Count + _bodiesToCome);

@@ -139,7 +139,8 @@ public sealed partial class PhysicsWorld
     /// reads the mover table and each mover's transform, and touches a collider object only to ask
     /// whether it is leaving on a frame with removals waiting, or to tell it that changed. The
     /// transforms are read in a pass of their own: each read is a cache miss, and a short loop lets
-    /// the processor wait for many of them at once.
+    /// the processor wait for many of them at once. A mover whose pose has not changed since its shape
+    /// was built keeps that shape.
     /// </summary>
     private void RefreshKinematics(float dt, bool anyLeaving)
     {
@@ -158,8 +159,12 @@ public sealed partial class PhysicsWorld
                 m.InStep = inStep;
                 colliders[i].InStep = inStep;
             }
+            if (!inStep) continue;
             ref MoverTable.Pose pose = ref poses[i];
-            if (inStep) frames[i].GetWorldPose(out pose.Position, out pose.Rotation, out pose.Scale);
+            MoverTable.Pose last = pose;
+            frames[i].GetWorldPose(out pose.Position, out pose.Rotation, out pose.Scale);
+            // A mover standing still keeps its shape: built from the same pose, it would be the same floats.
+            m.Still = m.Built && MoverTable.Pose.Same(last, pose);
         }
 
         ShapeSpec[] specs = t.Specs;
@@ -172,7 +177,8 @@ public sealed partial class PhysicsWorld
             if (!m.InStep) continue;
             ref MoverTable.Pose pose = ref poses[i];
             ref WorldShape shape = ref shapes[i];
-            ShapeBuilder.Build(specs[i], pose.Position, pose.Rotation, pose.Scale, ref shape);
+            if (!m.Still) ShapeBuilder.Build(specs[i], pose.Position, pose.Rotation, pose.Scale, ref shape);
+            m.Built = true;
             Vector3 centre = shape.Centre;
             m.Velocity = m.HasPrevious && dt > 0f ? (centre - m.PreviousCentre) / dt : Vector3.Zero;
             m.PreviousCentre = centre;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace ZombieKnockback.Engine;
 
@@ -120,9 +121,22 @@ public sealed class SceneObject
     {
         foreach (Component c in _components)
         {
-            if (c is T match && !c.Removed) return match;
+            if (!c.Removed && Is<T>(c)) return Unsafe.As<T>(c);
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether a component is a <typeparamref name="T"/>. A type test in code shared by every
+    /// <typeparamref name="T"/> asks the runtime's cast cache, whose table is made anew, bigger, by
+    /// whichever thread first fills it: now and then in the middle of play. Most lookups are of a
+    /// sealed component type, which comparing the component's own type answers without the cache.
+    /// </summary>
+    internal static bool Is<T>(Component c) where T : class => SealedType<T>.Is ? c.GetType() == typeof(T) : c is T;
+
+    private static class SealedType<T>
+    {
+        public static readonly bool Is = typeof(T).IsSealed;
     }
 
     public bool TryGetComponent<T>(out T component) where T : class
@@ -151,7 +165,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (Component c in _components)
         {
-            if (c is T match && !c.Removed) results.Add(match);
+            if (!c.Removed && Is<T>(c)) results.Add(Unsafe.As<T>(c));
         }
         IReadOnlyList<Transform> children = Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].Object.GetComponentsInChildren(results, includeInactive);

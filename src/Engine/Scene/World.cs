@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using ZombieKnockback.Engine.Animation;
 using ZombieKnockback.Engine.Audio;
 using ZombieKnockback.Engine.Diagnostics;
@@ -247,7 +248,7 @@ public sealed partial class World
         {
             for (int i = 0; i < exact.SlotCount; i++)
             {
-                if (exact.At(i) is { Removed: false } c && (includeInactive || c.Object.ActiveInHierarchy)) return (T)(object)c;
+                if (exact.At(i) is { Removed: false } c && (includeInactive || c.Object.ActiveInHierarchy)) return Unsafe.As<T>(c);
             }
             return null;
         }
@@ -268,7 +269,7 @@ public sealed partial class World
             if (!_byType.TryGetValue(typeof(T), out SlotList<Component>? exact)) return;
             for (int i = 0; i < exact.SlotCount; i++)
             {
-                if (exact.At(i) is { Removed: false } c && (includeInactive || c.Object.ActiveInHierarchy)) results.Add((T)(object)c);
+                if (exact.At(i) is { Removed: false } c && (includeInactive || c.Object.ActiveInHierarchy)) results.Add(Unsafe.As<T>(c));
             }
             return;
         }
@@ -278,7 +279,7 @@ public sealed partial class World
             IReadOnlyList<Component> components = o.Components;
             for (int k = 0; k < components.Count; k++)
             {
-                if (components[k] is T match && !components[k].Removed) results.Add(match);
+                if (!components[k].Removed && SceneObject.Is<T>(components[k])) results.Add(Unsafe.As<T>(components[k]));
             }
         }
     }
@@ -292,7 +293,7 @@ public sealed partial class World
             IReadOnlyList<Component> components = o.Components;
             for (int k = 0; k < components.Count; k++)
             {
-                if (components[k] is T && !components[k].Removed) n++;
+                if (!components[k].Removed && SceneObject.Is<T>(components[k])) n++;
             }
         }
         return n;

@@ -33,4 +33,23 @@ public sealed class AutomationProcessTests
         Assert.Matches(@"stress 10 zombies, 30 frames: update p50 [\d.]+ ms, p99 [\d.]+ ms, .*; scene build [\d.]+ s", r.Stdout);
         Assert.False(File.Exists(Path.Combine(data, FileSettingsStore.MainFileName)));
     }
+
+    [Theory]
+    [InlineData("the last run's")]
+    [InlineData("damaged")]
+    public void A_stress_run_keeps_its_start_up_profile_and_runs_the_same_with_any_left_before(string left)
+    {
+        string data = GameProcess.NewTempDir();
+        string profile = Path.Combine(data, "stress.jitprofile");
+        string[] args = ["--headless", "--stress", "10", "--frames", "30", "--data-dir", data];
+        Assert.Equal(0, GameProcess.Run(args).ExitCode);
+        Assert.True(File.Exists(profile));
+        if (left == "damaged") File.WriteAllBytes(profile, [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37))]);
+
+        GameProcess.Result r = GameProcess.Run(args);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Matches(@"stress 10 zombies, 30 frames: update p50 [\d.]+ ms, .*; scene build [\d.]+ s", r.Stdout);
+        Assert.True(File.Exists(profile));
+    }
 }

@@ -34,6 +34,22 @@ public class MoverChangeTests
     }
 
     [Fact]
+    public void A_character_moved_and_put_back_before_the_next_step_has_the_shape_of_where_it_stands()
+    {
+        var f = new PhysicsFixture();
+        CharacterController character = f.Character(Vector3.Zero);
+        f.Host.Step(2);
+        Engine.Rendering.Bounds standing = character.WorldBounds;
+
+        character.Move(new Vector3(3f, 0f, 0f));
+        Assert.NotEqual(standing, character.WorldBounds);
+        character.Transform.Position = Vector3.Zero;
+        f.Host.Step();
+
+        Assert.Equal(standing, character.WorldBounds);
+    }
+
+    [Fact]
     public void A_zombie_turned_trigger_in_play_enters_the_wall_instead_of_hitting_it()
     {
         var f = new PhysicsFixture();
