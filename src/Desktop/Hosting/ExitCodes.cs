@@ -21,4 +21,10 @@ public static class ExitCodes
 
     /// <summary>The run ended but its last save failed (a full or read-only disk); the previous save is kept.</summary>
     public const int NotSaved = 6;
+
+    /// <summary>
+    /// A run that checks something (a monkey run, a replay, autoplay) was stopped (Ctrl+C, SIGTERM) before
+    /// its end: what it checked so far held, but it did not check all it was asked to.
+    /// </summary>
+    public const int Interrupted = 7;
 }

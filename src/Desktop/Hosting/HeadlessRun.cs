@@ -102,8 +102,13 @@ internal sealed class HeadlessRun : IRunHost
         if (_harness.IgnoresQuit && _platform.QuitRequests > 0)
             _stdout.WriteLine($"the game asked to quit {_platform.QuitRequests} times; the run went on to its end");
         Scenario scenario = _session.Scenario;
-        if (_options.Levels is int levels && !scenario.Finished && !loop.ShutdownRequested())
+        if (_options.Levels is int levels && !scenario.Finished)
         {
+            if (loop.ShutdownRequested())
+            {
+                _stderr.WriteLine($"zombie-knockback: autoplay was stopped after {scenario.Attempts} of {levels} attempts");
+                return ExitCodes.Interrupted;
+            }
             _stderr.WriteLine($"zombie-knockback: autoplay finished {scenario.Attempts} of {levels} attempts in {loop.Frames} frames");
             return ExitCodes.Failed;
         }

@@ -140,8 +140,12 @@ internal sealed class RunHarness : IDisposable
 
     public void Crashed(Exception error) => _checks?.Fail(error);
 
-    /// <summary>Saves the recording, prints what the run found and gives the exit code the run ends with.</summary>
-    public int Finish(World world, int exitCode, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// Saves the recording, prints what the run found and gives the exit code the run ends with. A
+    /// monkey run or replay <paramref name="stopped"/> by a signal before its end says so rather than
+    /// passing: it checked only part of what it was asked to.
+    /// </summary>
+    public int Finish(World world, int exitCode, bool stopped, TextWriter stdout, TextWriter stderr)
     {
         string? final = _replay != null || _recording != null
             ? Checkpoint($"{(_replay != null ? "replay" : "record")}: {Number(world.Time.FrameCount)} frames, final", world)
@@ -161,7 +165,13 @@ internal sealed class RunHarness : IDisposable
         if (_monkey != null)
             stdout.WriteLine($"monkey input: {_monkey.Strokes} strokes, {_monkey.KeyHolds} key holds, {_monkey.PadPushes} pad pushes, " +
                 $"{_monkey.Assists} bot spells, {_monkey.Resizes} resizes, {_monkey.ButtonsTapped.Count} different buttons aimed at");
-        if (_checks.Violation is not MonkeyViolation v) return exitCode;
+        if (_checks.Violation is not MonkeyViolation v)
+        {
+            if (!stopped || exitCode != ExitCodes.Ok) return exitCode;
+            stderr.WriteLine($"zombie-knockback: {who} was stopped at frame {Number(world.Time.FrameCount)}, before its end; " +
+                "the rules held that far");
+            return ExitCodes.Interrupted;
+        }
         _keepScratch = true;
         stderr.WriteLine($"zombie-knockback: {who} broke a rule at {v}");
         if (_recording != null) stderr.WriteLine($"zombie-knockback: replay it with --replay {_options.RecordPath}");

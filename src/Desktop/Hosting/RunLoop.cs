@@ -106,7 +106,7 @@ internal sealed class RunLoop
         {
             return Crash(e);
         }
-        int exitCode = _harness.Finish(World, host.Ended(this), _stdout, _stderr);
+        int exitCode = _harness.Finish(World, host.Ended(this), stopped: ShutdownRequested(), _stdout, _stderr);
         // After the run's checks have had their say: what the game owes the player goes into the last save.
         World.NotifyQuitting();
         return _session.Finish(exitCode, _stderr);
@@ -134,7 +134,7 @@ internal sealed class RunLoop
         _harness.Crashed(error);
         _harness.KeepData();
         int exitCode = CrashHandler.Report(_session, error, _harness.Seed, World.Time.FrameCount, _stderr);
-        return _harness.Finish(World, exitCode, _stdout, _stderr);
+        return _harness.Finish(World, exitCode, stopped: false, _stdout, _stderr);
     }
 
     private static string Why(PauseReasons reason) => reason switch

@@ -66,6 +66,9 @@ public sealed class AnimationSystem : IChunkWork
         int players = _count + _playersToCome;
         if (players > _players.Length) Array.Resize(ref _players, Math.Max(players, _players.Length * 2));
         _toBind.EnsureCapacity(players);
+        // And a pose of every clip for every chunk they will be posed in, so a horde that grows into
+        // more chunks makes none mid-play.
+        EnsurePoses(players < SpreadFrom ? 1 : (players + ChunkSize - 1) / ChunkSize);
         _playersToCome = 0;
     }
 
