@@ -6,12 +6,13 @@ namespace ZombieKnockback.Engine;
 /// </summary>
 public sealed class GameRandom
 {
-    private Random _random;
+    // The sequence a Random of the seed gives, seeded again in place: a reseed between attempts makes nothing.
+    private readonly SeededRandom _random;
 
     public GameRandom(int seed)
     {
         Seed = seed;
-        _random = new Random(seed);
+        _random = new SeededRandom(seed);
     }
 
     public int Seed { get; private set; }
@@ -19,7 +20,7 @@ public sealed class GameRandom
     public void Reseed(int seed)
     {
         Seed = seed;
-        _random = new Random(seed);
+        _random.Reseed(seed);
     }
 
     public int Range(int minInclusive, int maxExclusive) =>
