@@ -62,7 +62,7 @@ internal sealed partial class SpatialHash
                 _found[found++] = ((long)lo << 32) | (uint)hi;
             }
         }
-        if (found > 1) Array.Sort(_found, 0, found);
+        if (found > 1) IntSort.Sort(_found.AsSpan(0, found));
         for (int f = 0; f < found; f++)
         {
             int lo = (int)(_found[f] >> 32), hi = (int)_found[f];

@@ -180,7 +180,7 @@ internal sealed partial class SpatialHash
             _entries[at] = new Entry(l.Proxy, l.X, l.Z, f.Min, f.Max, _starts[l.Bucket + 1]);
             if (_crowdClass >= 0 && f.Class != _crowdClass) AddStranger(at);
         }
-        if (_strangerCount > 1) Array.Sort(_strangers, 0, _strangerCount);
+        if (_strangerCount > 1) IntSort.Sort(_strangers.AsSpan(0, _strangerCount));
     }
 
     private int ClassOf(uint layer, uint mask)

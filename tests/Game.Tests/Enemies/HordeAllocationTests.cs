@@ -1,6 +1,7 @@
 using ZombieKnockback.Automation.Stress;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Game.Content;
+using ZombieKnockback.Game.Tests.Fixtures;
 
 namespace ZombieKnockback.Game.Tests.Enemies;
 
@@ -8,6 +9,7 @@ namespace ZombieKnockback.Game.Tests.Enemies;
 /// A horde chasing, biting and crowding the player allocates nothing once it has settled: every
 /// scratch list, pool and binding is sized while the arena is built, so the collector never runs mid-fight.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public class HordeAllocationTests
 {
     [Theory]
