@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Engine.Navigation;
@@ -28,6 +30,9 @@ internal sealed class CrowdSeparation : IChunkWork
     /// <summary>Agents in reach taken at a time; a denser pile (agents stacked on one spot) takes several batches.</summary>
     private const int NearBatch = 32;
 
+    /// <summary>Candidates weeded out in one step where the machine has 256-bit vectors.</summary>
+    private const int Lanes = 8;
+
     /// <summary>Least x, greatest x, least z, greatest z and largest radius of each chunk's agents.</summary>
     private const int BoundsPerChunk = 5;
 
@@ -43,6 +48,9 @@ internal sealed class CrowdSeparation : IChunkWork
     private float _minX, _minZ;
     private CrowdEntry[] _entries = [];
     private Vector2[] _goals = [];
+    // The entries' places and radii again, each in its own array in hash order, so that the weeding out
+    // of neighbours out of reach reads several candidates in one load.
+    private float[] _entryX = [], _entryZ = [], _entryRadius = [];
     private int[] _cellOf = [], _cellXOf = [], _cellZOf = [], _cellStart = [], _rank = [];
     private float _inverseCell;
     private int _width, _depth;
@@ -155,6 +163,9 @@ internal sealed class CrowdSeparation : IChunkWork
             // An agent with nowhere to go has its goal where it stands.
             _goals[k] = crowd.HasDestination[i] ? crowd.Goal[i] : p;
             _entries[k] = new CrowdEntry(p.X, p.Y, crowd.Radius[i], v.X, v.Y, crowd.Key[i], i, crowd.Settled[i]);
+            _entryX[k] = p.X;
+            _entryZ[k] = p.Y;
+            _entryRadius[k] = crowd.Radius[i];
         }
     }
 
@@ -181,6 +192,13 @@ internal sealed class CrowdSeparation : IChunkWork
         // loop without a branch to guess, and the few in reach are then taken in the order the cells hold
         // them, the order every sum below has always been made in.
         Span<int> near = stackalloc int[NearBatch];
+        bool wide = Vector256.IsHardwareAccelerated;
+        ref float xs = ref MemoryMarshal.GetArrayDataReference(_entryX);
+        ref float zs = ref MemoryMarshal.GetArrayDataReference(_entryZ);
+        ref float radii = ref MemoryMarshal.GetArrayDataReference(_entryRadius);
+        Vector256<float> selfX = Vector256.Create(self.X), selfZ = Vector256.Create(self.Z);
+        Vector256<float> selfRadius = Vector256.Create(self.Radius);
+        Vector256<float> supportScale = Vector256.Create(SupportReach * SupportReach);
         int z = z0 - 1, m = 0, end = 0;
         bool more = true;
         while (more)
@@ -201,6 +219,28 @@ internal sealed class CrowdSeparation : IChunkWork
                     continue;
                 }
                 if (count == near.Length) break;
+                if (wide && count <= near.Length - Lanes)
+                {
+                    // The same float operations as one at a time below, on several candidates at once, so
+                    // exactly the same candidates pass. A row of cells mostly holds fewer agents than that,
+                    // so a row takes one step, the lanes past its end (read from the arrays' padding or the
+                    // next row) left out.
+                    int lanes = Math.Min(end - m, Lanes);
+                    Vector256<float> wx = selfX - Vector256.LoadUnsafe(ref xs, (nuint)m);
+                    Vector256<float> wz = selfZ - Vector256.LoadUnsafe(ref zs, (nuint)m);
+                    Vector256<float> wr = selfRadius + Vector256.LoadUnsafe(ref radii, (nuint)m);
+                    Vector256<float> w2 = wx * wx + wz * wz, wreach2 = wr * wr;
+                    uint pass = ~Vector256.GreaterThanOrEqual(w2, wreach2 * supportScale).ExtractMostSignificantBits()
+                        & ((1u << lanes) - 1);
+                    if ((uint)(k - m) < Lanes) pass &= ~(1u << (k - m));
+                    while (pass != 0)
+                    {
+                        near[count++] = m + BitOperations.TrailingZeroCount(pass);
+                        pass &= pass - 1;
+                    }
+                    m += lanes;
+                    continue;
+                }
                 ref readonly CrowdEntry candidate = ref entries[m];
                 float ex = self.X - candidate.X, ez = self.Z - candidate.Z;
                 float reach = self.Radius + candidate.Radius;
@@ -280,6 +320,8 @@ internal sealed class CrowdSeparation : IChunkWork
         int size = Math.Max(n, _entries.Length * 2);
         _chunkBounds = new float[((size + SmallestChunk - 1) / SmallestChunk + 1) * BoundsPerChunk];
         Grow(ref _entries, size); Grow(ref _goals, size);
+        // Padded by a step's lanes, so that a step at the end of the last row reads inside the arrays.
+        Grow(ref _entryX, size + Lanes); Grow(ref _entryZ, size + Lanes); Grow(ref _entryRadius, size + Lanes);
         Grow(ref _cellOf, size); Grow(ref _cellXOf, size); Grow(ref _cellZOf, size); Grow(ref _rank, size);
     }
 
