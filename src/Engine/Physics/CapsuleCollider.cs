@@ -1,28 +1,6 @@
 namespace ZombieKnockback.Engine.Physics;
 
-/// <summary>An upright capsule: total <see cref="Height"/> including both round ends.</summary>
-public sealed class CapsuleCollider : Collider
+/// <summary>An upright capsule that blocks or triggers like any other collider.</summary>
+public sealed class CapsuleCollider : UprightCollider
 {
-    private float _radius = 0.5f;
-    private float _height = 2f;
-
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            DimensionsChanged();
-        }
-    }
-
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            DimensionsChanged();
-        }
-    }
 }

@@ -6,31 +6,8 @@ namespace ZombieKnockback.Engine.Physics;
 /// A capsule moved by displacement: it slides along walls, climbs steps up to <see cref="StepOffset"/>,
 /// walks slopes up to <see cref="SlopeLimit"/> degrees and reports whether it ended a move on the ground.
 /// </summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : UprightCollider
 {
-    private float _radius = 0.5f;
-    private float _height = 2f;
-
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            DimensionsChanged();
-        }
-    }
-
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            DimensionsChanged();
-        }
-    }
-
     public float StepOffset = 0.3f;
     public float SlopeLimit = 45f;
     public float SkinWidth = 0.02f;

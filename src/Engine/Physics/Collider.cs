@@ -106,7 +106,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>A size, radius, height or centre changed: the mover table keeps a copy of them (statics wait for <see cref="PhysicsWorld.RefreshStatics"/>, as their transforms do).</summary>
-    private protected void DimensionsChanged() => Movers?.Respec(GroupSlot);
+    private protected void DimensionsChanged() => Movers?.RefreshDimensions(GroupSlot);
 
     /// <summary>The collider's bounds in world space, as of the last physics step or registration.</summary>
     public Rendering.Bounds WorldBounds => new(Shape.Min, Shape.Max);

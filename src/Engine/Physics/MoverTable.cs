@@ -17,7 +17,7 @@ internal sealed class MoverTable
 
     public Collider[] Colliders = new Collider[StartCapacity];
     public Transform[] Frames = new Transform[StartCapacity];
-    public ShapeSpec[] Specs = new ShapeSpec[StartCapacity];
+    public ColliderDimensions[] Dimensions = new ColliderDimensions[StartCapacity];
     public ProxyTraits[] Traits = new ProxyTraits[StartCapacity];
     public WorldShape[] Shapes = new WorldShape[StartCapacity];
     public Motion[] Motions = new Motion[StartCapacity];
@@ -33,7 +33,7 @@ internal sealed class MoverTable
         int i = Count++;
         Colliders[i] = c;
         Frames[i] = c.Frame ?? c.Transform;
-        Specs[i] = ShapeBuilder.Spec(c);
+        Dimensions[i] = ShapeBuilder.DimensionsOf(c);
         Traits[i] = new ProxyTraits(c);
         Shapes[i] = c.OwnShape;
         Motions[i] = new Motion { PreviousCentre = c.PreviousCentre, Velocity = c.MotionVelocity, HasPrevious = c.HasPrevious, InStep = c.InStep };
@@ -52,7 +52,7 @@ internal sealed class MoverTable
         int last = --Count;
         Colliders[index] = Colliders[last];
         Frames[index] = Frames[last];
-        Specs[index] = Specs[last];
+        Dimensions[index] = Dimensions[last];
         Traits[index] = Traits[last];
         Shapes[index] = Shapes[last];
         Motions[index] = Motions[last];
@@ -65,9 +65,9 @@ internal sealed class MoverTable
     }
 
     /// <summary>A collider's dimensions changed.</summary>
-    public void Respec(int index)
+    public void RefreshDimensions(int index)
     {
-        Specs[index] = ShapeBuilder.Spec(Colliders[index]);
+        Dimensions[index] = ShapeBuilder.DimensionsOf(Colliders[index]);
         Motions[index].Built = false;
     }
 
@@ -86,7 +86,7 @@ internal sealed class MoverTable
     {
         Array.Resize(ref Colliders, size);
         Array.Resize(ref Frames, size);
-        Array.Resize(ref Specs, size);
+        Array.Resize(ref Dimensions, size);
         Array.Resize(ref Traits, size);
         Array.Resize(ref Shapes, size);
         Array.Resize(ref Motions, size);

@@ -167,7 +167,7 @@ public sealed partial class PhysicsWorld
             m.Still = m.Built && MoverTable.Pose.Same(last, pose);
         }
 
-        ShapeSpec[] specs = t.Specs;
+        ColliderDimensions[] dimensions = t.Dimensions;
         ProxyTraits[] traits = t.Traits;
         WorldShape[] shapes = t.Shapes;
         KinematicHash.Begin(count);
@@ -177,7 +177,7 @@ public sealed partial class PhysicsWorld
             if (!m.InStep) continue;
             ref MoverTable.Pose pose = ref poses[i];
             ref WorldShape shape = ref shapes[i];
-            if (!m.Still) ShapeBuilder.Build(specs[i], pose.Position, pose.Rotation, pose.Scale, ref shape);
+            if (!m.Still) ShapeBuilder.Build(dimensions[i], pose.Position, pose.Rotation, pose.Scale, ref shape);
             m.Built = true;
             Vector3 centre = shape.Centre;
             m.Velocity = m.HasPrevious && dt > 0f ? (centre - m.PreviousCentre) / dt : Vector3.Zero;

@@ -9,47 +9,46 @@ namespace ZombieKnockback.Engine.Physics;
 /// </summary>
 internal static class ShapeBuilder
 {
-    public static WorldShape Build(Collider collider) => Build(Spec(collider), collider.Frame ?? collider.Transform);
+    public static WorldShape Build(Collider collider) => Build(DimensionsOf(collider), collider.Frame ?? collider.Transform);
 
-    public static ShapeSpec Spec(Collider collider) => collider switch
+    public static ColliderDimensions DimensionsOf(Collider collider) => collider switch
     {
-        BoxCollider box => new ShapeSpec(ShapeForm.Box, box.Center, box.Size, 0f, 0f),
-        SphereCollider sphere => new ShapeSpec(ShapeForm.Sphere, sphere.Center, default, sphere.Radius, 0f),
-        CapsuleCollider capsule => new ShapeSpec(ShapeForm.Upright, capsule.Center, default, capsule.Radius, capsule.Height),
-        CharacterController controller => new ShapeSpec(ShapeForm.Upright, controller.Center, default, controller.Radius, controller.Height),
-        _ => new ShapeSpec(ShapeForm.Point, collider.Center, default, 0f, 0f),
+        BoxCollider box => new ColliderDimensions(ShapeForm.Box, box.Center, box.Size, 0f, 0f),
+        SphereCollider sphere => new ColliderDimensions(ShapeForm.Sphere, sphere.Center, default, sphere.Radius, 0f),
+        UprightCollider upright => new ColliderDimensions(ShapeForm.Upright, upright.Center, default, upright.Radius, upright.Height),
+        _ => new ColliderDimensions(ShapeForm.Point, collider.Center, default, 0f, 0f),
     };
 
-    public static WorldShape Build(in ShapeSpec spec, Transform frame)
+    public static WorldShape Build(in ColliderDimensions dimensions, Transform frame)
     {
         frame.GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 lossyScale);
-        return Build(spec, position, rotation, lossyScale);
+        return Build(dimensions, position, rotation, lossyScale);
     }
 
     /// <summary>The shape for a world pose read beforehand.</summary>
-    public static WorldShape Build(in ShapeSpec spec, Vector3 position, Quaternion rotation, Vector3 lossyScale)
+    public static WorldShape Build(in ColliderDimensions dimensions, Vector3 position, Quaternion rotation, Vector3 lossyScale)
     {
         var shape = default(WorldShape);
-        Build(spec, position, rotation, lossyScale, ref shape);
+        Build(dimensions, position, rotation, lossyScale, ref shape);
         return shape;
     }
 
     /// <summary>The same, written in place: a horde's refresh builds straight into its table's slots.</summary>
-    public static void Build(in ShapeSpec spec, Vector3 position, Quaternion rotation, Vector3 lossyScale, ref WorldShape shape)
+    public static void Build(in ColliderDimensions dimensions, Vector3 position, Quaternion rotation, Vector3 lossyScale, ref WorldShape shape)
     {
         Vector3 scale = Vector3.Abs(lossyScale);
-        Vector3 centre = position + Vector3.Transform(spec.Center * scale, rotation);
-        switch (spec.Form)
+        Vector3 centre = position + Vector3.Transform(dimensions.Center * scale, rotation);
+        switch (dimensions.Form)
         {
             case ShapeForm.Box:
-                shape = WorldShape.Box(centre, rotation, Vector3.Abs(spec.Size) * scale * 0.5f);
+                shape = WorldShape.Box(centre, rotation, Vector3.Abs(dimensions.Size) * scale * 0.5f);
                 break;
             case ShapeForm.Sphere:
-                shape.SetRound(centre, centre, spec.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+                shape.SetRound(centre, centre, dimensions.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
                 break;
             case ShapeForm.Upright:
-                float r = spec.Radius * MathF.Max(scale.X, scale.Z);
-                float half = MathF.Max(0f, spec.Height * scale.Y * 0.5f - r);
+                float r = dimensions.Radius * MathF.Max(scale.X, scale.Z);
+                float half = MathF.Max(0f, dimensions.Height * scale.Y * 0.5f - r);
                 Vector3 axis = Vector3.Transform(Vector3.UnitY, rotation) * half;
                 shape.SetRound(centre - axis, centre + axis, r);
                 break;
