@@ -1,6 +1,6 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Game.Scenes;
-using ZombieKnockback.Game.Scenes.Levels;
+using ZombieKnockback.Game.Scenes.Layouts;
 using ZombieKnockback.Game.Scenes.Playarea;
 
 namespace ZombieKnockback.Game;

@@ -37,26 +37,26 @@ public sealed class AttemptTracker
         }
         if (manager == null) return;
 
-        if (!_running && _ended && manager.IsLevelStarted)
+        if (!_running && _ended && manager.IsAttemptRunning)
         {
             // Revived: the same attempt goes on, and only its final end counts.
             _running = true;
             _ended = false;
             _pending = null;
         }
-        else if (!_running && !_ended && manager.IsLevelStarted)
+        else if (!_running && !_ended && manager.IsAttemptRunning)
         {
             _running = true;
             _level = manager.DisplayedLevel;
-            _diamondsBefore = Prefs.Of(world).GetInt(PrefKeys.TOTAL_DIAMOND);
+            _diamondsBefore = Prefs.Of(world).GetInt(PrefKeys.TotalDiamond);
             _startedAt = world.Time.Time;
         }
-        else if (_running && !manager.IsLevelStarted)
+        else if (_running && !manager.IsAttemptRunning)
         {
             _running = false;
             _ended = true;
-            bool won = manager.Player_Health > 0f && manager.LVL_Current_Kill >= manager.LVL_Target_Kill;
-            _pending = new AttemptResult(_level, won, (int)manager.LVL_Current_Kill, (int)manager.LVL_Target_Kill, 0,
+            bool won = manager.PlayerHealth > 0f && manager.Kills >= manager.TargetKills;
+            _pending = new AttemptResult(_level, won, (int)manager.Kills, (int)manager.TargetKills, 0,
                 world.Time.Time - _startedAt);
         }
     }
@@ -64,7 +64,7 @@ public sealed class AttemptTracker
     private void Publish(World world)
     {
         if (_pending == null) return;
-        AttemptResult result = _pending with { DiamondsGained = Prefs.Of(world).GetInt(PrefKeys.TOTAL_DIAMOND) - _diamondsBefore };
+        AttemptResult result = _pending with { DiamondsGained = Prefs.Of(world).GetInt(PrefKeys.TotalDiamond) - _diamondsBefore };
         _pending = null;
         Results.Add(result);
         world.Log.Info(result.ToString().ToString(CultureInfo.InvariantCulture));

@@ -74,7 +74,7 @@ public sealed class AutoplayBot : IInputSource
         LevelManager? manager = CurrentManager();
         if (manager == null) return _frame;
         if (_uiCooldown == 0 && TryDialogs(manager)) return _frame;
-        if (manager.IsLevelStarted) Steer();
+        if (manager.IsAttemptRunning) Steer();
         return _frame;
     }
 
@@ -97,10 +97,10 @@ public sealed class AutoplayBot : IInputSource
         LevelManager? manager = CurrentManager();
         if (manager == null) return _frame;
         if (Reach(UiNames.RateLaterButton)) return _frame;
-        if (manager.LVL_WinDialog is { ActiveInHierarchy: true } && Reach(ChooseCollection())) return _frame;
-        if (manager.LVL_FailDialog is { ActiveInHierarchy: true } && Reach(UiNames.RetryButton)) return _frame;
-        if (!manager.IsLevelStarted && manager.HomeScreen_Pannel.ActiveInHierarchy && Reach(UiNames.StartSlider)) return _frame;
-        if (manager.IsLevelStarted) Steer();
+        if (manager.WinDialog is { ActiveInHierarchy: true } && Reach(ChooseCollection())) return _frame;
+        if (manager.FailDialog is { ActiveInHierarchy: true } && Reach(UiNames.RetryButton)) return _frame;
+        if (!manager.IsAttemptRunning && manager.HomeScreenPanel.ActiveInHierarchy && Reach(UiNames.StartSlider)) return _frame;
+        if (manager.IsAttemptRunning) Steer();
         if (Hands == InputDevice.Keyboard) StickToKeys();
         return _frame;
     }
@@ -117,21 +117,21 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>WASD for the stick the pilot asked for: each key held while the stick leans well its way.</summary>
     private void StickToKeys()
     {
-        const float Lean = 0.38f;
+        const float lean = 0.38f;
         Vector2 s = _frame.LeftStick;
         _frame.LeftStick = Vector2.Zero;
-        if (s.Y > Lean) _frame.SetKey(Key.W, true);
-        if (s.Y < -Lean) _frame.SetKey(Key.S, true);
-        if (s.X > Lean) _frame.SetKey(Key.D, true);
-        if (s.X < -Lean) _frame.SetKey(Key.A, true);
+        if (s.Y > lean) _frame.SetKey(Key.W, true);
+        if (s.Y < -lean) _frame.SetKey(Key.S, true);
+        if (s.X > lean) _frame.SetKey(Key.D, true);
+        if (s.X < -lean) _frame.SetKey(Key.A, true);
     }
 
     private bool TryDialogs(LevelManager manager)
     {
         if (Tap(UiNames.RateLaterButton)) return true;
-        if (manager.LVL_WinDialog is { ActiveInHierarchy: true } && Tap(ChooseCollection())) return true;
-        if (manager.LVL_FailDialog is { ActiveInHierarchy: true } && Tap(UiNames.RetryButton)) return true;
-        if (!manager.IsLevelStarted && manager.HomeScreen_Pannel.ActiveInHierarchy) return SlideToStart();
+        if (manager.WinDialog is { ActiveInHierarchy: true } && Tap(ChooseCollection())) return true;
+        if (manager.FailDialog is { ActiveInHierarchy: true } && Tap(UiNames.RetryButton)) return true;
+        if (!manager.IsAttemptRunning && manager.HomeScreenPanel.ActiveInHierarchy) return SlideToStart();
         return false;
     }
 
@@ -173,7 +173,7 @@ public sealed class AutoplayBot : IInputSource
     private void Steer()
     {
         SceneObject? player = _world.FindWithTag(Tags.Player);
-        FirstPersonExample? controller = player?.GetComponent<FirstPersonExample>();
+        PlayerController? controller = player?.GetComponent<PlayerController>();
         if (player == null || controller == null) return;
         _pilot.Steer(player, controller, ref _frame);
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
-using ZombieKnockback.Game.Scenes.Levels;
+using ZombieKnockback.Game.Scenes.Layouts;
 
 namespace ZombieKnockback.Automation.Bots;
 

@@ -19,7 +19,7 @@ internal sealed class ExpertPilot : IBotPilot
     private const float DangerDistance = 3.6f;
 
     private readonly World _world;
-    private readonly List<AI_Zombie> _zombies = new();
+    private readonly List<ZombieBrain> _zombies = new();
 
     public ExpertPilot(World world) => _world = world;
 
@@ -27,7 +27,7 @@ internal sealed class ExpertPilot : IBotPilot
     {
     }
 
-    public void Steer(SceneObject player, FirstPersonExample controller, ref InputFrame frame)
+    public void Steer(SceneObject player, PlayerController controller, ref InputFrame frame)
     {
         Vector3 p = player.Transform.Position;
         Vector3 forward = Flat(player.Transform.Forward);
@@ -36,11 +36,11 @@ internal sealed class ExpertPilot : IBotPilot
         // Bullets fly along the character's facing and the character walks where it faces, so the
         // surest way to hit is to run at the nearest zombie ahead: it is knocked back before it can bite,
         // and the ones behind are slower than the player.
-        AI_Zombie? target = null;
+        ZombieBrain? target = null;
         float best = float.MaxValue;
-        foreach (AI_Zombie z in _zombies)
+        foreach (ZombieBrain z in _zombies)
         {
-            if (z.IS_Back_Force) continue;
+            if (z.IsBackForce) continue;
             Vector3 offset = Flat(z.Transform.Position - p);
             float d = offset.Length();
             if (!InSight(p, z.Transform.Position, d)) continue;
@@ -70,9 +70,9 @@ internal sealed class ExpertPilot : IBotPilot
     }
 
     /// <summary>Tilts the stick so the character heads along a world direction (the stick is turned by the camera's offset).</summary>
-    private static void Push(FirstPersonExample controller, Vector3 wish, ref InputFrame frame)
+    private static void Push(PlayerController controller, Vector3 wish, ref InputFrame frame)
     {
-        float heading = MathF.Atan2(wish.X, wish.Z) * 180f / MathF.PI - controller._Temp_Offset;
+        float heading = MathF.Atan2(wish.X, wish.Z) * 180f / MathF.PI - controller.CameraOffset;
         float rad = heading * MathF.PI / 180f;
         frame.LeftStick = new Vector2(MathF.Sin(rad), MathF.Cos(rad));
     }

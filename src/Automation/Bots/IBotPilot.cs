@@ -8,7 +8,7 @@ namespace ZombieKnockback.Automation.Bots;
 internal interface IBotPilot
 {
     /// <summary>Sets this frame's steering (stick or keys) on <paramref name="frame"/>, which arrives with none.</summary>
-    void Steer(SceneObject player, FirstPersonExample controller, ref InputFrame frame);
+    void Steer(SceneObject player, PlayerController controller, ref InputFrame frame);
 
     /// <summary>A new attempt's scene has loaded: whatever was known of the last one is gone.</summary>
     void Reset();

@@ -2,7 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Enemies;
-using ZombieKnockback.Game.Scenes.Levels;
+using ZombieKnockback.Game.Scenes.Layouts;
 
 namespace ZombieKnockback.Automation.Bots;
 
@@ -23,7 +23,7 @@ public sealed class NoviceEyes
     private static readonly Vector3 BodySize = new(0.8f, 1.8f, 0.8f);
 
     private readonly Sighting[] _glances = new Sighting[Capacity];
-    private readonly List<AI_Zombie> _zombies = new();
+    private readonly List<ZombieBrain> _zombies = new();
     private int _newest = -1;
     private int _stored;
 
@@ -51,10 +51,10 @@ public sealed class NoviceEyes
         camera.GetFrustumPlanes(frustum);
         Vector3 eye = camera.Transform.Position;
         world.FindComponents(_zombies);
-        foreach (AI_Zombie zombie in _zombies)
+        foreach (ZombieBrain zombie in _zombies)
         {
             // A zombie flying off from a hit is already dealt with; a player looks past it.
-            if (zombie.IS_Back_Force || zombie.IS_onetime) continue;
+            if (zombie.IsBackForce || zombie.IsOnetime) continue;
             Vector3 at = zombie.Transform.Position;
             if (!Camera.TestPlanesAabb(frustum, Bounds.FromCenterSize(at + new Vector3(0f, BodySize.Y * 0.5f, 0f), BodySize))) continue;
             if (!Unhidden(world, eye, at)) continue;

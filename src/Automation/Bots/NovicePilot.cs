@@ -44,7 +44,7 @@ internal sealed class NovicePilot : IBotPilot
 
     public void Reset() => Eyes.Forget();
 
-    public void Steer(SceneObject player, FirstPersonExample controller, ref InputFrame frame)
+    public void Steer(SceneObject player, PlayerController controller, ref InputFrame frame)
     {
         Camera? camera = Camera.Main(_world);
         if (camera == null) return;
@@ -85,9 +85,9 @@ internal sealed class NovicePilot : IBotPilot
     /// come in steps of 45 degrees, so for a heading between two of them the hand goes back and forth,
     /// holding each for a share of a short beat; the character turns slowly enough to settle between.
     /// </summary>
-    private void Press(FirstPersonExample controller, Vector3 wish, ref InputFrame frame)
+    private void Press(PlayerController controller, Vector3 wish, ref InputFrame frame)
     {
-        float yaw = MathF.Atan2(wish.X, wish.Z) * 180f / MathF.PI - controller._Temp_Offset;
+        float yaw = MathF.Atan2(wish.X, wish.Z) * 180f / MathF.PI - controller.CameraOffset;
         float sector = ((yaw % 360f) + 360f) % 360f / 45f;
         int below = (int)MathF.Floor(sector) % Directions.Length;
         float towardNext = sector - MathF.Floor(sector);

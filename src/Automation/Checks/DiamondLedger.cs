@@ -16,7 +16,7 @@ namespace ZombieKnockback.Automation.Checks;
 internal sealed class DiamondLedger
 {
     private static readonly string[] UpgradeLevelKeys =
-        [PrefKeys.UPG_P_SPEED_LVL, PrefKeys.UPG_P_GUNPOWER_LVL, PrefKeys.UPG_POWER_LVL, PrefKeys.UPG_SPEED_LVL, PrefKeys.UPG_BOUNCE_LVL];
+        [PrefKeys.UpgradePSpeedLevel, PrefKeys.UpgradePGunPowerLevel, PrefKeys.UpgradePowerLevel, PrefKeys.UpgradeSpeedLevel, PrefKeys.UpgradeBounceLevel];
 
     private static readonly int[] Multipliers = MeterMultipliers();
 
@@ -42,8 +42,8 @@ internal sealed class DiamondLedger
     {
         ISettingsStore store = world.Settings;
         string? problem = WatchAttempt(world);
-        bool has = store.HasKey(PrefKeys.TOTAL_DIAMOND);
-        int diamonds = store.GetInt(PrefKeys.TOTAL_DIAMOND, 0);
+        bool has = store.HasKey(PrefKeys.TotalDiamond);
+        int diamonds = store.GetInt(PrefKeys.TotalDiamond, 0);
         if (problem == null && _started && diamonds != _diamonds) problem = Explain(store, diamonds, has);
         if (problem == null && has && diamonds < 0) problem = $"TOTAL_DIAMOND is negative ({diamonds})";
         Remember(world, store, diamonds, has);
@@ -62,23 +62,23 @@ internal sealed class DiamondLedger
             _banked = false;
         }
         if (manager == null) return null;
-        bool running = manager.IsLevelStarted;
+        bool running = manager.IsAttemptRunning;
         bool ended = _wasRunning && !running;
         _wasRunning = running;
-        if (!ended || !(manager.Player_Health > 0f) || manager.LVL_Current_Kill < manager.LVL_Target_Kill) return null;
+        if (!ended || !(manager.PlayerHealth > 0f) || manager.Kills < manager.TargetKills) return null;
         _reward = manager.FinalCollectReward;
         int kills = _reward / LevelManager.DiamondsPerKill;
-        if (_reward % LevelManager.DiamondsPerKill != 0 || kills < manager.LVL_Target_Kill || kills > manager.LVL_Current_Kill)
-            return $"a win with {manager.LVL_Current_Kill} kills (target {manager.LVL_Target_Kill}) was priced {_reward} diamonds";
+        if (_reward % LevelManager.DiamondsPerKill != 0 || kills < manager.TargetKills || kills > manager.Kills)
+            return $"a win with {manager.Kills} kills (target {manager.TargetKills}) was priced {_reward} diamonds";
         return null;
     }
 
     private string? Explain(ISettingsStore store, int diamonds, bool has)
     {
         int delta = diamonds - _diamonds;
-        if (!_had && has && diamonds == Purchase_script.FirstRunDiamonds) return null;
+        if (!_had && has && diamonds == ShopScreen.FirstRunDiamonds) return null;
         if (delta > 0 && TryBank(delta)) return null;
-        if (delta == Purchase_script.FreeDiamonds)
+        if (delta == ShopScreen.FreeDiamonds)
         {
             FreeGrants++;
             return null;
@@ -110,7 +110,7 @@ internal sealed class DiamondLedger
     private bool IsPurchase(ISettingsStore store, int charged)
     {
         if (!_pricesKnown) return false;
-        if (charged == _skinPrice && store.GetInt(PrefKeys.SKIN_BUY_SLOT, 0) == _skinSlot + 1) return true;
+        if (charged == _skinPrice && store.GetInt(PrefKeys.SkinBuySlot, 0) == _skinSlot + 1) return true;
         for (int i = 0; i < UpgradeLevelKeys.Length; i++)
         {
             if (charged == _prices[i] && store.GetInt(UpgradeLevelKeys[i], 0) == _levels[i] + 1) return true;
@@ -124,26 +124,26 @@ internal sealed class DiamondLedger
         _started = true;
         _had = has;
         _diamonds = diamonds;
-        _skinSlot = store.GetInt(PrefKeys.SKIN_BUY_SLOT, 0);
+        _skinSlot = store.GetInt(PrefKeys.SkinBuySlot, 0);
         for (int i = 0; i < UpgradeLevelKeys.Length; i++) _levels[i] = store.GetInt(UpgradeLevelKeys[i], 0);
-        Purchase_script? shop = world.FindComponent<Purchase_script>(includeInactive: true);
+        ShopScreen? shop = world.FindComponent<ShopScreen>(includeInactive: true);
         _pricesKnown = shop != null;
         if (shop == null) return;
-        _skinPrice = shop.Skin_Price(_skinSlot);
-        int growth = shop.Multiply_Val_With_LVL;
+        _skinPrice = shop.SkinPrice(_skinSlot);
+        int growth = shop.MultiplyValueWithLevel;
         int shared = UpgradePrice.Factor(_levels[2], growth);
-        _prices[0] = UpgradePrice.Live(shop.S_balloon_Price, _levels[0], growth);
-        _prices[1] = UpgradePrice.Live(shop.S_coincount_Price, _levels[1], growth);
-        _prices[2] = UpgradePrice.Shared(shop.S_Power_Price, _levels[2], shared);
-        _prices[3] = UpgradePrice.Shared(shop.S_Speed_Price, _levels[3], shared);
-        _prices[4] = UpgradePrice.Shared(shop.S_Bounce_Price, _levels[4], shared);
+        _prices[0] = UpgradePrice.Live(shop.SBalloonPrice, _levels[0], growth);
+        _prices[1] = UpgradePrice.Live(shop.SCoinCountPrice, _levels[1], growth);
+        _prices[2] = UpgradePrice.Shared(shop.SPowerPrice, _levels[2], shared);
+        _prices[3] = UpgradePrice.Shared(shop.SSpeedPrice, _levels[3], shared);
+        _prices[4] = UpgradePrice.Shared(shop.SBouncePrice, _levels[4], shared);
     }
 
     /// <summary>A plain collection (1) and every multiplier the meter's needle can land on.</summary>
     private static int[] MeterMultipliers()
     {
         var set = new SortedSet<int> { 1 };
-        for (float angle = -180f; angle <= 180f; angle += 0.25f) set.Add(Meter_Reward_Manager.MultiplierFor(angle));
+        for (float angle = -180f; angle <= 180f; angle += 0.25f) set.Add(RewardMeterNeedle.MultiplierFor(angle));
         return [.. set];
     }
 }

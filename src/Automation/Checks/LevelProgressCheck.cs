@@ -18,9 +18,9 @@ internal sealed class LevelProgressCheck
 
     public string? Check(ISettingsStore store)
     {
-        bool set = store.GetInt(PrefKeys.GAME_LEVEL_SET_ONETIME, 0) != 0;
-        int level = store.GetInt(PrefKeys.GAME_LEVEL, 0);
-        int shown = store.GetInt(PrefKeys.DISPLAY_LVL_NUMBER, 0);
+        bool set = store.GetInt(PrefKeys.GameLevelSetOnetime, 0) != 0;
+        int level = store.GetInt(PrefKeys.GameLevel, 0);
+        int shown = store.GetInt(PrefKeys.DisplayLevelNumber, 0);
         string? problem = null;
         if (set && (level < 1 || level > LevelTable.Count)) problem = $"GAME_LEVEL is {level}, outside 1..{LevelTable.Count}";
         else if (_started && _level >= 1 && level != _level)

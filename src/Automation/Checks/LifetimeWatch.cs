@@ -23,10 +23,10 @@ internal sealed class LifetimeWatch
 
     private const int ScanEveryFrames = 15;
 
-    private readonly List<Bullet_Manager> _bullets = new();
-    private readonly List<AI_Zombie> _zombies = new();
-    private readonly Dictionary<Bullet_Manager, double> _flying = new();
-    private readonly Dictionary<AI_Zombie, double> _dead = new();
+    private readonly List<Bullet> _bullets = new();
+    private readonly List<ZombieBrain> _zombies = new();
+    private readonly Dictionary<Bullet, double> _flying = new();
+    private readonly Dictionary<ZombieBrain, double> _dead = new();
     private readonly Dictionary<SceneObject, double> _effects = new();
     private readonly List<object> _gone = new();
     private long _frame;
@@ -43,11 +43,11 @@ internal sealed class LifetimeWatch
     {
         _bullets.Clear();
         world.FindComponents(_bullets);
-        foreach (Bullet_Manager b in _bullets)
+        foreach (Bullet b in _bullets)
         {
             if (b.IsSpent) continue;
-            if (!_flying.TryAdd(b, now) && now - _flying[b] > Bullet_Manager.LifetimeSeconds + GraceSeconds)
-                return $"a bullet has flown for {now - _flying[b]:0.0} s (its lifetime is {Bullet_Manager.LifetimeSeconds} s)";
+            if (!_flying.TryAdd(b, now) && now - _flying[b] > Bullet.LifetimeSeconds + GraceSeconds)
+                return $"a bullet has flown for {now - _flying[b]:0.0} s (its lifetime is {Bullet.LifetimeSeconds} s)";
             if (!IsFinite(b.Transform.Position)) return "a bullet is at a position that is not a number";
         }
         Forget(_flying, key => !key.IsLive || key.IsSpent || !key.Object.ActiveInHierarchy);
@@ -65,12 +65,12 @@ internal sealed class LifetimeWatch
     {
         _zombies.Clear();
         world.FindComponents(_zombies, includeInactive: true);
-        foreach (AI_Zombie z in _zombies)
+        foreach (ZombieBrain z in _zombies)
         {
             if (!IsFinite(z.Transform.Position)) return $"a zombie is at {z.Transform.Position}";
-            if (!z.IS_onetime || !z.Object.ActiveInHierarchy) continue;
-            if (!_dead.TryAdd(z, now) && now - _dead[z] > AI_Zombie.RemovalDelaySeconds + GraceSeconds)
-                return $"a dead zombie has stayed for {now - _dead[z]:0.0} s (it should go after {AI_Zombie.RemovalDelaySeconds} s)";
+            if (!z.IsOnetime || !z.Object.ActiveInHierarchy) continue;
+            if (!_dead.TryAdd(z, now) && now - _dead[z] > ZombieBrain.RemovalDelaySeconds + GraceSeconds)
+                return $"a dead zombie has stayed for {now - _dead[z]:0.0} s (it should go after {ZombieBrain.RemovalDelaySeconds} s)";
         }
         Forget(_dead, key => !key.IsLive);
         return null;

@@ -12,7 +12,7 @@ namespace ZombieKnockback.Automation.Checks;
 internal sealed class SettingsFileProbe : IDisposable
 {
     private static readonly string[] ComparedKeys =
-        [PrefKeys.TOTAL_DIAMOND, PrefKeys.GAME_LEVEL, PrefKeys.DISPLAY_LVL_NUMBER, PrefKeys.SKIN_BUY_SLOT, PrefKeys.UPG_P_SPEED_LVL];
+        [PrefKeys.TotalDiamond, PrefKeys.GameLevel, PrefKeys.DisplayLevelNumber, PrefKeys.SkinBuySlot, PrefKeys.UpgradePSpeedLevel];
 
     private readonly string _folder;
     private readonly string _scratch;

@@ -3,7 +3,7 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Framework;
-using ZombieKnockback.Game.Scenes.Levels;
+using ZombieKnockback.Game.Scenes.Layouts;
 using ZombieKnockback.Game.Scenes.Playarea;
 
 namespace ZombieKnockback.Automation.Stress;

@@ -70,7 +70,7 @@ public static class StressRun
         var settings = new MemorySettingsStore();
         var world = new World(new WorldOptions { Seed = seed, Log = new Log { WriteToStandardError = false }, Settings = settings });
         GameSetup.Install(world);
-        Purchase_script.Write_First_Run_Defaults(Prefs.Of(world));
+        ShopScreen.WriteFirstRunDefaults(Prefs.Of(world));
         StressArena.Register(world, zombies);
         world.LoadSceneNow(StressArena.SceneName);
         var host = new HeadlessHost(world, 1f / 60f, new CirclingInput());

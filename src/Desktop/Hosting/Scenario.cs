@@ -47,7 +47,7 @@ public sealed class Scenario
         GameSetup.Install(world);
         if (_options.Stress is int zombies)
         {
-            Purchase_script.Write_First_Run_Defaults(Game.Framework.Prefs.Of(world));
+            ShopScreen.WriteFirstRunDefaults(Game.Framework.Prefs.Of(world));
             StressArena.Register(world, zombies);
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
             world.LoadSceneNow(StressArena.SceneName);

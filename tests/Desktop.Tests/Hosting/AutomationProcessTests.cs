@@ -19,7 +19,7 @@ public sealed class AutomationProcessTests
         Assert.True(r.ExitCode == 0, r.Stderr + r.Stdout);
         Assert.Matches(new Regex(@"^level 1: won, \d+/\d+ kills", RegexOptions.Multiline), r.Stdout);
         using var saved = new FileSettingsStore(data, new Log { WriteToStandardError = false });
-        Assert.Equal(2, saved.GetInt(PrefKeys.GAME_LEVEL));
+        Assert.Equal(2, saved.GetInt(PrefKeys.GameLevel));
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public class LifecycleTests
     {
         public readonly List<long> ResumedFrames = new();
 
-        public IEnumerator<Wait> Wait_Twice(float seconds)
+        public IEnumerator<Wait> WaitTwice(float seconds)
         {
             yield return Wait.For(seconds);
             ResumedFrames.Add(World.Time.FrameCount);
@@ -86,7 +86,7 @@ public class LifecycleTests
         var (world, host) = NewWorld();
         var w = world.CreateObject("w").AddComponent<Waiter>();
         host.Step();
-        w.StartRoutine(w.Wait_Twice(seconds));
+        w.StartRoutine(w.WaitTwice(seconds));
         host.Step(10);
         Assert.Equal(expected, w.ResumedFrames);
     }
@@ -97,7 +97,7 @@ public class LifecycleTests
         var (world, host) = NewWorld();
         var w = world.CreateObject("w").AddComponent<Waiter>();
         host.Step();
-        RoutineHandle handle = w.StartRoutine(w.Wait_Twice(0.1f));
+        RoutineHandle handle = w.StartRoutine(w.WaitTwice(0.1f));
         Assert.True(handle.IsRunning);
         w.Object.SetActive(false);
         Assert.False(handle.IsRunning);
@@ -116,12 +116,12 @@ public class LifecycleTests
         // Side by side and between others, so that ending one moves the rest within the scheduler's list.
         var handles = new List<RoutineHandle>
         {
-            stopped.StartRoutine(stopped.Wait_Twice(0.1f)),
-            stopped.StartRoutine(stopped.Wait_Twice(0.1f)),
+            stopped.StartRoutine(stopped.WaitTwice(0.1f)),
+            stopped.StartRoutine(stopped.WaitTwice(0.1f)),
         };
-        going.StartRoutine(going.Wait_Twice(0.1f));
-        handles.Add(stopped.StartRoutine(stopped.Wait_Twice(0.1f)));
-        going.StartRoutine(going.Wait_Twice(0.1f));
+        going.StartRoutine(going.WaitTwice(0.1f));
+        handles.Add(stopped.StartRoutine(stopped.WaitTwice(0.1f)));
+        going.StartRoutine(going.WaitTwice(0.1f));
 
         stopped.Enabled = false;
 

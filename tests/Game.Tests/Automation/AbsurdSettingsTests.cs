@@ -19,16 +19,16 @@ public class AbsurdSettingsTests
 {
     private static readonly string[] IntKeys =
     [
-        PrefKeys.GAME_LEVEL, PrefKeys.DISPLAY_LVL_NUMBER, PrefKeys.SELECTED_PLAYER_ID, PrefKeys.SELECTED_GUN_ID, PrefKeys.TOTAL_DIAMOND,
-        PrefKeys.RATE_Dialog_Open, PrefKeys.RATE_CLICK_YES, PrefKeys.RATE_CLICK_NO, PrefKeys.PLAYER_SELECTED_SKIN, PrefKeys.PLAYER_SELECTED_BAT,
-        PrefKeys.PLAYER_SELECTED_BALL, PrefKeys.SKIN_BUY_SLOT, PrefKeys.UPG_P_SPEED_LVL, PrefKeys.UPG_P_GUNPOWER_LVL, PrefKeys.UPG_POWER_LVL,
-        PrefKeys.UPG_SPEED_LVL, PrefKeys.UPG_BOUNCE_LVL, PrefKeys.Fake_Player_ID, PrefKeys.RANDOM_GEN_TEMP_ID, PrefKeys.SkinBuy(2),
+        PrefKeys.GameLevel, PrefKeys.DisplayLevelNumber, PrefKeys.SelectedPlayerId, PrefKeys.SelectedGunId, PrefKeys.TotalDiamond,
+        PrefKeys.RateDialogOpen, PrefKeys.RateClickYes, PrefKeys.RateClickNo, PrefKeys.PlayerSelectedSkin, PrefKeys.PlayerSelectedBat,
+        PrefKeys.PlayerSelectedBall, PrefKeys.SkinBuySlot, PrefKeys.UpgradePSpeedLevel, PrefKeys.UpgradePGunPowerLevel, PrefKeys.UpgradePowerLevel,
+        PrefKeys.UpgradeSpeedLevel, PrefKeys.UpgradeBounceLevel, PrefKeys.FakePlayerId, PrefKeys.RandomGenTempId, PrefKeys.SkinBuy(2),
     ];
 
     private static readonly string[] FloatKeys =
     [
-        PrefKeys.UPG_P_SPEED, PrefKeys.UPG_P_SPEED_MIN, PrefKeys.UPG_P_SPEED_MAX, PrefKeys.UPG_P_SPEED_POWER, PrefKeys.UPG_P_SPEED_POWER_MIN,
-        PrefKeys.UPG_P_SPEED_POWER_MAX, PrefKeys.UPG_P_GUNPOWER, PrefKeys.UPG_P_GUNPOWER_MIN, PrefKeys.UPG_P_GUNPOWER_MAX, PrefKeys.UPG_COINCOUNT,
+        PrefKeys.UpgradePSpeed, PrefKeys.UpgradePSpeedMin, PrefKeys.UpgradePSpeedMax, PrefKeys.UpgradePSpeedPower, PrefKeys.UpgradePSpeedPowerMin,
+        PrefKeys.UpgradePSpeedPowerMax, PrefKeys.UpgradePGunPower, PrefKeys.UpgradePGunPowerMin, PrefKeys.UpgradePGunPowerMax, PrefKeys.UpgradeCoinCount,
     ];
 
     [Theory]
@@ -42,8 +42,8 @@ public class AbsurdSettingsTests
         using var folder = new Folder();
         using (var file = folder.Store())
         {
-            file.SetInt(PrefKeys.GAME_LEVEL_SET_ONETIME, 100);
-            file.SetInt(PrefKeys.FirstTime_SHOP_DEFAULT_Value_GraveDASH, 100);
+            file.SetInt(PrefKeys.GameLevelSetOnetime, 100);
+            file.SetInt(PrefKeys.FirstTimeShopDefaultValueGraveDash, 100);
             foreach (string key in IntKeys) file.SetInt(key, ints);
             foreach (string key in FloatKeys) file.SetFloat(key, floats);
         }
@@ -52,9 +52,9 @@ public class AbsurdSettingsTests
 
         Vector3 start = Play(run, frames: 60 * 25, out Vector3 end);
 
-        Assert.True(run.Tracker.Results.Count > 0 || LevelManager.Instance?.IsLevelStarted == true, "the bot never got a level going");
-        Assert.Equal(ints, store.GetInt(PrefKeys.UPG_BOUNCE_LVL));
-        Assert.Equal(BitConverter.SingleToInt32Bits(floats), BitConverter.SingleToInt32Bits(store.GetFloat(PrefKeys.UPG_P_SPEED_POWER)));
+        Assert.True(run.Tracker.Results.Count > 0 || LevelManager.Instance?.IsAttemptRunning == true, "the bot never got a level going");
+        Assert.Equal(ints, store.GetInt(PrefKeys.UpgradeBounceLevel));
+        Assert.Equal(BitConverter.SingleToInt32Bits(floats), BitConverter.SingleToInt32Bits(store.GetFloat(PrefKeys.UpgradePSpeedPower)));
         if (ints is >= 1 and <= 4) Assert.True(Vector3.Distance(start, end) > 2f, $"the player stayed at {start} with a speed that is not a number");
     }
 
@@ -64,22 +64,22 @@ public class AbsurdSettingsTests
         using var folder = new Folder();
         using (var file = folder.Store())
         {
-            file.SetFloat(PrefKeys.GAME_LEVEL_SET_ONETIME, 100f);
-            file.SetFloat(PrefKeys.FirstTime_SHOP_DEFAULT_Value_GraveDASH, 100f);
-            file.SetFloat(PrefKeys.GAME_LEVEL, 2.5f);
-            file.SetFloat(PrefKeys.TOTAL_DIAMOND, 1e9f);
-            file.SetInt(PrefKeys.UPG_P_SPEED_POWER, 3);
-            file.SetInt(PrefKeys.UPG_P_GUNPOWER, 7);
+            file.SetFloat(PrefKeys.GameLevelSetOnetime, 100f);
+            file.SetFloat(PrefKeys.FirstTimeShopDefaultValueGraveDash, 100f);
+            file.SetFloat(PrefKeys.GameLevel, 2.5f);
+            file.SetFloat(PrefKeys.TotalDiamond, 1e9f);
+            file.SetInt(PrefKeys.UpgradePSpeedPower, 3);
+            file.SetInt(PrefKeys.UpgradePGunPower, 7);
         }
         using FileSettingsStore store = folder.Store();
         var run = new GameRun(seed: 2, store);
 
         Vector3 start = Play(run, frames: 60 * 25, out Vector3 end);
 
-        Assert.Equal(100, store.GetInt(PrefKeys.GAME_LEVEL_SET_ONETIME));
-        Assert.InRange(store.GetInt(PrefKeys.GAME_LEVEL), 1, 2);
-        Assert.True(store.GetInt(PrefKeys.TOTAL_DIAMOND) >= Purchase_script.FirstRunDiamonds);
-        Assert.Equal(Purchase_script.SpeedPowerStart, store.GetFloat(PrefKeys.UPG_P_SPEED_POWER));
+        Assert.Equal(100, store.GetInt(PrefKeys.GameLevelSetOnetime));
+        Assert.InRange(store.GetInt(PrefKeys.GameLevel), 1, 2);
+        Assert.True(store.GetInt(PrefKeys.TotalDiamond) >= ShopScreen.FirstRunDiamonds);
+        Assert.Equal(ShopScreen.SpeedPowerStart, store.GetFloat(PrefKeys.UpgradePSpeedPower));
         Assert.True(Vector3.Distance(start, end) > 2f);
     }
 
@@ -91,7 +91,7 @@ public class AbsurdSettingsTests
         for (int i = 0; i < frames; i++)
         {
             run.Host.Step();
-            if (LevelManager.Instance?.IsLevelStarted == true && run.World.FindComponent<FirstPersonExample>() is { } player)
+            if (LevelManager.Instance?.IsAttemptRunning == true && run.World.FindComponent<PlayerController>() is { } player)
             {
                 start ??= player.Transform.Position;
                 end = player.Transform.Position;

@@ -12,13 +12,13 @@ public sealed class AttemptLineTests
     public void The_attempt_line_names_the_level_the_hud_shows()
     {
         var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.GAME_LEVEL, 2);
-        store.SetInt(PrefKeys.DISPLAY_LVL_NUMBER, 5);
+        store.SetInt(PrefKeys.GameLevel, 2);
+        store.SetInt(PrefKeys.DisplayLevelNumber, 5);
         var run = new GameRun(seed: 1, store);
         string? hud = null;
         run.Host.AfterFrame += w =>
         {
-            if (LevelManager.Of(w) is { IsLevelStarted: true } lm) hud ??= lm.All_Cur_LVL_TXT[0].Text;
+            if (LevelManager.Of(w) is { IsAttemptRunning: true } lm) hud ??= lm.AllCurrentLevelLabel[0].Text;
         };
 
         Assert.True(run.PlayAttempts(1, maxFrames: 60 * 240));

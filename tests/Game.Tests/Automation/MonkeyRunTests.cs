@@ -90,8 +90,8 @@ public class MonkeyRunTests
         f.When = w => w.Time.FrameCount >= FaultFrame;
         f.Do = fault switch
         {
-            "diamonds" => w => Prefs.Of(w).SetInt(PrefKeys.TOTAL_DIAMOND, Prefs.Of(w).GetInt(PrefKeys.TOTAL_DIAMOND) + 7),
-            "level" => w => Prefs.Of(w).SetInt(PrefKeys.GAME_LEVEL, 3),
+            "diamonds" => w => Prefs.Of(w).SetInt(PrefKeys.TotalDiamond, Prefs.Of(w).GetInt(PrefKeys.TotalDiamond) + 7),
+            "level" => w => Prefs.Of(w).SetInt(PrefKeys.GameLevel, 3),
             "objects" => w => Leak(w, MonkeyChecks.ObjectCap),
             "settings-file" => _ => File.WriteAllText(Path.Combine(session.Folder, FileSettingsStore.MainFileName), "not settings\n"),
             "nan" => w => w.FindWithTag(Tags.Player)!.Transform.Position = new Vector3(float.NaN, 0f, 0f),
@@ -120,8 +120,8 @@ public class MonkeyRunTests
         {
             int played = 0;
             Fault f = s.Install<Fault>();
-            f.When = w => LevelManager.Of(w) is { IsLevelStarted: true } && ++played >= 120;
-            f.Do = w => Prefs.Of(w).SetInt(PrefKeys.TOTAL_DIAMOND, Prefs.Of(w).GetInt(PrefKeys.TOTAL_DIAMOND) - 7);
+            f.When = w => LevelManager.Of(w) is { IsAttemptRunning: true } && ++played >= 120;
+            f.Do = w => Prefs.Of(w).SetInt(PrefKeys.TotalDiamond, Prefs.Of(w).GetInt(PrefKeys.TotalDiamond) - 7);
             return f;
         }
 

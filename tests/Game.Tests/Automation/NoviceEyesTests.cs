@@ -44,7 +44,7 @@ public class NoviceEyesTests
     public void What_it_acts_on_is_what_the_screen_showed_a_reaction_time_earlier()
     {
         var (world, host, player, camera) = Stage();
-        AI_Zombie walker = ZombieRig.Create(world, new Vector3(45f, 0f, 4f));
+        ZombieBrain walker = ZombieRig.Create(world, new Vector3(45f, 0f, 4f));
         var eyes = new NoviceEyes();
         var shown = new List<(float Time, float X)>();
         float cameIntoView = float.NaN;

@@ -2,7 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Framework;
-using ZombieKnockback.Game.Scenes.Levels;
+using ZombieKnockback.Game.Scenes.Layouts;
 using ZombieKnockback.Game.Track;
 
 namespace ZombieKnockback.Game.Tests.Content;
@@ -53,7 +53,7 @@ public class LevelLayoutTests
         var grid = new WalkGrid(layout, withProps: true);
         var cans = layout.ExtraCans.Concat(layout.Track).ToList();
         foreach (Vector3 can in layout.ExtraCans) Assert.True(grid.Open(can), $"{layout.Name}: a fuel can at {can} is inside something");
-        float reach = new GasCan_Blast().Chain_Radius;
+        float reach = new FuelCanBlast().ChainRadius;
         foreach (PropPlacement wreck in layout.Props.Where(p => p.Kind == PropKind.WreckedCar))
         {
             Assert.Contains(cans, c => Vector3.Distance(c, wreck.Position) <= reach);

@@ -86,7 +86,7 @@ public class BlastAndHitTests
         ParticleCollisionInstance towardWall = Emitter(Quaternion.Identity);
         host.Step(30);
         Assert.True(effects > 0);
-        Assert.Equal(0.27f, towardWall.part!.StartLifetime, 4);
+        Assert.Equal(0.27f, towardWall.Part!.StartLifetime, 4);
         SceneObject flash = world.FindByName("flash")!;
         Assert.InRange(flash.Transform.Position.Z, 2.5f, 2.9f);
     }

@@ -37,7 +37,7 @@ public class HitFeedbackTests
         Transform card = feedback.KillCard!;
         Color rest = feedback.KillText!.Color;
 
-        world.FindComponent<LevelManager>()!.LVL_Current_Kill += 1f;
+        world.FindComponent<LevelManager>()!.Kills += 1f;
         host.Step(6);
         Assert.True(card.LocalScale.X > 1.05f, $"the card stands at {card.LocalScale.X}");
         Assert.NotEqual(rest, feedback.KillText.Color);
@@ -51,7 +51,7 @@ public class HitFeedbackTests
     public void Every_hit_flashes_the_zombie_white_for_the_flash_time_and_gives_its_look_back()
     {
         (World world, HeadlessHost host) = StartLevel();
-        AI_Zombie zombie = world.FindComponent<AI_Zombie>()!;
+        ZombieBrain zombie = world.FindComponent<ZombieBrain>()!;
         var parts = new List<MeshRenderer>();
         zombie.Object.GetComponentsInChildren(parts, includeInactive: true);
         Material?[] own = parts.Select(r => r.Material).ToArray();
@@ -78,9 +78,9 @@ public class HitFeedbackTests
         (World world, HeadlessHost host) = StartLevel();
         LevelManager level = world.FindComponent<LevelManager>()!;
         world.FindComponent<Haptics>()!.VibrateSuccess();
-        level.Player_Health -= 5f;
-        level.LVL_Current_Kill += 1f;
-        AI_Zombie zombie = world.FindComponent<AI_Zombie>()!;
+        level.PlayerHealth -= 5f;
+        level.Kills += 1f;
+        ZombieBrain zombie = world.FindComponent<ZombieBrain>()!;
         var parts = new List<MeshRenderer>();
         zombie.Object.GetComponentsInChildren(parts, includeInactive: true);
         Material?[] own = parts.Select(r => r.Material).ToArray();
@@ -122,9 +122,9 @@ public class HitFeedbackTests
         world.LoadSceneNow(SceneNames.Playarea);
         var host = new HeadlessHost(world);
         host.Step(10);
-        world.FindComponent<StartLevelPanel>(includeInactive: true)!.Slider_To_Move_StartLVL();
+        world.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         // The HUD comes in once the level runs; its feedback watches from then on.
-        Assert.True(host.RunUntil(() => world.FindComponent<AI_Zombie>() != null && world.FindComponent<HitFeedback>() != null, 600));
+        Assert.True(host.RunUntil(() => world.FindComponent<ZombieBrain>() != null && world.FindComponent<HitFeedback>() != null, 600));
         host.Step();
         return (world, host);
     }

@@ -15,12 +15,12 @@ public class PictureAnimationTests
         var (world, host) = TestWorld.Create();
         SceneObject o = world.CreateObject("gif", active: false);
         UiRawImage image = o.AddComponent<UiRawImage>();
-        var gif = o.AddComponent<GIF_Animation>();
-        gif.All_Img = Frames(1);
+        var gif = o.AddComponent<Flipbook>();
+        gif.AllImage = Frames(1);
         o.SetActive(true);
         host.RunSeconds(0.5f);
-        Assert.Same(gif.All_Img[0], image.Texture);
-        Assert.Equal(0, gif.index);
+        Assert.Same(gif.AllImage[0], image.Texture);
+        Assert.Equal(0, gif.Index);
     }
 
     [Fact]
@@ -29,18 +29,18 @@ public class PictureAnimationTests
         var (world, host) = TestWorld.Create();
         SceneObject o = world.CreateObject("gif", active: false);
         UiRawImage image = o.AddComponent<UiRawImage>();
-        var gif = o.AddComponent<GIF_Animation>();
-        gif.All_Img = Frames(5);
+        var gif = o.AddComponent<Flipbook>();
+        gif.AllImage = Frames(5);
         o.SetActive(true);
         host.Step(3);
-        int next = gif.index;
+        int next = gif.Index;
         Texture? shown = image.Texture;
         o.SetActive(false);
         host.Step(10);
         Assert.Same(shown, image.Texture);
         o.SetActive(true);
         host.Step(3);
-        Assert.Same(gif.All_Img[next], image.Texture);
+        Assert.Same(gif.AllImage[next], image.Texture);
     }
 
     [Fact]
@@ -49,16 +49,16 @@ public class PictureAnimationTests
         var (world, host) = TestWorld.Create();
         SceneObject o = world.CreateObject("stamp", active: false);
         UiRawImage image = o.AddComponent<UiRawImage>();
-        var stamp = o.AddComponent<Stamp_Anim>();
-        stamp.All_Anim_img = Frames(4);
+        var stamp = o.AddComponent<StampAnimation>();
+        stamp.AllAnimationImage = Frames(4);
         o.SetActive(true);
         host.RunSeconds(1f);
-        Assert.Same(stamp.All_Anim_img[3], image.Texture);
-        Assert.Equal(4, stamp.temp_id);
+        Assert.Same(stamp.AllAnimationImage[3], image.Texture);
+        Assert.Equal(4, stamp.TempId);
         o.SetActive(false);
         o.SetActive(true);
         host.RunSeconds(0.07f);
-        Assert.Same(stamp.All_Anim_img[0], image.Texture);
+        Assert.Same(stamp.AllAnimationImage[0], image.Texture);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public class PictureAnimationTests
     [InlineData(2f, 0f)]
     [InlineData(2.25f, 0.25f)]
     public void The_fade_is_a_two_second_triangle_wave(float time, float alpha) =>
-        Assert.Equal(alpha, Image_Open_Close.Alpha(time), 4);
+        Assert.Equal(alpha, BlinkingPicture.Alpha(time), 4);
 
     [Fact]
     public void With_both_flags_only_the_picture_fades()
@@ -77,10 +77,10 @@ public class PictureAnimationTests
         SceneObject o = world.CreateObject("hint");
         UiRawImage image = o.AddComponent<UiRawImage>();
         UiText text = o.AddComponent<UiText>();
-        var fade = o.AddComponent<Image_Open_Close>();
+        var fade = o.AddComponent<BlinkingPicture>();
         fade.TXT = true;
         host.RunSeconds(0.5f);
-        Assert.Equal(Image_Open_Close.Alpha(world.Time.Time), image.Color.A, 4);
+        Assert.Equal(BlinkingPicture.Alpha(world.Time.Time), image.Color.A, 4);
         Assert.Equal(Color.White, text.Color);
     }
 }

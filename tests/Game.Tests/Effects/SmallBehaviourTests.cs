@@ -7,23 +7,29 @@ namespace ZombieKnockback.Game.Tests.Effects;
 public class SmallBehaviourTests
 {
     [Theory]
-    [InlineData(true, false, 1f, 50f)]
-    [InlineData(true, true, 1f, 50f)]
-    [InlineData(false, true, 1f, -50f)]
-    [InlineData(false, false, 1f, 0f)]
-    [InlineData(true, false, 0.5f, 0f)]
-    [InlineData(true, false, 0f, 0f)]
-    public void Rotators_step_each_frame_only_at_normal_speed(bool left, bool right, float timeScale, float turned)
+    [InlineData(true, false, 1f, 50f, 1)]
+    [InlineData(true, true, 1f, 50f, 1)]
+    [InlineData(false, true, 1f, -50f, 1)]
+    [InlineData(false, false, 1f, 0f, 1)]
+    [InlineData(true, false, 0.5f, 0f, 1)]
+    [InlineData(true, false, 0f, 0f, 1)]
+    [InlineData(true, false, 1f, 50f, 0)]
+    [InlineData(false, true, 1f, -50f, 2)]
+    public void Spinners_step_about_their_axis_each_frame_only_at_normal_speed(bool left, bool right, float timeScale, float turned, int axis)
     {
         var (world, host) = TestWorld.Create();
-        var spin = world.CreateObject("diamond").AddComponent<Rotate_OBJ_Y>();
+        var spin = world.CreateObject("diamond").AddComponent<Spinner>();
+        Vector3 unit = axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+        spin.Axis = unit;
         spin.Left = left;
-        spin.right = right;
+        spin.Right = right;
         host.Step();
         world.Time.TimeScale = timeScale;
-        float before = spin.Transform.LocalEulerAngles.Y;
+        Vector3 before = spin.Transform.LocalEulerAngles;
         host.Step(10);
-        Assert.Equal(Euler.Wrap(before + turned), spin.Transform.LocalEulerAngles.Y, 2);
+        Vector3 after = spin.Transform.LocalEulerAngles;
+        Assert.Equal(Euler.Wrap(Vector3.Dot(before, unit) + turned), Vector3.Dot(after, unit), 2);
+        Assert.Equal(before - Vector3.Dot(before, unit) * unit, after - Vector3.Dot(after, unit) * unit);
     }
 
     [Fact]
@@ -33,8 +39,8 @@ public class SmallBehaviourTests
         SceneObject only = world.CreateObject("look", active: false);
         world.Build(() =>
         {
-            world.CreateObject("picker").AddComponent<Random_Enable>().All_Obj = new[] { only };
-            world.CreateObject("empty").AddComponent<Random_Enable>();
+            world.CreateObject("picker").AddComponent<RandomLook>().AllObject = new[] { only };
+            world.CreateObject("empty").AddComponent<RandomLook>();
         });
         host.Step();
         Assert.True(only.ActiveSelf);
@@ -45,7 +51,7 @@ public class SmallBehaviourTests
     {
         var (world, host) = TestWorld.Create();
         SceneObject[] looks = Enumerable.Range(0, 4).Select(i => world.CreateObject($"look{i}")).ToArray();
-        world.Build(() => world.CreateObject("picker").AddComponent<Random_Enable>().All_Obj = looks);
+        world.Build(() => world.CreateObject("picker").AddComponent<RandomLook>().AllObject = looks);
         host.Step();
         Assert.Equal(1, looks.Count(l => l.ActiveSelf));
     }
@@ -58,7 +64,7 @@ public class SmallBehaviourTests
         cam.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
         var shake = cam.AddComponent<CameraShake>();
         host.Step();
-        Assert.False(shake.shaketrue);
+        Assert.False(shake.Shaketrue);
         Assert.Equal(new Vector3(1f, 2f, 3f), cam.Transform.LocalPosition);
     }
 
@@ -69,7 +75,7 @@ public class SmallBehaviourTests
         SceneObject cam = world.CreateObject("cam", active: false);
         cam.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
         var shake = cam.AddComponent<CameraShake>();
-        shake.shakeDuration = 0.5f;
+        shake.ShakeDuration = 0.5f;
         cam.SetActive(true);
         float furthest = 0f;
         bool moved = false;
@@ -81,14 +87,14 @@ public class SmallBehaviourTests
             moved |= d > 0f;
         }
         Assert.True(moved);
-        Assert.True(furthest <= shake.shakeAmount + 1e-4f);
+        Assert.True(furthest <= shake.ShakeAmount + 1e-4f);
         host.RunSeconds(0.6f);
-        Assert.False(shake.shaketrue);
+        Assert.False(shake.Shaketrue);
         Assert.Equal(new Vector3(0f, 5f, 0f), cam.Transform.LocalPosition);
-        Assert.Equal(0.5f, shake.shakeDuration);
-        shake.shakecamera();
+        Assert.Equal(0.5f, shake.ShakeDuration);
+        shake.Shakecamera();
         host.Step();
-        Assert.True(shake.shaketrue);
+        Assert.True(shake.Shaketrue);
     }
 
     [Fact]
@@ -97,8 +103,8 @@ public class SmallBehaviourTests
         var (world, host) = TestWorld.Create();
         Transform target = world.CreateObject("player").Transform;
         target.Position = new Vector3(10f, 0f, 0f);
-        var sign = world.CreateObject("sign").AddComponent<LookAT_Object>();
-        sign.Target_Obj = target;
+        var sign = world.CreateObject("sign").AddComponent<FaceTarget>();
+        sign.TargetObject = target;
         host.Step();
         Assert.True(Vector3.Distance(Vector3.UnitX, sign.Transform.Forward) < 1e-4f);
     }

@@ -18,14 +18,14 @@ public class FirstWinTests
         Assert.Equal(1, first.Level);
         Assert.Equal(14, first.Kills);
         Assert.Equal(210, first.DiamondsGained);
-        Assert.Equal(500 + 210, store.GetInt(PrefKeys.TOTAL_DIAMOND));
-        Assert.Equal(2, store.GetInt(PrefKeys.GAME_LEVEL));
+        Assert.Equal(500 + 210, store.GetInt(PrefKeys.TotalDiamond));
+        Assert.Equal(2, store.GetInt(PrefKeys.GameLevel));
 
         run.Host.Step(5);
         LevelManager level = LevelManager.Instance!;
-        Assert.Equal("2", level.Cur_LVL_TXT.Text);
-        Assert.Equal("Level 2", level.All_Cur_LVL_TXT[0].Text);
-        Assert.True(level.All_Environment_Obj[1].ActiveSelf);
-        Assert.False(level.All_Environment_Obj[0].ActiveSelf);
+        Assert.Equal("2", level.CurrentLevelLabel.Text);
+        Assert.Equal("Level 2", level.AllCurrentLevelLabel[0].Text);
+        Assert.True(level.AllEnvironmentObject[1].ActiveSelf);
+        Assert.False(level.AllEnvironmentObject[0].ActiveSelf);
     }
 }

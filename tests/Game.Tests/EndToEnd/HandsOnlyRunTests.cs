@@ -81,11 +81,11 @@ public class HandsOnlyRunTests
         };
         world.LoadSceneNow(GameSetup.FirstScene);
 
-        Assert.True(host.RunUntil(() => store.GetInt(PrefKeys.GAME_LEVEL) == 2 && HomeShown(world), 60 * 240), "no collected win within four minutes");
+        Assert.True(host.RunUntil(() => store.GetInt(PrefKeys.GameLevel) == 2 && HomeShown(world), 60 * 240), "no collected win within four minutes");
         Assert.True(tracker.Results[0].Won);
         Assert.True(ringOnCollect, "the win dialog never showed the ring on COLLECT");
-        int diamonds = store.GetInt(PrefKeys.TOTAL_DIAMOND);
-        int speed = store.GetInt(PrefKeys.UPG_P_SPEED_LVL);
+        int diamonds = store.GetInt(PrefKeys.TotalDiamond);
+        int speed = store.GetInt(PrefKeys.UpgradePSpeedLevel);
 
         player.Playing = false;
         player.Then(HomeScreenUi.ShopButtonName);
@@ -97,8 +97,8 @@ public class HandsOnlyRunTests
         int music = store.GetInt(PrefKeys.MusicOnOff);
         Assert.True(host.RunUntil(() => player.ErrandsDone, 60 * 60), "the errands did not finish within a minute");
 
-        Assert.True(store.GetInt(PrefKeys.UPG_P_SPEED_LVL) > speed, "no upgrade bought");
-        Assert.True(store.GetInt(PrefKeys.TOTAL_DIAMOND) < diamonds, "the upgrade cost nothing");
+        Assert.True(store.GetInt(PrefKeys.UpgradePSpeedLevel) > speed, "no upgrade bought");
+        Assert.True(store.GetInt(PrefKeys.TotalDiamond) < diamonds, "the upgrade cost nothing");
         Assert.NotEqual(music, store.GetInt(PrefKeys.MusicOnOff));
         Assert.False(world.FindByName(ShopUi.PanelName, includeInactive: true)!.ActiveSelf);
         Assert.False(world.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!.ActiveSelf);

@@ -14,7 +14,7 @@ public class OnboardingHintTests
         Assert.True(run.Host.RunUntil(() => LevelManager.Instance != null, 60 * 5));
         OnboardingHint hint = Hint(run);
         Assert.False(hint.Showing, "the hint shows on the home screen");
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsLevelStarted: true }, 60 * 10));
+        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsAttemptRunning: true }, 60 * 10));
         run.Host.Step(3);
         Assert.True(hint.Showing, "a first attempt shows no hint");
 
@@ -26,7 +26,7 @@ public class OnboardingHintTests
             return !hint.Showing;
         }, 60 * 60), "the hint never went");
         LevelManager level = LevelManager.Instance!;
-        Assert.True(level.LVL_Current_Kill >= 1f);
+        Assert.True(level.Kills >= 1f);
         Assert.True(opacities.Count(o => o < 1f) is > 1 and < 90, "the hint went without a short fade");
         Assert.Equal(opacities.OrderByDescending(o => o), opacities);
         run.Host.Step(60);
@@ -34,20 +34,20 @@ public class OnboardingHintTests
 
         // A lost attempt before any win: the next one shows the hint again.
         run.Host.Input = run.Host.Script;
-        level.Player_Health = 0f;
-        Assert.True(run.Host.RunUntil(() => level.Revive_Countdown is { } c && c.Retry_Button.ActiveInHierarchy, 60 * 10));
-        level.BT_RESTART();
+        level.PlayerHealth = 0f;
+        Assert.True(run.Host.RunUntil(() => level.ReviveCountdown is { } c && c.RetryButton.ActiveInHierarchy, 60 * 10));
+        level.OnRestartPressed();
         run.Host.Input = run.Bot;
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsLevelStarted: true } m && m != level, 60 * 10));
+        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsAttemptRunning: true } m && m != level, 60 * 10));
         run.Host.Step(3);
         Assert.True(Hint(run).Showing, "the hint did not come back before the first win");
 
         // After the first win it never shows again, and the store says so for every later start.
         Assert.True(run.PlayAttempts(2, 60 * 120), "no second attempt finished");
         Assert.Contains(run.Tracker.Results, r => r.Won);
-        Assert.Equal(1, run.World.Settings.GetInt(PrefKeys.ONBOARDING_DONE));
+        Assert.Equal(1, run.World.Settings.GetInt(PrefKeys.OnboardingDone));
         OnboardingHint later = Hint(run);
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsLevelStarted: true }, 60 * 10));
+        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsAttemptRunning: true }, 60 * 10));
         Assert.False(run.Host.RunUntil(() => later.Showing, 60 * 5), "the hint came back after the first win");
     }
 
@@ -63,7 +63,7 @@ public class OnboardingHintTests
     public void The_way_to_move_is_told_in_the_keys_or_buttons_of_the_device_touched_last(string device, Action<Engine.Hosting.ScriptedInput> touch, string told)
     {
         var run = new GameRun(seed: 1);
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsLevelStarted: true }, 60 * 10));
+        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsAttemptRunning: true }, 60 * 10));
         // Another device first, so the line has to change to the one touched.
         run.Host.Input = run.Host.Script;
         run.Host.Script.SetStick(device == "stick" ? Vector2.Zero : new Vector2(1f, 0f));

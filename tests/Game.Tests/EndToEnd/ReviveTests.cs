@@ -13,7 +13,7 @@ public class ReviveTests
     public void Revive_carries_the_attempt_on_once_and_try_again_starts_it_afresh()
     {
         var run = new GameRun(seed: 2);
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsLevelStarted: true, LVL_Current_Kill: >= 3f }, 60 * 120),
+        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsAttemptRunning: true, Kills: >= 3f }, 60 * 120),
             "the bot did not get three kills");
         LevelManager level = LevelManager.Instance!;
         Scene attempt = level.Object.Scene;
@@ -22,67 +22,67 @@ public class ReviveTests
 
         Transform player = run.World.FindWithTag("Player")!.Transform;
         Lose(run, level);
-        float kills = level.LVL_Current_Kill;
+        float kills = level.Kills;
         Vector3 where = player.Position;
         // One zombie stands right behind the character, as one does when the last bite lands, and out of
         // the gun's line, so only the push can move it away.
-        AI_Zombie biter = Zombies(run).Where(Standing).OrderBy(z => Flat(z.Transform.Position - where)).First();
+        ZombieBrain biter = Zombies(run).Where(Standing).OrderBy(z => Flat(z.Transform.Position - where)).First();
         Vector3 behind = -Vector3.Normalize(player.Forward with { Y = 0f });
         biter.Transform.Position = new Vector3(where.X, biter.Transform.Position.Y, where.Z) + behind * 1.5f;
-        AI_Zombie[] near = Zombies(run).Where(z => Standing(z) && Flat(z.Transform.Position - where) < LevelManager.ReviveClearRadius - 1f).ToArray();
+        ZombieBrain[] near = Zombies(run).Where(z => Standing(z) && Flat(z.Transform.Position - where) < LevelManager.ReviveClearRadius - 1f).ToArray();
         Assert.Contains(biter, near);
         Assert.True(Button(run, UiNames.ReviveButton) is { IsActiveAndEnabled: true }, "a first loss offers no revive");
 
         Assert.True(Button(run, UiNames.ReviveButton)!.Click());
-        Assert.True(level.IsLevelStarted);
-        Assert.Equal(100f, level.Player_Health);
-        Assert.Equal(kills, level.LVL_Current_Kill);
+        Assert.True(level.IsAttemptRunning);
+        Assert.Equal(100f, level.PlayerHealth);
+        Assert.Equal(kills, level.Kills);
         Assert.Equal(where, player.Position);
-        Assert.False(level.LVL_FailDialog!.ActiveSelf);
+        Assert.False(level.FailDialog!.ActiveSelf);
 
         // Nobody bites during the grace, however close; the ones that stood near are pushed out.
         var bitten = new List<float>();
         for (int frame = 0; frame < 50; frame++)
         {
             run.Host.Step();
-            bitten.Add(level.Player_Health);
+            bitten.Add(level.PlayerHealth);
         }
         Assert.All(bitten, health => Assert.Equal(100f, health));
-        foreach (AI_Zombie z in near.Where(Standing))
+        foreach (ZombieBrain z in near.Where(Standing))
             Assert.True(Flat(z.Transform.Position - where) > LevelManager.ReviveClearRadius - 1.5f, "a zombie next to the player was not pushed back");
         Assert.Same(attempt, LevelManager.Instance!.Object.Scene);
-        Assert.True(level.LVL_Current_Kill >= kills);
+        Assert.True(level.Kills >= kills);
 
         // The second loss offers only TRY AGAIN, and REVIVE itself does nothing any more.
         Lose(run, level);
         Assert.False(level.ReviveAvailable);
         Assert.False(Button(run, UiNames.ReviveButton) is { IsActiveAndEnabled: true }, "a second revive was offered");
-        level.BT_Revive();
-        Assert.False(level.IsLevelStarted);
+        level.OnRevivePressed();
+        Assert.False(level.IsAttemptRunning);
 
         UiButton retry = Button(run, UiNames.RetryButton)!;
         Assert.True(retry.IsActiveAndEnabled, "the second loss offers no way on");
         retry.Click();
         Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { } m && m.Object.Scene != attempt, 120), "TRY AGAIN did not load the level again");
-        Assert.Equal(0f, LevelManager.Instance!.LVL_Current_Kill);
+        Assert.Equal(0f, LevelManager.Instance!.Kills);
         Assert.True(LevelManager.Instance.ReviveAvailable, "a new attempt came without its revive");
     }
 
     private static void Lose(GameRun run, LevelManager level)
     {
-        level.Player_Health = 0f;
-        Assert.True(run.Host.RunUntil(() => level.LVL_FailDialog is { ActiveInHierarchy: true }, 60 * 3), "no fail dialog after the loss");
+        level.PlayerHealth = 0f;
+        Assert.True(run.Host.RunUntil(() => level.FailDialog is { ActiveInHierarchy: true }, 60 * 3), "no fail dialog after the loss");
         run.Host.Step();
     }
 
-    private static IEnumerable<AI_Zombie> Zombies(GameRun run)
+    private static IEnumerable<ZombieBrain> Zombies(GameRun run)
     {
-        var list = new List<AI_Zombie>();
+        var list = new List<ZombieBrain>();
         run.World.FindComponents(list);
         return list;
     }
 
-    private static bool Standing(AI_Zombie z) => z.Object.IsLive && !z.IS_Back_Force && !z.IS_onetime;
+    private static bool Standing(ZombieBrain z) => z.Object.IsLive && !z.IsBackForce && !z.IsOnetime;
 
     private static UiButton? Button(GameRun run, string name) => run.World.FindByName(name)?.GetComponent<UiButton>();
 

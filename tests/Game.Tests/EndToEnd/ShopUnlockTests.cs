@@ -21,7 +21,7 @@ public class ShopUnlockTests
         var run = new GameRun(seed: 1, store);
         Assert.True(run.PlayAttempts(1, maxFrames: 60 * 240));
         Assert.True(run.Tracker.Results[0].Won);
-        int diamonds = store.GetInt(PrefKeys.TOTAL_DIAMOND);
+        int diamonds = store.GetInt(PrefKeys.TotalDiamond);
         Assert.Equal(710, diamonds);
 
         var finger = new ScriptedInput();
@@ -31,10 +31,10 @@ public class ShopUnlockTests
         Tap(run, finger, ShopUi.BuyName);
         run.Host.RunSeconds(8f);
 
-        int skin = store.GetInt(PrefKeys.PLAYER_SELECTED_SKIN);
+        int skin = store.GetInt(PrefKeys.PlayerSelectedSkin);
         Assert.InRange(skin, 2, 10);
         Assert.Equal(1, store.GetInt(PrefKeys.SkinBuy(skin)));
-        Assert.Equal(diamonds - 500, store.GetInt(PrefKeys.TOTAL_DIAMOND));
+        Assert.Equal(diamonds - 500, store.GetInt(PrefKeys.TotalDiamond));
 
         run.World.LoadScene(SceneNames.Playarea);
         run.Host.Step(3);
@@ -55,13 +55,13 @@ public class ShopUnlockTests
         run.Host.Input = finger;
         Assert.True(run.Host.RunUntil(() => run.World.FindByName(HomeScreenUi.ShopButtonName) is { ActiveInHierarchy: true }, 60 * 20));
         run.Host.RunSeconds(1f);
-        store.SetInt(PrefKeys.TOTAL_DIAMOND, 2000);
+        store.SetInt(PrefKeys.TotalDiamond, 2000);
         string before = ShownPlayerMesh(run.World);
 
         Tap(run, finger, HomeScreenUi.ShopButtonName);
         Tap(run, finger, ShopUi.BuyName);
         run.Host.RunSeconds(8f);
-        int skin = store.GetInt(PrefKeys.PLAYER_SELECTED_SKIN);
+        int skin = store.GetInt(PrefKeys.PlayerSelectedSkin);
         string name = SkinCatalog.FromSlot(skin).Name.ToLowerInvariant();
         string inShop = ShownPlayerMesh(run.World);
         Tap(run, finger, ShopUi.CloseName);
@@ -77,8 +77,8 @@ public class ShopUnlockTests
         Assert.Contains(forearms, r => r.Mesh?.Name.StartsWith($"fp-forearm-{skin}-", StringComparison.Ordinal) == true);
         Assert.DoesNotContain(forearms, r => r.Mesh?.Name.StartsWith("fp-forearm-", StringComparison.Ordinal) == true
             && !r.Mesh.Name.StartsWith($"fp-forearm-{skin}-", StringComparison.Ordinal));
-        var controller = player.GetComponent<ZombieKnockback.Game.Player.FirstPersonExample>()!;
-        Assert.True(controller.Player_Anim!.Object.ActiveInHierarchy);
+        var controller = player.GetComponent<ZombieKnockback.Game.Player.PlayerController>()!;
+        Assert.True(controller.PlayerAnimation!.Object.ActiveInHierarchy);
     }
 
     private static void Tap(GameRun run, ScriptedInput finger, string button)

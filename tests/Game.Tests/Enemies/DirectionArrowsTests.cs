@@ -24,9 +24,9 @@ public class DirectionArrowsTests
             canvas.AddComponent<UiRect>().Stretch();
             canvas.AddComponent<Canvas>().ConstantPixelSize = true;
             arrows = canvas.AddComponent<DirectionArrows>();
-            arrows.cam = cam;
-            arrows.offsetFromEdge = Margin;
-            arrows.arrowPrefab = new Template("Arrow", ww =>
+            arrows.Camera = cam;
+            arrows.OffsetFromEdge = Margin;
+            arrows.ArrowPrefab = new Template("Arrow", ww =>
             {
                 SceneObject a = ww.CreateObject("Arrow");
                 a.AddComponent<UiRect>().Place(Vector2.Zero, Vector2.Zero, new Vector2(40f, 40f));
@@ -38,12 +38,12 @@ public class DirectionArrowsTests
         return (world, host, arrows!);
     }
 
-    private static (ai_Location Marker, UiRect Arrow) Marker(World world, HeadlessHost host, DirectionArrows arrows, Vector3 at)
+    private static (OffscreenMarker Marker, UiRect Arrow) Marker(World world, HeadlessHost host, DirectionArrows arrows, Vector3 at)
     {
-        ai_Location marker = ZombieRig.Create(world, at).GetComponent<ai_Location>()!;
+        OffscreenMarker marker = ZombieRig.Create(world, at).GetComponent<OffscreenMarker>()!;
         host.Step();
         host.Step();
-        return (marker, arrows.arrows[arrows.controllers.IndexOf(marker)]);
+        return (marker, arrows.Arrows[arrows.Controllers.IndexOf(marker)]);
     }
 
     [Theory]
@@ -57,7 +57,7 @@ public class DirectionArrowsTests
         var (world, host, arrows) = Scene();
         var (marker, arrow) = Marker(world, host, arrows, new Vector3(x, y, z));
         Assert.Equal(shown, arrow.Object.ActiveSelf);
-        Assert.Equal(shown, marker.IsVisible(arrows.cam));
+        Assert.Equal(shown, marker.IsVisible(arrows.Camera));
         Assert.Same(arrows.Transform, arrow.Transform.Parent);
     }
 
@@ -67,8 +67,8 @@ public class DirectionArrowsTests
         var (world, host, arrows) = Scene();
         var (_, arrow) = Marker(world, host, arrows, new Vector3(60f, 60f, 10f));
         Assert.Equal(new Vector2(1280f - Margin, 720f - Margin), arrow.AnchoredPosition);
-        Assert.Equal(1280f - Margin, arrows.maxWidth);
-        Assert.Equal(720f - Margin, arrows.maxHeight);
+        Assert.Equal(1280f - Margin, arrows.MaxWidth);
+        Assert.Equal(720f - Margin, arrows.MaxHeight);
     }
 
     /// <summary>
@@ -112,7 +112,7 @@ public class DirectionArrowsTests
         SceneObject eyes = world.CreateObject("Eyes");
         eyes.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         eyes.AddComponent<Camera>().Depth = 1f;
-        arrows.cam.Object.SetActive(false);
+        arrows.Camera.Object.SetActive(false);
         host.Step();
 
         var (_, ahead) = Marker(world, host, arrows, new Vector3(10f, 0f, 0f));
@@ -148,7 +148,7 @@ public class DirectionArrowsTests
     /// <summary>The screen direction the arrow's tip shows, from its turn about z.</summary>
     private static Vector2 Pointing(DirectionArrows arrows, UiRect arrow)
     {
-        float degrees = -arrow.Transform.EulerAngles.Z - arrows.rotationOffset;
+        float degrees = -arrow.Transform.EulerAngles.Z - arrows.RotationOffset;
         float radians = degrees * MathF.PI / 180f;
         return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
     }
@@ -171,8 +171,8 @@ public class DirectionArrowsTests
         host.Step();
         Assert.False(arrow.Object.ActiveSelf);
         Assert.True(other.Object.ActiveSelf);
-        Assert.Equal(2, arrows.controllers.Count);
-        Assert.Equal(2, arrows.arrows.Count);
+        Assert.Equal(2, arrows.Controllers.Count);
+        Assert.Equal(2, arrows.Arrows.Count);
     }
 
     [Fact]
@@ -221,10 +221,10 @@ public class DirectionArrowsTests
         SceneObject second = world.CreateObject("Arrows 2");
         second.AddComponent<DirectionArrows>();
         host.Step();
-        Assert.Same(arrows, DirectionArrows.instance);
+        Assert.Same(arrows, DirectionArrows.InstanceOfCurrentWorld);
 
         Marker(world, host, arrows, new Vector3(0f, 0f, -10f));
-        Assert.Single(arrows.controllers);
-        Assert.Empty(second.GetComponent<DirectionArrows>()!.controllers);
+        Assert.Single(arrows.Controllers);
+        Assert.Empty(second.GetComponent<DirectionArrows>()!.Controllers);
     }
 }

@@ -36,27 +36,27 @@ public class KnockbackPhysicsTests
         });
         LevelManager lm = Playarea.Level(world);
         lm.StartLevel();
-        lm.LVL_Target_Kill = 100f;
-        AI_Zombie zombie = ZombieRig.Create(world, new Vector3(0f, 1.5f, 6f));
+        lm.TargetKills = 100f;
+        ZombieBrain zombie = ZombieRig.Create(world, new Vector3(0f, 1.5f, 6f));
         zombie.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
 
-        host.RunUntil(() => zombie.IS_Back_Force, 60);
-        Assert.True(zombie.IS_Back_Force);
+        host.RunUntil(() => zombie.IsBackForce, 60);
+        Assert.True(zombie.IsBackForce);
         host.Step();
-        var bullets = new List<Bullet_Manager>();
+        var bullets = new List<Bullet>();
         world.FindComponents(bullets);
         Assert.Empty(bullets);
 
-        host.RunUntil(() => lm.LVL_Current_Kill > 0f, 200);
+        host.RunUntil(() => lm.Kills > 0f, 200);
         float throwTime = world.Time.Time;
-        Assert.Equal(1f, lm.LVL_Current_Kill);
+        Assert.Equal(1f, lm.Kills);
         if (wall) Assert.True(zombie.Transform.Position.Z > 10f && zombie.Transform.Position.Z < 11.6f);
         else Assert.True(zombie.Transform.Position.Z > 30f);
 
         host.RunUntil(() => !zombie.IsLive, 120);
         Assert.False(zombie.IsLive);
         host.RunSeconds(2f);
-        Assert.Equal(1f, lm.LVL_Current_Kill);
+        Assert.Equal(1f, lm.Kills);
         Assert.True(world.Time.Time > throwTime);
     }
 }

@@ -20,7 +20,7 @@ public class ZombieTests
         public required LevelManager Level;
         public required SceneObject Player;
 
-        public float Kills => Level.LVL_Current_Kill;
+        public float Kills => Level.Kills;
     }
 
     /// <summary>A running level with the player far from the origin, where zombies are placed.</summary>
@@ -37,13 +37,13 @@ public class ZombieTests
         });
         LevelManager lm = Playarea.Level(world);
         if (started) lm.StartLevel();
-        lm.LVL_Target_Kill = 100f;
+        lm.TargetKills = 100f;
         return new Arena { World = world, Host = host, Level = lm, Player = world.FindWithTag(Tags.Player)! };
     }
 
-    private static AI_Zombie Zombie(Arena a, Vector3 at = default)
+    private static ZombieBrain Zombie(Arena a, Vector3 at = default)
     {
-        AI_Zombie z = ZombieRig.Create(a.World, at);
+        ZombieBrain z = ZombieRig.Create(a.World, at);
         a.Host.Step();
         return z;
     }
@@ -54,16 +54,16 @@ public class ZombieTests
     public void One_bullet_counts_one_kill_at_a_wall_or_when_the_throw_ends(bool wall)
     {
         Arena a = Running();
-        AI_Zombie z = Zombie(a);
-        Sound_Manager sounds = Sound_Manager.instance!;
+        ZombieBrain z = Zombie(a);
+        SoundBoard sounds = SoundBoard.InstanceOfCurrentWorld!;
         z.Touched(ZombieRig.Bullet(a.World));
         a.Host.Step();
-        Assert.True(z.IS_Back_Force);
+        Assert.True(z.IsBackForce);
         Assert.False(z.GetComponent<NavAgent>()!.Enabled);
-        Assert.True(z.BackForce_Effect!.ActiveSelf);
-        Assert.True(z.Anim_Obj!.IsPlayingClip("back_step"));
-        Assert.Equal(3f, z.Anim_Obj["back_step"]!.Speed);
-        Assert.Equal(1, sounds.Back_Force_Sound.PlayCount);
+        Assert.True(z.BackForceEffect!.ActiveSelf);
+        Assert.True(z.AnimationObject!.IsPlayingClip("back_step"));
+        Assert.Equal(3f, z.AnimationObject["back_step"]!.Speed);
+        Assert.Equal(1, sounds.KnockbackSource.PlayCount);
 
         float deathAt;
         if (wall)
@@ -83,9 +83,9 @@ public class ZombieTests
             deathAt = a.World.Time.Time;
             Assert.InRange(deathAt, 2f, 2.2f);
         }
-        Assert.True(z.IS_onetime);
-        Assert.True(z.Spike_Touch_Effect!.ActiveSelf);
-        Assert.Equal(1, sounds.Fall_Down_sound.PlayCount);
+        Assert.True(z.IsOnetime);
+        Assert.True(z.SpikeTouchEffect!.ActiveSelf);
+        Assert.Equal(1, sounds.FallDownSource.PlayCount);
 
         a.Host.RunUntil(() => !z.IsLive, 200);
         Assert.InRange(a.World.Time.Time - deathAt, 1f, 1.05f);
@@ -99,10 +99,10 @@ public class ZombieTests
     public void A_second_bullet_during_the_throw_is_taken_and_changes_nothing()
     {
         Arena a = Running();
-        AI_Zombie z = Zombie(a);
+        ZombieBrain z = Zombie(a);
         z.Touched(ZombieRig.Bullet(a.World));
-        float spin = z.TEMP_Rot_ID;
-        bool left = z.IS_LEFT;
+        float spin = z.TempRotId;
+        bool left = z.IsLeft;
         a.Host.RunSeconds(0.3f);
 
         SceneObject second = ZombieRig.Bullet(a.World);
@@ -110,9 +110,9 @@ public class ZombieTests
         a.Host.Step();
 
         Assert.False(second.IsLive);
-        Assert.Equal(spin, z.TEMP_Rot_ID);
-        Assert.Equal(left, z.IS_LEFT);
-        Assert.Equal(1, Sound_Manager.instance!.Back_Force_Sound.PlayCount);
+        Assert.Equal(spin, z.TempRotId);
+        Assert.Equal(left, z.IsLeft);
+        Assert.Equal(1, SoundBoard.InstanceOfCurrentWorld!.KnockbackSource.PlayCount);
         a.Host.RunSeconds(2f);
         Assert.Equal(1f, a.Kills);
     }
@@ -121,11 +121,11 @@ public class ZombieTests
     public void A_dying_zombie_leaves_bullets_alone_and_a_wall_means_nothing_to_a_chasing_one()
     {
         Arena a = Running();
-        AI_Zombie chasing = Zombie(a, new Vector3(5f, 0f, 0f));
+        ZombieBrain chasing = Zombie(a, new Vector3(5f, 0f, 0f));
         chasing.Touched(ZombieRig.Wall(a.World));
-        Assert.False(chasing.IS_onetime);
+        Assert.False(chasing.IsOnetime);
 
-        AI_Zombie z = Zombie(a);
+        ZombieBrain z = Zombie(a);
         z.Touched(ZombieRig.Bullet(a.World));
         z.Touched(ZombieRig.Wall(a.World));
         SceneObject late = ZombieRig.Bullet(a.World);
@@ -143,14 +143,14 @@ public class ZombieTests
     public void The_throw_moves_back_and_up_then_down_with_a_per_frame_spin()
     {
         Arena a = Running();
-        AI_Zombie z = Zombie(a);
+        ZombieBrain z = Zombie(a);
         z.Touched(ZombieRig.Bullet(a.World));
-        Assert.InRange(z.TEMP_Rot_ID, 4f, 9f);
-        Assert.Equal(MathF.Floor(z.TEMP_Rot_ID), z.TEMP_Rot_ID);
+        Assert.InRange(z.TempRotId, 4f, 9f);
+        Assert.Equal(MathF.Floor(z.TempRotId), z.TempRotId);
 
         a.Host.Step();
-        float spun = z.Rotate_Obj_Pivot!.Transform.LocalEulerAngles.Z;
-        Assert.Equal(z.IS_LEFT ? 360f - z.TEMP_Rot_ID : z.TEMP_Rot_ID, spun, 2);
+        float spun = z.RotateObjectPivot!.Transform.LocalEulerAngles.Z;
+        Assert.Equal(z.IsLeft ? 360f - z.TempRotId : z.TempRotId, spun, 2);
 
         a.Host.RunSeconds(0.7f);
         Vector3 risen = z.Transform.Position;
@@ -164,14 +164,14 @@ public class ZombieTests
     public void A_level_that_stops_mid_throw_kills_the_zombie_without_a_count()
     {
         Arena a = Running();
-        AI_Zombie z = Zombie(a);
+        ZombieBrain z = Zombie(a);
         z.Touched(ZombieRig.Bullet(a.World));
         a.Host.RunSeconds(0.4f);
 
-        a.Level.IsLevelStarted = false;
+        a.Level.IsAttemptRunning = false;
         a.Host.Step();
-        Assert.True(z.IS_onetime);
-        Assert.True(z.Spike_Touch_Effect!.ActiveSelf);
+        Assert.True(z.IsOnetime);
+        Assert.True(z.SpikeTouchEffect!.ActiveSelf);
         Assert.False(z.GetComponent<NavAgent>()!.Enabled);
 
         a.Host.RunSeconds(1.1f);
@@ -187,57 +187,57 @@ public class ZombieTests
     {
         Arena a = Running(new Vector3(0f, 0f, 3f));
         a.World.Settings.SetInt(PrefKeys.VibrateOnOff, vibrateOnOff);
-        AI_Zombie z = Zombie(a);
+        ZombieBrain z = Zombie(a);
 
-        Assert.Equal(95f, a.Level.Player_Health);
-        Assert.True(z.Anim_Obj!.IsPlayingClip("attack"));
-        Assert.Equal(2f, z.Anim_Obj["attack"]!.Speed);
-        Assert.Equal(1, Sound_Manager.instance!.zombie_Attect_Sound.PlayCount);
+        Assert.Equal(95f, a.Level.PlayerHealth);
+        Assert.True(z.AnimationObject!.IsPlayingClip("attack"));
+        Assert.Equal(2f, z.AnimationObject["attack"]!.Speed);
+        Assert.Equal(1, SoundBoard.InstanceOfCurrentWorld!.ZombieAttackSource.PlayCount);
         Assert.Equal(vibrations, Haptics.Instance!.Requests.Count);
 
         a.Host.RunSeconds(2.9f);
-        Assert.Equal(95f, a.Level.Player_Health);
+        Assert.Equal(95f, a.Level.PlayerHealth);
         a.Host.RunSeconds(0.2f);
-        Assert.Equal(90f, a.Level.Player_Health);
+        Assert.Equal(90f, a.Level.PlayerHealth);
 
         Zombie(a, new Vector3(1f, 0f, 3f));
-        Assert.Equal(85f, a.Level.Player_Health);
+        Assert.Equal(85f, a.Level.PlayerHealth);
     }
 
     [Fact]
     public void At_exactly_the_reach_a_zombie_neither_bites_nor_runs()
     {
         Arena a = Running(new Vector3(0f, 0f, 3.2f));
-        AI_Zombie z = Zombie(a);
+        ZombieBrain z = Zombie(a);
         a.Host.Step(5);
-        Assert.Equal(100f, a.Level.Player_Health);
-        Assert.False(z.Anim_Obj!.IsPlayingClip("run"));
+        Assert.Equal(100f, a.Level.PlayerHealth);
+        Assert.False(z.AnimationObject!.IsPlayingClip("run"));
 
         a.Player.Transform.Position = new Vector3(0f, 0f, 3.3f);
         a.Host.Step();
-        Assert.True(z.Anim_Obj.IsPlayingClip("run"));
+        Assert.True(z.AnimationObject.IsPlayingClip("run"));
     }
 
     [Fact]
     public void A_zombie_that_waited_through_the_home_screen_keeps_its_agent_off_but_still_bites()
     {
         Arena a = Running(new Vector3(0f, 0f, 2f), started: false);
-        AI_Zombie z = Zombie(a);
+        ZombieBrain z = Zombie(a);
         a.Host.Step(3);
         Assert.False(z.GetComponent<NavAgent>()!.Enabled);
-        Assert.Equal(100f, a.Level.Player_Health);
+        Assert.Equal(100f, a.Level.PlayerHealth);
 
         a.Level.StartLevel();
         a.Host.Step();
         Assert.False(z.GetComponent<NavAgent>()!.Enabled);
-        Assert.Equal(95f, a.Level.Player_Health);
+        Assert.Equal(95f, a.Level.PlayerHealth);
     }
 
     [Fact]
     public void A_chasing_zombie_steers_toward_the_player()
     {
         Arena a = Running(new Vector3(10f, 0f, 20f));
-        AI_Zombie z = Zombie(a);
+        ZombieBrain z = Zombie(a);
         NavAgent agent = z.GetComponent<NavAgent>()!;
         Assert.True(agent.Enabled);
         Assert.True(agent.HasDestination);

@@ -70,41 +70,41 @@ internal static class Playarea
 
         SceneObject o = w.CreateObject("LevelManager");
         LevelManager lm = o.AddComponent<LevelManager>();
-        lm.LVL_WinDialog = w.CreateObject("WinDialog", active: false);
-        lm.LVL_FailDialog = FailDialog(w);
-        lm.RateUS_Dialog = w.CreateObject("RateDialog", active: false);
-        lm.HomeScreen_Pannel = w.CreateObject("HomeScreen");
+        lm.WinDialog = w.CreateObject("WinDialog", active: false);
+        lm.FailDialog = FailDialog(w);
+        lm.RateUsDialog = w.CreateObject("RateDialog", active: false);
+        lm.HomeScreenPanel = w.CreateObject("HomeScreen");
         lm.QuitDialog = w.CreateObject("QuitDialog", active: false);
-        lm.Touch_Disable_Obj = w.CreateObject("TouchBlocker", active: false);
-        lm.Diamond_Anim_Obj_Home_SC = DiamondGain(w);
-        lm.Win_Reward_TXT = Text(w, "WinReward");
-        lm.Cur_LVL_TXT = Text(w, "CurLevel");
-        lm.Next_LVL_TXT = Text(w, "NextLevel");
-        lm.Collect_BTN_RWD_TXT = Text(w, "CollectReward");
-        lm.Meter_RWD_TXT = Text(w, "MeterReward");
-        lm.All_Cur_LVL_TXT = new[] { Text(w, "LevelTitle1"), Text(w, "LevelTitle2") };
-        lm.All_Environment_Obj = Objects(w, "Environment", active: true);
-        lm.All_Char_Obj_LVL_POINT = Objects(w, "Characters", active: false);
-        lm.P_HealthBar = Image(w, "HealthBar");
-        lm.LVL_ProgressBar = Image(w, "ProgressBar");
-        lm.LVL_Target_TXT = Text(w, "KillCounter");
-        lm.RWD_Meter_Obj = Meter(w);
-        lm.Destroy_Effect_Obj = new Template("DeathEffect", ww => ww.CreateObject("DeathEffect"));
+        lm.TouchDisableObject = w.CreateObject("TouchBlocker", active: false);
+        lm.DiamondAnimationObjectHomeScreen = DiamondGain(w);
+        lm.WinRewardLabel = Text(w, "WinReward");
+        lm.CurrentLevelLabel = Text(w, "CurLevel");
+        lm.NextLevelLabel = Text(w, "NextLevel");
+        lm.CollectButtonRewardLabel = Text(w, "CollectReward");
+        lm.MeterRewardLabel = Text(w, "MeterReward");
+        lm.AllCurrentLevelLabel = new[] { Text(w, "LevelTitle1"), Text(w, "LevelTitle2") };
+        lm.AllEnvironmentObject = Objects(w, "Environment", active: true);
+        lm.AllCharacterObjectLevelPoint = Objects(w, "Characters", active: false);
+        lm.HealthBar = Image(w, "HealthBar");
+        lm.LevelProgressBar = Image(w, "ProgressBar");
+        lm.LevelTargetLabel = Text(w, "KillCounter");
+        lm.RewardMeterObject = Meter(w);
+        lm.DestroyEffectObject = new Template("DeathEffect", ww => ww.CreateObject("DeathEffect"));
 
         SceneObject panel = w.CreateObject("StartPanel");
         panel.AddComponent<StartLevelPanel>().TextObject = panel.CreateChild("SlideText");
 
-        if (options.Shop) w.CreateObject("ShopPanel").AddComponent<Purchase_script>();
+        if (options.Shop) w.CreateObject("ShopPanel").AddComponent<ShopScreen>();
     }
 
     private static SceneObject FailDialog(World w)
     {
         SceneObject dialog = w.CreateObject("FailDialog", active: false);
-        Fill_Circle fill = dialog.AddComponent<Fill_Circle>();
-        fill.Heart_IMG = dialog.CreateChild("Heart").AddComponent<UiImage>();
-        fill.Count_TXT = dialog.CreateChild("Count").AddComponent<UiText>();
-        fill.Revive_Option_Obj = dialog.CreateChild("Revive");
-        fill.Retry_Button = dialog.CreateChild("Retry", active: false);
+        ReviveCountdown fill = dialog.AddComponent<ReviveCountdown>();
+        fill.HeartImage = dialog.CreateChild("Heart").AddComponent<UiImage>();
+        fill.CountLabel = dialog.CreateChild("Count").AddComponent<UiText>();
+        fill.ReviveOptionObject = dialog.CreateChild("Revive");
+        fill.RetryButton = dialog.CreateChild("Retry", active: false);
         return dialog;
     }
 
@@ -122,7 +122,7 @@ internal static class Playarea
     {
         SceneObject meter = w.CreateObject("Meter");
         SceneObject needle = meter.CreateChild("Needle");
-        needle.AddComponent<Meter_Reward_Manager>();
+        needle.AddComponent<RewardMeterNeedle>();
         ClipPlayer swing = meter.AddComponent<ClipPlayer>();
         swing.AddClip(new AnimationClip("swing", ClipWrap.PingPong, new[]
         {

@@ -22,24 +22,24 @@ internal static class PlayerRig
         Rigidbody body = b.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Mass = 1f;
-        b.AddComponent<Bullet_Manager>();
+        b.AddComponent<Bullet>();
         return b;
     });
 
-    public static FirstPersonExample Create(World world, Vector3 position, bool thirdPerson = true)
+    public static PlayerController Create(World world, Vector3 position, bool thirdPerson = true)
     {
         SceneObject o = world.CreateObject("Player");
         o.Tag = Tags.Player;
         o.Transform.Position = position;
         o.AddComponent<CharacterController>();
-        FirstPersonExample p = o.AddComponent<FirstPersonExample>();
-        p.Fire_POS_Obj = o.CreateChild("FirePoint", new Vector3(0f, 1f, 1.5f)).Transform;
-        p.Bullet_Prefeb = BulletTemplate;
-        p.Shoot_Area_Obj = o.CreateChild("ShootArea");
-        p.IS_TPS = thirdPerson;
-        p.FPS_OBJ = new[] { o.CreateChild("FpsCamera", active: !thirdPerson) };
-        p.TPS_Obj = new[] { o.CreateChild("TpsBody", active: thirdPerson) };
-        p.Player_Anim = o.AddComponent<ClipPlayer>();
+        PlayerController p = o.AddComponent<PlayerController>();
+        p.FirePositionObject = o.CreateChild("FirePoint", new Vector3(0f, 1f, 1.5f)).Transform;
+        p.BulletTemplate = BulletTemplate;
+        p.ShootAreaObject = o.CreateChild("ShootArea");
+        p.IsThirdPerson = thirdPerson;
+        p.FirstPersonRig = new[] { o.CreateChild("FpsCamera", active: !thirdPerson) };
+        p.ThirdPersonRig = new[] { o.CreateChild("TpsBody", active: thirdPerson) };
+        p.PlayerAnimation = o.AddComponent<ClipPlayer>();
         return p;
     }
 }

@@ -7,19 +7,19 @@ namespace ZombieKnockback.Game.Tests.Fixtures;
 /// <summary>A sound manager with its nine sources, each on a child named after its clip.</summary>
 internal static class SoundRig
 {
-    public static Sound_Manager Create(World world, string name = "Sound_Manager")
+    public static SoundBoard Create(World world, string name = "SoundBoard")
     {
         SceneObject o = world.CreateObject(name);
-        Sound_Manager m = o.AddComponent<Sound_Manager>();
-        m.BT_Sound = Source(o, "click");
-        m.BT_Upgrade_Sound = Source(o, "upgrade");
-        m.Coin_Collect_Sound = Source(o, "coin");
-        m.Object_Collect_sound = Source(o, "collect");
-        m.Fall_Down_sound = Source(o, "fall");
-        m.Win_Dialog = Source(o, "win");
-        m.Fail_dialog = Source(o, "fail");
-        m.Back_Force_Sound = Source(o, "knockback");
-        m.zombie_Attect_Sound = Source(o, "attack");
+        SoundBoard m = o.AddComponent<SoundBoard>();
+        m.ClickSource = Source(o, "click");
+        m.UpgradeSource = Source(o, "upgrade");
+        m.CoinCollectSource = Source(o, "coin");
+        m.ObjectCollectSource = Source(o, "collect");
+        m.FallDownSource = Source(o, "fall");
+        m.WinDialogSource = Source(o, "win");
+        m.FailDialogSource = Source(o, "fail");
+        m.KnockbackSource = Source(o, "knockback");
+        m.ZombieAttackSource = Source(o, "attack");
         return m;
     }
 

@@ -14,9 +14,9 @@ internal static class ZombieRig
 {
     public static readonly string[] Clips = { "run", "attack", "back_step" };
 
-    public static AI_Zombie Create(World world, Vector3 position, Transform? parent = null)
+    public static ZombieBrain Create(World world, Vector3 position, Transform? parent = null)
     {
-        AI_Zombie? zombie = null;
+        ZombieBrain? zombie = null;
         world.Build(() =>
         {
             SceneObject o = world.CreateObject("Zombie", parent);
@@ -35,12 +35,12 @@ internal static class ZombieRig
             SceneObject pivot = o.CreateChild("Pivot");
             MeshRenderer body = pivot.AddComponent<MeshRenderer>();
             body.Mesh = Cube.Mesh;
-            zombie = o.AddComponent<AI_Zombie>();
-            zombie.Anim_Obj = clips;
-            zombie.Rotate_Obj_Pivot = pivot;
-            zombie.BackForce_Effect = o.CreateChild("BackForce", active: false);
-            zombie.Spike_Touch_Effect = o.CreateChild("SpikeTouch", active: false);
-            o.AddComponent<ai_Location>().rendered = body;
+            zombie = o.AddComponent<ZombieBrain>();
+            zombie.AnimationObject = clips;
+            zombie.RotateObjectPivot = pivot;
+            zombie.BackForceEffect = o.CreateChild("BackForce", active: false);
+            zombie.SpikeTouchEffect = o.CreateChild("SpikeTouch", active: false);
+            o.AddComponent<OffscreenMarker>().Rendered = body;
         });
         return zombie!;
     }

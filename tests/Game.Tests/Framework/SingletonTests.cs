@@ -36,7 +36,7 @@ public class SingletonTests
         Assert.NotNull(second);
         Assert.NotSame(first, second);
         Assert.False(first!.IsLive);
-        Assert.True(Probe.applicationIsQuitting);
+        Assert.True(Probe.ApplicationIsQuitting);
         Assert.Equal(0, world.Log.ErrorCount);
     }
 

@@ -54,13 +54,13 @@ public class UtilityTests
     {
         Vector3[] v = { new(1, 0, 1), new(3, 0, -2), new(2, 1, 4) };
         var mesh = new Mesh("m", v, new Vector3[3], new Vector2[3], new Color[3], new[] { 0, 1, 2 });
-        MeshHeightWidth m = Utility.CalculateAllSidePoints(mesh);
-        Assert.Equal(Vector3.Zero, m.leftMost);
-        Assert.Equal(new Vector3(3, 0, -2), m.rightMost);
-        Assert.Equal(new Vector3(2, 1, 4), m.forwardMost);
-        Assert.Equal(new Vector3(3, 0, -2), m.backMost);
-        Assert.Equal(MathF.Sqrt(13f), m.width, 4);
-        Assert.Equal(Vector3.Distance(new Vector3(3, 0, -2), new Vector3(2, 1, 4)), m.length, 4);
+        MeshFootprint m = Utility.CalculateAllSidePoints(mesh);
+        Assert.Equal(Vector3.Zero, m.LeftMost);
+        Assert.Equal(new Vector3(3, 0, -2), m.RightMost);
+        Assert.Equal(new Vector3(2, 1, 4), m.ForwardMost);
+        Assert.Equal(new Vector3(3, 0, -2), m.BackMost);
+        Assert.Equal(MathF.Sqrt(13f), m.Width, 4);
+        Assert.Equal(Vector3.Distance(new Vector3(3, 0, -2), new Vector3(2, 1, 4)), m.Length, 4);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class DesktopControlsTests
     {
         var (world, host) = Home();
         LevelManager level = LevelManager.Instance!;
-        SceneObject shown = dialog switch { "win" => level.LVL_WinDialog!, "fail" => level.LVL_FailDialog!, _ => level.QuitDialog };
+        SceneObject shown = dialog switch { "win" => level.WinDialog!, "fail" => level.FailDialog!, _ => level.QuitDialog };
         shown.SetActive(true);
         host.Step(2);
         Assert.Equal(mainButton, world.Ui.Focused?.Name);
@@ -63,7 +63,7 @@ public class DesktopControlsTests
         UiSlider slider = world.FindByName(UiNames.StartSlider)!.GetComponent<UiSlider>()!;
         Tap(host, Key.Enter);
         Assert.True(slider.Value > slider.MinValue);
-        Assert.True(host.RunUntil(() => LevelManager.Instance!.IsLevelStarted, 60));
+        Assert.True(host.RunUntil(() => LevelManager.Instance!.IsAttemptRunning, 60));
         Assert.Contains(world.Log.Tail, line => line.Contains("Level 1 started by keyboard", StringComparison.Ordinal));
     }
 

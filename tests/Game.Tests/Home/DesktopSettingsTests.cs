@@ -103,8 +103,8 @@ public class DesktopSettingsTests
         OpenSettings(world, host);
         foreach (string name in new[] { SettingsDialogUi.MasterSliderName, SettingsDialogUi.MusicSliderName, SettingsDialogUi.EffectsSliderName })
             Assert.Equal(played, Find<UiSlider>(world, name).Value, 4);
-        Sound_Manager sounds = Sound_Manager.Of(world)!;
-        Assert.All(new[] { sounds.BT_Sound, sounds.Win_Dialog }, s => Assert.InRange(s.Volume, 0f, 1f));
+        SoundBoard sounds = SoundBoard.Of(world)!;
+        Assert.All(new[] { sounds.ClickSource, sounds.WinDialogSource }, s => Assert.InRange(s.Volume, 0f, 1f));
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class DesktopSettingsTests
         Tap(host, Key.Left);
         Tap(host, Key.Right);
         Assert.NotEqual(0, store.GetInt(PrefKeys.MusicOnOff, 0));
-        Assert.False(Sound_Manager.Of(world)!.Music_Source is { IsPlaying: true });
+        Assert.False(SoundBoard.Of(world)!.MusicSource is { IsPlaying: true });
     }
 
     [Fact]

@@ -13,14 +13,14 @@ namespace ZombieKnockback.Game.Tests.Home;
 
 public class HomeScreenTests
 {
-    private sealed record Rig(World World, HeadlessHost Host, HomeScreen Home, Sound_Manager? Sounds, AudioSource? Music, Haptics? Haptics);
+    private sealed record Rig(World World, HeadlessHost Host, HomeScreen Home, SoundBoard? Sounds, AudioSource? Music, Haptics? Haptics);
 
     private static Rig Start(Action<World>? before = null, bool sounds = true, bool haptics = true)
     {
         var (world, host) = TestWorld.Create();
         before?.Invoke(world);
         HomeScreen home = null!;
-        Sound_Manager? manager = null;
+        SoundBoard? manager = null;
         AudioSource? music = null;
         Haptics? h = null;
         world.Build(() =>
@@ -31,28 +31,28 @@ public class HomeScreenTests
                 music = manager.Object.CreateChild("Music").AddComponent<AudioSource>();
                 music.Clip = new AudioClip("music", 8000, new float[8000]);
                 music.Loop = true;
-                manager.Music_Source = music;
+                manager.MusicSource = music;
             }
             if (haptics) h = world.CreateObject("Haptics").AddComponent<Haptics>();
             SceneObject panel = world.CreateObject("Home");
             home = panel.AddComponent<HomeScreen>();
-            home.Setting_Dialog = panel.CreateChild("Settings", active: false);
-            home.Music_BT = panel.CreateChild("Music").AddComponent<UiRawImage>();
-            home.Sound_BT = panel.CreateChild("Sound").AddComponent<UiRawImage>();
-            home.Vibrate_BT = panel.CreateChild("Vibrate").AddComponent<UiRawImage>();
-            home.Sound_ON_IMG = new Texture("sound on", 1, 1);
-            home.Sound_OFF_IMG = new Texture("sound off", 1, 1);
-            home.Music_ON_IMG = new Texture("music on", 1, 1);
-            home.Music_OFF_IMG = new Texture("music off", 1, 1);
-            home.Vibrate_ON_IMG = new Texture("vibrate on", 1, 1);
-            home.Vibrate_OFF_IMG = new Texture("vibrate off", 1, 1);
+            home.SettingDialog = panel.CreateChild("Settings", active: false);
+            home.MusicBt = panel.CreateChild("Music").AddComponent<UiRawImage>();
+            home.SoundBt = panel.CreateChild("Sound").AddComponent<UiRawImage>();
+            home.VibrateBt = panel.CreateChild("Vibrate").AddComponent<UiRawImage>();
+            home.SoundOnImage = new Texture("sound on", 1, 1);
+            home.SoundOffImage = new Texture("sound off", 1, 1);
+            home.MusicOnImage = new Texture("music on", 1, 1);
+            home.MusicOffImage = new Texture("music off", 1, 1);
+            home.VibrateOnImage = new Texture("vibrate on", 1, 1);
+            home.VibrateOffImage = new Texture("vibrate off", 1, 1);
         });
         host.Step();
         return new Rig(world, host, home, manager, music, h);
     }
 
     private static string Pictures(HomeScreen home) =>
-        $"{home.Music_BT.Texture!.Name}|{home.Sound_BT.Texture!.Name}|{home.Vibrate_BT.Texture!.Name}";
+        $"{home.MusicBt.Texture!.Name}|{home.SoundBt.Texture!.Name}|{home.VibrateBt.Texture!.Name}";
 
     [Fact]
     public void A_first_run_shows_every_switch_on_at_half_volume_with_the_music_playing()
@@ -87,19 +87,19 @@ public class HomeScreenTests
     public void The_sound_switch_clicks_before_the_change_so_off_clicks_and_on_is_silent()
     {
         Rig rig = Start();
-        AudioSource click = rig.Sounds!.BT_Sound;
+        AudioSource click = rig.Sounds!.ClickSource;
 
-        rig.Home.BT_Sound_ON_OFF();
+        rig.Home.OnSoundOnOffPressed();
         Assert.Equal(1, click.PlayCount);
         Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.SoundOnOff, 0));
         Assert.Equal(0f, rig.World.Audio.ListenerVolume);
-        Assert.Equal("sound off", rig.Home.Sound_BT.Texture!.Name);
+        Assert.Equal("sound off", rig.Home.SoundBt.Texture!.Name);
 
-        rig.Home.BT_Sound_ON_OFF();
+        rig.Home.OnSoundOnOffPressed();
         Assert.Equal(1, click.PlayCount);
         Assert.Equal(0, rig.World.Settings.GetInt(PrefKeys.SoundOnOff, 1));
         Assert.Equal(0.5f, rig.World.Audio.ListenerVolume);
-        Assert.Equal("sound on", rig.Home.Sound_BT.Texture!.Name);
+        Assert.Equal("sound on", rig.Home.SoundBt.Texture!.Name);
     }
 
     [Fact]
@@ -108,15 +108,15 @@ public class HomeScreenTests
         Rig rig = Start();
         Assert.Equal(1, rig.Music!.PlayCount);
 
-        rig.Home.BT_Vibrate_ON_OFF();
+        rig.Home.OnVibrateOnOffPressed();
         Assert.Equal(1, rig.Music.PlayCount);
 
-        rig.Home.BT_Music_ON_OFF();
+        rig.Home.OnMusicOnOffPressed();
         Assert.False(rig.Music.IsPlaying);
         Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.MusicOnOff, 0));
-        Assert.Equal("music off", rig.Home.Music_BT.Texture!.Name);
+        Assert.Equal("music off", rig.Home.MusicBt.Texture!.Name);
 
-        rig.Home.BT_Music_ON_OFF();
+        rig.Home.OnMusicOnOffPressed();
         Assert.True(rig.Music.IsPlaying);
         Assert.Equal(2, rig.Music.PlayCount);
         Assert.Equal(0, rig.World.Settings.GetInt(PrefKeys.MusicOnOff, 1));
@@ -130,13 +130,13 @@ public class HomeScreenTests
     {
         Rig rig = Start(w => w.Settings.SetInt(PrefKeys.VibrateOnOff, before));
 
-        rig.Home.BT_Vibrate_ON_OFF();
+        rig.Home.OnVibrateOnOffPressed();
 
         Assert.Equal(after, rig.World.Settings.GetInt(PrefKeys.VibrateOnOff, -1));
         Assert.Equal(vibrations, rig.Haptics!.Requests.Count);
         Assert.All(rig.Haptics.Requests, r => Assert.Equal(HapticPattern.Vibration, r.Pattern));
-        Assert.Equal(after == 0 ? "vibrate on" : "vibrate off", rig.Home.Vibrate_BT.Texture!.Name);
-        Assert.Equal(1, rig.Sounds!.BT_Sound.PlayCount);
+        Assert.Equal(after == 0 ? "vibrate on" : "vibrate off", rig.Home.VibrateBt.Texture!.Name);
+        Assert.Equal(1, rig.Sounds!.ClickSource.PlayCount);
     }
 
     [Fact]
@@ -144,9 +144,9 @@ public class HomeScreenTests
     {
         Rig rig = Start(w => w.Settings.SetInt(PrefKeys.VibrateOnOff, 1), sounds: false, haptics: false);
 
-        rig.Home.BT_Sound_ON_OFF();
-        rig.Home.BT_Music_ON_OFF();
-        rig.Home.BT_Vibrate_ON_OFF();
+        rig.Home.OnSoundOnOffPressed();
+        rig.Home.OnMusicOnOffPressed();
+        rig.Home.OnVibrateOnOffPressed();
 
         Assert.Equal("music off|sound off|vibrate on", Pictures(rig.Home));
         Assert.Equal(0f, rig.World.Audio.ListenerVolume);
@@ -158,18 +158,18 @@ public class HomeScreenTests
     {
         Rig rig = Start();
 
-        rig.Home.BT_Setting();
-        Assert.True(rig.Home.Setting_Dialog.ActiveSelf);
-        rig.Home.BT_Setting();
-        Assert.False(rig.Home.Setting_Dialog.ActiveSelf);
-        Assert.Equal(2, rig.Sounds!.BT_Sound.PlayCount);
+        rig.Home.OnSettingPressed();
+        Assert.True(rig.Home.SettingDialog.ActiveSelf);
+        rig.Home.OnSettingPressed();
+        Assert.False(rig.Home.SettingDialog.ActiveSelf);
+        Assert.Equal(2, rig.Sounds!.ClickSource.PlayCount);
     }
 
     [Fact]
     public void Quit_yes_asks_the_platform_to_quit()
     {
         Rig rig = Start();
-        rig.Home.BT_Quit_YES();
+        rig.Home.OnQuitYesPressed();
         Assert.Equal(1, ((HeadlessPlatform)rig.World.Platform).QuitRequests);
     }
 }

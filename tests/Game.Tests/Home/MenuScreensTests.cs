@@ -15,11 +15,11 @@ public class MenuScreensTests
         MenuScene scene = MenuScene.Start();
 
         Assert.False(scene.Shop.Panel.ActiveSelf);
-        Assert.Equal(500, scene.World.Settings.GetInt(PrefKeys.TOTAL_DIAMOND, 0));
-        Assert.Equal(0.6f, scene.World.Settings.GetFloat(PrefKeys.UPG_P_SPEED_POWER, 0f));
-        Assert.Equal(TEXT_Update_Label.CounterName, scene.Home.DiamondCounter.Object.Name);
+        Assert.Equal(500, scene.World.Settings.GetInt(PrefKeys.TotalDiamond, 0));
+        Assert.Equal(0.6f, scene.World.Settings.GetFloat(PrefKeys.UpgradePSpeedPower, 0f));
+        Assert.Equal(DiamondBalanceLabel.CounterName, scene.Home.DiamondCounter.Object.Name);
         Assert.Equal("500", scene.Home.DiamondCounter.Text);
-        Assert.Equal("630", scene.Shop.Shop.UPG_Ballons_Price_TXT.Text);
+        Assert.Equal("630", scene.Shop.Shop.UpgradeBalloonsPriceLabel.Text);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class MenuScreensTests
     {
         // A level has been won, so the free unlock is there to start.
         var store = new Engine.Settings.MemorySettingsStore();
-        store.SetInt(PrefKeys.FREE_SKIN_READY, 1);
+        store.SetInt(PrefKeys.FreeSkinReady, 1);
         MenuScene scene = MenuScene.Start(store);
         scene.Tap(scene.Home.ShopButton);
         scene.Tap(scene.Shop.FreeUnlock);
@@ -92,9 +92,9 @@ public class MenuScreensTests
         scene.Tap(scene.Home.LeaderboardButton);
 
         Assert.True(scene.Board.Panel.ActiveSelf);
-        Assert.Equal("9999.", scene.Board.Board.Rank_id_TXT[0].Text);
-        Assert.Equal("9998.", scene.Board.Board.Player_id_TXT.Text);
-        Assert.All(scene.Board.Board.Player_RandomName_TXT, t => Assert.False(string.IsNullOrEmpty(t.Text)));
+        Assert.Equal("9999.", scene.Board.Board.RankIdLabel[0].Text);
+        Assert.Equal("9998.", scene.Board.Board.PlayerIdLabel.Text);
+        Assert.All(scene.Board.Board.PlayerRandomNameLabel, t => Assert.False(string.IsNullOrEmpty(t.Text)));
         scene.Tap(scene.Board.Close);
         Assert.False(scene.Board.Panel.ActiveSelf);
     }
@@ -119,7 +119,7 @@ public class MenuScreensTests
         scene.Tap(rate ? scene.Rate.RateButton : scene.Rate.LaterButton);
 
         Assert.False(scene.Rate.Dialog.ActiveSelf);
-        Assert.Equal(counters, $"{scene.World.Settings.GetInt(PrefKeys.RATE_CLICK_YES, 0)}/{scene.World.Settings.GetInt(PrefKeys.RATE_CLICK_NO, 0)}");
+        Assert.Equal(counters, $"{scene.World.Settings.GetInt(PrefKeys.RateClickYes, 0)}/{scene.World.Settings.GetInt(PrefKeys.RateClickNo, 0)}");
         Assert.Equal(rate ? 1 : 0, ((HeadlessPlatform)scene.World.Platform).OpenedUrls.Count);
     }
 

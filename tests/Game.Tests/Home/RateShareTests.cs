@@ -8,26 +8,26 @@ namespace ZombieKnockback.Game.Tests.Home;
 
 public class RateShareTests
 {
-    private static (World World, RateUS_Share Rate, HeadlessPlatform Platform) Start(GameConfig? config = null)
+    private static (World World, RateAndShare Rate, HeadlessPlatform Platform) Start(GameConfig? config = null)
     {
         var (world, host) = TestWorld.Create();
         if (config != null) world.Services.Set(config);
-        RateUS_Share rate = world.CreateObject("Rate").AddComponent<RateUS_Share>();
+        RateAndShare rate = world.CreateObject("Rate").AddComponent<RateAndShare>();
         host.Step();
         return (world, rate, (HeadlessPlatform)world.Platform);
     }
 
     private static string Counters(World w) =>
-        $"{w.Settings.GetInt(PrefKeys.RATE_CLICK_YES, 0)}/{w.Settings.GetInt(PrefKeys.RATE_CLICK_NO, 0)}/{w.Settings.GetInt(PrefKeys.RATE_CLICK, 0)}";
+        $"{w.Settings.GetInt(PrefKeys.RateClickYes, 0)}/{w.Settings.GetInt(PrefKeys.RateClickNo, 0)}/{w.Settings.GetInt(PrefKeys.RateClick, 0)}";
 
     [Fact]
     public void The_second_rate_press_ends_the_requests_and_each_press_opens_the_store_page()
     {
         var (world, rate, platform) = Start(new GameConfig { StoreAppDetailsPrefix = "https://shop.example/details?id=", AppIdentifier = "x.y" });
 
-        rate.User_RateUS_Click();
+        rate.UserRateUsClick();
         Assert.Equal("1/0/0", Counters(world));
-        rate.User_RateUS_Click();
+        rate.UserRateUsClick();
         Assert.Equal("0/0/1", Counters(world));
 
         Assert.Equal(["https://shop.example/details?id=x.y", "https://shop.example/details?id=x.y"], platform.OpenedUrls);
@@ -40,7 +40,7 @@ public class RateShareTests
         var seen = new List<string>();
         for (int i = 0; i < 5; i++)
         {
-            rate.User_RateUS_Click_NO_Button();
+            rate.UserRateUsClickNoButton();
             seen.Add(Counters(world));
         }
 
@@ -52,8 +52,8 @@ public class RateShareTests
     public void Rate_and_refuse_count_separately()
     {
         var (world, rate, _) = Start();
-        rate.User_RateUS_Click();
-        for (int i = 0; i < 4; i++) rate.User_RateUS_Click_NO_Button();
+        rate.UserRateUsClick();
+        for (int i = 0; i < 4; i++) rate.UserRateUsClickNoButton();
 
         Assert.Equal("1/4/0", Counters(world));
     }
@@ -65,8 +65,8 @@ public class RateShareTests
     public void A_rate_counter_at_zero_or_below_counts_up_and_at_one_or_more_resets(int stored, string after)
     {
         var (world, rate, _) = Start();
-        world.Settings.SetInt(PrefKeys.RATE_CLICK_YES, stored);
-        rate.User_RateUS_Click();
+        world.Settings.SetInt(PrefKeys.RateClickYes, stored);
+        rate.UserRateUsClick();
         Assert.Equal(after, Counters(world));
     }
 
@@ -80,11 +80,11 @@ public class RateShareTests
             StoreAppDetailsPrefix = "https://shop.example/details?id=",
         });
 
-        rate.User_Share_TextURL();
+        rate.UserShareTextUrl();
 
         Assert.Equal(["Download Abc from https://shop.example/details?id=x.y&hl=en"], platform.Clipboard);
         Toast toast = Toast.Find(world)!;
-        Assert.Equal(RateUS_Share.CopiedMessage, toast.Message);
+        Assert.Equal(RateAndShare.CopiedMessage, toast.Message);
         Assert.Empty(platform.OpenedUrls);
     }
 
@@ -96,7 +96,7 @@ public class RateShareTests
     {
         var (_, rate, platform) = Start(new GameConfig { CompanyName = company, StoreDeveloperPagePrefix = "https://shop.example/dev?id=" });
 
-        rate.User_MoreGame_Click();
+        rate.UserMoreGameClick();
 
         Assert.Equal([expected], platform.OpenedUrls);
     }
@@ -114,9 +114,9 @@ public class RateShareTests
     {
         var (world, rate, platform) = Start(new GameConfig { StoreAppDetailsPrefix = prefix, StoreDeveloperPagePrefix = prefix, ProductName = "Abc" });
 
-        rate.User_RateUS_Click();
-        rate.User_MoreGame_Click();
-        rate.User_Share_TextURL();
+        rate.UserRateUsClick();
+        rate.UserMoreGameClick();
+        rate.UserShareTextUrl();
 
         Assert.Empty(platform.OpenedUrls);
         Assert.Equal(["Download Abc"], platform.Clipboard);
@@ -129,12 +129,12 @@ public class RateShareTests
     {
         var (world, rate, platform) = Start();
 
-        rate.User_RateUS_Click();
+        rate.UserRateUsClick();
         string afterRate = Toast.Find(world)!.Message;
-        rate.User_MoreGame_Click();
+        rate.UserMoreGameClick();
 
         Assert.Empty(platform.OpenedUrls);
-        Assert.Equal(RateUS_Share.NoStoreMessage, afterRate);
-        Assert.Equal(RateUS_Share.NoStoreMessage, Toast.Find(world)!.Message);
+        Assert.Equal(RateAndShare.NoStoreMessage, afterRate);
+        Assert.Equal(RateAndShare.NoStoreMessage, Toast.Find(world)!.Message);
     }
 }

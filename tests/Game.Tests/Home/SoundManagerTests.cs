@@ -10,24 +10,24 @@ public class SoundManagerTests
 {
     public static TheoryData<string> Operations => new()
     {
-        nameof(Sound_Manager.BT_CLICK_Sound), nameof(Sound_Manager.BT_upgrade_Sound),
-        nameof(Sound_Manager.Coin_Collect_Button_Sound), nameof(Sound_Manager.BT_ObjectCollect_Sound),
-        nameof(Sound_Manager.Win_Dialog_Sound), nameof(Sound_Manager.Fail_Dialog_Sound),
-        nameof(Sound_Manager.BT_Fall_Down_Sound), nameof(Sound_Manager.BT_BackSideForce_Sound),
-        nameof(Sound_Manager.BT_ZombieAttect_Sound),
+        nameof(SoundBoard.PlayClick), nameof(SoundBoard.PlayUpgrade),
+        nameof(SoundBoard.PlayCoinCollect), nameof(SoundBoard.PlayObjectCollect),
+        nameof(SoundBoard.PlayWinDialog), nameof(SoundBoard.PlayFailDialog),
+        nameof(SoundBoard.PlayFallDown), nameof(SoundBoard.PlayKnockback),
+        nameof(SoundBoard.PlayZombieAttack),
     };
 
-    private static (Action Play, AudioSource Source) Pick(Sound_Manager m, string operation) => operation switch
+    private static (Action Play, AudioSource Source) Pick(SoundBoard m, string operation) => operation switch
     {
-        nameof(Sound_Manager.BT_CLICK_Sound) => (m.BT_CLICK_Sound, m.BT_Sound),
-        nameof(Sound_Manager.BT_upgrade_Sound) => (m.BT_upgrade_Sound, m.BT_Upgrade_Sound),
-        nameof(Sound_Manager.Coin_Collect_Button_Sound) => (m.Coin_Collect_Button_Sound, m.Coin_Collect_Sound),
-        nameof(Sound_Manager.BT_ObjectCollect_Sound) => (m.BT_ObjectCollect_Sound, m.Object_Collect_sound),
-        nameof(Sound_Manager.Win_Dialog_Sound) => (m.Win_Dialog_Sound, m.Win_Dialog),
-        nameof(Sound_Manager.Fail_Dialog_Sound) => (m.Fail_Dialog_Sound, m.Fail_dialog),
-        nameof(Sound_Manager.BT_Fall_Down_Sound) => (m.BT_Fall_Down_Sound, m.Fall_Down_sound),
-        nameof(Sound_Manager.BT_BackSideForce_Sound) => (m.BT_BackSideForce_Sound, m.Back_Force_Sound),
-        nameof(Sound_Manager.BT_ZombieAttect_Sound) => (m.BT_ZombieAttect_Sound, m.zombie_Attect_Sound),
+        nameof(SoundBoard.PlayClick) => (m.PlayClick, m.ClickSource),
+        nameof(SoundBoard.PlayUpgrade) => (m.PlayUpgrade, m.UpgradeSource),
+        nameof(SoundBoard.PlayCoinCollect) => (m.PlayCoinCollect, m.CoinCollectSource),
+        nameof(SoundBoard.PlayObjectCollect) => (m.PlayObjectCollect, m.ObjectCollectSource),
+        nameof(SoundBoard.PlayWinDialog) => (m.PlayWinDialog, m.WinDialogSource),
+        nameof(SoundBoard.PlayFailDialog) => (m.PlayFailDialog, m.FailDialogSource),
+        nameof(SoundBoard.PlayFallDown) => (m.PlayFallDown, m.FallDownSource),
+        nameof(SoundBoard.PlayKnockback) => (m.PlayKnockback, m.KnockbackSource),
+        nameof(SoundBoard.PlayZombieAttack) => (m.PlayZombieAttack, m.ZombieAttackSource),
         _ => throw new ArgumentException(operation),
     };
 
@@ -36,7 +36,7 @@ public class SoundManagerTests
     public void Each_sound_plays_its_own_source_only_while_sound_is_on(string operation)
     {
         var (world, host) = TestWorld.Create();
-        Sound_Manager m = SoundRig.Create(world);
+        SoundBoard m = SoundRig.Create(world);
         host.Step();
         var (play, source) = Pick(m, operation);
         var output = (HeadlessAudioOutput)world.Audio.Output;
@@ -65,8 +65,8 @@ public class SoundManagerTests
         world.Scenes.Register("first", w => SoundRig.Create(w, "First"));
         world.Scenes.Register("later", w => SoundRig.Create(w, "Later"));
         world.LoadSceneNow("first");
-        Sound_Manager first = Sound_Manager.instance!;
-        AudioSource click = first.BT_Sound;
+        SoundBoard first = SoundBoard.InstanceOfCurrentWorld!;
+        AudioSource click = first.ClickSource;
 
         for (int i = 0; i < 3; i++)
         {
@@ -74,11 +74,11 @@ public class SoundManagerTests
             host.Step();
         }
 
-        Assert.Same(first, Sound_Manager.instance);
-        Assert.Equal(1, world.CountComponents<Sound_Manager>(includeInactive: true));
+        Assert.Same(first, SoundBoard.InstanceOfCurrentWorld);
+        Assert.Equal(1, world.CountComponents<SoundBoard>(includeInactive: true));
         Assert.Null(world.FindByName("Later", includeInactive: true));
         Assert.True(click.IsLive);
-        Sound_Manager.instance!.BT_CLICK_Sound();
+        SoundBoard.InstanceOfCurrentWorld!.PlayClick();
         Assert.Equal(1, click.PlayCount);
     }
 
@@ -88,10 +88,10 @@ public class SoundManagerTests
         var (old, _) = TestWorld.Create();
         SoundRig.Create(old);
         var (world, _) = TestWorld.Create();
-        Assert.Null(Sound_Manager.instance);
+        Assert.Null(SoundBoard.InstanceOfCurrentWorld);
 
-        Sound_Manager fresh = SoundRig.Create(world);
-        Assert.Same(fresh, Sound_Manager.instance);
+        SoundBoard fresh = SoundRig.Create(world);
+        Assert.Same(fresh, SoundBoard.InstanceOfCurrentWorld);
         Assert.True(fresh.IsLive);
     }
 }

@@ -41,9 +41,9 @@ public class WindowShapeLayoutTests
     public void A_level_in_play_keeps_every_control_on_screen_and_apart(int width, int height)
     {
         (World world, HeadlessHost host) = Start(width, height);
-        world.FindComponent<StartLevelPanel>(includeInactive: true)!.Slider_To_Move_StartLVL();
+        world.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         host.Step(30);
-        Assert.True(LevelManager.Instance!.IsLevelStarted);
+        Assert.True(LevelManager.Instance!.IsAttemptRunning);
 
         AssertControlsFit(world, width, height, "level in play");
         AssertPanelsFit(world, width, height, "level in play");
@@ -85,7 +85,7 @@ public class WindowShapeLayoutTests
         world.FindByName(Scenes.Ui.ShopUi.CloseName)!.GetComponent<UiButton>()!.Click();
         host.Step(5);
 
-        world.FindComponent<StartLevelPanel>(includeInactive: true)!.Slider_To_Move_StartLVL();
+        world.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         int arrowsSeen = 0;
         for (int look = 0; look < 24; look++)
         {
@@ -96,7 +96,7 @@ public class WindowShapeLayoutTests
         AssertToastCoversNoControl(world, host, width, height, "level in play");
 
         LevelManager level = LevelManager.Instance!;
-        level.LVL_Current_Kill = level.LVL_Target_Kill;
+        level.Kills = level.TargetKills;
         Assert.True(host.RunUntil(() => world.FindByName(UiNames.MultiplyButton) is { ActiveInHierarchy: true }, 300));
         host.Step(10);
         AssertOffTheMeterLabels(world, "Meter_RWD_TXT", width, height);
@@ -123,9 +123,9 @@ public class WindowShapeLayoutTests
         AssertCardSize(world, Scenes.Ui.SettingsDialogUi.DialogName, width, height, grows);
         world.FindByName(Scenes.Ui.SettingsDialogUi.DialogName)!.SetActive(false);
 
-        world.FindComponent<StartLevelPanel>(includeInactive: true)!.Slider_To_Move_StartLVL();
+        world.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         host.Step(30);
-        LevelManager.Instance!.LVL_Current_Kill = LevelManager.Instance.LVL_Target_Kill;
+        LevelManager.Instance!.Kills = LevelManager.Instance.TargetKills;
         Assert.True(host.RunUntil(() => world.FindByName(UiNames.MultiplyButton) is { ActiveInHierarchy: true }, 300));
         host.Step(5);
         AssertCardSize(world, "LVL_WinDialog", width, height, grows);
@@ -150,12 +150,12 @@ public class WindowShapeLayoutTests
             if (o.Name.StartsWith("Backdrop ", StringComparison.Ordinal) && o.ActiveInHierarchy
                 && o.GetComponent<UiImage>() is { Color.A: >= 1f } && o.GetComponent<UiRect>() is UiRect r) opaque.Add(r);
         }
-        const int Steps = 24;
-        for (int i = 0; i <= Steps; i++)
+        const int steps = 24;
+        for (int i = 0; i <= steps; i++)
         {
-            for (int k = 0; k <= Steps; k++)
+            for (int k = 0; k <= steps; k++)
             {
-                var p = new System.Numerics.Vector2(width * i / (float)Steps, height * k / (float)Steps);
+                var p = new System.Numerics.Vector2(width * i / (float)steps, height * k / (float)steps);
                 bool covered = window.ScreenRect.Contains(p) || opaque.Exists(r => r.ScreenRect.Contains(p));
                 Assert.True(covered, $"shop at {width}x{height}: the level shows through at {p}");
             }
@@ -168,7 +168,7 @@ public class WindowShapeLayoutTests
         DirectionArrows arrows = world.FindComponent<DirectionArrows>()!;
         Assert.NotEmpty(arrows.KeepClearOf);
         int shown = 0;
-        foreach (UiRect arrow in arrows.arrows)
+        foreach (UiRect arrow in arrows.Arrows)
         {
             if (!arrow.Object.ActiveInHierarchy) continue;
             shown++;

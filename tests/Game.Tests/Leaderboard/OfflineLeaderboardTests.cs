@@ -10,18 +10,18 @@ public class OfflineLeaderboardTests
 {
     private const int Rows = 5;
 
-    private static (World World, HeadlessHost Host, Offline_LeaderBoard_Manager Board) Start(Action<World>? before = null)
+    private static (World World, HeadlessHost Host, LeaderboardScreen Board) Start(Action<World>? before = null)
     {
         var (world, host) = TestWorld.Create();
         before?.Invoke(world);
         SceneObject panel = world.CreateObject("Board", active: false);
-        Offline_LeaderBoard_Manager board = panel.AddComponent<Offline_LeaderBoard_Manager>();
-        board.Rank_id_TXT = Texts(panel, "Rank", Rows);
-        board.Player_RandomName_TXT = Texts(panel, "Name", Rows);
-        board.All_Fake_PlayerName1 = Names("a", Rows);
-        board.All_Fake_PlayerName2 = Names("b", Rows);
-        board.All_Fake_PlayerName3 = Names("c", Rows);
-        board.Player_id_TXT = panel.CreateChild("Player").AddComponent<UiText>();
+        LeaderboardScreen board = panel.AddComponent<LeaderboardScreen>();
+        board.RankIdLabel = Texts(panel, "Rank", Rows);
+        board.PlayerRandomNameLabel = Texts(panel, "Name", Rows);
+        board.AllFakePlayerName1 = Names("a", Rows);
+        board.AllFakePlayerName2 = Names("b", Rows);
+        board.AllFakePlayerName3 = Names("c", Rows);
+        board.PlayerIdLabel = panel.CreateChild("Player").AddComponent<UiText>();
         host.Step();
         return (world, host, board);
     }
@@ -33,9 +33,9 @@ public class OfflineLeaderboardTests
 
     private static string[] Column(UiText[] texts) => texts.Select(t => t.Text).ToArray();
 
-    private static void Show(Offline_LeaderBoard_Manager board) => board.Object.SetActive(true);
+    private static void Show(LeaderboardScreen board) => board.Object.SetActive(true);
 
-    private static void Hide(Offline_LeaderBoard_Manager board) => board.Object.SetActive(false);
+    private static void Hide(LeaderboardScreen board) => board.Object.SetActive(false);
 
     [Theory]
     [InlineData(0, "0000.")]
@@ -44,7 +44,7 @@ public class OfflineLeaderboardTests
     [InlineData(9998, "9998.")]
     [InlineData(12345, "12345.")]
     public void Ranks_have_at_least_four_digits_and_a_dot(int rank, string text) =>
-        Assert.Equal(text, Offline_LeaderBoard_Manager.Rank_Text(rank));
+        Assert.Equal(text, LeaderboardScreen.RankText(rank));
 
     [Fact]
     public void The_first_showing_starts_at_9998_and_climbs_15_places_after_3_1_seconds()
@@ -52,18 +52,18 @@ public class OfflineLeaderboardTests
         var (world, host, board) = Start();
 
         Show(board);
-        Assert.Equal("9998.", board.Player_id_TXT.Text);
-        Assert.Equal(["9999.", "9998.", "9997.", "9996.", "9995."], Column(board.Rank_id_TXT));
-        Assert.Equal(["a1", "a2", "a3", "a4", "a5"], Column(board.Player_RandomName_TXT));
+        Assert.Equal("9998.", board.PlayerIdLabel.Text);
+        Assert.Equal(["9999.", "9998.", "9997.", "9996.", "9995."], Column(board.RankIdLabel));
+        Assert.Equal(["a1", "a2", "a3", "a4", "a5"], Column(board.PlayerRandomNameLabel));
 
         host.RunSeconds(3.0f);
-        Assert.Equal("9998.", board.Player_id_TXT.Text);
+        Assert.Equal("9998.", board.PlayerIdLabel.Text);
         host.RunSeconds(0.2f);
 
-        Assert.Equal("9983.", board.Player_id_TXT.Text);
-        Assert.Equal(9983, world.Settings.GetInt(PrefKeys.Fake_Player_ID, 0));
-        Assert.Equal(1, world.Settings.GetInt(PrefKeys.RANDOM_GEN_TEMP_ID, 0));
-        Assert.Equal("9999.", board.Rank_id_TXT[0].Text);
+        Assert.Equal("9983.", board.PlayerIdLabel.Text);
+        Assert.Equal(9983, world.Settings.GetInt(PrefKeys.FakePlayerId, 0));
+        Assert.Equal(1, world.Settings.GetInt(PrefKeys.RandomGenTempId, 0));
+        Assert.Equal("9999.", board.RankIdLabel[0].Text);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public class OfflineLeaderboardTests
         for (int i = 0; i < 4; i++)
         {
             Show(board);
-            seen.Add(board.Player_id_TXT.Text + board.Player_RandomName_TXT[0].Text);
+            seen.Add(board.PlayerIdLabel.Text + board.PlayerRandomNameLabel[0].Text);
             host.RunSeconds(3.2f);
             Hide(board);
             host.Step();
@@ -94,10 +94,10 @@ public class OfflineLeaderboardTests
 
         Show(board);
 
-        Assert.Equal("9998.", board.Player_id_TXT.Text);
-        Assert.Equal("a1", board.Player_RandomName_TXT[0].Text);
-        Assert.False(world.Settings.HasKey(PrefKeys.RANDOM_GEN_TEMP_ID));
-        Assert.Equal(9998, world.Settings.GetInt(PrefKeys.Fake_Player_ID, 0));
+        Assert.Equal("9998.", board.PlayerIdLabel.Text);
+        Assert.Equal("a1", board.PlayerRandomNameLabel[0].Text);
+        Assert.False(world.Settings.HasKey(PrefKeys.RandomGenTempId));
+        Assert.Equal(9998, world.Settings.GetInt(PrefKeys.FakePlayerId, 0));
     }
 
     [Theory]
@@ -107,26 +107,26 @@ public class OfflineLeaderboardTests
     [InlineData(38, "0038.", "0039.")]
     public void A_stored_rank_below_30_restarts_at_9998(int stored, string player, string top)
     {
-        var (world, _, board) = Start(w => w.Settings.SetInt(PrefKeys.Fake_Player_ID, stored));
+        var (world, _, board) = Start(w => w.Settings.SetInt(PrefKeys.FakePlayerId, stored));
 
         Show(board);
 
-        Assert.Equal(player, board.Player_id_TXT.Text);
-        Assert.Equal(top, board.Rank_id_TXT[0].Text);
+        Assert.Equal(player, board.PlayerIdLabel.Text);
+        Assert.Equal(top, board.RankIdLabel[0].Text);
     }
 
     [Fact]
     public void The_lowest_opening_rank_ends_at_0023_and_the_next_showing_starts_over()
     {
-        var (_, host, board) = Start(w => w.Settings.SetInt(PrefKeys.Fake_Player_ID, 38));
+        var (_, host, board) = Start(w => w.Settings.SetInt(PrefKeys.FakePlayerId, 38));
         Show(board);
         host.RunSeconds(3.2f);
-        Assert.Equal("0023.", board.Player_id_TXT.Text);
+        Assert.Equal("0023.", board.PlayerIdLabel.Text);
         Hide(board);
 
         Show(board);
 
-        Assert.Equal("9998.", board.Player_id_TXT.Text);
+        Assert.Equal("9998.", board.PlayerIdLabel.Text);
     }
 
     [Theory]
@@ -136,13 +136,13 @@ public class OfflineLeaderboardTests
     [InlineData(1, "b1")]
     public void Any_selector_other_than_0_and_1_shows_the_third_list(int selector, string firstName)
     {
-        var (world, host, board) = Start(w => w.Settings.SetInt(PrefKeys.RANDOM_GEN_TEMP_ID, selector));
+        var (world, host, board) = Start(w => w.Settings.SetInt(PrefKeys.RandomGenTempId, selector));
         Show(board);
-        Assert.Equal(firstName, board.Player_RandomName_TXT[0].Text);
+        Assert.Equal(firstName, board.PlayerRandomNameLabel[0].Text);
 
         host.RunSeconds(3.2f);
 
         int next = selector + 1 >= 3 ? 0 : selector + 1;
-        Assert.Equal(next, world.Settings.GetInt(PrefKeys.RANDOM_GEN_TEMP_ID, -9));
+        Assert.Equal(next, world.Settings.GetInt(PrefKeys.RandomGenTempId, -9));
     }
 }

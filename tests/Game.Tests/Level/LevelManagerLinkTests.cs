@@ -14,7 +14,7 @@ public class LevelManagerLinkTests
         LevelManager first = link.Get(world)!;
         Assert.Same(Playarea.Level(world), first);
 
-        first.BT_RESTART();
+        first.OnRestartPressed();
         host.Step();
         LevelManager? second = link.Get(world);
         Assert.NotNull(second);

@@ -13,7 +13,7 @@ public class LevelManagerTests
 {
     private static readonly string[] FirstRunKeys =
     {
-        PrefKeys.GAME_LEVEL, PrefKeys.SELECTED_PLAYER_ID, PrefKeys.SELECTED_GUN_ID, PrefKeys.GAME_LEVEL_SET_ONETIME,
+        PrefKeys.GameLevel, PrefKeys.SelectedPlayerId, PrefKeys.SelectedGunId, PrefKeys.GameLevelSetOnetime,
     };
 
     [Fact]
@@ -24,38 +24,38 @@ public class LevelManagerTests
         LevelManager lm = Playarea.Level(world);
 
         Assert.Equal(FirstRunKeys, store.Writes.Where(FirstRunKeys.Contains));
-        Assert.Equal(1, store.GetInt(PrefKeys.GAME_LEVEL));
-        Assert.Equal(100, store.GetInt(PrefKeys.GAME_LEVEL_SET_ONETIME));
-        Assert.Equal(new[] { true, false, false, false }, lm.All_Environment_Obj.Select(e => e.ActiveSelf));
-        Assert.Equal("1", lm.Cur_LVL_TXT.Text);
-        Assert.Equal("2", lm.Next_LVL_TXT.Text);
-        Assert.All(lm.All_Cur_LVL_TXT, t => Assert.Equal("Level 1", t.Text));
-        Assert.Equal("0/4", lm.LVL_Target_TXT!.Text);
-        Assert.False(lm.IsLevelStarted);
-        Assert.All(lm.All_Char_Obj_LVL_POINT, c => Assert.False(c.ActiveSelf));
+        Assert.Equal(1, store.GetInt(PrefKeys.GameLevel));
+        Assert.Equal(100, store.GetInt(PrefKeys.GameLevelSetOnetime));
+        Assert.Equal(new[] { true, false, false, false }, lm.AllEnvironmentObject.Select(e => e.ActiveSelf));
+        Assert.Equal("1", lm.CurrentLevelLabel.Text);
+        Assert.Equal("2", lm.NextLevelLabel.Text);
+        Assert.All(lm.AllCurrentLevelLabel, t => Assert.Equal("Level 1", t.Text));
+        Assert.Equal("0/4", lm.LevelTargetLabel!.Text);
+        Assert.False(lm.IsAttemptRunning);
+        Assert.All(lm.AllCharacterObjectLevelPoint, c => Assert.False(c.ActiveSelf));
     }
 
     [Fact]
     public void A_second_start_up_writes_none_of_the_first_run_values()
     {
         var store = new RecordingStore();
-        store.SetInt(PrefKeys.GAME_LEVEL_SET_ONETIME, 100);
-        store.SetInt(PrefKeys.GAME_LEVEL, 3);
-        store.SetInt(PrefKeys.DISPLAY_LVL_NUMBER, 6);
+        store.SetInt(PrefKeys.GameLevelSetOnetime, 100);
+        store.SetInt(PrefKeys.GameLevel, 3);
+        store.SetInt(PrefKeys.DisplayLevelNumber, 6);
         store.Writes.Clear();
 
         var (world, host) = Playarea.Start(store: store);
         LevelManager lm = Playarea.Level(world);
 
         Assert.DoesNotContain(store.Writes, FirstRunKeys.Contains);
-        Assert.Equal(new[] { false, false, true, false }, lm.All_Environment_Obj.Select(e => e.ActiveSelf));
-        Assert.Equal("7", lm.Cur_LVL_TXT.Text);
-        Assert.Equal("Level 7", lm.All_Cur_LVL_TXT[0].Text);
+        Assert.Equal(new[] { false, false, true, false }, lm.AllEnvironmentObject.Select(e => e.ActiveSelf));
+        Assert.Equal("7", lm.CurrentLevelLabel.Text);
+        Assert.Equal("Level 7", lm.AllCurrentLevelLabel[0].Text);
 
-        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        Playarea.StartPanel(world).SliderToMoveStartLevel();
         host.Step();
-        Assert.Equal(new[] { false, false, true, false }, lm.All_Char_Obj_LVL_POINT.Select(c => c.ActiveSelf));
-        Assert.Equal("0/21", lm.LVL_Target_TXT!.Text);
+        Assert.Equal(new[] { false, false, true, false }, lm.AllCharacterObjectLevelPoint.Select(c => c.ActiveSelf));
+        Assert.Equal("0/21", lm.LevelTargetLabel!.Text);
     }
 
     [Fact]
@@ -67,16 +67,16 @@ public class LevelManagerTests
         for (int attempt = 0; attempt < 5; attempt++)
         {
             LevelManager lm = Playarea.Level(world);
-            int level = world.Settings.GetInt(PrefKeys.GAME_LEVEL);
-            Playarea.StartPanel(world).Slider_To_Move_StartLVL();
-            float target = lm.LVL_Target_Kill;
-            string shown = lm.All_Cur_LVL_TXT[0].Text;
-            lm.LVL_Current_Kill = target;
+            int level = world.Settings.GetInt(PrefKeys.GameLevel);
+            Playarea.StartPanel(world).SliderToMoveStartLevel();
+            float target = lm.TargetKills;
+            string shown = lm.AllCurrentLevelLabel[0].Text;
+            lm.Kills = target;
             host.Step();
-            Assert.False(lm.IsLevelStarted);
-            seen.Add((level, target, shown, world.Settings.GetInt(PrefKeys.SELECTED_PLAYER_ID), world.Settings.GetInt(PrefKeys.SELECTED_GUN_ID)));
+            Assert.False(lm.IsAttemptRunning);
+            seen.Add((level, target, shown, world.Settings.GetInt(PrefKeys.SelectedPlayerId), world.Settings.GetInt(PrefKeys.SelectedGunId)));
 
-            lm.BT_Collect_Reward();
+            lm.OnCollectRewardPressed();
             host.RunSeconds(1.05f);
             Assert.False(lm.IsLive);
         }
@@ -86,7 +86,7 @@ public class LevelManagerTests
         Assert.Equal(new[] { "Level 1", "Level 2", "Level 3", "Level 4", "Level 5" }, seen.Select(s => s.Shown));
         // The variants saved at each win are those of the level it leads to.
         Assert.Equal(new[] { (1, 2), (2, 1), (2, 2), (1, 1), (1, 2) }, seen.Select(s => (s.Player, s.Gun)));
-        Assert.Equal(5, world.Settings.GetInt(PrefKeys.DISPLAY_LVL_NUMBER));
+        Assert.Equal(5, world.Settings.GetInt(PrefKeys.DisplayLevelNumber));
     }
 
     [Fact]
@@ -94,20 +94,20 @@ public class LevelManagerTests
     {
         var (world, host) = Playarea.Start();
         LevelManager lm = Playarea.Level(world);
-        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        Playarea.StartPanel(world).SliderToMoveStartLevel();
         host.Step();
 
-        lm.Player_Health = 0f;
-        lm.LVL_Current_Kill = 14f;
+        lm.PlayerHealth = 0f;
+        lm.Kills = 14f;
         host.Step();
 
-        Assert.False(lm.IsLevelStarted);
-        Assert.Equal(1, world.Settings.GetInt(PrefKeys.GAME_LEVEL));
-        Assert.Equal(0, world.Settings.GetInt(PrefKeys.DISPLAY_LVL_NUMBER));
+        Assert.False(lm.IsAttemptRunning);
+        Assert.Equal(1, world.Settings.GetInt(PrefKeys.GameLevel));
+        Assert.Equal(0, world.Settings.GetInt(PrefKeys.DisplayLevelNumber));
         Assert.Equal(1, lm.FinalCollectReward);
         host.RunSeconds(1.3f);
-        Assert.True(lm.LVL_FailDialog!.ActiveSelf);
-        Assert.False(lm.LVL_WinDialog!.ActiveSelf);
+        Assert.True(lm.FailDialog!.ActiveSelf);
+        Assert.False(lm.WinDialog!.ActiveSelf);
     }
 
     [Theory]
@@ -117,27 +117,27 @@ public class LevelManagerTests
     {
         var (world, host) = Playarea.Start();
         LevelManager lm = Playarea.Level(world);
-        Sound_Manager sounds = Sound_Manager.instance!;
-        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        SoundBoard sounds = SoundBoard.InstanceOfCurrentWorld!;
+        Playarea.StartPanel(world).SliderToMoveStartLevel();
         host.Step();
         int startVibrations = Haptics.Instance!.Requests.Count;
 
-        if (won) lm.LVL_Current_Kill = 14f;
-        else lm.Player_Health = 0f;
+        if (won) lm.Kills = 14f;
+        else lm.PlayerHealth = 0f;
         host.Step();
         // More kills and more damage after the end move the numbers but end nothing.
-        lm.LVL_Current_Kill = 20f;
-        lm.Player_Health = -10f;
+        lm.Kills = 20f;
+        lm.PlayerHealth = -10f;
         host.RunSeconds(3f);
 
-        Assert.Equal(won ? 1 : 0, world.Settings.GetInt(PrefKeys.DISPLAY_LVL_NUMBER));
-        Assert.Equal(won ? 1 : 0, sounds.Win_Dialog.PlayCount);
-        Assert.Equal(won ? 0 : 1, sounds.Fail_dialog.PlayCount);
-        Assert.Equal(won, lm.LVL_WinDialog!.ActiveSelf);
-        Assert.Equal(!won, lm.LVL_FailDialog!.ActiveSelf);
+        Assert.Equal(won ? 1 : 0, world.Settings.GetInt(PrefKeys.DisplayLevelNumber));
+        Assert.Equal(won ? 1 : 0, sounds.WinDialogSource.PlayCount);
+        Assert.Equal(won ? 0 : 1, sounds.FailDialogSource.PlayCount);
+        Assert.Equal(won, lm.WinDialog!.ActiveSelf);
+        Assert.Equal(!won, lm.FailDialog!.ActiveSelf);
         Assert.Equal(startVibrations + 1, Haptics.Instance!.Requests.Count);
-        Assert.Equal("20/14", lm.LVL_Target_TXT!.Text);
-        Assert.Equal(-0.1f, lm.P_HealthBar!.FillAmount, 4);
+        Assert.Equal("20/14", lm.LevelTargetLabel!.Text);
+        Assert.Equal(-0.1f, lm.HealthBar!.FillAmount, 4);
     }
 
     [Theory]
@@ -147,15 +147,15 @@ public class LevelManagerTests
     {
         var (world, host) = Playarea.Start();
         LevelManager lm = Playarea.Level(world);
-        Sound_Manager sounds = Sound_Manager.instance!;
-        AudioSource sound = won ? sounds.Win_Dialog : sounds.Fail_dialog;
-        SceneObject dialog = won ? lm.LVL_WinDialog! : lm.LVL_FailDialog!;
-        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        SoundBoard sounds = SoundBoard.InstanceOfCurrentWorld!;
+        AudioSource sound = won ? sounds.WinDialogSource : sounds.FailDialogSource;
+        SceneObject dialog = won ? lm.WinDialog! : lm.FailDialog!;
+        Playarea.StartPanel(world).SliderToMoveStartLevel();
         host.Step();
         int before = Haptics.Instance!.Requests.Count;
 
-        if (won) lm.LVL_Current_Kill = 14f;
-        else lm.Player_Health = 0f;
+        if (won) lm.Kills = 14f;
+        else lm.PlayerHealth = 0f;
         host.Step();
         Assert.Equal(before + 1, Haptics.Instance!.Requests.Count);
         Assert.Equal(HapticPattern.Success, Haptics.Instance.Requests[^1].Pattern);
@@ -179,10 +179,10 @@ public class LevelManagerTests
         var (world, host) = Playarea.Start(new Playarea.Options { Haptics = haptics }, store);
         LevelManager lm = Playarea.Level(world);
         lm.StartLevel();
-        lm.LVL_Current_Kill = 14f;
+        lm.Kills = 14f;
         host.Step();
 
-        Assert.False(lm.IsLevelStarted);
+        Assert.False(lm.IsAttemptRunning);
         Assert.Equal(felt ? 1 : 0, Haptics.Instance?.Requests.Count ?? 0);
         Assert.Equal(0, world.Log.ErrorCount);
     }
@@ -195,7 +195,7 @@ public class LevelManagerTests
     {
         var (world, host) = Playarea.Start();
         LevelManager lm = Playarea.Level(world);
-        lm.HomeScreen_Pannel.SetActive(homeScreen);
+        lm.HomeScreenPanel.SetActive(homeScreen);
         lm.QuitDialog.SetActive(quitOpen);
         host.Script.SetKey(Engine.Input.Key.Escape, true);
         host.Step();
@@ -206,14 +206,14 @@ public class LevelManagerTests
     public void A_scheduled_rate_dialog_opens_once()
     {
         var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.SHOW_RATEUS_DIALOG, 1);
+        store.SetInt(PrefKeys.ShowRateusDialog, 1);
         var (world, host) = Playarea.Start(store: store);
-        Assert.True(Playarea.Level(world).RateUS_Dialog!.ActiveSelf);
-        Assert.Equal(0, store.GetInt(PrefKeys.SHOW_RATEUS_DIALOG));
+        Assert.True(Playarea.Level(world).RateUsDialog!.ActiveSelf);
+        Assert.Equal(0, store.GetInt(PrefKeys.ShowRateusDialog));
 
-        Playarea.Level(world).BT_RESTART();
+        Playarea.Level(world).OnRestartPressed();
         host.Step(2);
-        Assert.False(Playarea.Level(world).RateUS_Dialog!.ActiveSelf);
+        Assert.False(Playarea.Level(world).RateUsDialog!.ActiveSelf);
     }
 
     [Theory]
@@ -224,17 +224,17 @@ public class LevelManagerTests
     public void A_saved_level_the_scene_has_no_environment_for_starts_again_from_level_one(int saved)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.GAME_LEVEL_SET_ONETIME, 100);
-        store.SetInt(PrefKeys.GAME_LEVEL, saved);
+        store.SetInt(PrefKeys.GameLevelSetOnetime, 100);
+        store.SetInt(PrefKeys.GameLevel, saved);
         var (world, _) = Playarea.Start(store: store);
         LevelManager lm = Playarea.Level(world);
-        Assert.Equal(1, store.GetInt(PrefKeys.GAME_LEVEL));
-        Assert.True(lm.All_Environment_Obj[0].ActiveSelf);
-        Assert.All(lm.All_Environment_Obj.Skip(1), e => Assert.False(e.ActiveSelf));
+        Assert.Equal(1, store.GetInt(PrefKeys.GameLevel));
+        Assert.True(lm.AllEnvironmentObject[0].ActiveSelf);
+        Assert.All(lm.AllEnvironmentObject.Skip(1), e => Assert.False(e.ActiveSelf));
 
         lm.StartLevel();
-        Assert.Equal(14f, lm.LVL_Target_Kill);
-        Assert.True(lm.All_Char_Obj_LVL_POINT[0].ActiveSelf);
+        Assert.Equal(14f, lm.TargetKills);
+        Assert.True(lm.AllCharacterObjectLevelPoint[0].ActiveSelf);
     }
 
     [Fact]
@@ -243,12 +243,12 @@ public class LevelManagerTests
         var (world, host) = Playarea.Start();
         LevelManager lm = Playarea.Level(world);
         lm.StartLevel();
-        lm.Player_Health = 35f;
-        lm.LVL_Current_Kill = 7f;
+        lm.PlayerHealth = 35f;
+        lm.Kills = 7f;
         host.Step();
-        Assert.Equal(0.35f, lm.P_HealthBar!.FillAmount, 4);
-        Assert.Equal(0.5f, lm.LVL_ProgressBar!.FillAmount, 4);
-        Assert.Equal("7/14", lm.LVL_Target_TXT!.Text);
+        Assert.Equal(0.35f, lm.HealthBar!.FillAmount, 4);
+        Assert.Equal(0.5f, lm.LevelProgressBar!.FillAmount, 4);
+        Assert.Equal("7/14", lm.LevelTargetLabel!.Text);
     }
 
     [Fact]
@@ -259,7 +259,7 @@ public class LevelManagerTests
         zombie.Transform.Position = new System.Numerics.Vector3(3f, 0.5f, -2f);
         zombie.Transform.EulerAngles = new System.Numerics.Vector3(0f, 90f, 0f);
 
-        Playarea.Level(world).BT_Zombie_Destroy_Effect(zombie);
+        Playarea.Level(world).OnZombieDestroyEffectPressed(zombie);
 
         SceneObject effect = world.FindByName("DeathEffect")!;
         Assert.Equal(new System.Numerics.Vector3(3f, 1.5f, -2f), effect.Transform.Position);
@@ -274,7 +274,7 @@ public class LevelManagerTests
         {
             if (!Strike) return;
             Strike = false;
-            Playarea.Level(World).Player_Health = 0f;
+            Playarea.Level(World).PlayerHealth = 0f;
         }
     }
 
@@ -286,18 +286,18 @@ public class LevelManagerTests
             Action<World> attacker = w => w.CreateObject("Attacker").AddComponent<Attacker>();
             var (world, host) = Playarea.Start(attackerFirst ? new Playarea.Options { First = attacker } : new Playarea.Options { Extra = attacker });
             LevelManager lm = Playarea.Level(world);
-            Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+            Playarea.StartPanel(world).SliderToMoveStartLevel();
             host.Step();
-            Assert.True(lm.IsLevelStarted);
+            Assert.True(lm.IsAttemptRunning);
 
             world.FindComponent<Attacker>()!.Strike = true;
             int frames = 0;
-            while (lm.IsLevelStarted && frames < 10)
+            while (lm.IsAttemptRunning && frames < 10)
             {
                 host.Step();
                 frames++;
             }
-            Assert.False(lm.IsLevelStarted);
+            Assert.False(lm.IsAttemptRunning);
             return frames;
         }
 

@@ -16,8 +16,8 @@ public class LoadingFillTests
         world.Scenes.Register(SceneNames.Playarea, _ => playareaLoads++);
         world.Time.TimeScale = 0.25f;
         world.LoadSceneNow(SceneNames.Loading);
-        var fill = world.FindComponent<Loading_Fill>()!;
-        UiImage bar = fill.Loading_FillBar!;
+        var fill = world.FindComponent<LoadingBar>()!;
+        UiImage bar = fill.LoadingFillBar!;
 
         host.Step();
         Assert.Equal(0f, bar.FillAmount);

@@ -19,7 +19,7 @@ public class PauseMenuTests
     {
         var (world, host) = KeyPlayer.OpenHome();
         Tap(host, Key.Enter);
-        Assert.True(host.RunUntil(() => LevelManager.Of(world)!.IsLevelStarted, 60));
+        Assert.True(host.RunUntil(() => LevelManager.Of(world)!.IsAttemptRunning, 60));
         host.Step(30);
         return (world, host);
     }
@@ -54,7 +54,7 @@ public class PauseMenuTests
         host.Step(20);
         Assert.NotEqual(still.Position, player.Transform.Position);
         Assert.Contains(world.Log.Tail, line => line.Contains("Game resumed at frame", StringComparison.Ordinal));
-        Assert.True(LevelManager.Of(world)!.IsLevelStarted);
+        Assert.True(LevelManager.Of(world)!.IsAttemptRunning);
     }
 
     [Fact]
@@ -96,14 +96,14 @@ public class PauseMenuTests
         world.FindByName(PauseDialogUi.RestartName)!.GetComponent<Engine.Ui.UiButton>()!.Click();
         host.Step(2);
         Assert.False(world.IsGamePaused);
-        Assert.True(host.RunUntil(() => LevelManager.Of(world)?.IsLevelStarted == true, 60));
+        Assert.True(host.RunUntil(() => LevelManager.Of(world)?.IsAttemptRunning == true, 60));
 
         host.Step(10);
         Tap(host, Key.Escape);
         world.FindByName(PauseDialogUi.HomeName)!.GetComponent<Engine.Ui.UiButton>()!.Click();
         host.Step(60);
         Assert.False(world.IsGamePaused);
-        Assert.False(LevelManager.Of(world)!.IsLevelStarted);
+        Assert.False(LevelManager.Of(world)!.IsAttemptRunning);
         Assert.Equal(UiNames.StartSlider, world.Ui.Focused?.Name);
     }
 

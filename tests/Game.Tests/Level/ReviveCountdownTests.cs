@@ -7,12 +7,12 @@ namespace ZombieKnockback.Game.Tests.Level;
 
 public class ReviveCountdownTests
 {
-    private static (Fill_Circle Fill, UiImage Ring, UiText Count) Show(World world)
+    private static (ReviveCountdown Fill, UiImage Ring, UiText Count) Show(World world)
     {
-        SceneObject dialog = Playarea.Level(world).LVL_FailDialog!;
+        SceneObject dialog = Playarea.Level(world).FailDialog!;
         dialog.SetActive(true);
-        Fill_Circle fill = dialog.GetComponent<Fill_Circle>()!;
-        return (fill, fill.Heart_IMG!, fill.Count_TXT!);
+        ReviveCountdown fill = dialog.GetComponent<ReviveCountdown>()!;
+        return (fill, fill.HeartImage!, fill.CountLabel!);
     }
 
     [Fact]
@@ -39,8 +39,8 @@ public class ReviveCountdownTests
     {
         var (world, host) = Playarea.Start();
         var (fill, ring, _) = Show(world);
-        SceneObject revive = fill.Revive_Option_Obj;
-        SceneObject retry = fill.Retry_Button;
+        SceneObject revive = fill.ReviveOptionObject;
+        SceneObject retry = fill.RetryButton;
         float started = world.Time.Time;
 
         float lastFill = 100f;

@@ -24,37 +24,37 @@ public sealed class RewardAtQuitTests
     public void A_win_not_yet_banked_is_banked_once_when_the_game_closes(string press, float secondsAfterPress, int owed)
     {
         var (world, host) = Playarea.Start();
-        int start = world.Settings.GetInt(PrefKeys.TOTAL_DIAMOND);
+        int start = world.Settings.GetInt(PrefKeys.TotalDiamond);
         LevelManager lm = Playarea.Level(world);
-        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        Playarea.StartPanel(world).SliderToMoveStartLevel();
         host.Step();
-        lm.LVL_Current_Kill = 14f;
+        lm.Kills = 14f;
         host.Step();
         host.RunSeconds(1.3f);
-        ClipPlayer swing = lm.RWD_Meter_Obj!.GetComponent<ClipPlayer>()!;
+        ClipPlayer swing = lm.RewardMeterObject!.GetComponent<ClipPlayer>()!;
         swing.Enabled = false;
-        lm.RWD_Meter_Obj.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 2f);
+        lm.RewardMeterObject.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 2f);
         host.Step();
 
-        if (press == "collect") lm.BT_Collect_Reward();
-        if (press == "multiply") lm.WatchVideo_To_2X_Reward();
+        if (press == "collect") lm.OnCollectRewardPressed();
+        if (press == "multiply") lm.OnMultiplyPressed();
         host.RunSeconds(secondsAfterPress);
         world.NotifyQuitting();
         world.NotifyQuitting();
 
-        Assert.Equal(start + owed, world.Settings.GetInt(PrefKeys.TOTAL_DIAMOND));
+        Assert.Equal(start + owed, world.Settings.GetInt(PrefKeys.TotalDiamond));
     }
 
     [Fact]
     public void Closing_without_a_win_banks_nothing()
     {
         var (world, host) = Playarea.Start();
-        int start = world.Settings.GetInt(PrefKeys.TOTAL_DIAMOND);
-        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        int start = world.Settings.GetInt(PrefKeys.TotalDiamond);
+        Playarea.StartPanel(world).SliderToMoveStartLevel();
         host.RunSeconds(1f);
 
         world.NotifyQuitting();
 
-        Assert.Equal(start, world.Settings.GetInt(PrefKeys.TOTAL_DIAMOND));
+        Assert.Equal(start, world.Settings.GetInt(PrefKeys.TotalDiamond));
     }
 }

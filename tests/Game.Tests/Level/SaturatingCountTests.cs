@@ -12,22 +12,22 @@ public class SaturatingCountTests
     public void A_balance_and_a_win_count_at_the_top_of_the_range_do_not_wrap_when_a_win_is_banked()
     {
         var (world, host) = Playarea.Start();
-        world.Settings.SetInt(PrefKeys.TOTAL_DIAMOND, int.MaxValue - 10);
-        world.Settings.SetInt(PrefKeys.DISPLAY_LVL_NUMBER, int.MaxValue);
+        world.Settings.SetInt(PrefKeys.TotalDiamond, int.MaxValue - 10);
+        world.Settings.SetInt(PrefKeys.DisplayLevelNumber, int.MaxValue);
         LevelManager lm = Playarea.Level(world);
-        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        Playarea.StartPanel(world).SliderToMoveStartLevel();
         host.Step();
-        lm.LVL_Current_Kill = 14f;
+        lm.Kills = 14f;
         host.Step();
         host.RunSeconds(1.3f);
 
-        lm.BT_Collect_Reward();
+        lm.OnCollectRewardPressed();
         host.RunSeconds(1.2f);
 
-        Assert.Equal(int.MaxValue, world.Settings.GetInt(PrefKeys.TOTAL_DIAMOND));
-        Assert.Equal(int.MaxValue, world.Settings.GetInt(PrefKeys.DISPLAY_LVL_NUMBER));
+        Assert.Equal(int.MaxValue, world.Settings.GetInt(PrefKeys.TotalDiamond));
+        Assert.Equal(int.MaxValue, world.Settings.GetInt(PrefKeys.DisplayLevelNumber));
         LevelManager next = Playarea.Level(world);
-        Assert.Equal("Level " + (int.MaxValue - 1), next.All_Cur_LVL_TXT[0].Text);
-        Assert.DoesNotContain("-", next.Next_LVL_TXT.Text);
+        Assert.Equal("Level " + (int.MaxValue - 1), next.AllCurrentLevelLabel[0].Text);
+        Assert.DoesNotContain("-", next.NextLevelLabel.Text);
     }
 }

@@ -20,19 +20,19 @@ public class StartLevelPanelTests
         LevelManager lm = Playarea.Level(world);
         StartLevelPanel panel = Playarea.StartPanel(world);
 
-        panel.Slider_To_Move_StartLVL();
-        Assert.True(lm.IsLevelStarted);
-        Assert.Equal(14f, lm.LVL_Target_Kill);
+        panel.SliderToMoveStartLevel();
+        Assert.True(lm.IsAttemptRunning);
+        Assert.Equal(14f, lm.TargetKills);
         Assert.False(panel.Object.ActiveSelf);
         Assert.False(panel.TextObject.ActiveSelf);
         Assert.Equal(vibrations, Haptics.Instance!.Requests.Count);
 
-        lm.LVL_Target_Kill = 30f;
-        panel.Slider_To_Move_StartLVL();
+        lm.TargetKills = 30f;
+        panel.SliderToMoveStartLevel();
         host.Step();
-        Assert.Equal(30f, lm.LVL_Target_Kill);
+        Assert.Equal(30f, lm.TargetKills);
         Assert.Equal(vibrations, Haptics.Instance!.Requests.Count);
-        Assert.Equal("0/30", lm.LVL_Target_TXT!.Text);
+        Assert.Equal("0/30", lm.LevelTargetLabel!.Text);
     }
 
     [Fact]
@@ -42,9 +42,9 @@ public class StartLevelPanelTests
         world.FindComponent<Managers>()!.Object.SetActive(false);
         StartLevelPanel panel = Playarea.StartPanel(world);
 
-        panel.Slider_To_Move_StartLVL();
+        panel.SliderToMoveStartLevel();
 
-        Assert.False(Playarea.Level(world).IsLevelStarted);
+        Assert.False(Playarea.Level(world).IsAttemptRunning);
         Assert.True(panel.Object.ActiveSelf);
         Assert.Empty(Haptics.Instance!.Requests);
     }

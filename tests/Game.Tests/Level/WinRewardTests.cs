@@ -15,14 +15,14 @@ public class WinRewardTests
     private static LevelManager WinLevelOne(World world, Engine.Hosting.HeadlessHost host, float kills = 14f)
     {
         LevelManager lm = Playarea.Level(world);
-        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        Playarea.StartPanel(world).SliderToMoveStartLevel();
         host.Step();
-        lm.LVL_Current_Kill = kills;
+        lm.Kills = kills;
         host.Step();
         return lm;
     }
 
-    private static int Diamonds(World world) => world.Settings.GetInt(PrefKeys.TOTAL_DIAMOND);
+    private static int Diamonds(World world) => world.Settings.GetInt(PrefKeys.TotalDiamond);
 
     [Fact]
     public void A_plain_collection_banks_at_0_9_seconds_and_loads_the_next_attempt_at_1_0()
@@ -30,17 +30,17 @@ public class WinRewardTests
         var (world, host) = Playarea.Start();
         int start = Diamonds(world);
         LevelManager lm = WinLevelOne(world, host);
-        Assert.Equal("x 15 = 210", lm.Win_Reward_TXT.Text);
-        Assert.Equal("210", lm.Collect_BTN_RWD_TXT!.Text);
+        Assert.Equal("x 15 = 210", lm.WinRewardLabel.Text);
+        Assert.Equal("210", lm.CollectButtonRewardLabel!.Text);
         host.RunSeconds(1.3f);
-        Sound_Manager sounds = Sound_Manager.instance!;
+        SoundBoard sounds = SoundBoard.InstanceOfCurrentWorld!;
 
-        lm.BT_Collect_Reward();
-        Assert.True(lm.Touch_Disable_Obj!.ActiveSelf);
-        Assert.True(lm.Diamond_Anim_Obj_Home_SC.ActiveSelf);
-        Assert.Equal("+210", lm.Diamond_Anim_Obj_Home_SC.GetComponentInChildren<UiText>()!.Text);
-        Assert.True(lm.Diamond_Anim_Obj_Home_SC.GetComponent<ClipPlayer>()!.IsPlayingClip(Playarea.GainClip));
-        Assert.Equal(1, sounds.Coin_Collect_Sound.PlayCount);
+        lm.OnCollectRewardPressed();
+        Assert.True(lm.TouchDisableObject!.ActiveSelf);
+        Assert.True(lm.DiamondAnimationObjectHomeScreen.ActiveSelf);
+        Assert.Equal("+210", lm.DiamondAnimationObjectHomeScreen.GetComponentInChildren<UiText>()!.Text);
+        Assert.True(lm.DiamondAnimationObjectHomeScreen.GetComponent<ClipPlayer>()!.IsPlayingClip(Playarea.GainClip));
+        Assert.Equal(1, sounds.CoinCollectSource.PlayCount);
 
         host.RunSeconds(0.85f);
         Assert.Equal(start, Diamonds(world));
@@ -49,7 +49,7 @@ public class WinRewardTests
         Assert.True(lm.IsLive);
         host.RunSeconds(0.1f);
         Assert.False(lm.IsLive);
-        Assert.Equal("Level 2", Playarea.Level(world).All_Cur_LVL_TXT[0].Text);
+        Assert.Equal("Level 2", Playarea.Level(world).AllCurrentLevelLabel[0].Text);
         Assert.Equal(start + 210, Diamonds(world));
     }
 
@@ -59,18 +59,18 @@ public class WinRewardTests
         var (world, host) = Playarea.Start();
         int start = Diamonds(world);
         LevelManager lm = WinLevelOne(world, host);
-        ClipPlayer swing = lm.RWD_Meter_Obj!.GetComponent<ClipPlayer>()!;
+        ClipPlayer swing = lm.RewardMeterObject!.GetComponent<ClipPlayer>()!;
         swing.Enabled = false;
-        lm.RWD_Meter_Obj.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 2f);
+        lm.RewardMeterObject.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 2f);
         host.Step();
         swing.Enabled = true;
-        Assert.Equal(4, lm.VIDEO_MTR_Multiply);
+        Assert.Equal(4, lm.VideoMeterMultiply);
 
-        lm.WatchVideo_To_2X_Reward();
+        lm.OnMultiplyPressed();
         Assert.False(swing.Enabled);
-        Assert.Equal("x 60 = 840", lm.Win_Reward_TXT.Text);
-        Assert.Equal(3, world.Settings.GetInt(PrefKeys.REWARD_ADS_CALL));
-        Assert.Equal("+840", lm.Diamond_Anim_Obj_Home_SC.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal("x 60 = 840", lm.WinRewardLabel.Text);
+        Assert.Equal(3, world.Settings.GetInt(PrefKeys.RewardAdsCall));
+        Assert.Equal("+840", lm.DiamondAnimationObjectHomeScreen.GetComponentInChildren<UiText>()!.Text);
         Assert.False(lm.DoubleRewardPending);
 
         host.RunSeconds(0.95f);
@@ -82,15 +82,15 @@ public class WinRewardTests
     {
         var (world, host) = Playarea.Start();
         LevelManager lm = WinLevelOne(world, host);
-        lm.RWD_Meter_Obj!.GetComponent<ClipPlayer>()!.Enabled = false;
-        lm.RWD_Meter_Obj.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 350f);
+        lm.RewardMeterObject!.GetComponent<ClipPlayer>()!.Enabled = false;
+        lm.RewardMeterObject.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 350f);
         host.Step();
 
-        lm.RWD_Meter_Obj.GetComponent<ClipPlayer>()!.Enabled = true;
-        lm.BT_Collect_Reward_2X_Double();
-        Assert.True(lm.RWD_Meter_Obj.GetComponent<ClipPlayer>()!.Enabled);
-        Assert.Equal("x 45 = 630", lm.Win_Reward_TXT.Text);
-        Assert.False(world.Settings.HasKey(PrefKeys.REWARD_ADS_CALL));
+        lm.RewardMeterObject.GetComponent<ClipPlayer>()!.Enabled = true;
+        lm.OnCollectMultipliedPressed();
+        Assert.True(lm.RewardMeterObject.GetComponent<ClipPlayer>()!.Enabled);
+        Assert.Equal("x 45 = 630", lm.WinRewardLabel.Text);
+        Assert.False(world.Settings.HasKey(PrefKeys.RewardAdsCall));
     }
 
     [Theory]
@@ -106,7 +106,7 @@ public class WinRewardTests
     [InlineData(90f, 2)]
     [InlineData(180f, 2)]
     public void The_multiplier_bands_give_their_edges_to_the_outer_band(float angle, int multiplier) =>
-        Assert.Equal(multiplier, Meter_Reward_Manager.MultiplierFor(angle));
+        Assert.Equal(multiplier, RewardMeterNeedle.MultiplierFor(angle));
 
     [Theory]
     [InlineData(350f, -10f, 3)]
@@ -117,13 +117,13 @@ public class WinRewardTests
     {
         var (world, host) = Playarea.Start();
         LevelManager lm = Playarea.Level(world);
-        lm.RWD_Meter_Obj!.GetComponent<ClipPlayer>()!.Enabled = false;
-        Transform needle = lm.RWD_Meter_Obj.Transform.Find("Needle")!;
+        lm.RewardMeterObject!.GetComponent<ClipPlayer>()!.Enabled = false;
+        Transform needle = lm.RewardMeterObject.Transform.Find("Needle")!;
         needle.LocalEulerAngles = new Vector3(0f, 0f, euler);
         host.Step();
 
-        Assert.Equal(signed, needle.Object.GetComponent<Meter_Reward_Manager>()!.DirAngle, 3);
-        Assert.Equal(multiplier, lm.VIDEO_MTR_Multiply);
+        Assert.Equal(signed, needle.Object.GetComponent<RewardMeterNeedle>()!.DirAngle, 3);
+        Assert.Equal(multiplier, lm.VideoMeterMultiply);
     }
 
     [Fact]
@@ -131,11 +131,11 @@ public class WinRewardTests
     {
         var (world, host) = Playarea.Start();
         LevelManager lm = WinLevelOne(world, host, kills: 15f);
-        Assert.Equal("x 15 = 225", lm.Win_Reward_TXT.Text);
-        lm.RWD_Meter_Obj!.GetComponent<ClipPlayer>()!.Enabled = false;
-        lm.RWD_Meter_Obj.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        Assert.Equal("x 15 = 225", lm.WinRewardLabel.Text);
+        lm.RewardMeterObject!.GetComponent<ClipPlayer>()!.Enabled = false;
+        lm.RewardMeterObject.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 30f);
         host.Step();
-        Assert.Equal("450", lm.Meter_RWD_TXT!.Text);
+        Assert.Equal("450", lm.MeterRewardLabel!.Text);
     }
 
     [Theory]
@@ -144,20 +144,20 @@ public class WinRewardTests
     public void Every_third_collection_schedules_the_rate_dialog_until_the_player_answers(int rateClick, int[] counter, int[] scheduled)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.RATE_CLICK, rateClick);
+        store.SetInt(PrefKeys.RateClick, rateClick);
         var (world, host) = Playarea.Start(store: store);
         var counters = new List<int>();
         var shows = new List<int>();
         for (int i = 0; i < counter.Length; i++)
         {
-            Playarea.Level(world).BT_Collect_Reward();
-            counters.Add(store.GetInt(PrefKeys.RATE_Dialog_Open));
-            shows.Add(store.GetInt(PrefKeys.SHOW_RATEUS_DIALOG));
+            Playarea.Level(world).OnCollectRewardPressed();
+            counters.Add(store.GetInt(PrefKeys.RateDialogOpen));
+            shows.Add(store.GetInt(PrefKeys.ShowRateusDialog));
             host.RunSeconds(1.05f);
         }
         Assert.Equal(counter, counters);
         Assert.Equal(scheduled, shows);
-        Assert.Equal(rateClick == 0, store.HasKey(PrefKeys.SHOW_RATEUS_DIALOG));
+        Assert.Equal(rateClick == 0, store.HasKey(PrefKeys.ShowRateusDialog));
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public class WinRewardTests
         host.RunSeconds(2f);
 
         var (again, _) = Playarea.Start(store: store);
-        Assert.Equal("Level 2", Playarea.Level(again).All_Cur_LVL_TXT[0].Text);
+        Assert.Equal("Level 2", Playarea.Level(again).AllCurrentLevelLabel[0].Text);
         Assert.Equal(start, Diamonds(again));
     }
 }

@@ -10,7 +10,7 @@ public class StartupServicesTests
     {
         var (world, host) = TestWorld.Create();
         world.Services.Set(new GameConfig { SocialAppId = "1234", SocialClientToken = "secret-token-value" });
-        var social = world.CreateObject("sdk").AddComponent<Social_init_SDK>();
+        var social = world.CreateObject("sdk").AddComponent<SocialStartup>();
         Assert.True(social.IsInitialized);
         Assert.Equal(1, social.ActivationsSent);
         Assert.Equal("en_US", social.Locale);
@@ -27,7 +27,7 @@ public class StartupServicesTests
     public void Analytics_starts_when_its_component_starts()
     {
         var (world, host) = TestWorld.Create();
-        var analytics = world.CreateObject("analytics").AddComponent<Analytics_Init>();
+        var analytics = world.CreateObject("analytics").AddComponent<AnalyticsStartup>();
         Assert.False(analytics.IsStarted);
         host.Step();
         Assert.True(analytics.IsStarted);

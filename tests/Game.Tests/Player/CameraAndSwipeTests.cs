@@ -19,9 +19,9 @@ public class CameraAndSwipeTests
         target.Transform.Position = new Vector3(10f, 0f, 0f);
         SceneObject cam = world.CreateObject("Camera");
         CameraFollow follow = cam.AddComponent<CameraFollow>();
-        follow.target = target.Transform;
-        follow.smoothSpeed = smoothSpeed;
-        follow.offset = new Vector3(0f, 0f, -10f);
+        follow.Target = target.Transform;
+        follow.SmoothSpeed = smoothSpeed;
+        follow.Offset = new Vector3(0f, 0f, -10f);
         host.Step();
 
         Vector3 expected = new Vector3(10f, 0f, -10f) * share;
@@ -39,19 +39,19 @@ public class CameraAndSwipeTests
         target.Transform.Position = new Vector3(4f, 2f, -6f);
         SceneObject cam = world.CreateObject("Camera");
         CameraFollow follow = cam.AddComponent<CameraFollow>();
-        follow.target = target.Transform;
-        follow.smoothSpeed = 5f;
+        follow.Target = target.Transform;
+        follow.SmoothSpeed = 5f;
         host.RunSeconds(5f);
         Assert.True(Vector3.Distance(cam.Transform.Position, target.Transform.Position) < 0.01f);
     }
 
-    private static (InputManager Swipes, HeadlessHost Host) Tracker()
+    private static (SwipeTracker Swipes, HeadlessHost Host) Tracker()
     {
         var (world, host) = Playarea.Start(new Playarea.Options
         {
-            Extra = w => w.CreateObject("Input").AddComponent<InputManager>(),
+            Extra = w => w.CreateObject("Input").AddComponent<SwipeTracker>(),
         });
-        return (world.FindComponent<InputManager>()!, host);
+        return (world.FindComponent<SwipeTracker>()!, host);
     }
 
     [Fact]

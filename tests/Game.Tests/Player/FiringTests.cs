@@ -16,7 +16,7 @@ public class FiringTests
         public required World World;
         public required HeadlessHost Host;
         public required LevelManager Level;
-        public required FirstPersonExample Gun;
+        public required PlayerController Gun;
         public readonly List<float> ShotTimes = new();
     }
 
@@ -28,26 +28,26 @@ public class FiringTests
             Shop = shop,
             Extra = w => PlayerRig.Create(w, Vector3.Zero),
         });
-        if (range != null) world.Settings.SetFloat(PrefKeys.UPG_P_GUNPOWER_MIN, range.Value);
+        if (range != null) world.Settings.SetFloat(PrefKeys.UpgradePGunPowerMin, range.Value);
         var rig = new Rig
         {
             World = world,
             Host = host,
             Level = Playarea.Level(world),
-            Gun = world.FindComponent<FirstPersonExample>()!,
+            Gun = world.FindComponent<PlayerController>()!,
         };
-        bool wasReady = rig.Gun.weapReady;
+        bool wasReady = rig.Gun.WeaponReady;
         host.AfterFrame += w =>
         {
-            if (wasReady && !rig.Gun.weapReady) rig.ShotTimes.Add(w.Time.Time);
-            wasReady = rig.Gun.weapReady;
+            if (wasReady && !rig.Gun.WeaponReady) rig.ShotTimes.Add(w.Time.Time);
+            wasReady = rig.Gun.WeaponReady;
         };
         return rig;
     }
 
-    private static List<Bullet_Manager> ActiveBullets(World world)
+    private static List<Bullet> ActiveBullets(World world)
     {
-        var list = new List<Bullet_Manager>();
+        var list = new List<Bullet>();
         world.FindComponents(list);
         return list;
     }
@@ -63,14 +63,14 @@ public class FiringTests
         // The controller was created with the scene, at time 0.
         Assert.InRange(r.ShotTimes[0], 0.3f, 0.32f);
 
-        Bullet_Manager bullet = Assert.Single(ActiveBullets(r.World));
+        Bullet bullet = Assert.Single(ActiveBullets(r.World));
         Vector3 velocity = bullet.GetComponent<Rigidbody>()!.Velocity;
         Assert.InRange(velocity.Length(), 25f, 35f);
         Assert.True(Vector3.Dot(Vector3.Normalize(velocity), Vector3.UnitZ) > 0.99f);
 
         r.Host.RunSeconds(3f);
         Assert.Single(r.ShotTimes);
-        Assert.False(r.Gun.weapReady);
+        Assert.False(r.Gun.WeaponReady);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class FiringTests
     {
         Rig r = Start();
         r.Level.StartLevel();
-        r.Level.LVL_Target_Kill = 1000f;
+        r.Level.TargetKills = 1000f;
         r.Host.RunSeconds(3.01f);
 
         Assert.Equal(10, r.ShotTimes.Count);
@@ -90,12 +90,12 @@ public class FiringTests
     {
         Rig r = Start();
         r.Level.StartLevel();
-        r.Level.LVL_Target_Kill = 1000f;
+        r.Level.TargetKills = 1000f;
         r.Host.RunUntil(() => r.ShotTimes.Count == 2, 200);
         r.Host.RunSeconds(0.2f);
-        Assert.True(r.Gun.weapReady);
+        Assert.True(r.Gun.WeaponReady);
 
-        r.Level.IsLevelStarted = false;
+        r.Level.IsAttemptRunning = false;
         r.Host.RunSeconds(2f);
         Assert.Equal(3, r.ShotTimes.Count);
     }
@@ -105,7 +105,7 @@ public class FiringTests
     {
         Rig r = Start(shop: false);
         r.Host.RunUntil(() => r.ShotTimes.Count == 1, 60);
-        Bullet_Manager bullet = Assert.Single(ActiveBullets(r.World));
+        Bullet bullet = Assert.Single(ActiveBullets(r.World));
         r.Host.Step();
         Assert.False(bullet.Object.ActiveSelf);
         Assert.Empty(ActiveBullets(r.World));
@@ -116,7 +116,7 @@ public class FiringTests
     {
         Rig r = Start(range: 5f);
         r.Host.RunUntil(() => r.ShotTimes.Count == 1, 60);
-        Bullet_Manager bullet = Assert.Single(ActiveBullets(r.World));
+        Bullet bullet = Assert.Single(ActiveBullets(r.World));
         Rigidbody body = bullet.GetComponent<Rigidbody>()!;
         SceneObject player = r.Gun.Object;
 
@@ -141,9 +141,9 @@ public class FiringTests
     {
         Rig r = Start(range: 100000f);
         r.Level.StartLevel();
-        r.Level.LVL_Target_Kill = 1000f;
+        r.Level.TargetKills = 1000f;
         r.Host.RunUntil(() => r.ShotTimes.Count == 1, 60);
-        Bullet_Manager first = Assert.Single(ActiveBullets(r.World));
+        Bullet first = Assert.Single(ActiveBullets(r.World));
         float firedAt = r.ShotTimes[0];
 
         r.Host.RunUntil(() => !first.Object.ActiveSelf, 400);
@@ -152,7 +152,7 @@ public class FiringTests
 
         r.Host.RunUntil(() => first.Object.ActiveSelf, 40);
         Assert.True(first.Object.ActiveSelf);
-        Assert.Equal(r.Gun.Fire_POS_Obj.Position, first.Transform.Position);
+        Assert.Equal(r.Gun.FirePositionObject.Position, first.Transform.Position);
         Assert.InRange(first.GetComponent<Rigidbody>()!.Velocity.Length(), 25f, 35f);
     }
 
@@ -162,13 +162,13 @@ public class FiringTests
     public void The_shooting_ring_follows_the_gun_power_every_half_second(bool shop, float scale)
     {
         Rig r = Start(shop: shop);
-        SceneObject ring = r.Gun.Shoot_Area_Obj!;
+        SceneObject ring = r.Gun.ShootAreaObject!;
         r.Host.RunSeconds(0.52f);
         Assert.Equal(new Vector3(scale), ring.Transform.LocalScale);
 
-        r.World.Settings.SetFloat(PrefKeys.UPG_P_GUNPOWER, 9.6f);
+        r.World.Settings.SetFloat(PrefKeys.UpgradePGunPower, 9.6f);
         r.Host.RunSeconds(0.5f);
         Assert.Equal(new Vector3(9.6f), ring.Transform.LocalScale);
-        Assert.Equal(shop ? 8f : 0f, r.World.Settings.GetFloat(PrefKeys.UPG_P_GUNPOWER_MIN));
+        Assert.Equal(shop ? 8f : 0f, r.World.Settings.GetFloat(PrefKeys.UpgradePGunPowerMin));
     }
 }

@@ -17,7 +17,7 @@ public class MovementTests
         public required World World;
         public required HeadlessHost Host;
         public required LevelManager Level;
-        public required FirstPersonExample Player;
+        public required PlayerController Player;
 
         public Vector3 Position => Player.Transform.Position;
     }
@@ -40,11 +40,11 @@ public class MovementTests
                 PlayerRig.Create(w, ground ? new Vector3(0f, 1.05f, 0f) : new Vector3(0f, 50f, 0f), thirdPerson);
             },
         });
-        var rig = new Rig { World = world, Host = host, Level = Playarea.Level(world), Player = world.FindComponent<FirstPersonExample>()! };
+        var rig = new Rig { World = world, Host = host, Level = Playarea.Level(world), Player = world.FindComponent<PlayerController>()! };
         if (started)
         {
             rig.Level.StartLevel();
-            rig.Level.LVL_Target_Kill = 1000f;
+            rig.Level.TargetKills = 1000f;
         }
         return rig;
     }
@@ -75,7 +75,7 @@ public class MovementTests
         // A second holds 50 physics steps of 0.02 s, give or take one.
         Assert.InRange(r.Position.Y - before.Y, -8.2f, -7.8f);
         Assert.InRange(r.Position.Z - before.Z, 0.58f, 0.62f);
-        Assert.True(r.Player.Player_Anim!.Enabled);
+        Assert.True(r.Player.PlayerAnimation!.Enabled);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public class MovementTests
     public void In_third_person_the_character_turns_toward_the_stick_a_little_each_step()
     {
         Rig r = Start();
-        r.Player._Temp_Offset = 0f;
+        r.Player.CameraOffset = 0f;
         r.Host.Script.SetKey(Key.D, true);
         r.Host.Step(2);
         float early = r.Player.Transform.EulerAngles.Y;
@@ -113,20 +113,20 @@ public class MovementTests
         float expected = 25 * 2.5f * 0.70710677f;
         Assert.Equal(expected, r.Player.Transform.EulerAngles.Y, 0);
         Assert.Equal(0f, Tilt(r.Player.Transform), 3);
-        Assert.Equal(0f, r.Player.rotation);
+        Assert.Equal(0f, r.Player.Rotation);
     }
 
     [Fact]
     public void The_view_button_swaps_the_object_sets_and_twice_restores_them()
     {
         Rig r = Start();
-        SceneObject fps = r.Player.FPS_OBJ[0], tps = r.Player.TPS_Obj[0];
-        r.Player.BT_FPS_TPS_View();
-        Assert.False(r.Player.IS_TPS);
+        SceneObject fps = r.Player.FirstPersonRig[0], tps = r.Player.ThirdPersonRig[0];
+        r.Player.OnViewPressed();
+        Assert.False(r.Player.IsThirdPerson);
         Assert.True(fps.ActiveSelf);
         Assert.False(tps.ActiveSelf);
-        r.Player.BT_FPS_TPS_View();
-        Assert.True(r.Player.IS_TPS);
+        r.Player.OnViewPressed();
+        Assert.True(r.Player.IsThirdPerson);
         Assert.False(fps.ActiveSelf);
         Assert.True(tps.ActiveSelf);
     }
@@ -138,7 +138,7 @@ public class MovementTests
         r.Host.Step();
         r.Host.Script.SetKey(Key.Space, true);
         r.Host.Step();
-        Assert.False(r.Player.jump);
+        Assert.False(r.Player.JumpSpeed);
         Assert.Equal(1, TouchControls.GetButton(r.World)!.PressCount);
     }
 
@@ -148,12 +148,12 @@ public class MovementTests
         Rig r = Start();
         r.Host.Script.SetKey(Key.W, true);
         r.Host.Step(10);
-        Assert.True(r.Player.Player_Anim!.Enabled);
+        Assert.True(r.Player.PlayerAnimation!.Enabled);
         r.Host.Script.SetKey(Key.W, false);
         r.Host.Step();
         Vector3 before = r.Position;
         r.Host.Step(30);
-        Assert.False(r.Player.Player_Anim.Enabled);
+        Assert.False(r.Player.PlayerAnimation.Enabled);
         Assert.Equal(before.Z, r.Position.Z, 5);
         Assert.True(r.Position.Y < before.Y);
     }
@@ -162,9 +162,9 @@ public class MovementTests
     public void Bound_axes_drive_the_character_every_frame_and_are_let_go_when_the_mode_changes()
     {
         Rig r = Start();
-        r.Player.axesInputType = FirstPersonExample.AxesInputType.BindAxes;
+        r.Player.InputSource = PlayerController.AxesInputType.BindAxes;
         r.Host.Step(2);
-        Assert.True(r.Player.binded);
+        Assert.True(r.Player.IsBound);
         Assert.Equal(1, TouchControls.CountAxesHandlers(r.World, TouchControls.JoystickName));
 
         Vector3 before = r.Position;
@@ -172,19 +172,19 @@ public class MovementTests
         r.Host.Step(6);
         Assert.True(r.Position.Z - before.Z > 0.05f);
 
-        r.Player.axesInputType = FirstPersonExample.AxesInputType.GetAxis;
+        r.Player.InputSource = PlayerController.AxesInputType.GetAxis;
         r.Host.Step(2);
-        Assert.False(r.Player.binded);
+        Assert.False(r.Player.IsBound);
         Assert.Equal(0, TouchControls.CountAxesHandlers(r.World, TouchControls.JoystickName));
     }
 
     [Theory]
-    [InlineData(FirstPersonExample.AxesInputType.Broadcasting, true)]
-    [InlineData(FirstPersonExample.AxesInputType.GetAxis, false)]
-    public void A_broadcast_moves_the_character_only_in_broadcasting_mode(FirstPersonExample.AxesInputType mode, bool moves)
+    [InlineData(PlayerController.AxesInputType.Broadcasting, true)]
+    [InlineData(PlayerController.AxesInputType.GetAxis, false)]
+    public void A_broadcast_moves_the_character_only_in_broadcasting_mode(PlayerController.AxesInputType mode, bool moves)
     {
         Rig r = Start(started: false);
-        r.Player.axesInputType = mode;
+        r.Player.InputSource = mode;
         Vector3 before = r.Position;
         r.Player.GetPlayerAxes(0f, 1f, TouchPhase.Moved);
         Assert.Equal(moves, r.Position != before);
@@ -198,7 +198,7 @@ public class MovementTests
         Rig r = Start(thirdPerson, ground: true);
         r.Host.FrameTime = GameTime.FixedStep;
         r.Host.Step(10);
-        Assert.True(r.Player.controller.IsGrounded);
+        Assert.True(r.Player.Controller.IsGrounded);
         float standing = r.Position.Y;
 
         r.Host.Script.SetKey(Key.W, true);
@@ -207,8 +207,8 @@ public class MovementTests
         r.Host.Step(50);
         Assert.Equal(6f * 0.6f, r.Position.Z - before.Z, 2);
         Assert.Equal(standing, r.Position.Y, 3);
-        Assert.True(r.Player.controller.IsGrounded);
-        Assert.Equal(-48f, r.Player.moveDirection.Y);
+        Assert.True(r.Player.Controller.IsGrounded);
+        Assert.Equal(-48f, r.Player.MoveDirection.Y);
     }
 
     [Fact]
@@ -221,7 +221,7 @@ public class MovementTests
 
         r.Host.Script.SetKey(Key.Space, true);
         r.Host.Step();
-        Assert.True(r.Player.jump);
+        Assert.True(r.Player.JumpSpeed);
         Assert.Equal(standing, r.Position.Y, 3);
 
         var heights = new List<float>();
@@ -233,7 +233,7 @@ public class MovementTests
         Assert.Equal(150f * GameTime.FixedStep, heights[0], 3);
         Assert.Equal(-8f * GameTime.FixedStep, heights[1] - heights[0], 3);
         Assert.Equal(-8f * GameTime.FixedStep, heights[2] - heights[1], 3);
-        Assert.False(r.Player.jump);
+        Assert.False(r.Player.JumpSpeed);
     }
 
     private static float Tilt(Transform t)

@@ -14,26 +14,26 @@ public class AbsurdUpgradeLevelTests
     public void A_level_beyond_the_range_is_priced_and_shown_at_its_nearest_end(int stored, int shown, int price, bool buyable)
     {
         ShopRig rig = ShopRig.Start();
-        rig.World.Settings.SetInt(PrefKeys.UPG_P_SPEED_LVL, stored);
+        rig.World.Settings.SetInt(PrefKeys.UpgradePSpeedLevel, stored);
 
-        rig.Shop.Require_Calculation();
+        rig.Shop.RequireCalculation();
 
-        Assert.Equal("Lvl " + shown + "/25", rig.Shop.UPG_balloon_LVL_TXT.Text);
-        Assert.Equal(buyable, rig.Shop._UPG_Ballon_OBJ.Interactable);
-        if (buyable) Assert.Equal(price, rig.Shop.Require_Price_Ballons);
+        Assert.Equal("Lvl " + shown + "/25", rig.Shop.UpgradeBalloonLevelLabel.Text);
+        Assert.Equal(buyable, rig.Shop.UpgradeBalloonObject.Interactable);
+        if (buyable) Assert.Equal(price, rig.Shop.RequirePriceBalloons);
     }
 
     [Fact]
     public void A_purchase_from_a_very_negative_level_costs_the_first_price_and_writes_level_one()
     {
         ShopRig rig = ShopRig.Start();
-        rig.World.Settings.SetInt(PrefKeys.UPG_P_SPEED_LVL, int.MinValue);
-        rig.Shop.Require_Calculation();
+        rig.World.Settings.SetInt(PrefKeys.UpgradePSpeedLevel, int.MinValue);
+        rig.Shop.RequireCalculation();
         rig.Diamonds = 1000;
 
-        rig.Shop.BT_UPG_PLAYER_SPEED();
+        rig.Shop.OnUpgradePlayerSpeedPressed();
 
         Assert.Equal(1000 - 520, rig.Diamonds);
-        Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.UPG_P_SPEED_LVL));
+        Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel));
     }
 }

@@ -22,11 +22,11 @@ public class FreeGrantTests
         Shop(folder, shop =>
         {
             Assert.False(Answers(shop.Shop.FreeDiamonds) || Answers(shop.Shop.FreeUnlock));
-            Assert.Equal(Purchase_script.FreeLaterCaption, shop.Shop.Shop.Free_Diamond_TXT!.Text);
-            Assert.Equal(Purchase_script.FreeLaterCaption, shop.Shop.Shop.Free_Unlock_TXT!.Text);
+            Assert.Equal(ShopScreen.FreeLaterCaption, shop.Shop.Shop.FreeDiamondLabel!.Text);
+            Assert.Equal(ShopScreen.FreeLaterCaption, shop.Shop.Shop.FreeUnlockLabel!.Text);
             int before = Diamonds(shop);
-            shop.Shop.Shop.BT_Claim_Free_Diamonds();
-            shop.Shop.Shop.BT_Claim_Free_Skin();
+            shop.Shop.Shop.OnClaimFreeDiamondsPressed();
+            shop.Shop.Shop.OnClaimFreeSkinPressed();
             Assert.Equal(before, Diamonds(shop));
             Assert.False(shop.Shop.Shop.IsUnlocking);
         });
@@ -35,7 +35,7 @@ public class FreeGrantTests
         Play(folder, (world, host) =>
         {
             Win(world, host);
-            Playarea.Level(world).BT_RESTART();
+            Playarea.Level(world).OnRestartPressed();
             host.Step(3);
             Win(world, host);
         });
@@ -44,33 +44,33 @@ public class FreeGrantTests
         Shop(folder, scene =>
         {
             Assert.True(Answers(scene.Shop.FreeDiamonds) && Answers(scene.Shop.FreeUnlock), "a win left a grant unoffered");
-            Assert.Equal(Purchase_script.FreeDiamondsCaption, scene.Shop.Shop.Free_Diamond_TXT!.Text);
+            Assert.Equal(ShopScreen.FreeDiamondsCaption, scene.Shop.Shop.FreeDiamondLabel!.Text);
             diamonds = Diamonds(scene);
             scene.Tap(scene.Shop.FreeDiamonds);
             scene.Tap(scene.Shop.FreeDiamonds);
-            Assert.Equal(diamonds + Purchase_script.FreeDiamonds, Diamonds(scene));
+            Assert.Equal(diamonds + ShopScreen.FreeDiamonds, Diamonds(scene));
             Assert.False(Answers(scene.Shop.FreeDiamonds));
-            Assert.Equal(Purchase_script.FreeLaterCaption, scene.Shop.Shop.Free_Diamond_TXT.Text);
+            Assert.Equal(ShopScreen.FreeLaterCaption, scene.Shop.Shop.FreeDiamondLabel.Text);
             diamonds = Diamonds(scene);
         });
 
         // A reload and a restart later the unused free skin still waits; the spent diamonds do not.
         Play(folder, (world, host) =>
         {
-            Playarea.Level(world).BT_RESTART();
+            Playarea.Level(world).OnRestartPressed();
             host.Step(3);
         });
         Shop(folder, scene =>
         {
             Assert.False(Answers(scene.Shop.FreeDiamonds));
             Assert.True(Answers(scene.Shop.FreeUnlock));
-            int unlocks = scene.World.Settings.GetInt(PrefKeys.SKIN_BUY_SLOT);
+            int unlocks = scene.World.Settings.GetInt(PrefKeys.SkinBuySlot);
             scene.Tap(scene.Shop.FreeUnlock);
             Assert.True(scene.Host.RunUntil(() => !scene.Shop.Shop.IsUnlocking, 60 * 10));
-            Assert.Equal(unlocks + 1, scene.World.Settings.GetInt(PrefKeys.SKIN_BUY_SLOT));
+            Assert.Equal(unlocks + 1, scene.World.Settings.GetInt(PrefKeys.SkinBuySlot));
             Assert.Equal(diamonds, Diamonds(scene));
             Assert.False(Answers(scene.Shop.FreeUnlock));
-            scene.Shop.Shop.BT_Claim_Free_Skin();
+            scene.Shop.Shop.OnClaimFreeSkinPressed();
             Assert.False(scene.Shop.Shop.IsUnlocking);
         });
 
@@ -82,9 +82,9 @@ public class FreeGrantTests
     private static void Win(Engine.World world, Engine.Hosting.HeadlessHost host)
     {
         LevelManager level = Playarea.Level(world);
-        Playarea.StartPanel(world).Slider_To_Move_StartLVL();
+        Playarea.StartPanel(world).SliderToMoveStartLevel();
         host.Step();
-        level.LVL_Current_Kill = level.LVL_Target_Kill;
+        level.Kills = level.TargetKills;
         host.Step();
     }
 
@@ -106,5 +106,5 @@ public class FreeGrantTests
 
     private static bool Answers(UiButton button) => button.Interactable && button.IsActiveAndEnabled;
 
-    private static int Diamonds(MenuScene scene) => scene.World.Settings.GetInt(PrefKeys.TOTAL_DIAMOND);
+    private static int Diamonds(MenuScene scene) => scene.World.Settings.GetInt(PrefKeys.TotalDiamond);
 }

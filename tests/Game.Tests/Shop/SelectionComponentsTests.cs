@@ -19,13 +19,13 @@ public class SelectionComponentsTests
 
     private static int[] Shown(SceneObject[] objects) => Enumerable.Range(0, objects.Length).Where(i => objects[i].ActiveSelf).ToArray();
 
-    /// <summary>A holder, hidden, carrying a <see cref="Selected_Apply"/>; showing it applies the choice.</summary>
-    private static (World, HeadlessHost, SceneObject, Selected_Apply) Apply(Action<Selected_Apply> configure, int count, params int[] shown)
+    /// <summary>A holder, hidden, carrying a <see cref="ShowStoredChoice"/>; showing it applies the choice.</summary>
+    private static (World, HeadlessHost, SceneObject, ShowStoredChoice) Apply(Action<ShowStoredChoice> configure, int count, params int[] shown)
     {
         var (world, host) = TestWorld.Create();
         SceneObject holder = world.CreateObject("Holder", active: false);
-        Selected_Apply apply = holder.AddComponent<Selected_Apply>();
-        apply.All_Object = Alternatives(holder, count, shown);
+        ShowStoredChoice apply = holder.AddComponent<ShowStoredChoice>();
+        apply.AllObject = Alternatives(holder, count, shown);
         configure(apply);
         return (world, host, holder, apply);
     }
@@ -39,46 +39,46 @@ public class SelectionComponentsTests
     public void A_character_list_shows_the_stored_skin_and_the_first_for_none(int? stored, int expected)
     {
         var (world, _, holder, apply) = Apply(a => a.Character = true, 10, 5, 6);
-        if (stored is int s) world.Settings.SetInt(PrefKeys.PLAYER_SELECTED_SKIN, s);
+        if (stored is int s) world.Settings.SetInt(PrefKeys.PlayerSelectedSkin, s);
 
         holder.SetActive(true);
 
-        Assert.Equal([expected], Shown(apply.All_Object));
-        Assert.Equal(expected + 1, apply.INDEX);
+        Assert.Equal([expected], Shown(apply.AllObject));
+        Assert.Equal(expected + 1, apply.Index);
     }
 
     [Fact]
     public void An_already_shown_choice_leaves_every_entry_as_it_was()
     {
         var (world, _, holder, apply) = Apply(a => a.Character = true, 5, 1, 2, 4);
-        world.Settings.SetInt(PrefKeys.PLAYER_SELECTED_SKIN, 3);
+        world.Settings.SetInt(PrefKeys.PlayerSelectedSkin, 3);
 
         holder.SetActive(true);
 
-        Assert.Equal([1, 2, 4], Shown(apply.All_Object));
+        Assert.Equal([1, 2, 4], Shown(apply.AllObject));
     }
 
     [Fact]
     public void A_choice_beyond_the_list_leaves_every_entry_as_it_was()
     {
         var (world, _, holder, apply) = Apply(a => a.Character = true, 4, 2);
-        world.Settings.SetInt(PrefKeys.PLAYER_SELECTED_SKIN, 9);
+        world.Settings.SetInt(PrefKeys.PlayerSelectedSkin, 9);
 
         holder.SetActive(true);
 
-        Assert.Equal([2], Shown(apply.All_Object));
+        Assert.Equal([2], Shown(apply.AllObject));
     }
 
     [Fact]
     public void The_first_flag_set_decides()
     {
-        var (world, _, holder, apply) = Apply(a => { a.BALL = true; a.Character = true; }, 6);
-        world.Settings.SetInt(PrefKeys.PLAYER_SELECTED_BALL, 2);
-        world.Settings.SetInt(PrefKeys.PLAYER_SELECTED_SKIN, 5);
+        var (world, _, holder, apply) = Apply(a => { a.Ball = true; a.Character = true; }, 6);
+        world.Settings.SetInt(PrefKeys.PlayerSelectedBall, 2);
+        world.Settings.SetInt(PrefKeys.PlayerSelectedSkin, 5);
 
         holder.SetActive(true);
 
-        Assert.Equal([1], Shown(apply.All_Object));
+        Assert.Equal([1], Shown(apply.AllObject));
     }
 
     [Fact]
@@ -88,27 +88,27 @@ public class SelectionComponentsTests
         SceneObject marker = world.CreateObject("Weapon9Pos");
         marker.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
         marker.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        apply.Weapon_9_POS = marker;
-        world.Settings.SetInt(PrefKeys.PLAYER_SELECTED_BAT, 2);
+        apply.Weapon9Position = marker;
+        world.Settings.SetInt(PrefKeys.PlayerSelectedBat, 2);
 
         holder.SetActive(true);
 
-        Assert.Equal([1], Shown(apply.All_Object));
-        Assert.Equal(new Vector3(1f, 2f, 3f), apply.All_Object[8].Transform.LocalPosition);
-        Assert.True(Quaternion.Dot(marker.Transform.LocalRotation, apply.All_Object[8].Transform.LocalRotation) > 0.9999f);
+        Assert.Equal([1], Shown(apply.AllObject));
+        Assert.Equal(new Vector3(1f, 2f, 3f), apply.AllObject[8].Transform.LocalPosition);
+        Assert.True(Quaternion.Dot(marker.Transform.LocalRotation, apply.AllObject[8].Transform.LocalRotation) > 0.9999f);
     }
 
     [Fact]
     public void A_random_list_picks_anew_each_time_it_is_shown()
     {
-        var (_, _, holder, apply) = Apply(a => a.Random_Character = true, 4);
+        var (_, _, holder, apply) = Apply(a => a.RandomCharacter = true, 4);
         var seen = new HashSet<int>();
         for (int i = 0; i < 40; i++)
         {
             holder.SetActive(true);
-            int[] shown = Shown(apply.All_Object);
+            int[] shown = Shown(apply.AllObject);
             Assert.Single(shown);
-            Assert.Equal(shown[0] + 1, apply.INDEX);
+            Assert.Equal(shown[0] + 1, apply.Index);
             seen.Add(shown[0]);
             holder.SetActive(false);
         }
@@ -124,17 +124,17 @@ public class SelectionComponentsTests
     public void Texture_change_shows_the_stored_variant_player_first_then_gun(bool player, bool gun, int playerId, int gunId, int expected)
     {
         var (world, _) = TestWorld.Create();
-        world.Settings.SetInt(PrefKeys.SELECTED_PLAYER_ID, playerId);
-        world.Settings.SetInt(PrefKeys.SELECTED_GUN_ID, gunId);
+        world.Settings.SetInt(PrefKeys.SelectedPlayerId, playerId);
+        world.Settings.SetInt(PrefKeys.SelectedGunId, gunId);
         SceneObject holder = world.CreateObject("Holder", active: false);
-        Texture_Change change = holder.AddComponent<Texture_Change>();
-        change.IS_Player = player;
-        change.IS_Gun = gun;
-        change.All_Obj = Alternatives(holder, 2, 0, 1);
+        SkinVariantApplier change = holder.AddComponent<SkinVariantApplier>();
+        change.IsPlayer = player;
+        change.IsGun = gun;
+        change.AllObject = Alternatives(holder, 2, 0, 1);
 
         holder.SetActive(true);
 
-        Assert.Equal(expected < 0 ? [0, 1] : [expected], Shown(change.All_Obj));
+        Assert.Equal(expected < 0 ? [0, 1] : [expected], Shown(change.AllObject));
     }
 
     [Theory]
@@ -147,15 +147,15 @@ public class SelectionComponentsTests
     public void Texture_change_swaps_the_material_only_for_a_choice_and_position_that_exist(int choice, int position, string expected)
     {
         var (world, _) = TestWorld.Create();
-        world.Settings.SetInt(PrefKeys.SELECTED_GUN_ID, choice);
+        world.Settings.SetInt(PrefKeys.SelectedGunId, choice);
         SceneObject gun = world.CreateObject("Gun", active: false);
         MeshRenderer renderer = gun.AddComponent<MeshRenderer>();
         renderer.Material = new Material("original", Color.White);
-        Texture_Change change = gun.AddComponent<Texture_Change>();
-        change.IS_Gun = true;
-        change.IS_MATIRIAL = true;
-        change.Matirial_POS = position;
-        change.NEW_Matirial = [new Material("first", Color.Black), new Material("second", Color.Black)];
+        SkinVariantApplier change = gun.AddComponent<SkinVariantApplier>();
+        change.IsGun = true;
+        change.IsMaterial = true;
+        change.MaterialPosition = position;
+        change.NewMaterial = [new Material("first", Color.Black), new Material("second", Color.Black)];
 
         gun.SetActive(true);
 
@@ -163,7 +163,7 @@ public class SelectionComponentsTests
     }
 
     [Theory]
-    [InlineData(TEXT_Update_Label.CounterName, true)]
+    [InlineData(DiamondBalanceLabel.CounterName, true)]
     [InlineData("Total_Coin_TXT ", false)]
     [InlineData("Coins", false)]
     public void The_counter_shows_the_total_the_frame_after_it_changes_and_only_under_its_name(string name, bool follows)
@@ -172,12 +172,12 @@ public class SelectionComponentsTests
         SceneObject o = world.CreateObject(name);
         UiText text = o.AddComponent<UiText>();
         text.Text = "-";
-        o.AddComponent<TEXT_Update_Label>();
-        world.Settings.SetInt(PrefKeys.TOTAL_DIAMOND, 1234);
+        o.AddComponent<DiamondBalanceLabel>();
+        world.Settings.SetInt(PrefKeys.TotalDiamond, 1234);
         host.Step();
         Assert.Equal(follows ? "1234" : "-", text.Text);
 
-        world.Settings.SetInt(PrefKeys.TOTAL_DIAMOND, 604);
+        world.Settings.SetInt(PrefKeys.TotalDiamond, 604);
         host.Step();
         Assert.Equal(follows ? "604" : "-", text.Text);
     }
@@ -207,7 +207,7 @@ public class SelectionComponentsTests
         var (world, host) = TestWorld.Create();
         SceneObject model = world.CreateObject("Model");
         KingRotate rotate = model.AddComponent<KingRotate>();
-        rotate.rotationSpeed = 90f;
+        rotate.RotationSpeed = 90f;
         host.Script.PointerDown(new Vector2(600f, 300f));
         host.Step();
         float before = model.Transform.LocalEulerAngles.Y;
@@ -215,7 +215,7 @@ public class SelectionComponentsTests
         host.Step();
         float afterFrame = model.Transform.LocalEulerAngles.Y;
 
-        rotate.Turn_By_Drag();
+        rotate.TurnByDrag();
 
         float h = world.Input.GetAxis("Mouse X");
         Assert.True(h > 0f);

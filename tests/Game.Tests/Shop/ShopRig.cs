@@ -20,7 +20,7 @@ internal sealed class ShopRig
 {
     public const int Slots = 10;
 
-    private ShopRig(World world, HeadlessHost host, Purchase_script shop)
+    private ShopRig(World world, HeadlessHost host, ShopScreen shop)
     {
         World = world;
         Host = host;
@@ -29,20 +29,20 @@ internal sealed class ShopRig
 
     public World World { get; }
     public HeadlessHost Host { get; }
-    public Purchase_script Shop { get; }
-    public Sound_Manager Sounds { get; private set; } = null!;
+    public ShopScreen Shop { get; }
+    public SoundBoard Sounds { get; private set; } = null!;
     public Haptics? Haptics { get; private set; }
 
     /// <summary>Clicks the shop's lights made so far.</summary>
-    public int Clicks => Sounds.BT_Sound.PlayCount;
+    public int Clicks => Sounds.ClickSource.PlayCount;
 
     public static ShopRig Start(Action<World>? before = null, bool haptics = true, int seed = 1, int extraLocks = 0,
         ISettingsStore? store = null)
     {
         var (world, host) = TestWorld.Create(store, seed);
         before?.Invoke(world);
-        Purchase_script shop = null!;
-        Sound_Manager sounds = null!;
+        ShopScreen shop = null!;
+        SoundBoard sounds = null!;
         Haptics? h = null;
         world.Build(() =>
         {
@@ -55,40 +55,40 @@ internal sealed class ShopRig
         return rig;
     }
 
-    private static Purchase_script Build(World w, int lockCount)
+    private static ShopScreen Build(World w, int lockCount)
     {
         SceneObject panel = w.CreateObject("ShopPanel");
-        Purchase_script s = panel.AddComponent<Purchase_script>();
-        s.AllCharacter_Model = Many(panel, "Model", Slots, active: true);
-        s.Item_RawImg = new UiRawImage[Slots];
-        s.All_Skin_Img = new Texture[Slots];
+        ShopScreen s = panel.AddComponent<ShopScreen>();
+        s.AllCharacterModel = Many(panel, "Model", Slots, active: true);
+        s.ItemRawImage = new UiRawImage[Slots];
+        s.AllSkinImage = new Texture[Slots];
         for (int i = 0; i < Slots; i++)
         {
-            s.Item_RawImg[i] = panel.CreateChild("Picture " + (i + 1)).AddComponent<UiRawImage>();
-            s.All_Skin_Img[i] = new Texture("skin " + (i + 1), 2, 2);
+            s.ItemRawImage[i] = panel.CreateChild("Picture " + (i + 1)).AddComponent<UiRawImage>();
+            s.AllSkinImage[i] = new Texture("skin " + (i + 1), 2, 2);
         }
         s.BuyObj = Many(panel, "Lock", lockCount, active: false);
-        s.Selected_Glow_Obj = Many(panel, "Glow", Slots, active: true);
-        s.Random_Light_Obj = Many(panel, "Light", Slots, active: false);
-        s.ComingSoon_TXT = Many(panel, "ComingSoon", 2, active: false);
-        s.Not_Enough_Can = panel.CreateChild("NotEnough", active: false);
-        s.Buy_BTN_Obj = panel.CreateChild("BuyHolder");
-        s._BTN_BUY_Button = s.Buy_BTN_Obj.CreateChild("Buy").AddComponent<UiButton>();
-        s._BTN_Free_Unlock_Button = panel.CreateChild("FreeUnlock").AddComponent<UiButton>();
-        s._BTN_Disable_Obj = panel.CreateChild("Busy");
-        s.BuyPrice_TXT = panel.CreateChild("Price").AddComponent<UiText>();
-        s.Main_Player = panel.CreateChild("Preview");
+        s.SelectedGlowObject = Many(panel, "Glow", Slots, active: true);
+        s.RandomLightObject = Many(panel, "Light", Slots, active: false);
+        s.ComingSoonLabel = Many(panel, "ComingSoon", 2, active: false);
+        s.NotEnoughCan = panel.CreateChild("NotEnough", active: false);
+        s.BuyButtonObject = panel.CreateChild("BuyHolder");
+        s.ButtonBuyButton = s.BuyButtonObject.CreateChild("Buy").AddComponent<UiButton>();
+        s.ButtonFreeUnlockButton = panel.CreateChild("FreeUnlock").AddComponent<UiButton>();
+        s.ButtonDisableObject = panel.CreateChild("Busy");
+        s.BuyPriceLabel = panel.CreateChild("Price").AddComponent<UiText>();
+        s.MainPlayer = panel.CreateChild("Preview");
 
-        s.UPG_balloon_LVL_TXT = panel.CreateChild("SpeedLevel").AddComponent<UiText>();
-        s.UPG_CoinCount_LVL_TXT = panel.CreateChild("GunLevel").AddComponent<UiText>();
-        s.UPG_Ballons_Price_TXT = panel.CreateChild("SpeedPrice").AddComponent<UiText>();
-        s.UPG_CoinCount_Price_TXT = panel.CreateChild("GunPrice").AddComponent<UiText>();
-        s._UPG_Ballon_OBJ = panel.CreateChild("SpeedButton").AddComponent<UiButton>();
-        s._UPG_Coincount_OBJ = panel.CreateChild("GunButton").AddComponent<UiButton>();
-        s._UPG_Ballon_PRICE_OBJ = panel.CreateChild("SpeedPriceHolder");
-        s._UPG_Coincount_PRICE_OBJ = panel.CreateChild("GunPriceHolder");
-        s._UPG_Ballon_MAX_TXT_OBJ = panel.CreateChild("SpeedMax");
-        s._UPG_Coincount_MAX_TXT_OBJ = panel.CreateChild("GunMax");
+        s.UpgradeBalloonLevelLabel = panel.CreateChild("SpeedLevel").AddComponent<UiText>();
+        s.UpgradeCoinCountLevelLabel = panel.CreateChild("GunLevel").AddComponent<UiText>();
+        s.UpgradeBalloonsPriceLabel = panel.CreateChild("SpeedPrice").AddComponent<UiText>();
+        s.UpgradeCoinCountPriceLabel = panel.CreateChild("GunPrice").AddComponent<UiText>();
+        s.UpgradeBalloonObject = panel.CreateChild("SpeedButton").AddComponent<UiButton>();
+        s.UpgradeCoinCountObject = panel.CreateChild("GunButton").AddComponent<UiButton>();
+        s.UpgradeBalloonPriceObject = panel.CreateChild("SpeedPriceHolder");
+        s.UpgradeCoinCountPriceObject = panel.CreateChild("GunPriceHolder");
+        s.UpgradeBalloonMaxLabelObject = panel.CreateChild("SpeedMax");
+        s.UpgradeCoinCountMaxLabelObject = panel.CreateChild("GunMax");
         return s;
     }
 
@@ -101,8 +101,8 @@ internal sealed class ShopRig
 
     public int Diamonds
     {
-        get => World.Settings.GetInt(PrefKeys.TOTAL_DIAMOND, 0);
-        set => World.Settings.SetInt(PrefKeys.TOTAL_DIAMOND, value);
+        get => World.Settings.GetInt(PrefKeys.TotalDiamond, 0);
+        set => World.Settings.SetInt(PrefKeys.TotalDiamond, value);
     }
 
     public bool Owned(int slot) => World.Settings.GetInt(PrefKeys.SkinBuy(slot), 0) != 0;
@@ -119,8 +119,8 @@ internal sealed class ShopRig
     {
         for (int slot = 1; slot <= Slots; slot++) World.Settings.SetInt(PrefKeys.SkinBuy(slot), 0);
         foreach (int slot in slots) World.Settings.SetInt(PrefKeys.SkinBuy(slot), 1);
-        World.Settings.SetInt(PrefKeys.SKIN_BUY_SLOT, slots.Length - 1);
-        Shop.Check_Buy_Or_Not();
+        World.Settings.SetInt(PrefKeys.SkinBuySlot, slots.Length - 1);
+        Shop.CheckBuyOrNot();
     }
 
     /// <summary>Runs frames until the unlock animation has ended; returns the game time it took.</summary>

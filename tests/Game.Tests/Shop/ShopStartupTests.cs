@@ -10,27 +10,27 @@ public class ShopStartupTests
     public void A_first_start_gives_500_diamonds_and_the_first_skin_owned_and_selected()
     {
         ShopRig rig = ShopRig.Start();
-        Purchase_script shop = rig.Shop;
+        ShopScreen shop = rig.Shop;
 
         Assert.Equal(500, rig.Diamonds);
-        Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.PLAYER_SELECTED_SKIN, 0));
-        Assert.Equal(0, rig.World.Settings.GetInt(PrefKeys.SKIN_BUY_SLOT, -1));
-        Assert.Equal(Purchase_script.CategorySkins, shop.BT_INDEX);
-        Assert.Equal(shop.BuyPrice_Value_SKIN[0].ToString(System.Globalization.CultureInfo.InvariantCulture), shop.BuyPrice_TXT.Text);
-        Assert.True(shop.Buy_BTN_Obj.ActiveSelf);
-        Assert.False(shop._BTN_Disable_Obj!.ActiveSelf);
+        Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.PlayerSelectedSkin, 0));
+        Assert.Equal(0, rig.World.Settings.GetInt(PrefKeys.SkinBuySlot, -1));
+        Assert.Equal(ShopScreen.CategorySkins, shop.BtIndex);
+        Assert.Equal(shop.BuyPriceValueSkin[0].ToString(System.Globalization.CultureInfo.InvariantCulture), shop.BuyPriceLabel.Text);
+        Assert.True(shop.BuyButtonObject.ActiveSelf);
+        Assert.False(shop.ButtonDisableObject!.ActiveSelf);
 
         for (int k = 0; k < ShopRig.Slots; k++)
         {
             bool first = k == 0;
             Assert.Equal(first, rig.Owned(k + 1));
             Assert.Equal(!first, shop.BuyObj[k].ActiveSelf);
-            Assert.Equal(first, shop.Item_RawImg[k].Enabled);
-            Assert.Same(shop.All_Skin_Img[k], shop.Item_RawImg[k].Texture);
-            Assert.Equal(first, shop.Selected_Glow_Obj[k].ActiveSelf);
-            Assert.Equal(first, shop.AllCharacter_Model[k].ActiveSelf);
+            Assert.Equal(first, shop.ItemRawImage[k].Enabled);
+            Assert.Same(shop.AllSkinImage[k], shop.ItemRawImage[k].Texture);
+            Assert.Equal(first, shop.SelectedGlowObject[k].ActiveSelf);
+            Assert.Equal(first, shop.AllCharacterModel[k].ActiveSelf);
         }
-        Assert.All(shop.ComingSoon_TXT, label => Assert.True(label.ActiveSelf));
+        Assert.All(shop.ComingSoonLabel, label => Assert.True(label.ActiveSelf));
     }
 
     [Fact]
@@ -40,40 +40,40 @@ public class ShopStartupTests
         ShopRig first = ShopRig.Start(store: store);
         first.Diamonds = 0;
         store.SetInt(PrefKeys.SkinBuy(4), 1);
-        store.SetInt(PrefKeys.PLAYER_SELECTED_SKIN, 4);
-        store.SetInt(PrefKeys.SKIN_BUY_SLOT, 1);
-        store.SetInt(PrefKeys.UPG_P_SPEED_LVL, 7);
+        store.SetInt(PrefKeys.PlayerSelectedSkin, 4);
+        store.SetInt(PrefKeys.SkinBuySlot, 1);
+        store.SetInt(PrefKeys.UpgradePSpeedLevel, 7);
 
         ShopRig second = ShopRig.Start(store: store);
 
         Assert.Equal(0, second.Diamonds);
         Assert.True(second.Owned(1));
         Assert.True(second.Owned(4));
-        Assert.Equal(4, store.GetInt(PrefKeys.PLAYER_SELECTED_SKIN, 0));
-        Assert.Equal(1, store.GetInt(PrefKeys.SKIN_BUY_SLOT, 0));
-        Assert.Equal(7, store.GetInt(PrefKeys.UPG_P_SPEED_LVL, 0));
-        Assert.True(second.Shop.Selected_Glow_Obj[3].ActiveSelf);
-        Assert.Equal(second.Shop.BuyPrice_Value_SKIN[1].ToString(System.Globalization.CultureInfo.InvariantCulture), second.Shop.BuyPrice_TXT.Text);
+        Assert.Equal(4, store.GetInt(PrefKeys.PlayerSelectedSkin, 0));
+        Assert.Equal(1, store.GetInt(PrefKeys.SkinBuySlot, 0));
+        Assert.Equal(7, store.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
+        Assert.True(second.Shop.SelectedGlowObject[3].ActiveSelf);
+        Assert.Equal(second.Shop.BuyPriceValueSkin[1].ToString(System.Globalization.CultureInfo.InvariantCulture), second.Shop.BuyPriceLabel.Text);
     }
 
     [Fact]
     public void A_controller_without_its_panel_still_writes_the_first_run_values()
     {
         var (world, host) = TestWorld.Create();
-        world.CreateObject("Shop").AddComponent<Purchase_script>();
+        world.CreateObject("Shop").AddComponent<ShopScreen>();
         host.Step();
 
-        Assert.Equal(500, world.Settings.GetInt(PrefKeys.TOTAL_DIAMOND, 0));
-        Assert.Equal(0.6f, world.Settings.GetFloat(PrefKeys.UPG_P_SPEED_POWER, 0f));
-        Assert.Equal(100, world.Settings.GetInt(PrefKeys.FirstTime_SHOP_DEFAULT_Value_GraveDASH, 0));
+        Assert.Equal(500, world.Settings.GetInt(PrefKeys.TotalDiamond, 0));
+        Assert.Equal(0.6f, world.Settings.GetFloat(PrefKeys.UpgradePSpeedPower, 0f));
+        Assert.Equal(100, world.Settings.GetInt(PrefKeys.FirstTimeShopDefaultValueGraveDash, 0));
     }
 
     [Fact]
     public void The_default_price_list_rises_has_one_entry_per_unlock_plus_one_and_starts_within_the_gift()
     {
-        int[] prices = Purchase_script.DefaultSkinPrices;
+        int[] prices = ShopScreen.DefaultSkinPrices;
         Assert.Equal(ShopRig.Slots, prices.Length);
-        Assert.True(prices[0] <= Purchase_script.FirstRunDiamonds);
+        Assert.True(prices[0] <= ShopScreen.FirstRunDiamonds);
         for (int i = 1; i < prices.Length; i++) Assert.True(prices[i] > prices[i - 1], $"price {i} does not rise");
     }
 
@@ -87,7 +87,7 @@ public class ShopStartupTests
         else rig.Own(1, 9);
 
         Assert.Equal(!owned, rig.Shop.BuyObj[9].ActiveSelf);
-        Assert.Equal(owned, rig.Shop.Item_RawImg[9].Enabled);
+        Assert.Equal(owned, rig.Shop.ItemRawImage[9].Enabled);
         // The places past the catalogue's ten skins are still to come and always locked.
         Assert.True(rig.Shop.BuyObj[10].ActiveSelf);
         Assert.True(rig.Shop.BuyObj[11].ActiveSelf);
@@ -99,14 +99,14 @@ public class ShopStartupTests
     [InlineData(11)]
     public void A_stored_selection_outside_the_catalogue_shows_the_first_slot(int stored)
     {
-        ShopRig rig = ShopRig.Start(w => w.Settings.SetInt(PrefKeys.FirstTime_SHOP_DEFAULT_Value_GraveDASH, 100));
+        ShopRig rig = ShopRig.Start(w => w.Settings.SetInt(PrefKeys.FirstTimeShopDefaultValueGraveDash, 100));
         rig.World.Settings.SetInt(PrefKeys.SkinBuy(1), 1);
-        rig.World.Settings.SetInt(PrefKeys.PLAYER_SELECTED_SKIN, stored);
+        rig.World.Settings.SetInt(PrefKeys.PlayerSelectedSkin, stored);
 
-        rig.Shop.Check_Buy_Or_Not();
+        rig.Shop.CheckBuyOrNot();
 
-        Assert.True(rig.Shop.Selected_Glow_Obj[0].ActiveSelf);
-        Assert.True(rig.Shop.AllCharacter_Model[0].ActiveSelf);
-        Assert.Single(rig.Shop.AllCharacter_Model, m => m.ActiveSelf);
+        Assert.True(rig.Shop.SelectedGlowObject[0].ActiveSelf);
+        Assert.True(rig.Shop.AllCharacterModel[0].ActiveSelf);
+        Assert.Single(rig.Shop.AllCharacterModel, m => m.ActiveSelf);
     }
 }

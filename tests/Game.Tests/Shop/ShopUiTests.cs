@@ -15,11 +15,11 @@ public class ShopUiTests
         var store = new Engine.Settings.MemorySettingsStore();
         if (grantsWaiting)
         {
-            store.SetInt(PrefKeys.FREE_DIAMOND_READY, 1);
-            store.SetInt(PrefKeys.FREE_SKIN_READY, 1);
+            store.SetInt(PrefKeys.FreeDiamondReady, 1);
+            store.SetInt(PrefKeys.FreeSkinReady, 1);
         }
         MenuScene scene = MenuScene.Start(store);
-        scene.World.Settings.SetInt(PrefKeys.TOTAL_DIAMOND, diamonds);
+        scene.World.Settings.SetInt(PrefKeys.TotalDiamond, diamonds);
         scene.Tap(scene.Home.ShopButton);
         scene.Host.Step();
         return scene;
@@ -38,7 +38,7 @@ public class ShopUiTests
         Assert.True(shop.NotEnough.ActiveSelf);
         shop.NotEnough.SetActive(false);
 
-        scene.World.Settings.SetInt(PrefKeys.TOTAL_DIAMOND, 1_000_000);
+        scene.World.Settings.SetInt(PrefKeys.TotalDiamond, 1_000_000);
         scene.Host.Step(2);
         Assert.All(buys, b => Assert.False(b.GetComponent<Scenes.Ui.ShortBalanceLook>()!.LooksShort, b.Object.Name));
         Assert.NotEqual(Scenes.Ui.ShortBalanceLook.ShortFill, shop.Buy.GetComponent<UiImage>()!.Color);
@@ -66,7 +66,7 @@ public class ShopUiTests
         Assert.Equal(Vector3.One, shop.Buy.Transform.LocalScale);
     }
 
-    private static int Selected(MenuScene s) => s.World.Settings.GetInt(PrefKeys.PLAYER_SELECTED_SKIN, 0);
+    private static int Selected(MenuScene s) => s.World.Settings.GetInt(PrefKeys.PlayerSelectedSkin, 0);
 
     [Fact]
     public void A_free_unlock_from_its_button_gives_a_tile_that_can_then_be_chosen_and_left()
@@ -81,13 +81,13 @@ public class ShopUiTests
 
         int prize = Selected(scene);
         Assert.InRange(prize, 2, 10);
-        Assert.Equal(2, scene.World.Settings.GetInt(PrefKeys.REWARD_ADS_CALL, 0));
-        Assert.True(shop.Shop.AllCharacter_Model[prize - 1].ActiveSelf);
+        Assert.Equal(2, scene.World.Settings.GetInt(PrefKeys.RewardAdsCall, 0));
+        Assert.True(shop.Shop.AllCharacterModel[prize - 1].ActiveSelf);
         scene.Tap(shop.Slots[0]);
         Assert.Equal(1, Selected(scene));
         scene.Tap(shop.Slots[prize - 1]);
         Assert.Equal(prize, Selected(scene));
-        Assert.True(shop.Shop.Selected_Glow_Obj[prize - 1].ActiveSelf);
+        Assert.True(shop.Shop.SelectedGlowObject[prize - 1].ActiveSelf);
     }
 
     [Fact]
@@ -103,15 +103,15 @@ public class ShopUiTests
         scene.Tap(shop.Slots[0]);
 
         Assert.True(shop.Panel.ActiveSelf);
-        Assert.Equal(1, scene.World.Settings.GetInt(PrefKeys.UPG_P_SPEED_LVL, 0));
-        Assert.Equal(5000, scene.World.Settings.GetInt(PrefKeys.TOTAL_DIAMOND, 0));
+        Assert.Equal(1, scene.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
+        Assert.Equal(5000, scene.World.Settings.GetInt(PrefKeys.TotalDiamond, 0));
 
         Assert.True(scene.Host.RunUntil(() => !shop.Shop.IsUnlocking, 60 * 5));
-        Assert.Equal(4500, scene.World.Settings.GetInt(PrefKeys.TOTAL_DIAMOND, 0));
-        Assert.False(shop.Shop._BTN_Disable_Obj!.ActiveSelf);
+        Assert.Equal(4500, scene.World.Settings.GetInt(PrefKeys.TotalDiamond, 0));
+        Assert.False(shop.Shop.ButtonDisableObject!.ActiveSelf);
         scene.Tap(shop.SpeedUpgrade);
-        Assert.Equal(2, scene.World.Settings.GetInt(PrefKeys.UPG_P_SPEED_LVL, 0));
-        Assert.Equal("770", shop.Shop.UPG_Ballons_Price_TXT.Text);
+        Assert.Equal(2, scene.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
+        Assert.Equal("770", shop.Shop.UpgradeBalloonsPriceLabel.Text);
     }
 
     [Fact]
@@ -125,15 +125,15 @@ public class ShopUiTests
         scene.Tap(free);
 
         Assert.False(scene.Shop.NotEnough.ActiveSelf);
-        Assert.Equal(500, scene.World.Settings.GetInt(PrefKeys.TOTAL_DIAMOND, 0));
-        Assert.Equal(1, scene.World.Settings.GetInt(PrefKeys.REWARD_ADS_CALL, 0));
+        Assert.Equal(500, scene.World.Settings.GetInt(PrefKeys.TotalDiamond, 0));
+        Assert.Equal(1, scene.World.Settings.GetInt(PrefKeys.RewardAdsCall, 0));
     }
 
     [Fact]
     public void The_tile_pictures_are_ten_different_figures_painted_from_the_skins()
     {
         MenuScene scene = MenuScene.Start();
-        Texture[] pictures = scene.Shop.Shop.All_Skin_Img;
+        Texture[] pictures = scene.Shop.Shop.AllSkinImage;
 
         Assert.Equal(10, pictures.Length);
         var seen = new HashSet<string>();
@@ -144,7 +144,7 @@ public class ShopUiTests
             Assert.InRange(opaque, t.Width * t.Height / 3, t.Width * t.Height);
             Assert.True(seen.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(t.Pixels))), t.Name + " repeats another picture");
         }
-        Assert.Same(pictures[3], scene.Shop.Shop.Item_RawImg[3].Texture);
+        Assert.Same(pictures[3], scene.Shop.Shop.ItemRawImage[3].Texture);
     }
 
     [Theory]
@@ -168,7 +168,7 @@ public class ShopUiTests
             Assert.Same(b.GetComponent<UiRect>(), scene.World.Ui.RaycastAt(r.Center));
         }
         ScreenRect window = scene.Shop.Panel.Transform.FindDeep("Preview")!.Object.GetComponent<UiRect>()!.ScreenRect;
-        Vector3 feet = scene.Camera.WorldToScreenPoint(scene.Shop.Shop.AllCharacter_Model[0].Transform.Position);
+        Vector3 feet = scene.Camera.WorldToScreenPoint(scene.Shop.Shop.AllCharacterModel[0].Transform.Position);
         Assert.InRange(feet.X, window.X, window.Right);
         Assert.InRange(feet.Y, window.Y, window.Top);
     }
@@ -177,7 +177,7 @@ public class ShopUiTests
     public void The_preview_stands_in_front_of_the_camera_inside_its_window()
     {
         MenuScene scene = OpenShop();
-        SceneObject model = scene.Shop.Shop.AllCharacter_Model[0];
+        SceneObject model = scene.Shop.Shop.AllCharacterModel[0];
         ScreenRect window = scene.Shop.Panel.Transform.FindDeep("Preview")!.Object.GetComponent<UiRect>()!.ScreenRect;
 
         Vector3 feet = scene.Camera.WorldToScreenPoint(model.Transform.Position);

@@ -11,66 +11,66 @@ public class SkinSelectionTests
     {
         ShopRig rig = ShopRig.Start();
         rig.Own(1, 6);
-        rig.Shop.BT_Item_Select(6);
+        rig.Shop.OnItemSelectPressed(6);
 
-        Assert.Equal(6, rig.World.Settings.GetInt(PrefKeys.PLAYER_SELECTED_SKIN, 0));
-        Assert.Equal([5], Active(rig.Shop.Selected_Glow_Obj));
-        Assert.Equal([5], Active(rig.Shop.AllCharacter_Model));
+        Assert.Equal(6, rig.World.Settings.GetInt(PrefKeys.PlayerSelectedSkin, 0));
+        Assert.Equal([5], Active(rig.Shop.SelectedGlowObject));
+        Assert.Equal([5], Active(rig.Shop.AllCharacterModel));
         Assert.Equal(1, rig.Clicks);
     }
 
     [Theory]
-    [InlineData(Purchase_script.CategorySkins, 7)]
-    [InlineData(Purchase_script.CategoryBalls, 1)]
-    [InlineData(Purchase_script.CategoryBats, 1)]
+    [InlineData(ShopScreen.CategorySkins, 7)]
+    [InlineData(ShopScreen.CategoryBalls, 1)]
+    [InlineData(ShopScreen.CategoryBats, 1)]
     public void Selecting_something_not_owned_changes_nothing(int category, int slot)
     {
         ShopRig rig = ShopRig.Start();
         rig.Own(1, 3);
-        rig.Shop.BT_Item_Select(3);
+        rig.Shop.OnItemSelectPressed(3);
 
-        rig.Shop.Main_Button_Select(category);
-        rig.Shop.BT_Item_Select(slot);
+        rig.Shop.MainButtonSelect(category);
+        rig.Shop.OnItemSelectPressed(slot);
 
-        Assert.Equal(3, rig.World.Settings.GetInt(PrefKeys.PLAYER_SELECTED_SKIN, 0));
-        Assert.False(rig.World.Settings.HasKey(PrefKeys.PLAYER_SELECTED_BALL));
-        Assert.False(rig.World.Settings.HasKey(PrefKeys.PLAYER_SELECTED_BAT));
+        Assert.Equal(3, rig.World.Settings.GetInt(PrefKeys.PlayerSelectedSkin, 0));
+        Assert.False(rig.World.Settings.HasKey(PrefKeys.PlayerSelectedBall));
+        Assert.False(rig.World.Settings.HasKey(PrefKeys.PlayerSelectedBat));
     }
 
     [Theory]
-    [InlineData(Purchase_script.CategoryBalls, PrefKeys.PLAYER_SELECTED_BALL)]
-    [InlineData(Purchase_script.CategoryBats, PrefKeys.PLAYER_SELECTED_BAT)]
+    [InlineData(ShopScreen.CategoryBalls, PrefKeys.PlayerSelectedBall)]
+    [InlineData(ShopScreen.CategoryBats, PrefKeys.PlayerSelectedBat)]
     public void The_other_categories_select_an_item_owned_with_exactly_1(int category, string selectedKey)
     {
         ShopRig rig = ShopRig.Start();
-        string owned = category == Purchase_script.CategoryBalls ? PrefKeys.BallBuy(4) : PrefKeys.BatBuy(4);
-        string nearly = category == Purchase_script.CategoryBalls ? PrefKeys.BallBuy(5) : PrefKeys.BatBuy(5);
+        string owned = category == ShopScreen.CategoryBalls ? PrefKeys.BallBuy(4) : PrefKeys.BatBuy(4);
+        string nearly = category == ShopScreen.CategoryBalls ? PrefKeys.BallBuy(5) : PrefKeys.BatBuy(5);
         rig.World.Settings.SetInt(owned, 1);
         rig.World.Settings.SetInt(nearly, 2);
-        rig.Shop.Main_Button_Select(category);
+        rig.Shop.MainButtonSelect(category);
 
-        rig.Shop.BT_Item_Select(5);
+        rig.Shop.OnItemSelectPressed(5);
         Assert.Equal(0, rig.World.Settings.GetInt(selectedKey, 0));
-        rig.Shop.BT_Item_Select(4);
+        rig.Shop.OnItemSelectPressed(4);
         Assert.Equal(4, rig.World.Settings.GetInt(selectedKey, 0));
         // Outside the skins the highlight rests on the first slot.
-        Assert.Equal([0], Active(rig.Shop.Selected_Glow_Obj));
+        Assert.Equal([0], Active(rig.Shop.SelectedGlowObject));
     }
 
     [Fact]
     public void The_refresh_reshows_the_preview_holder_so_its_selection_components_apply_the_new_choice()
     {
         ShopRig rig = ShopRig.Start();
-        SceneObject holder = rig.Shop.Main_Player!;
-        Selected_Apply apply = holder.AddComponent<Selected_Apply>();
+        SceneObject holder = rig.Shop.MainPlayer!;
+        ShowStoredChoice apply = holder.AddComponent<ShowStoredChoice>();
         apply.Character = true;
-        apply.All_Object = new SceneObject[ShopRig.Slots];
-        for (int i = 0; i < ShopRig.Slots; i++) apply.All_Object[i] = holder.CreateChild("Skin " + (i + 1), active: i == 0);
+        apply.AllObject = new SceneObject[ShopRig.Slots];
+        for (int i = 0; i < ShopRig.Slots; i++) apply.AllObject[i] = holder.CreateChild("Skin " + (i + 1), active: i == 0);
         rig.Own(1, 8);
 
-        rig.Shop.BT_Item_Select(8);
+        rig.Shop.OnItemSelectPressed(8);
 
-        Assert.Equal([7], Active(apply.All_Object));
+        Assert.Equal([7], Active(apply.AllObject));
     }
 
     private static int[] Active(SceneObject[] objects) =>

@@ -22,14 +22,14 @@ public class SkinUnlockTests
         var log = new List<(int, float)>();
         for (int k = 0; k < ShopRig.Slots; k++)
         {
-            LightProbe p = rig.Shop.Random_Light_Obj[k].AddComponent<LightProbe>();
+            LightProbe p = rig.Shop.RandomLightObject[k].AddComponent<LightProbe>();
             p.Slot = k + 1;
             p.Log = log;
         }
         return log;
     }
 
-    private static string Price(Purchase_script shop, int index) => shop.BuyPrice_Value_SKIN[index].ToString(CultureInfo.InvariantCulture);
+    private static string Price(ShopScreen shop, int index) => shop.BuyPriceValueSkin[index].ToString(CultureInfo.InvariantCulture);
 
     [Theory]
     [InlineData(1, 1)]
@@ -48,10 +48,10 @@ public class SkinUnlockTests
         var lit = Probe(rig);
         int clicksBefore = rig.Clicks;
 
-        rig.Shop.BT_Unlock_Random();
+        rig.Shop.OnUnlockRandomPressed();
         float took = rig.RunUnlock();
 
-        int r = rig.Shop.TEMP_Random;
+        int r = rig.Shop.TempRandom;
         Assert.InRange(r, 0, locked - 1);
         int[] expected = [.. lockedSlots, .. lockedSlots.Take(r)];
         Assert.Equal(expected, lit.Select(l => l.Slot));
@@ -62,11 +62,11 @@ public class SkinUnlockTests
         int prize = lockedSlots[r];
         Assert.True(rig.Owned(prize));
         Assert.Equal(owned.Length + 1, rig.OwnedCount());
-        Assert.Equal(prize, rig.World.Settings.GetInt(PrefKeys.PLAYER_SELECTED_SKIN, 0));
-        Assert.True(rig.Shop.Selected_Glow_Obj[prize - 1].ActiveSelf);
-        Assert.True(rig.Shop.AllCharacter_Model[prize - 1].ActiveSelf);
+        Assert.Equal(prize, rig.World.Settings.GetInt(PrefKeys.PlayerSelectedSkin, 0));
+        Assert.True(rig.Shop.SelectedGlowObject[prize - 1].ActiveSelf);
+        Assert.True(rig.Shop.AllCharacterModel[prize - 1].ActiveSelf);
         Assert.False(rig.Shop.BuyObj[prize - 1].ActiveSelf);
-        Assert.All(rig.Shop.Random_Light_Obj, l => Assert.False(l.ActiveSelf));
+        Assert.All(rig.Shop.RandomLightObject, l => Assert.False(l.ActiveSelf));
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class SkinUnlockTests
         {
             ShopRig rig = ShopRig.Start(seed: seed);
             rig.Own(1, 2, 3, 4, 6, 8, 10);
-            rig.Shop.FREE_Unlock_Item();
+            rig.Shop.FreeUnlockItem();
             rig.RunUnlock();
             prizes.UnionWith(new[] { 5, 7, 9 }.Where(rig.Owned));
         }
@@ -88,14 +88,14 @@ public class SkinUnlockTests
     public void A_paid_unlock_charges_only_at_the_award_and_exactly_enough_leaves_nothing()
     {
         ShopRig rig = ShopRig.Start();
-        int price = rig.Shop.BuyPrice_Value_SKIN[0];
+        int price = rig.Shop.BuyPriceValueSkin[0];
         rig.Diamonds = price;
 
-        rig.Shop.BT_Unlock_Random();
+        rig.Shop.OnUnlockRandomPressed();
         Assert.True(rig.Shop.IsUnlocking);
-        Assert.False(rig.Shop._BTN_BUY_Button.Interactable);
-        Assert.False(rig.Shop._BTN_Free_Unlock_Button.Interactable);
-        Assert.True(rig.Shop._BTN_Disable_Obj!.ActiveSelf);
+        Assert.False(rig.Shop.ButtonBuyButton.Interactable);
+        Assert.False(rig.Shop.ButtonFreeUnlockButton.Interactable);
+        Assert.True(rig.Shop.ButtonDisableObject!.ActiveSelf);
         rig.Host.RunSeconds(2f);
         Assert.True(rig.Shop.IsUnlocking);
         Assert.Equal(price, rig.Diamonds);
@@ -104,11 +104,11 @@ public class SkinUnlockTests
 
         Assert.Equal(0, rig.Diamonds);
         Assert.Equal(2, rig.OwnedCount());
-        Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.SKIN_BUY_SLOT, 0));
-        Assert.Equal(Price(rig.Shop, 1), rig.Shop.BuyPrice_TXT.Text);
-        Assert.True(rig.Shop._BTN_BUY_Button.Interactable);
-        Assert.True(rig.Shop._BTN_Free_Unlock_Button.Interactable);
-        Assert.False(rig.Shop._BTN_Disable_Obj.ActiveSelf);
+        Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.SkinBuySlot, 0));
+        Assert.Equal(Price(rig.Shop, 1), rig.Shop.BuyPriceLabel.Text);
+        Assert.True(rig.Shop.ButtonBuyButton.Interactable);
+        Assert.True(rig.Shop.ButtonFreeUnlockButton.Interactable);
+        Assert.False(rig.Shop.ButtonDisableObject.ActiveSelf);
         Assert.Equal(HapticPattern.Success, Assert.Single(rig.Haptics!.Requests).Pattern);
     }
 
@@ -116,17 +116,17 @@ public class SkinUnlockTests
     public void One_diamond_short_shows_the_panel_and_starts_nothing()
     {
         ShopRig rig = ShopRig.Start();
-        rig.Diamonds = rig.Shop.BuyPrice_Value_SKIN[0] - 1;
+        rig.Diamonds = rig.Shop.BuyPriceValueSkin[0] - 1;
 
-        rig.Shop.BT_Unlock_Random();
+        rig.Shop.OnUnlockRandomPressed();
         rig.Host.RunSeconds(4f);
 
-        Assert.True(rig.Shop.Not_Enough_Can.ActiveSelf);
+        Assert.True(rig.Shop.NotEnoughCan.ActiveSelf);
         Assert.False(rig.Shop.IsUnlocking);
         Assert.Equal(1, rig.OwnedCount());
-        Assert.Equal(rig.Shop.BuyPrice_Value_SKIN[0] - 1, rig.Diamonds);
+        Assert.Equal(rig.Shop.BuyPriceValueSkin[0] - 1, rig.Diamonds);
         Assert.Equal(1, rig.Clicks);
-        Assert.True(rig.Shop._BTN_BUY_Button.Interactable);
+        Assert.True(rig.Shop.ButtonBuyButton.Interactable);
     }
 
     [Fact]
@@ -135,17 +135,17 @@ public class SkinUnlockTests
         ShopRig rig = ShopRig.Start();
         rig.Diamonds = 0;
 
-        rig.Shop.FREE_Unlock_Item();
+        rig.Shop.FreeUnlockItem();
         rig.RunUnlock();
 
         Assert.Equal(0, rig.Diamonds);
         Assert.Equal(2, rig.OwnedCount());
-        Assert.False(rig.Shop.Free_Unlock);
-        Assert.Equal(Price(rig.Shop, 1), rig.Shop.BuyPrice_TXT.Text);
+        Assert.False(rig.Shop.FreeUnlock);
+        Assert.Equal(Price(rig.Shop, 1), rig.Shop.BuyPriceLabel.Text);
 
-        int second = rig.Shop.BuyPrice_Value_SKIN[1];
+        int second = rig.Shop.BuyPriceValueSkin[1];
         rig.Diamonds = second + 5;
-        rig.Shop.BT_Unlock_Random();
+        rig.Shop.OnUnlockRandomPressed();
         rig.RunUnlock();
         Assert.Equal(5, rig.Diamonds);
         Assert.Equal(3, rig.OwnedCount());
@@ -156,19 +156,19 @@ public class SkinUnlockTests
     {
         ShopRig rig = ShopRig.Start();
         rig.Own(1, 2, 3, 4, 5, 6, 7, 8, 9);
-        Assert.True(rig.Shop.Buy_BTN_Obj.ActiveSelf);
-        int price = rig.Shop.BuyPrice_Value_SKIN[8];
+        Assert.True(rig.Shop.BuyButtonObject.ActiveSelf);
+        int price = rig.Shop.BuyPriceValueSkin[8];
         rig.Diamonds = price;
 
-        rig.Shop.BT_Unlock_Random();
+        rig.Shop.OnUnlockRandomPressed();
         float took = rig.RunUnlock();
 
         Assert.InRange(took, 0.3f - 1e-3f, 0.3f + 2f / 60f);
         Assert.True(rig.Owned(10));
         Assert.Equal(0, rig.Diamonds);
-        Assert.Equal(9, rig.World.Settings.GetInt(PrefKeys.SKIN_BUY_SLOT, 0));
-        Assert.False(rig.Shop.Buy_BTN_Obj.ActiveSelf);
-        Assert.Equal(Price(rig.Shop, 9), rig.Shop.BuyPrice_TXT.Text);
+        Assert.Equal(9, rig.World.Settings.GetInt(PrefKeys.SkinBuySlot, 0));
+        Assert.False(rig.Shop.BuyButtonObject.ActiveSelf);
+        Assert.Equal(Price(rig.Shop, 9), rig.Shop.BuyPriceLabel.Text);
     }
 
     [Theory]
@@ -177,18 +177,18 @@ public class SkinUnlockTests
     public void A_run_with_nothing_left_to_award_returns_the_shop_to_idle(bool outsideSkins)
     {
         ShopRig rig = ShopRig.Start();
-        if (outsideSkins) rig.Shop.Main_Button_Select(Purchase_script.CategoryBalls);
+        if (outsideSkins) rig.Shop.MainButtonSelect(ShopScreen.CategoryBalls);
         else rig.Own(1, 2, 3, 4, 5, 6, 7, 8, 9, 10);
         int diamonds = rig.Diamonds;
 
-        rig.Shop.FREE_Unlock_Item();
+        rig.Shop.FreeUnlockItem();
         rig.Host.Step(2);
 
         Assert.False(rig.Shop.IsUnlocking);
-        Assert.False(rig.Shop.Free_Unlock);
-        Assert.True(rig.Shop._BTN_BUY_Button.Interactable);
-        Assert.True(rig.Shop._BTN_Free_Unlock_Button.Interactable);
-        Assert.False(rig.Shop._BTN_Disable_Obj!.ActiveSelf);
+        Assert.False(rig.Shop.FreeUnlock);
+        Assert.True(rig.Shop.ButtonBuyButton.Interactable);
+        Assert.True(rig.Shop.ButtonFreeUnlockButton.Interactable);
+        Assert.False(rig.Shop.ButtonDisableObject!.ActiveSelf);
         Assert.Equal(diamonds, rig.Diamonds);
     }
 
@@ -196,7 +196,7 @@ public class SkinUnlockTests
     public void Closing_the_shop_mid_animation_leaves_it_usable_and_the_free_unlock_spent()
     {
         ShopRig rig = ShopRig.Start();
-        rig.Shop.FREE_Unlock_Item();
+        rig.Shop.FreeUnlockItem();
         rig.Host.RunSeconds(0.5f);
 
         rig.Shop.Object.SetActive(false);
@@ -205,14 +205,14 @@ public class SkinUnlockTests
         rig.Host.RunSeconds(5f);
 
         Assert.Equal(1, rig.OwnedCount());
-        Assert.False(rig.Shop.Free_Unlock);
-        Assert.True(rig.Shop._BTN_BUY_Button.Interactable);
-        Assert.False(rig.Shop._BTN_Disable_Obj!.ActiveSelf);
-        Assert.All(rig.Shop.Random_Light_Obj, l => Assert.False(l.ActiveSelf));
+        Assert.False(rig.Shop.FreeUnlock);
+        Assert.True(rig.Shop.ButtonBuyButton.Interactable);
+        Assert.False(rig.Shop.ButtonDisableObject!.ActiveSelf);
+        Assert.All(rig.Shop.RandomLightObject, l => Assert.False(l.ActiveSelf));
 
         rig.Diamonds = 0;
-        rig.Shop.BT_Unlock_Random();
-        Assert.True(rig.Shop.Not_Enough_Can.ActiveSelf);
+        rig.Shop.OnUnlockRandomPressed();
+        Assert.True(rig.Shop.NotEnoughCan.ActiveSelf);
     }
 
     [Fact]
@@ -220,12 +220,12 @@ public class SkinUnlockTests
     {
         ShopRig rig = ShopRig.Start();
 
-        rig.Shop.WatchVideo_To_Free_Diamond();
+        rig.Shop.WatchVideoToFreeDiamond();
         Assert.Equal(1000, rig.Diamonds);
-        Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.REWARD_ADS_CALL, 0));
+        Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.RewardAdsCall, 0));
 
-        rig.Shop.WatchVideo_To_Free_Item();
-        Assert.Equal(2, rig.World.Settings.GetInt(PrefKeys.REWARD_ADS_CALL, 0));
+        rig.Shop.WatchVideoToFreeItem();
+        Assert.Equal(2, rig.World.Settings.GetInt(PrefKeys.RewardAdsCall, 0));
         Assert.Equal(1000, rig.Diamonds);
         Assert.Equal(1, rig.OwnedCount());
     }

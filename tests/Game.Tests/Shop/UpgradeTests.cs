@@ -15,20 +15,20 @@ public class UpgradeTests
     public void A_live_slot_costs_base_plus_15_L_squared_plus_95_L(int level, int speedPrice, int gunPrice)
     {
         ShopRig rig = ShopRig.Start();
-        rig.World.Settings.SetInt(PrefKeys.UPG_P_SPEED_LVL, level);
-        rig.World.Settings.SetInt(PrefKeys.UPG_P_GUNPOWER_LVL, level);
+        rig.World.Settings.SetInt(PrefKeys.UpgradePSpeedLevel, level);
+        rig.World.Settings.SetInt(PrefKeys.UpgradePGunPowerLevel, level);
 
-        rig.Shop.Require_Calculation();
+        rig.Shop.RequireCalculation();
 
-        Assert.Equal(speedPrice, rig.Shop.Require_Price_Ballons);
-        Assert.Equal(gunPrice, rig.Shop.Require_Price_CoinCount);
-        Assert.Equal(speedPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Shop.UPG_Ballons_Price_TXT.Text);
-        Assert.Equal(gunPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Shop.UPG_CoinCount_Price_TXT.Text);
-        Assert.Equal("Lvl " + level + "/25", rig.Shop.UPG_balloon_LVL_TXT.Text);
-        Assert.Equal("Lvl " + level + "/25", rig.Shop.UPG_CoinCount_LVL_TXT.Text);
-        Assert.True(rig.Shop._UPG_Ballon_OBJ.Interactable);
-        Assert.True(rig.Shop._UPG_Ballon_PRICE_OBJ.ActiveSelf);
-        Assert.False(rig.Shop._UPG_Ballon_MAX_TXT_OBJ.ActiveSelf);
+        Assert.Equal(speedPrice, rig.Shop.RequirePriceBalloons);
+        Assert.Equal(gunPrice, rig.Shop.RequirePriceCoinCount);
+        Assert.Equal(speedPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Shop.UpgradeBalloonsPriceLabel.Text);
+        Assert.Equal(gunPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Shop.UpgradeCoinCountPriceLabel.Text);
+        Assert.Equal("Lvl " + level + "/25", rig.Shop.UpgradeBalloonLevelLabel.Text);
+        Assert.Equal("Lvl " + level + "/25", rig.Shop.UpgradeCoinCountLevelLabel.Text);
+        Assert.True(rig.Shop.UpgradeBalloonObject.Interactable);
+        Assert.True(rig.Shop.UpgradeBalloonPriceObject.ActiveSelf);
+        Assert.False(rig.Shop.UpgradeBalloonMaxLabelObject.ActiveSelf);
     }
 
     [Theory]
@@ -39,16 +39,16 @@ public class UpgradeTests
     public void Power_speed_and_bounce_share_the_factor_of_the_power_level(int p, int s, int b, int power, int speed, int bounce)
     {
         ShopRig rig = ShopRig.Start();
-        rig.World.Settings.SetInt(PrefKeys.UPG_POWER_LVL, p);
-        rig.World.Settings.SetInt(PrefKeys.UPG_SPEED_LVL, s);
-        rig.World.Settings.SetInt(PrefKeys.UPG_BOUNCE_LVL, b);
+        rig.World.Settings.SetInt(PrefKeys.UpgradePowerLevel, p);
+        rig.World.Settings.SetInt(PrefKeys.UpgradeSpeedLevel, s);
+        rig.World.Settings.SetInt(PrefKeys.UpgradeBounceLevel, b);
 
-        rig.Shop.Require_Calculation();
+        rig.Shop.RequireCalculation();
 
-        Assert.Equal(power, rig.Shop.Require_Price_Power);
-        Assert.Equal(speed, rig.Shop.Require_Price_Speed);
-        Assert.Equal(bounce, rig.Shop.Require_Price_Bounce);
-        Assert.Equal(p * 15 + 95, rig.Shop.Multiply_Val);
+        Assert.Equal(power, rig.Shop.RequirePricePower);
+        Assert.Equal(speed, rig.Shop.RequirePriceSpeed);
+        Assert.Equal(bounce, rig.Shop.RequirePriceBounce);
+        Assert.Equal(p * 15 + 95, rig.Shop.MultiplyValue);
     }
 
     [Fact]
@@ -57,15 +57,15 @@ public class UpgradeTests
         ShopRig rig = ShopRig.Start();
         rig.Diamonds = 630;
 
-        rig.Shop.BT_UPG_PLAYER_SPEED();
+        rig.Shop.OnUpgradePlayerSpeedPressed();
 
         Assert.Equal(0, rig.Diamonds);
-        Assert.Equal(2, rig.World.Settings.GetInt(PrefKeys.UPG_P_SPEED_LVL, 0));
-        Assert.Equal(1.02f, rig.World.Settings.GetFloat(PrefKeys.UPG_P_SPEED, 0f), 4);
-        Assert.Equal(0.616f, rig.World.Settings.GetFloat(PrefKeys.UPG_P_SPEED_POWER, 0f), 4);
-        Assert.Equal("Lvl 2/25", rig.Shop.UPG_balloon_LVL_TXT.Text);
-        Assert.Equal("770", rig.Shop.UPG_Ballons_Price_TXT.Text);
-        Assert.Equal(1, rig.Sounds.BT_Upgrade_Sound.PlayCount);
+        Assert.Equal(2, rig.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
+        Assert.Equal(1.02f, rig.World.Settings.GetFloat(PrefKeys.UpgradePSpeed, 0f), 4);
+        Assert.Equal(0.616f, rig.World.Settings.GetFloat(PrefKeys.UpgradePSpeedPower, 0f), 4);
+        Assert.Equal("Lvl 2/25", rig.Shop.UpgradeBalloonLevelLabel.Text);
+        Assert.Equal("770", rig.Shop.UpgradeBalloonsPriceLabel.Text);
+        Assert.Equal(1, rig.Sounds.UpgradeSource.PlayCount);
         Assert.Equal(HapticPattern.Success, Assert.Single(rig.Haptics!.Requests).Pattern);
     }
 
@@ -75,37 +75,37 @@ public class UpgradeTests
         ShopRig rig = ShopRig.Start();
         rig.Diamonds = 1000;
 
-        rig.Shop.BT_UPG_GUN_POWER();
+        rig.Shop.OnUpgradeGunPowerPressed();
 
         Assert.Equal(140, rig.Diamonds);
-        Assert.Equal(2, rig.World.Settings.GetInt(PrefKeys.UPG_P_GUNPOWER_LVL, 0));
-        Assert.Equal(8.16f, rig.World.Settings.GetFloat(PrefKeys.UPG_P_GUNPOWER, 0f), 4);
-        Assert.Equal(8f, rig.World.Settings.GetFloat(PrefKeys.UPG_P_GUNPOWER_MIN, 0f));
-        Assert.Equal("1000", rig.Shop.UPG_CoinCount_Price_TXT.Text);
+        Assert.Equal(2, rig.World.Settings.GetInt(PrefKeys.UpgradePGunPowerLevel, 0));
+        Assert.Equal(8.16f, rig.World.Settings.GetFloat(PrefKeys.UpgradePGunPower, 0f), 4);
+        Assert.Equal(8f, rig.World.Settings.GetFloat(PrefKeys.UpgradePGunPowerMin, 0f));
+        Assert.Equal("1000", rig.Shop.UpgradeCoinCountPriceLabel.Text);
     }
 
     [Fact]
     public void Buying_level_24_reaches_the_top_where_the_slot_shows_its_max_label_and_takes_no_more()
     {
         ShopRig rig = ShopRig.Start();
-        rig.World.Settings.SetInt(PrefKeys.UPG_P_SPEED_LVL, 24);
-        rig.Shop.Require_Calculation();
+        rig.World.Settings.SetInt(PrefKeys.UpgradePSpeedLevel, 24);
+        rig.Shop.RequireCalculation();
         rig.Diamonds = 11440 + 50_000;
 
-        rig.Shop.BT_UPG_PLAYER_SPEED();
+        rig.Shop.OnUpgradePlayerSpeedPressed();
 
         Assert.Equal(50_000, rig.Diamonds);
-        Assert.Equal("Lvl 25/25", rig.Shop.UPG_balloon_LVL_TXT.Text);
-        Assert.False(rig.Shop._UPG_Ballon_OBJ.Interactable);
-        Assert.True(rig.Shop._UPG_Ballon_MAX_TXT_OBJ.ActiveSelf);
-        Assert.False(rig.Shop._UPG_Ballon_PRICE_OBJ.ActiveSelf);
-        Assert.True(rig.Shop._UPG_Coincount_OBJ.Interactable);
+        Assert.Equal("Lvl 25/25", rig.Shop.UpgradeBalloonLevelLabel.Text);
+        Assert.False(rig.Shop.UpgradeBalloonObject.Interactable);
+        Assert.True(rig.Shop.UpgradeBalloonMaxLabelObject.ActiveSelf);
+        Assert.False(rig.Shop.UpgradeBalloonPriceObject.ActiveSelf);
+        Assert.True(rig.Shop.UpgradeCoinCountObject.Interactable);
 
-        float speed = rig.World.Settings.GetFloat(PrefKeys.UPG_P_SPEED_POWER, 0f);
-        rig.Shop.BT_UPG_PLAYER_SPEED();
+        float speed = rig.World.Settings.GetFloat(PrefKeys.UpgradePSpeedPower, 0f);
+        rig.Shop.OnUpgradePlayerSpeedPressed();
         Assert.Equal(50_000, rig.Diamonds);
-        Assert.Equal(25, rig.World.Settings.GetInt(PrefKeys.UPG_P_SPEED_LVL, 0));
-        Assert.Equal(speed, rig.World.Settings.GetFloat(PrefKeys.UPG_P_SPEED_POWER, 0f));
+        Assert.Equal(25, rig.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
+        Assert.Equal(speed, rig.World.Settings.GetFloat(PrefKeys.UpgradePSpeedPower, 0f));
     }
 
     [Fact]
@@ -115,30 +115,30 @@ public class UpgradeTests
         rig.Diamonds = int.MaxValue / 2;
         for (int i = 0; i < 30; i++)
         {
-            rig.Shop.BT_UPG_PLAYER_SPEED();
-            rig.Shop.BT_UPG_GUN_POWER();
+            rig.Shop.OnUpgradePlayerSpeedPressed();
+            rig.Shop.OnUpgradeGunPowerPressed();
         }
 
-        Assert.Equal(25, rig.World.Settings.GetInt(PrefKeys.UPG_P_SPEED_LVL, 0));
-        Assert.Equal(25, rig.World.Settings.GetInt(PrefKeys.UPG_P_GUNPOWER_LVL, 0));
-        Assert.Equal(1.48f, rig.World.Settings.GetFloat(PrefKeys.UPG_P_SPEED, 0f), 3);
-        Assert.Equal(0.984f, rig.World.Settings.GetFloat(PrefKeys.UPG_P_SPEED_POWER, 0f), 3);
-        Assert.Equal(11.84f, rig.World.Settings.GetFloat(PrefKeys.UPG_P_GUNPOWER, 0f), 3);
+        Assert.Equal(25, rig.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
+        Assert.Equal(25, rig.World.Settings.GetInt(PrefKeys.UpgradePGunPowerLevel, 0));
+        Assert.Equal(1.48f, rig.World.Settings.GetFloat(PrefKeys.UpgradePSpeed, 0f), 3);
+        Assert.Equal(0.984f, rig.World.Settings.GetFloat(PrefKeys.UpgradePSpeedPower, 0f), 3);
+        Assert.Equal(11.84f, rig.World.Settings.GetFloat(PrefKeys.UpgradePGunPower, 0f), 3);
     }
 
     public static TheoryData<string> Operations => new()
     {
-        nameof(Purchase_script.BT_UPG_PLAYER_SPEED), nameof(Purchase_script.BT_UPG_GUN_POWER),
-        nameof(Purchase_script.BT_UPG_Power), nameof(Purchase_script.BT_UPG_Speed), nameof(Purchase_script.BT_UPG_Bounce),
+        nameof(ShopScreen.OnUpgradePlayerSpeedPressed), nameof(ShopScreen.OnUpgradeGunPowerPressed),
+        nameof(ShopScreen.OnUpgradePowerPressed), nameof(ShopScreen.OnUpgradeSpeedPressed), nameof(ShopScreen.OnUpgradeBouncePressed),
     };
 
-    private static (Action Buy, int Price) Pick(Purchase_script shop, string operation) => operation switch
+    private static (Action Buy, int Price) Pick(ShopScreen shop, string operation) => operation switch
     {
-        nameof(Purchase_script.BT_UPG_PLAYER_SPEED) => (shop.BT_UPG_PLAYER_SPEED, shop.Require_Price_Ballons),
-        nameof(Purchase_script.BT_UPG_GUN_POWER) => (shop.BT_UPG_GUN_POWER, shop.Require_Price_CoinCount),
-        nameof(Purchase_script.BT_UPG_Power) => (shop.BT_UPG_Power, shop.Require_Price_Power),
-        nameof(Purchase_script.BT_UPG_Speed) => (shop.BT_UPG_Speed, shop.Require_Price_Speed),
-        nameof(Purchase_script.BT_UPG_Bounce) => (shop.BT_UPG_Bounce, shop.Require_Price_Bounce),
+        nameof(ShopScreen.OnUpgradePlayerSpeedPressed) => (shop.OnUpgradePlayerSpeedPressed, shop.RequirePriceBalloons),
+        nameof(ShopScreen.OnUpgradeGunPowerPressed) => (shop.OnUpgradeGunPowerPressed, shop.RequirePriceCoinCount),
+        nameof(ShopScreen.OnUpgradePowerPressed) => (shop.OnUpgradePowerPressed, shop.RequirePricePower),
+        nameof(ShopScreen.OnUpgradeSpeedPressed) => (shop.OnUpgradeSpeedPressed, shop.RequirePriceSpeed),
+        nameof(ShopScreen.OnUpgradeBouncePressed) => (shop.OnUpgradeBouncePressed, shop.RequirePriceBounce),
         _ => throw new ArgumentException(operation),
     };
 
@@ -155,16 +155,16 @@ public class UpgradeTests
         buy();
 
         Assert.Empty(store.Writes);
-        Assert.True(rig.Shop.Not_Enough_Can.ActiveSelf);
+        Assert.True(rig.Shop.NotEnoughCan.ActiveSelf);
         Assert.Equal(1, rig.Clicks);
-        Assert.Equal(0, rig.Sounds.BT_Upgrade_Sound.PlayCount);
+        Assert.Equal(0, rig.Sounds.UpgradeSource.PlayCount);
         Assert.Empty(rig.Haptics!.Requests);
     }
 
     [Theory]
-    [InlineData(nameof(Purchase_script.BT_UPG_Power), PrefKeys.UPG_POWER_LVL, 520)]
-    [InlineData(nameof(Purchase_script.BT_UPG_Speed), PrefKeys.UPG_SPEED_LVL, 750)]
-    [InlineData(nameof(Purchase_script.BT_UPG_Bounce), PrefKeys.UPG_BOUNCE_LVL, 810)]
+    [InlineData(nameof(ShopScreen.OnUpgradePowerPressed), PrefKeys.UpgradePowerLevel, 520)]
+    [InlineData(nameof(ShopScreen.OnUpgradeSpeedPressed), PrefKeys.UpgradeSpeedLevel, 750)]
+    [InlineData(nameof(ShopScreen.OnUpgradeBouncePressed), PrefKeys.UpgradeBounceLevel, 810)]
     public void The_further_upgrades_charge_their_price_and_raise_only_their_level(string operation, string levelKey, int price)
     {
         ShopRig rig = ShopRig.Start();
@@ -176,8 +176,8 @@ public class UpgradeTests
 
         Assert.Equal(0, rig.Diamonds);
         Assert.Equal(1, rig.World.Settings.GetInt(levelKey, 0));
-        Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.UPG_P_SPEED_LVL, 0));
-        Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.UPG_P_GUNPOWER_LVL, 0));
+        Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
+        Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.UpgradePGunPowerLevel, 0));
     }
 
     [Fact]
@@ -185,9 +185,9 @@ public class UpgradeTests
     {
         ShopRig rig = ShopRig.Start(w => w.Settings.SetInt(PrefKeys.VibrateOnOff, 1));
         rig.Diamonds = 5000;
-        rig.Shop.BT_UPG_GUN_POWER();
+        rig.Shop.OnUpgradeGunPowerPressed();
 
-        Assert.Equal(1, rig.Sounds.BT_Upgrade_Sound.PlayCount);
+        Assert.Equal(1, rig.Sounds.UpgradeSource.PlayCount);
         Assert.Empty(rig.Haptics!.Requests);
     }
 }

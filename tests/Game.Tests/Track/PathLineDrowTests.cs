@@ -7,19 +7,19 @@ namespace ZombieKnockback.Game.Tests.Track;
 
 public class PathLineDrowTests
 {
-    private static (World, HeadlessHost, Path_Line_Drow, Transform parent) Track(int waypoints, float slots, int extras = 0)
+    private static (World, HeadlessHost, RouteLine, Transform parent) Track(int waypoints, float slots, int extras = 0)
     {
         var (world, host) = TestWorld.Create();
-        world.Resources.Register(new Template(Path_Line_Drow.ItemResource, w => w.CreateObject("item")));
+        world.Resources.Register(new Template(RouteLine.ItemResource, w => w.CreateObject("item")));
         SceneObject trackObject = world.CreateObject("track", active: false);
         Transform parent = world.CreateObject("items").Transform;
-        var track = trackObject.AddComponent<Path_Line_Drow>();
-        track._waypointsPositions = Enumerable.Range(0, waypoints)
+        var track = trackObject.AddComponent<RouteLine>();
+        track.WaypointsPositions = Enumerable.Range(0, waypoints)
             .Select(i => world.CreateObject($"wp{i}").Transform.Also(t => t.Position = new Vector3(i * 10f, 0f, 0f))).ToArray();
-        track._waypointsPositions_Extra_POS = Enumerable.Range(0, extras)
+        track.WaypointsPositionsExtraPosition = Enumerable.Range(0, extras)
             .Select(i => world.CreateObject($"extra{i}").Transform.Also(t => t.Position = new Vector3(0f, 0f, 50f + i))).ToArray();
-        track.Spawn_Parent_Obj = parent;
-        track.Item_Generate_Value = slots;
+        track.SpawnParentObject = parent;
+        track.ItemGenerateValue = slots;
         return (world, host, track, parent);
     }
 
@@ -74,12 +74,12 @@ public class PathLineDrowTests
     public void Runners_present_at_enable_share_the_waypoint_array_and_later_ones_keep_their_own()
     {
         var (world, host, track, _) = Track(4, 2f);
-        var early = world.CreateObject("runner").AddComponent<TEST_Dist>();
+        var early = world.CreateObject("runner").AddComponent<RouteProgress>();
         track.Object.SetActive(true);
-        var late = world.CreateObject("late").AddComponent<TEST_Dist>();
+        var late = world.CreateObject("late").AddComponent<RouteProgress>();
         host.Step();
-        Assert.Same(track._waypointsPositions, early.path);
-        Assert.Empty(late.path);
+        Assert.Same(track.WaypointsPositions, early.Path);
+        Assert.Empty(late.Path);
     }
 }
 

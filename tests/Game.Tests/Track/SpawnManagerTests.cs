@@ -10,9 +10,9 @@ public class SpawnManagerTests
     public void One_copy_appears_where_the_spawner_stands_after_the_wait()
     {
         var (world, host) = TestWorld.Create();
-        var spawner = world.CreateObject("spawner").AddComponent<Spawn_Manager>();
-        spawner.Object_Prefeb = new Template("reinforcement", w => w.CreateObject("zombie"));
-        spawner.Wait_Time = 1f;
+        var spawner = world.CreateObject("spawner").AddComponent<DelayedSpawner>();
+        spawner.Template = new Template("reinforcement", w => w.CreateObject("zombie"));
+        spawner.WaitTime = 1f;
         host.RunSeconds(0.5f);
         spawner.Transform.Position = new Vector3(3f, 0f, 4f);
         host.RunSeconds(1f);
@@ -26,8 +26,8 @@ public class SpawnManagerTests
     public void Zero_wait_spawns_on_the_next_frame_not_at_start()
     {
         var (world, host) = TestWorld.Create();
-        var spawner = world.CreateObject("spawner").AddComponent<Spawn_Manager>();
-        spawner.Object_Prefeb = new Template("now", w => w.CreateObject("copy"));
+        var spawner = world.CreateObject("spawner").AddComponent<DelayedSpawner>();
+        spawner.Template = new Template("now", w => w.CreateObject("copy"));
         host.Step();
         Assert.Null(world.FindByName("copy"));
         host.Step();
@@ -38,9 +38,9 @@ public class SpawnManagerTests
     public void Switching_the_spawner_off_during_the_wait_cancels_it_for_good()
     {
         var (world, host) = TestWorld.Create();
-        var spawner = world.CreateObject("spawner").AddComponent<Spawn_Manager>();
-        spawner.Object_Prefeb = new Template("never", w => w.CreateObject("copy"));
-        spawner.Wait_Time = 1f;
+        var spawner = world.CreateObject("spawner").AddComponent<DelayedSpawner>();
+        spawner.Template = new Template("never", w => w.CreateObject("copy"));
+        spawner.WaitTime = 1f;
         host.RunSeconds(0.5f);
         spawner.Object.SetActive(false);
         spawner.Object.SetActive(true);

@@ -9,16 +9,16 @@ namespace ZombieKnockback.Game.Tests.Track;
 
 public class TestDistTests
 {
-    private static (World, HeadlessHost, TEST_Dist) Runner(Vector3 start, int rank, params float[] waypointX)
+    private static (World, HeadlessHost, RouteProgress) Runner(Vector3 start, int rank, params float[] waypointX)
     {
         var (world, host) = TestWorld.Create();
         SceneObject runner = world.CreateObject("runner");
         runner.Tag = Tags.Player;
         runner.Transform.Position = start;
-        var dist = runner.AddComponent<TEST_Dist>();
-        dist.RANK_NUMBER = rank;
-        dist.path = waypointX.Select(x => world.CreateObject("wp").Transform.Also(t => t.Position = new Vector3(x, 0f, 0f))).ToArray();
-        dist.LVL_Progressbar = world.CreateObject("bar").AddComponent<UiImage>();
+        var dist = runner.AddComponent<RouteProgress>();
+        dist.Rank = rank;
+        dist.Path = waypointX.Select(x => world.CreateObject("wp").Transform.Also(t => t.Position = new Vector3(x, 0f, 0f))).ToArray();
+        dist.ProgressBar = world.CreateObject("bar").AddComponent<UiImage>();
         return (world, host, dist);
     }
 
@@ -27,12 +27,12 @@ public class TestDistTests
     {
         var (world, host, dist) = Runner(new Vector3(-200f, 0f, 0f), 0, 0f, 100f, 250f);
         host.Step();
-        Assert.Equal(450f, dist.ROUTE_KM_TOTAL, 3);
-        Assert.Equal(450f, dist.Remain_Distance, 3);
-        Assert.Equal(30f, dist.reachDistance);
+        Assert.Equal(450f, dist.RouteLength, 3);
+        Assert.Equal(450f, dist.RemainingDistance, 3);
+        Assert.Equal(30f, dist.ReachDistance);
         Assert.Contains(world.Log.Tail, l => l.EndsWith("Player..."));
         host.Step();
-        Assert.Equal(0f, dist.LVL_Progressbar!.FillAmount, 4);
+        Assert.Equal(0f, dist.ProgressBar!.FillAmount, 4);
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public class TestDistTests
     {
         var (_, host, dist) = Runner(new Vector3(-away, 0f, 0f), 0, 0f, 100f, 200f);
         host.Step();
-        Assert.Equal(expectedPoint, dist.currentPoint);
+        Assert.Equal(expectedPoint, dist.CurrentPoint);
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public class TestDistTests
     {
         var (_, host, dist) = Runner(new Vector3(10f, 0f, 0f), rank, 0f, 5f, 20f, 30f, 100f);
         host.Step();
-        Assert.Equal(expected, dist.currentPoint);
+        Assert.Equal(expected, dist.CurrentPoint);
     }
 
     [Fact]
@@ -61,11 +61,11 @@ public class TestDistTests
     {
         var (world, host, dist) = Runner(new Vector3(95f, 0f, 0f), 0, 100f);
         host.Step();
-        Assert.True(dist.Target_Reached);
-        Assert.Equal(5f, dist.Remain_Distance, 4);
+        Assert.True(dist.TargetReached);
+        Assert.Equal(5f, dist.RemainingDistance, 4);
         Assert.Contains(world.Log.Tail, l => l.EndsWith("Target Comp...."));
         dist.Transform.Position = new Vector3(50f, 0f, 0f);
         host.Step();
-        Assert.Equal(5f, dist.Remain_Distance, 4);
+        Assert.Equal(5f, dist.RemainingDistance, 4);
     }
 }

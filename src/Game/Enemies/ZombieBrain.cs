@@ -1,0 +1,266 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Animation;
+using ZombieKnockback.Engine.Navigation;
+using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Engine.Routines;
+using ZombieKnockback.Game.Effects;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Home;
+using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Player;
+
+namespace ZombieKnockback.Game.Enemies;
+
+/// <summary>
+/// A zombie: it chases the player, bites within reach (5 health, then a 3 s cooldown) and dies from
+/// one bullet. The hit throws it back, spinning, for two seconds; it counts as a kill when it strikes
+/// a wall on the way or when the throw ends, and goes one second later. While no level runs it
+/// freezes, and a zombie caught mid-throw dies without counting.
+/// </summary>
+public sealed class ZombieBrain : GameComponent
+{
+    public const float AttackReach = 3.2f;
+    public const float DamagePerAttack = 5f;
+    public const float AttackCooldownSeconds = 3f;
+    public const float RisingSeconds = 0.8f;
+    public const float FallingSeconds = 1.2f;
+    public const float RemovalDelaySeconds = 1f;
+    public static readonly Vector3 RisingVelocity = new(0f, 5f, -15f);
+    public static readonly Vector3 FallingVelocity = new(0f, -5f, -15f);
+
+    /// <summary>How long the revive's push takes to slide a zombie out.</summary>
+    public const float ShoveSeconds = 0.35f;
+    private const float ShoveStep = 0.5f;
+
+    public Transform? Target;
+    public ClipPlayer? AnimationObject;
+    public bool IsBackForce;
+    public bool IsOnetime;
+    public bool HealthDeduct;
+    public SceneObject? BackForceEffect;
+    public SceneObject? SpikeTouchEffect;
+    public bool IsLeft;
+    public bool IsUpMove;
+    public float TempRotId = 4f;
+    public SceneObject? RotateObjectPivot;
+
+    private NavAgent _agent = null!;
+    private Transform _self = null!;
+    private LevelManagerLink _level;
+    private BiteCooldown _bite = null!;
+    private StepRoutine _stopMove = null!;
+    private StepRoutine _destroyEffect = null!;
+    private bool _shoved;
+    // Whether the zombie already runs: "run" loops, so once it plays it plays until this zombie plays
+    // another clip, and a horde spares itself asking its players every frame.
+    private bool _running;
+
+    // Made with the zombie, so that its bites, throws and death in play allocate nothing.
+    protected override void OnPrepare()
+    {
+        _bite = new BiteCooldown(this);
+        _stopMove = new StepRoutine(WaitForStopMove);
+        _destroyEffect = new StepRoutine(WaitForDestroyEffect);
+    }
+
+    protected override void OnCreated()
+    {
+        _agent = GetComponent<NavAgent>()!;
+        _self = Transform;
+    }
+
+    protected override void OnStarted()
+    {
+        Target = World.FindWithTag(Tags.Player)?.Transform;
+        IsUpMove = true;
+    }
+
+    protected override void OnFrame()
+    {
+        LevelManager? level = LiveLevel();
+        if (level != null && !level.IsAttemptRunning)
+        {
+            if (!IsOnetime && IsBackForce)
+            {
+                IsOnetime = true;
+                StartRoutine(_destroyEffect.Restart());
+                SpikeTouchEffect?.SetActive(true);
+            }
+            _agent.Enabled = false;
+            return;
+        }
+        if (Target == null || !Target.Object.IsLive) return;
+        if (_shoved) return;
+
+        // The player's place is found through its parent chain: once is enough for the whole frame.
+        Vector3 target = Target.Position;
+        if (_agent.Enabled) _agent.SetDestination(target);
+        float d = Vector3.Distance(_self.Position, target);
+        if (d < AttackReach && !HealthDeduct && level is not { IsInvulnerable: true })
+        {
+            if (AnimationObject != null)
+            {
+                SetClipSpeed("attack", 2f);
+                AnimationObject.Play("attack");
+                _running = false;
+            }
+            HealthDeduct = true;
+            StartRoutine(_bite.Restart());
+        }
+
+        if (IsBackForce)
+        {
+            if (IsOnetime) return;
+            _agent.Enabled = false;
+            Transform.Translate((IsUpMove ? RisingVelocity : FallingVelocity) * Time.DeltaTime, Space.Self);
+            // Per frame, not per second: the spin is part of the throw's look.
+            RotateObjectPivot?.Transform.Rotate(Vector3.UnitZ, IsLeft ? -TempRotId : TempRotId, Space.Self);
+        }
+        else if (d > AttackReach && !IsOnetime && !_running)
+        {
+            _running = AnimationObject?.Play("run") == true;
+        }
+    }
+
+    protected override void OnCollision(Contact contact) => Touched(contact.OtherObject);
+
+    /// <summary>A loss stopped the horde; a revive sets this zombie going again from where it stands.</summary>
+    public void Resume()
+    {
+        if (!IsBackForce && !IsOnetime && !_shoved) _agent.Enabled = true;
+    }
+
+    /// <summary>
+    /// Slides the zombie straight away from a point, over open ground, out to the given distance: the
+    /// revive's push, which kills nobody. A zombie flying from a hit or dying is left alone.
+    /// </summary>
+    public void ShoveAway(Vector3 from, float distance)
+    {
+        if (IsBackForce || IsOnetime || _shoved) return;
+        Vector3 start = Transform.Position;
+        var away = new Vector3(start.X - from.X, 0f, start.Z - from.Z);
+        float near = away.Length();
+        away = near > 1e-3f ? away / near : new Vector3(-Transform.Forward.X, 0f, -Transform.Forward.Z);
+        if (away.LengthSquared() < 1e-6f) away = Vector3.UnitZ;
+        away = Vector3.Normalize(away);
+        // Out along the line, stopping short of the first wall or prop in the way.
+        Vector3 end = start;
+        for (float t = near + ShoveStep; t <= distance + 1e-3f; t += ShoveStep)
+        {
+            var next = new Vector3(from.X + away.X * t, start.Y, from.Z + away.Z * t);
+            if (World.Navigation.IsBaked && !World.Navigation.IsWalkable(next)) break;
+            end = next;
+        }
+        _shoved = true;
+        _agent.Enabled = false;
+        StartRoutine(WaitForShove(start, end));
+    }
+
+    private IEnumerator<Wait> WaitForShove(Vector3 start, Vector3 end)
+    {
+        float started = Time.Time;
+        while (Time.Time - started < ShoveSeconds)
+        {
+            float t = (Time.Time - started) / ShoveSeconds;
+            Transform.Position = Vector3.Lerp(start, end, 1f - (1f - t) * (1f - t));
+            yield return Wait.NextFrame;
+        }
+        Transform.Position = end;
+        _shoved = false;
+        _agent.Enabled = true;
+    }
+
+    /// <summary>What the zombie does when its collider touches another object.</summary>
+    internal void Touched(SceneObject other)
+    {
+        if (other.CompareTag(Tags.Bullet) && !IsOnetime)
+        {
+            Bullet.Discard(other);
+            if (!IsBackForce)
+            {
+                int r = World.Random.Range(0, 6);
+                IsLeft = r == 0 || r == 2 || r == 4;
+                TempRotId = World.Random.Range(4, 10);
+                IsBackForce = true;
+                StartRoutine(_stopMove.Restart());
+                if (AnimationObject != null)
+                {
+                    SetClipSpeed("back_step", 3f);
+                    AnimationObject.Play("back_step");
+                    _running = false;
+                }
+                BackForceEffect?.SetActive(true);
+                GetComponent<HitFlash>()?.Play();
+                SoundBoard.InstanceOfCurrentWorld?.PlayKnockback();
+            }
+        }
+        if (other.CompareTag(Tags.Wall) && !IsOnetime && IsBackForce)
+        {
+            IsOnetime = true;
+            AnimationObject?.Play("back_step");
+            _running = false;
+            CountKill();
+            StartRoutine(_destroyEffect.Restart());
+            SpikeTouchEffect?.SetActive(true);
+            HitFeedback.Of(World)?.WallSlam();
+        }
+    }
+
+    /// <summary>The bite itself; <see cref="BiteCooldown"/> lets the zombie bite again after the cooldown.</summary>
+    internal void Bite()
+    {
+        LevelManager? level = LiveLevel();
+        if (level != null) level.PlayerHealth -= DamagePerAttack;
+        VibrateCall();
+        SoundBoard.InstanceOfCurrentWorld?.PlayZombieAttack();
+    }
+
+    private Wait? WaitForStopMove(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                return Wait.For(RisingSeconds);
+            case 1:
+                IsUpMove = false;
+                return Wait.For(FallingSeconds);
+            default:
+                if (!IsOnetime && IsBackForce)
+                {
+                    IsOnetime = true;
+                    CountKill();
+                    StartRoutine(_destroyEffect.Restart());
+                    SpikeTouchEffect?.SetActive(true);
+                }
+                IsBackForce = false;
+                return null;
+        }
+    }
+
+    private Wait? WaitForDestroyEffect(int step)
+    {
+        if (step == 0) return Wait.For(RemovalDelaySeconds);
+        LiveLevel()?.OnZombieDestroyEffectPressed(Object);
+        World.Remove(Object);
+        return null;
+    }
+
+    private void CountKill()
+    {
+        LevelManager? level = LiveLevel();
+        if (level != null) level.Kills += 1f;
+        SoundBoard.InstanceOfCurrentWorld?.PlayFallDown();
+    }
+
+    private void VibrateCall() => Haptics.VibrateIfOn(World, HapticPattern.Success);
+
+    private void SetClipSpeed(string clip, float speed)
+    {
+        ClipState? state = AnimationObject![clip];
+        if (state != null) state.Speed = speed;
+    }
+
+    private LevelManager? LiveLevel() => _level.Get(World);
+}

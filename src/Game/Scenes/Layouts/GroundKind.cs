@@ -1,0 +1,9 @@
+namespace ZombieKnockback.Game.Scenes.Layouts;
+
+public enum GroundKind
+{
+    Asphalt,
+    Soil,
+    Concrete,
+    Grass,
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Particles;
+using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Content.Textures;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Player;
+
+namespace ZombieKnockback.Game.Scenes.Playarea;
+
+/// <summary>Templates the gameplay scene copies at run time: bullets, the death burst, hit effects and arrows.</summary>
+public static class EffectTemplates
+{
+    public static readonly Template Bullet = new("Bullet", w =>
+    {
+        SceneObject b = w.CreateObject("Bullet");
+        b.Tag = Tags.Bullet;
+        b.AddComponent<SphereCollider>().Radius = 0.15f;
+        Rigidbody body = b.AddComponent<Rigidbody>();
+        body.Mass = 1f;
+        body.UseGravity = false;
+        body.ContinuousCollision = true;
+        MeshRenderer r = b.AddComponent<MeshRenderer>();
+        r.Mesh = SceneMeshes.Bullet;
+        r.Material = SceneMeshes.BulletMaterial;
+        Trail(b);
+        b.AddComponent<Bullet>();
+        return b;
+    });
+
+    /// <summary>Green bits and dust where a zombie is removed; it clears itself away.</summary>
+    public static readonly Template DeathEffect = new("Death Effect", w =>
+    {
+        SceneObject o = w.CreateObject("Death Effect");
+        Burst(o, "Goo", 26, Color.Hex("#7BD13A"), Color.Hex("#2E5E12").WithAlpha(0f), 5f, 0.7f, 0.35f, gravity: 1.6f, additive: false);
+        Burst(o, "Dust", 14, Color.Hex("#E8E2D0AA"), Color.Hex("#E8E2D000"), 2f, 1.1f, 0.8f, gravity: -0.1f, additive: false);
+        return o;
+    }, spawned: o => o.World.Remove(o, 2.5f));
+
+    // Every zombie carries both effects, so their colours are read once rather than once a zombie.
+    private static readonly Color SparksStart = Color.Hex("#FFE45C"), SparksEnd = Color.Hex("#FF5A00").WithAlpha(0f);
+    private static readonly Color FlashStart = Color.Hex("#FFFFFFFF"), FlashEnd = Color.Hex("#FFD16600");
+    private static readonly Color SplatStart = Color.Hex("#A8F060"), SplatEnd = Color.Hex("#3A7D1C").WithAlpha(0f);
+    private static readonly Color StarsStart = Color.Hex("#FFF2A0"), StarsEnd = Color.Hex("#FF8A0000");
+
+    /// <summary>The flash and sparks on a zombie the moment a bullet knocks it back.</summary>
+    public static SceneObject KnockbackEffect(SceneObject zombie)
+    {
+        SceneObject o = zombie.CreateChild("BackForce Effect", new Vector3(0f, 1.2f, 0f), active: false);
+        // Blended rather than added: added light vanishes against the bright grass of the day levels.
+        Burst(o, "Sparks", 18, SparksStart, SparksEnd, 9f, 0.45f, 0.6f, gravity: 0.5f, additive: false);
+        Burst(o, "Flash", 1, FlashStart, FlashEnd, 0f, 0.2f, 2.6f, gravity: 0f, additive: true);
+        return o;
+    }
+
+    /// <summary>The splat where a flying zombie meets a wall: bigger and faster than a hit's sparks, so a kill reads as one.</summary>
+    public static SceneObject WallHitEffect(SceneObject zombie)
+    {
+        SceneObject o = zombie.CreateChild("Spike Touch Effect", new Vector3(0f, 1f, 0f), active: false);
+        Burst(o, "Splat", 30, SplatStart, SplatEnd, 9f, 0.7f, 0.5f, gravity: 1.2f, additive: false);
+        Burst(o, "Stars", 8, StarsStart, StarsEnd, 7f, 0.6f, 1.0f, gravity: 0f, additive: false);
+        return o;
+    }
+
+    /// <summary>An arrow at the screen's edge pointing toward a zombie out of view.</summary>
+    public static readonly Template Arrow = new("Direction Arrow", w =>
+    {
+        SceneObject o = w.CreateObject("Direction Arrow");
+        UiRect rect = o.AddComponent<UiRect>();
+        rect.SizeDelta = new Vector2(56f, 56f);
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        UiImage image = o.AddComponent<UiImage>();
+        image.Texture = Icons.Get(IconKind.Chevron);
+        image.Color = Color.Hex("#FF5A5A");
+        image.RaycastTarget = false;
+        return o;
+    });
+
+    private static void Trail(SceneObject bullet)
+    {
+        ParticleEmitter trail = bullet.CreateChild("Trail").AddComponent<ParticleEmitter>();
+        trail.Looping = true;
+        trail.Rate = 40f;
+        trail.StartSpeedMin = 0f;
+        trail.StartSpeedMax = 0.2f;
+        trail.StartLifetimeMin = 0.12f;
+        trail.StartLifetimeMax = 0.18f;
+        trail.StartSizeMin = 0.22f;
+        trail.StartSizeMax = 0.3f;
+        trail.EndSizeFactor = 0.2f;
+        trail.StartColor = Color.Hex("#FFD04A");
+        trail.EndColor = Color.Hex("#FF6A0000");
+        trail.Additive = false;
+        trail.MaxParticles = 12;
+    }
+
+    internal static void Burst(SceneObject parent, string name, int count, Color start, Color end, float speed, float life, float size,
+        float gravity, bool additive)
+    {
+        ParticleEmitter e = parent.CreateChild(name).AddComponent<ParticleEmitter>();
+        e.BurstCount = count;
+        e.Rate = 0f;
+        e.Duration = life;
+        e.ConeAngle = 180f;
+        e.StartSpeedMin = speed * 0.5f;
+        e.StartSpeedMax = speed;
+        e.StartLifetimeMin = life * 0.6f;
+        e.StartLifetimeMax = life;
+        e.StartSizeMin = size * 0.6f;
+        e.StartSizeMax = size;
+        e.EndSizeFactor = 0.3f;
+        e.StartColor = start;
+        e.EndColor = end;
+        e.GravityModifier = gravity;
+        e.Additive = additive;
+        e.MaxParticles = count;
+    }
+}

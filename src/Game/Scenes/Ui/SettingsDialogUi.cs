@@ -1,0 +1,126 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Content.Textures;
+using ZombieKnockback.Game.Home;
+using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Scenes.Playarea;
+using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+
+namespace ZombieKnockback.Game.Scenes.Ui;
+
+/// <summary>
+/// The settings screen: music, sound and vibration as three big switches; master, music and effects
+/// volume; fullscreen and vsync; the controls page; and a close control. Builds it hidden, fills the
+/// home screen's references to it and its pictures, and binds the controls to their operations.
+/// </summary>
+public static class SettingsDialogUi
+{
+    public const string DialogName = "Setting_Dialog";
+    public const string ControlsName = "Controls_Dialog";
+    public const string MasterSliderName = "Master_Volume";
+    public const string MusicSliderName = "Music_Volume";
+    public const string EffectsSliderName = "Effects_Volume";
+    public const string FullscreenName = "BT_Fullscreen";
+    public const string VSyncName = "BT_VSync";
+    public const string ControlsButtonName = "BT_Controls";
+
+    /// <summary>Said where a player looks for it: the window library has no rumble for pads on the desktop.</summary>
+    public const string RumbleNote = "Pads do not rumble here: vibration nudges the camera instead.";
+
+    public static SettingsDialogRefs Build(Transform canvas, HomeScreen home)
+    {
+        (UiImage blocker, UiImage card) = MenuStyle.Dialog(canvas, DialogName, "SETTINGS", V(960f, 680f));
+        Transform c = card.Transform;
+
+        (UiButton music, UiRawImage musicPicture) = Switch(c, "Music_BT", "MUSIC", -240f, home.OnMusicOnOffPressed);
+        (UiButton sound, UiRawImage soundPicture) = Switch(c, "Sound_BT", "SOUND", 0f, home.OnSoundOnOffPressed);
+        (UiButton vibrate, UiRawImage vibratePicture) = Switch(c, "Vibrate_BT", "VIBRATION", 240f, home.OnVibrateOnOffPressed);
+        UiButton close = MenuStyle.CloseButton(c, "BT_Setting_Close", home.OnSettingPressed);
+
+        DesktopSettings desktop = blocker.Object.AddComponent<DesktopSettings>();
+        desktop.Home = home;
+        desktop.MasterSlider = Volume(c, MasterSliderName, "MASTER", 20f);
+        desktop.MusicSlider = Volume(c, MusicSliderName, "MUSIC", -50f);
+        desktop.EffectsSlider = Volume(c, EffectsSliderName, "EFFECTS", -120f);
+        desktop.FullscreenLabel = Toggle(c, FullscreenName, -290f, 320f, desktop.OnFullscreenPressed);
+        desktop.VSyncLabel = Toggle(c, VSyncName, 40f, 260f, desktop.OnVSyncPressed);
+        Button(c, ControlsButtonName, "CONTROLS", UiPlacement.At(UiAnchor.Center, V(330f, -215f), V(220f, 70f)), desktop.OnControlsPressed,
+            UiPalette.ButtonOrange, labelSize: 26f);
+        Label(c, "Rumble Note", RumbleNote, 24f, UiPlacement.At(UiAnchor.Center, V(0f, -290f), V(900f, 36f)), UiPalette.TextDim).OutlineWidth = 0f;
+        desktop.ControlsPage = ControlsPage(canvas);
+
+        music.FocusWhenShown = true;
+        blocker.Object.AddComponent<BackKeyCloses>().Close = close;
+        home.SettingDialog = blocker.Object;
+        home.MusicBt = musicPicture;
+        home.SoundBt = soundPicture;
+        home.VibrateBt = vibratePicture;
+        home.MusicOnImage = Icons.Get(IconKind.MusicOn);
+        home.MusicOffImage = Icons.Get(IconKind.MusicOff);
+        home.SoundOnImage = Icons.Get(IconKind.SoundOn);
+        home.SoundOffImage = Icons.Get(IconKind.SoundOff);
+        home.VibrateOnImage = Icons.Get(IconKind.VibrationOn);
+        home.VibrateOffImage = Icons.Get(IconKind.VibrationOff);
+
+        return new SettingsDialogRefs(blocker.Object, musicPicture, soundPicture, vibratePicture, music, sound, vibrate, close);
+    }
+
+    private static (UiButton Button, UiRawImage Picture) Switch(Transform card, string name, string caption, float x, Action onClick)
+    {
+        UiButton button = UiBuilder.Button(card, name, "", UiPlacement.At(UiAnchor.Center, V(x, 178f), V(124f, 124f)), onClick,
+            UiPalette.Button, cornerRadius: 32f);
+        UiImage plate = button.GetComponent<UiImage>()!;
+        plate.OutlineColor = Color.Hex("#00000066");
+        plate.OutlineWidth = 4f;
+        UiRawImage picture = UiBuilder.RawImage(button.Transform, "Picture", UiPlacement.Inset(20f), null);
+        // Clear of the focus ring round the switch above it.
+        Label(card, name + " Caption", caption, 26f, UiPlacement.At(UiAnchor.Center, V(x, 80f), V(210f, 38f)), UiPalette.TextDim);
+        return (button, picture);
+    }
+
+    private static UiSlider Volume(Transform card, string name, string caption, float y)
+    {
+        Label(card, name + " Caption", caption, 28f, UiPlacement.At(UiAnchor.Center, V(-300f, y), V(240f, 44f)), UiPalette.Text, TextAlign.Left);
+        UiSlider slider = UiBuilder.Slider(card, name, UiPlacement.At(UiAnchor.Center, V(110f, y), V(500f, 36f)), value: 1f,
+            track: UiPalette.Overlay, fill: UiPalette.Accent, handle: Color.White, handleWidth: 40f);
+        slider.GetComponent<UiImage>()!.CornerRadius = 18f;
+        slider.HandleRect!.SizeDelta = V(40f, 16f);
+        slider.KeyStep = 0.1f;
+        return slider;
+    }
+
+    private static UiText Toggle(Transform card, string name, float x, float width, Action onClick)
+    {
+        UiButton button = Button(card, name, "", UiPlacement.At(UiAnchor.Center, V(x, -215f), V(width, 70f)), onClick, UiPalette.Button);
+        UiText text = Label(button.Transform, "State", "", 26f, UiPlacement.Inset(6f));
+        return text;
+    }
+
+    /// <summary>The bindings of every action, for the keyboard and for a pad, over the settings screen.</summary>
+    private static SceneObject ControlsPage(Transform canvas)
+    {
+        (UiImage blocker, UiImage card) = MenuStyle.Dialog(canvas, ControlsName, "CONTROLS", V(920f, 640f));
+        Transform c = card.Transform;
+        Row(c, "Header", 200f, ("ACTION", "KEYBOARD", "PAD"), UiPalette.Accent);
+        for (int i = 0; i < ControlBindings.All.Length; i++)
+        {
+            Row(c, "Row " + i, 150f - i * 46f, ControlBindings.All[i], UiPalette.Text);
+        }
+        UiButton close = MenuStyle.CloseButton(c, "BT_Controls_Close", () =>
+        {
+            SoundBoard.InstanceOfCurrentWorld?.PlayClick();
+            blocker.Object.SetActive(false);
+        });
+        close.FocusWhenShown = true;
+        blocker.Object.AddComponent<BackKeyCloses>().Close = close;
+        return blocker.Object;
+    }
+
+    private static void Row(Transform card, string name, float y, (string Action, string Keyboard, string Pad) row, Color color)
+    {
+        Label(card, name + " Action", row.Action, 26f, UiPlacement.At(UiAnchor.Center, V(-230f, y), V(360f, 40f)), color, TextAlign.Left).OutlineWidth = 0f;
+        Label(card, name + " Keys", row.Keyboard, 26f, UiPlacement.At(UiAnchor.Center, V(110f, y), V(300f, 40f)), color, TextAlign.Left).OutlineWidth = 0f;
+        Label(card, name + " Pad", row.Pad, 26f, UiPlacement.At(UiAnchor.Center, V(340f, y), V(180f, 40f)), color, TextAlign.Left).OutlineWidth = 0f;
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Content.Characters;
+using ZombieKnockback.Game.Content.Textures;
+using ZombieKnockback.Game.Scenes.Playarea;
+using ZombieKnockback.Game.Shop;
+using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+
+namespace ZombieKnockback.Game.Scenes.Ui;
+
+/// <summary>
+/// The shop: the turning preview of the selected skin on the left with the unlock buttons under it,
+/// the ten skin slots on the right, the two upgrades under them. Built hidden; the 3D stage in front
+/// of the camera is shown with the panel. Every control calls the controller's operations.
+/// </summary>
+public static partial class ShopUi
+{
+    public const string PanelName = "Shop_Panel";
+    public const string ControllerName = "Shop_Controller";
+    public const string CloseName = "BT_Shop_Close";
+    public const string BuyName = "BT_Unlock_Random";
+    public const string FreeUnlockName = "BT_Free_Unlock";
+    public const string FreeDiamondsName = "BT_Free_Diamond";
+
+    /// <summary>The preview turns at a pleasant rate under a mouse drag (degrees per axis unit per second).</summary>
+    public const float DragTurnSpeed = 300f;
+
+    public static ShopRefs Build(Transform canvas)
+    {
+        World world = canvas.Object.World;
+        // The shop is one tight layout, so it gets a canvas of its own that fits it whole on any window.
+        SceneObject ownCanvas = world.CreateObject("Shop Canvas", canvas);
+        ownCanvas.AddComponent<UiRect>().Stretch();
+        Canvas fitted = ownCanvas.AddComponent<Canvas>();
+        fitted.SortOrder = (canvas.Object.GetComponent<Canvas>()?.SortOrder ?? 0) + 1;
+        ownCanvas.AddComponent<FitCanvas>().Canvas = fitted;
+
+        UiImage panel = UiBuilder.Blocker(ownCanvas.Transform, PanelName, Color.Clear, active: false);
+        Transform p = UiBuilder.Rect(panel.Transform, "Content", UiPlacement.At(UiAnchor.Center, Vector2.Zero, fitted.ReferenceSize)).Transform;
+        Backdrop(p, fitted.ReferenceSize);
+        // The controller stands apart from the hidden panel so that it starts with the scene: its first
+        // run gives the starting diamonds and the speed the player moves at, before anyone opens the shop.
+        ShopScreen shop = world.CreateObject(ControllerName).AddComponent<ShopScreen>();
+
+        Label(p, "Title", "SHOP", 64f, UiPlacement.At(UiAnchor.TopLeft, V(40f, -16f), V(300f, 76f)), UiPalette.Accent, TextAlign.Left);
+        UiText counter = MenuStyle.DiamondPill(p, UiPlacement.At(UiAnchor.TopRight, V(-130f, -22f), V(240f, 64f)));
+        UiButton close = MenuStyle.RoundIcon(p, CloseName, Icons.Get(IconKind.Close), UiPlacement.At(UiAnchor.TopRight, V(-30f, -18f), V(76f, 76f)),
+            () =>
+            {
+                shop.OnButtonClickSoundPressed();
+                panel.Object.SetActive(false);
+            }, UiPalette.Danger);
+
+        var pictures = new Texture[SkinCatalog.Count];
+        (SceneObject stage, KingRotate turntable) = BuildPreview(world, p, panel.Object, shop, pictures);
+        BuildUnlockButtons(p, shop, out UiButton buy, out UiButton freeUnlock, out UiButton freeDiamonds);
+        UiButton[] slots = BuildSlots(p, shop, pictures, buy.Transform);
+        UiButton speed = BuildUpgrade(p, shop, speedSlot: true);
+        UiButton gun = BuildUpgrade(p, shop, speedSlot: false);
+
+        shop.ButtonDisableObject = UiBuilder.Blocker(panel.Transform, "_BTN_Disable_Obj", Color.Clear, active: false).Object;
+        SceneObject notEnough = BuildNotEnough(panel.Transform, shop);
+        BackKeyCloses back = panel.Object.AddComponent<BackKeyCloses>();
+        back.Close = close;
+        back.Busy = shop.ButtonDisableObject;
+        buy.FocusWhenShown = true;
+
+        return new ShopRefs(panel.Object, shop, stage, turntable, counter, close, slots, buy, freeUnlock, freeDiamonds, speed, gun, notEnough);
+    }
+
+    /// <summary>
+    /// The panel is opaque everywhere but the preview's window: four slabs frame the window and reach
+    /// far past the screen's edges on every window shape, so neither the level nor the home screen's
+    /// dancer shows round the shop, while the preview stage still shows through its window.
+    /// </summary>
+    private static void Backdrop(Transform p, Vector2 reference)
+    {
+        const float far = 6000f;
+        float right = PreviewAt.X + PreviewSize.X, bottom = -PreviewAt.Y + PreviewSize.Y;
+        float width = reference.X, height = reference.Y;
+        Slab(p, "Backdrop Top", V(-far, far), V(width + 2f * far, far - PreviewAt.Y));
+        Slab(p, "Backdrop Bottom", V(-far, -bottom), V(width + 2f * far, height - bottom + far));
+        Slab(p, "Backdrop Left", V(-far, PreviewAt.Y), V(far + PreviewAt.X, PreviewSize.Y));
+        Slab(p, "Backdrop Right", V(right, PreviewAt.Y), V(width - right + far, PreviewSize.Y));
+    }
+
+    private static void Slab(Transform p, string name, Vector2 topLeft, Vector2 size) =>
+        UiBuilder.Image(p, name, UiPlacement.At(UiAnchor.TopLeft, topLeft, size), UiPalette.Backdrop).RaycastTarget = false;
+
+    private static void BuildUnlockButtons(Transform p, ShopScreen shop, out UiButton buy, out UiButton freeUnlock, out UiButton freeDiamonds)
+    {
+        UiRect holder = UiBuilder.Rect(p, "Buy_BTN_Obj", UiPlacement.At(UiAnchor.TopLeft, V(24f, -538f), V(400f, 84f)));
+        buy = Button(holder.Transform, BuyName, "", UiPlacement.Fill, shop.OnUnlockRandomPressed, UiPalette.ButtonGreen);
+        buy.GetComponent<UiImage>()!.CornerRadius = 28f;
+        Label(buy.Transform, "Caption", "UNLOCK", 36f, UiPlacement.At(UiAnchor.Left, V(28f, 0f), V(220f, 50f)), align: TextAlign.Left);
+        UiImage pricePlate = UiBuilder.Image(buy.Transform, "Price", UiPlacement.At(UiAnchor.Right, V(-12f, 0f), V(128f, 60f)),
+            Color.Hex("#00000059"), cornerRadius: 20f);
+        Icon(pricePlate.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(4f, 0f), V(44f, 44f)));
+        shop.BuyPriceLabel = Label(pricePlate.Transform, "BuyPrice_TXT", "0", 32f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-50f, 0f), V(22f, 0f)),
+            UiPalette.Gold);
+        shop.BuyButtonObject = holder.Object;
+        shop.ButtonBuyButton = buy;
+        ShortBalanceLook buyLook = buy.Object.AddComponent<ShortBalanceLook>();
+        buyLook.Face = buy.GetComponent<UiImage>()!;
+        World world = p.Object.World;
+        buyLook.Price = () => shop.SkinPrice(Framework.Prefs.Of(world).GetInt(Framework.PrefKeys.SkinBuySlot));
+
+        UiButton free = Button(p, FreeUnlockName, "", UiPlacement.At(UiAnchor.TopLeft, V(24f, -634f), V(194f, 70f)), () =>
+        {
+            shop.OnButtonClickSoundPressed();
+            shop.OnClaimFreeSkinPressed();
+        }, UiPalette.Button);
+        free.GetComponent<UiImage>()!.CornerRadius = 24f;
+        Icon(free.Transform, "Lock", Icons.Get(IconKind.Lock), UiPlacement.At(UiAnchor.Left, V(12f, 0f), V(46f, 46f)));
+        shop.FreeUnlockLabel = Label(free.Transform, "Caption", ShopScreen.FreeSkinCaption, 25f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
+        shop.ButtonFreeUnlockButton = free;
+        shop.FreeSkinButton = free;
+        freeUnlock = free;
+
+        freeDiamonds = Button(p, FreeDiamondsName, "", UiPlacement.At(UiAnchor.TopLeft, V(230f, -634f), V(194f, 70f)), () =>
+        {
+            shop.OnButtonClickSoundPressed();
+            shop.OnClaimFreeDiamondsPressed();
+        }, UiPalette.ButtonOrange);
+        shop.ButtonFreeDiamondButton = freeDiamonds;
+        freeDiamonds.GetComponent<UiImage>()!.CornerRadius = 24f;
+        Icon(freeDiamonds.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(10f, 0f), V(48f, 48f)));
+        shop.FreeDiamondLabel = Label(freeDiamonds.Transform, "Caption", ShopScreen.FreeDiamondsCaption, 25f,
+            UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
+    }
+
+    /// <summary>"Not enough diamonds", with a way to get some and a close control; belongs to the shop, over all of it.</summary>
+    private static SceneObject BuildNotEnough(Transform p, ShopScreen shop)
+    {
+        UiImage blocker = UiBuilder.Blocker(p, "Not_Enough_Can", UiPalette.Overlay, active: false);
+        UiImage card = Card(blocker.Transform, "Card", UiPlacement.At(UiAnchor.Center, Vector2.Zero, V(600f, 360f)), UiPalette.DialogPanel);
+        Transform c = card.Transform;
+        Icon(c, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Top, V(0f, -24f), V(96f, 96f), UiAnchor.Top));
+        Label(c, "Title", "NOT ENOUGH DIAMONDS", 42f, UiPlacement.At(UiAnchor.Top, V(0f, -124f), V(560f, 54f), UiAnchor.Top), UiPalette.Gold);
+        Label(c, "Hint", "Win levels to earn more.", 28f, UiPlacement.At(UiAnchor.Top, V(0f, -182f), V(560f, 40f), UiAnchor.Top), UiPalette.TextDim);
+        shop.NotEnoughFreeButton = Button(c, "BT_Not_Enough_Free", "+" + ShopScreen.FreeDiamonds, UiPlacement.At(UiAnchor.Bottom, V(-120f, 30f), V(200f, 76f), UiAnchor.Bottom), () =>
+        {
+            shop.OnButtonClickSoundPressed();
+            if (!shop.FreeDiamondsWaiting) return;
+            shop.OnClaimFreeDiamondsPressed();
+            blocker.Object.SetActive(false);
+        }, UiPalette.ButtonOrange);
+        Button(c, "BT_Not_Enough_Close", "OK", UiPlacement.At(UiAnchor.Bottom, V(120f, 30f), V(200f, 76f), UiAnchor.Bottom), () =>
+        {
+            shop.OnButtonClickSoundPressed();
+            blocker.Object.SetActive(false);
+        }, UiPalette.ButtonGreen);
+        shop.NotEnoughCan = blocker.Object;
+        return blocker.Object;
+    }
+}

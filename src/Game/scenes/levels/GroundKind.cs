@@ -1,9 +1,0 @@
-namespace ZombieKnockback.Game.Scenes.Levels;
-
-public enum GroundKind
-{
-    Asphalt,
-    Soil,
-    Concrete,
-    Grass,
-}
