@@ -16,7 +16,7 @@ public static class ExitCodes
     /// <summary>A monkey run or a replay broke one of the game's rules.</summary>
     public const int CheckFailed = 4;
 
-    /// <summary>Another copy of the game is already using the data folder.</summary>
+    /// <summary>Another copy of the game is already using the data folder, or it cannot be locked against one.</summary>
     public const int AlreadyRunning = 5;
 
     /// <summary>The run ended but its last save failed (a full or read-only disk); the previous save is kept.</summary>

@@ -30,7 +30,7 @@ public sealed class GameSession : IDisposable
         DataDir = dataDir;
         Log.AttachFile(Path.Combine(DataDir, LogFileName));
         Log.Info($"Zombie Knockback {BuildVersion.Text} starting; data folder {DataDir}, seed {seed}");
-        if (folderLock is { Held: false }) Log.Warn($"The data folder {DataDir} cannot hold its lock file ({unheldBecause}); nothing can be saved there");
+        if (folderLock is { Held: false }) Log.Warn($"The data folder {DataDir} cannot be made ({unheldBecause}); nothing can be saved there");
         _store = scenario.KeepsProgress ? new FileSettingsStore(DataDir, Log) : new MemorySettingsStore();
         StartingSettings = ReadLoadedFile(_store as FileSettingsStore);
     }
@@ -65,7 +65,10 @@ public sealed class GameSession : IDisposable
             folderLock = DataFolderLock.TryTake(folder, out unheld);
             if (folderLock == null)
             {
-                stderr.WriteLine($"zombie-knockback: another copy of the game is already using the data folder {folder}");
+                // Unlocked, this copy and another could each overwrite the other's progress.
+                stderr.WriteLine(unheld == null
+                    ? $"zombie-knockback: another copy of the game is already using the data folder {folder}"
+                    : $"zombie-knockback: the data folder {folder} cannot be locked against a second copy of the game: {unheld}");
                 exitCode = ExitCodes.AlreadyRunning;
                 return null;
             }

@@ -102,13 +102,10 @@ internal sealed class HeadlessRun : IRunHost
         if (_harness.IgnoresQuit && _platform.QuitRequests > 0)
             _stdout.WriteLine($"the game asked to quit {_platform.QuitRequests} times; the run went on to its end");
         Scenario scenario = _session.Scenario;
+        // A stopped run is the harness's to report, for every kind of run alike.
+        if (loop.StoppedBeforeItsEnd()) return ExitCodes.Ok;
         if (_options.Levels is int levels && !scenario.Finished)
         {
-            if (loop.ShutdownRequested())
-            {
-                _stderr.WriteLine($"zombie-knockback: autoplay was stopped after {scenario.Attempts} of {levels} attempts");
-                return ExitCodes.Interrupted;
-            }
             _stderr.WriteLine($"zombie-knockback: autoplay finished {scenario.Attempts} of {levels} attempts in {loop.Frames} frames");
             return ExitCodes.Failed;
         }

@@ -26,6 +26,7 @@ internal sealed class RunHarness : IDisposable
     private MonkeyInput? _monkey;
     private MonkeyChecks? _checks;
     private TextWriter? _stdout;
+    private Scenario? _scenario;
     private bool _keepScratch;
     private int _nextCheckpoint;
     private string? _divergence;
@@ -98,6 +99,7 @@ internal sealed class RunHarness : IDisposable
     {
         IInputSource input = ReplacingInput(world) ?? Driver(session.Scenario.CreateInput(world, stdout), fitDriver) ?? devices;
         _stdout = stdout;
+        _scenario = session.Scenario;
         if (_options.Monkey.HasValue || _replay != null) _checks = new MonkeyChecks(world, session.DataDir);
         if (_options.RecordPath == null) return input;
         _recording = new InputRecording(Seed, FrameTime) { StartingSettings = session.StartingSettings };
@@ -142,7 +144,7 @@ internal sealed class RunHarness : IDisposable
 
     /// <summary>
     /// Saves the recording, prints what the run found and gives the exit code the run ends with. A
-    /// monkey run or replay <paramref name="stopped"/> by a signal before its end says so rather than
+    /// monkey run, replay or counted autoplay <paramref name="stopped"/> by a signal before its end says so rather than
     /// passing: it checked only part of what it was asked to.
     /// </summary>
     public int Finish(World world, int exitCode, bool stopped, TextWriter stdout, TextWriter stderr)
@@ -154,7 +156,7 @@ internal sealed class RunHarness : IDisposable
         _checks?.Finish();
         if (_memory.Report() is string memory) stdout.WriteLine(memory);
         if (final != null) stdout.WriteLine(final);
-        if (_checks == null) return exitCode;
+        if (_checks == null) return stopped && exitCode == ExitCodes.Ok && AutoplayStopped(world, stderr) ? ExitCodes.Interrupted : exitCode;
         string who = _options.Monkey.HasValue ? $"monkey (seed {Seed})" : $"replay of {_options.ReplayPath}";
         if (_divergence != null)
         {
@@ -178,6 +180,22 @@ internal sealed class RunHarness : IDisposable
         else if (_options.Monkey is double s) stderr.WriteLine($"zombie-knockback: record it with --monkey {Number(s)} --seed {Seed} --record FILE");
         if (_scratch != null) stderr.WriteLine($"zombie-knockback: the run's data folder is kept: {_scratch}");
         return exitCode == ExitCodes.Ok ? ExitCodes.CheckFailed : exitCode;
+    }
+
+    /// <summary>
+    /// Says so when an autoplay run that was to end by itself (a count of levels, seconds or frames) was
+    /// stopped first: like a monkey run, it played only part of what it was asked to.
+    /// </summary>
+    private bool AutoplayStopped(World world, TextWriter stderr)
+    {
+        if (!_options.Autoplay || _scenario == null) return false;
+        if (_options.Levels is int levels)
+            stderr.WriteLine($"zombie-knockback: autoplay was stopped after {_scenario.Attempts} of {levels} attempts, before its end");
+        else if (_options.FrameLimit is int frames)
+            stderr.WriteLine($"zombie-knockback: autoplay was stopped at frame {Number(world.Time.FrameCount)} of {Number(frames)}, before its end");
+        else
+            return false;
+        return true;
     }
 
     /// <summary>A crash keeps the scratch folder too: the crash report is in it.</summary>

@@ -106,11 +106,15 @@ internal sealed class RunLoop
         {
             return Crash(e);
         }
-        int exitCode = _harness.Finish(World, host.Ended(this), stopped: ShutdownRequested(), _stdout, _stderr);
+        int exitCode = _harness.Finish(World, host.Ended(this), stopped: StoppedBeforeItsEnd(), _stdout, _stderr);
         // After the run's checks have had their say: what the game owes the player goes into the last save.
         World.NotifyQuitting();
         return _session.Finish(exitCode, _stderr);
     }
+
+    /// <summary>Whether a signal ended the run before its frame limit or its last counted level; one that came after is no stop.</summary>
+    public bool StoppedBeforeItsEnd() =>
+        ShutdownRequested() && !(FrameLimit is long limit && Frames >= limit) && !_session.Scenario.Finished;
 
     private bool GoesOn(IRunHost host) =>
         !(FrameLimit is long limit && Frames >= limit) && !host.CloseRequested && (_harness.IgnoresQuit || !QuitRequested())

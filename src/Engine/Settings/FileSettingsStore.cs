@@ -134,6 +134,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             TryDelete(_tempPath);
         }
         if (!TryLoad(FilePath, "main", problems)) TryLoad(_backupPath, "backup", problems);
+        // What came from the backup is not yet in the main file: the next save puts it there.
+        _dirty = LoadedFrom == "backup";
         if (problems.Count == 0) return;
         string used = LoadedFrom is null ? "starting from defaults" : $"using the {LoadedFrom} file";
         _log.Error($"Settings: {string.Join("; ", problems)}; {used}");

@@ -37,4 +37,26 @@ public sealed class DamagedSettingsProcessTests
         using var reread = new FileSettingsStore(data, quiet);
         Assert.Equal(1, reread.GetInt(Marker));
     }
+
+    /// <summary>A start from the backup alone has saved nothing until the main file holds what it loaded.</summary>
+    [Fact]
+    public void A_run_that_started_from_the_backup_says_settings_saved_only_once_the_main_file_holds_them()
+    {
+        string data = GameProcess.NewTempDir();
+        var quiet = new Log { WriteToStandardError = false };
+        using (var store = new FileSettingsStore(data, quiet))
+        {
+            store.SetInt(Marker, 7);
+            store.Commit();
+        }
+        File.Move(Path.Combine(data, FileSettingsStore.MainFileName), Path.Combine(data, FileSettingsStore.BackupFileName));
+
+        GameProcess.Result r = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", data]);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        string last = File.ReadAllLines(Path.Combine(data, GameSession.LogFileName))[^1];
+        Assert.EndsWith("settings saved", last);
+        using var reread = new FileSettingsStore(data, quiet);
+        Assert.Equal(("main", 7), (reread.LoadedFrom, reread.GetInt(Marker)));
+    }
 }

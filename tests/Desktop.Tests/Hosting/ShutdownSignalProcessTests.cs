@@ -22,6 +22,7 @@ public sealed class ShutdownSignalProcessTests
     [Theory]
     [InlineData("--monkey", "100000", "monkey (seed 1) was stopped at frame")]
     [InlineData("--autoplay", "--levels", "1000", "autoplay was stopped after")]
+    [InlineData("--autoplay", "--seconds", "100000", "autoplay was stopped at frame")]
     public async Task Sigterm_before_a_check_run_ends_says_so_and_does_not_pass(params string[] argsThenLine)
     {
         string[] args = [.. argsThenLine[..^1], "--headless", "--seed", "1", "--data-dir", GameProcess.NewTempDir()];

@@ -50,17 +50,37 @@ public sealed class StorageFaultProcessTests
         }
     }
 
-    [Fact]
-    public async Task A_second_copy_on_the_same_folder_is_refused_and_the_lock_goes_with_a_killed_first_copy()
+    /// <summary>A lock file the game cannot use as it normally does still keeps the second copy out.</summary>
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a folder")]
+    [InlineData("immutable")]
+    public async Task A_second_copy_on_the_same_folder_is_refused_and_the_lock_goes_with_a_killed_first_copy(string lockFile)
     {
         string data = GameProcess.NewTempDir();
         SaveMarker(data, 5);
-        using Process first = await StartPlaying(data);
-
-        GameProcess.Result second = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data]);
-        first.Kill();
-        await first.WaitForExitAsync();
-        GameProcess.Result third = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data]);
+        string lockPath = Path.Combine(data, DataFolderLock.FileName);
+        if (lockFile == "a folder") Directory.CreateDirectory(lockPath);
+        if (lockFile == "immutable")
+        {
+            File.WriteAllText(lockPath, "");
+            // Where files cannot be made immutable, a read-only one is what the game meets instead.
+            if (!SmallDisk.Command("chattr", "+i", lockPath)) File.SetAttributes(lockPath, FileAttributes.ReadOnly);
+        }
+        GameProcess.Result second, third;
+        try
+        {
+            using Process first = await StartPlaying(data);
+            second = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data]);
+            first.Kill();
+            await first.WaitForExitAsync();
+            third = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data]);
+        }
+        finally
+        {
+            // An immutable file would outlive every attempt to clear the test's folder.
+            if (lockFile == "immutable") SmallDisk.Command("chattr", "-i", lockPath);
+        }
 
         Assert.Equal(ExitCodes.AlreadyRunning, second.ExitCode);
         string line = Assert.Single(Lines(second.Stderr));

@@ -61,7 +61,8 @@ public sealed class SmallDisk : IDisposable
         else if (!_mounted && !OperatingSystem.IsWindows()) File.SetUnixFileMode(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
-    private static bool Command(string name, params string[] args)
+    /// <summary>Runs a system command quietly; false when it failed or is not there.</summary>
+    internal static bool Command(string name, params string[] args)
     {
         try
         {

@@ -137,6 +137,11 @@ public sealed class FileSettingsStoreTests : IDisposable
         var log = SettingsTestFolder.QuietLog();
         using var reopened = _folder.Open(log);
         Assert.Equal(("backup", 1, 0, 0), (reopened.LoadedFrom, reopened.GetInt("save"), reopened.LoadProblems, log.ErrorCount));
+
+        // Nothing changed since, yet the main file is missing until a save brings back what was loaded.
+        reopened.Commit();
+        using var again = _folder.Open();
+        Assert.Equal(("main", 1), (again.LoadedFrom, again.GetInt("save")));
     }
 
     [Fact]
