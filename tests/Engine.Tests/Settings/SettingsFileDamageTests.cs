@@ -74,7 +74,12 @@ public sealed class SettingsFileDamageTests : IDisposable
                 Assert.Equal(("backup", 1, 1), (store.LoadedFrom, store.LoadProblems, log.ErrorCount));
                 AssertSameState(WritePrevious, store);
             }
-            Assert.False(File.Exists(_folder.Main));
+            // The cut file went aside, and the store's last save put what it loaded in its place.
+            using (var reread = _folder.Open())
+            {
+                Assert.Equal("main", reread.LoadedFrom);
+                AssertSameState(WritePrevious, reread);
+            }
             string aside = Assert.Single(_folder.SetAsideFiles().Except(before));
             Assert.Equal(_newest[..length], File.ReadAllBytes(aside));
         }
