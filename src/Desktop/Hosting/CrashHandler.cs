@@ -27,6 +27,7 @@ public static class CrashHandler
         try
         {
             stderr.WriteLine($"zombie-knockback: crashed at frame {frame} (seed {seed}) with {error.GetType().Name}: {FirstLine(error.Message)}; " +
+                $"version {BuildVersion.Text}; " +
                 $"{(saved ? "progress saved" : "progress could not be saved")}; {where}");
         }
         catch (Exception)

@@ -14,6 +14,13 @@ public sealed class GameWindow : IDisposable
 
     public const int TargetFps = 60;
 
+    /// <summary>
+    /// The X11 window class, which desktops match against the menu entry's StartupWMClass to give the
+    /// window the game's icon and name in the task list. The window library takes the class from the
+    /// title the window is created with, so it is created with this one and retitled at once.
+    /// </summary>
+    public const string WindowClass = "zombie-knockback";
+
     /// <summary>Only the window library's warnings and errors reach standard error; its progress lines do not.</summary>
     public const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
     private const int WindowIconSize = 64;
@@ -30,8 +37,9 @@ public sealed class GameWindow : IDisposable
         // Always run: left to itself raylib stops inside the frame while the window is minimized, before
         // the game could pause and tell its components; the loop pauses and naps instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.InitWindow(options.Width, options.Height, WindowClass);
         if (!Raylib.IsWindowReady()) return null;
+        Raylib.SetWindowTitle(Title);
         Raylib.SetWindowMinSize(LaunchOptionsParser.MinWidth, LaunchOptionsParser.MinHeight);
         SetIcon();
         // Escape is the game's back key, not a way out of the window.

@@ -28,7 +28,7 @@ public sealed class FontSet : IDisposable
     {
         for (int i = 0; i < Files.Length; i++)
         {
-            string path = Path.Combine(AppContext.BaseDirectory, FontFolder, Files[i]);
+            string path = Path.Combine(FontDirectory(AppContext.BaseDirectory), Files[i]);
             try
             {
                 _data[i] = File.ReadAllBytes(path);
@@ -39,6 +39,17 @@ public sealed class FontSet : IDisposable
                 _fallback = true;
             }
         }
+    }
+
+    /// <summary>
+    /// Beside the executable, or for a macOS bundle in its Contents/Resources, where a bundle keeps its data
+    /// (its Contents/MacOS holds code only).
+    /// </summary>
+    public static string FontDirectory(string executableDirectory)
+    {
+        string beside = Path.Combine(executableDirectory, FontFolder);
+        string bundled = Path.GetFullPath(Path.Combine(executableDirectory, "..", "Resources", FontFolder));
+        return !Directory.Exists(beside) && Directory.Exists(bundled) ? bundled : beside;
     }
 
     /// <summary>The index into <see cref="Sizes"/> of the size to draw <paramref name="pixels"/> from.</summary>

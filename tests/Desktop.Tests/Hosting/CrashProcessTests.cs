@@ -35,6 +35,7 @@ public sealed class CrashProcessTests
         string report = Assert.Single(Directory.GetFiles(crashed, "crash-*.txt"));
         Assert.EndsWith("crash report: " + report, pointer.TrimEnd());
         Assert.Contains($"frame {crashFrame} (seed 7)", pointer);
+        Assert.Contains($"; version {BuildVersion.Text};", pointer);
         string text = File.ReadAllText(report);
         foreach (string expected in new[] { $"Version: {BuildVersion.Text}", "Seed: 7", $"Frame: {crashFrame}", nameof(ForcedCrashException), "CrashTrigger.OnFrame", "Last log lines:" })
             Assert.Contains(expected, text);

@@ -83,7 +83,7 @@ public static class GameProcess
         }
     }
 
-    private static string RepoRoot(string start)
+    public static string RepoRoot(string start)
     {
         for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
         {

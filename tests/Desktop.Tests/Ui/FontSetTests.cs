@@ -22,4 +22,22 @@ public sealed class FontSetTests
         foreach (string file in new[] { "DejaVuSans.ttf", "DejaVuSans-Bold.ttf", "LICENSE-DejaVu.txt" })
             Assert.True(File.Exists(Path.Combine(fonts, file)), $"{file} is missing from {fonts}");
     }
+
+    [Theory]
+    [InlineData(false, false, "beside")]
+    [InlineData(true, false, "beside")]
+    [InlineData(false, true, "bundle")]
+    [InlineData(true, true, "beside")]
+    public void The_fonts_are_found_beside_the_game_or_in_a_macos_bundles_resources(bool beside, bool bundled, string expected)
+    {
+        string app = Path.Combine(Support.GameProcess.NewTempDir(), "Zombie Knockback.app", "Contents");
+        string code = Path.Combine(app, "MacOS");
+        Directory.CreateDirectory(code);
+        string besideFonts = Path.Combine(code, "Assets", "Fonts");
+        string bundleFonts = Path.Combine(app, "Resources", "Assets", "Fonts");
+        if (beside) Directory.CreateDirectory(besideFonts);
+        if (bundled) Directory.CreateDirectory(bundleFonts);
+
+        Assert.Equal(expected == "beside" ? besideFonts : bundleFonts, FontSet.FontDirectory(code));
+    }
 }
