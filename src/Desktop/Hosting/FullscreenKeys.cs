@@ -3,7 +3,7 @@ using ZombieKnockback.Engine.Input;
 namespace ZombieKnockback.Desktop.Hosting;
 
 /// <summary>
-/// F11 or Alt+Enter, read from the game's own input so a quick tap that the window library's
+/// The fullscreen action (F11 unless rebound) or Alt+Enter, read from the game's own input so a quick tap that the window library's
 /// once-a-frame key state misses still switches. A frame of input answers once: a turn that reads
 /// no new input (the window away) does not switch again on the same press.
 /// </summary>
@@ -16,6 +16,6 @@ internal sealed class FullscreenKeys
         if (input.Frames == _answeredFrame) return false;
         _answeredFrame = input.Frames;
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        return input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter));
+        return input.Pressed(MenuActions.Fullscreen) || (alt && input.GetKeyDown(Key.Enter));
     }
 }

@@ -164,6 +164,7 @@ internal sealed class WindowedRun : IRunHost
             _renderer.Render(loop.World, _window.Width, _window.Height);
             _ui.Render(loop.World, _window.Height);
             if (loop.IsHeldByHost) PausedOverlay.Draw(_window.Width, _window.Height, _ui);
+            _renderer.MeasureFlashes(loop.World, _window.Width, _window.Height, Raylib.GetFrameTime());
             if (_options.ScreenshotPath != null && loop.Frames == _options.EffectiveScreenshotFrame && !Save(_options.ScreenshotPath, loop.Frames))
                 _exitCode = ExitCodes.Failed;
             Raylib.EndDrawing();

@@ -34,8 +34,11 @@ internal sealed unsafe class ParticlePass
 
     public int LastCount { get; private set; }
 
-    /// <summary>Draws this frame's particles; returns the number of draw calls made.</summary>
-    public int Draw(World world, Quaternion cameraRotation, GpuTextures textures)
+    /// <summary>
+    /// Draws this frame's particles; returns the number of draw calls made. Glowing (additive) ones are
+    /// dimmed by <paramref name="glow"/>, the flash guard's gain: they are what makes a blast flash.
+    /// </summary>
+    public int Draw(World world, Quaternion cameraRotation, GpuTextures textures, float glow)
     {
         _blended.Clear();
         _additive.Clear();
@@ -52,7 +55,9 @@ internal sealed unsafe class ParticlePass
                 if (colors[i].A <= 0.004f || sizes[i] <= 0f) continue;
                 Matrix4x4 model = Matrix4x4.CreateScale(sizes[i]) * facing;
                 model.Translation = positions[i];
-                batch.Add(ViewMath.PackInstance(model, colors[i]));
+                EngineColor c = colors[i];
+                if (e.Additive && glow < 1f) c = new EngineColor(c.R * glow, c.G * glow, c.B * glow, c.A);
+                batch.Add(ViewMath.PackInstance(model, c));
             }
         }
         // The emitters are read; holding them until the next frame would keep a replaced scene alive.

@@ -12,7 +12,9 @@ namespace ZombieKnockback.Desktop.Rendering;
 /// Draws a world's 3D view: the sky gradient, opaque meshes grouped by mesh and surface into
 /// instanced calls, particles, then see-through meshes back to front, and last the renderers marked
 /// to stay in front (a first-person gun) in a depth range of their own. Renderers outside the
-/// camera's view are skipped. The camera's vignette goes over the finished view.
+/// camera's view are skipped. The camera's vignette goes over the finished view. Effects that can
+/// flash (the vignette, glowing particles) are drawn as strongly as the world's flash guard allows,
+/// and the guard is shown each finished frame.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -40,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<DrawBatch> _frontBatches = new();
     private readonly List<TransparentDraw> _transparent = new();
     private readonly ParticlePass _particles;
+    private readonly FlashProbe _flashProbe = new();
     private readonly Plane[] _planes = new Plane[6];
     private readonly List<(int, SurfaceKey, bool)> _staleBatches = new();
     // Batches dropped for going unused, kept to serve the next mesh that shows: nothing seen again allocates.
@@ -95,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
             camera.GetFrustumPlanes(_planes);
             Gather(world, eye, ref instances, ref culled);
             DrawOpaque(_frameBatches);
-            _drawCalls += _particles.Draw(world, camera.Transform.Rotation, _textures);
+            _drawCalls += _particles.Draw(world, camera.Transform.Rotation, _textures, FlashGuard.Of(world).Gain);
             DrawTransparent();
             if (_frontBatches.Count > 0)
             {
@@ -104,7 +107,8 @@ public sealed class SceneRenderer : IDisposable
                 DrawOpaque(_frontBatches);
             }
             FrameSetup.End3D();
-            if (camera.Vignette > 0f) DrawVignette(camera, width, height);
+            float vignette = camera.Vignette * FlashGuard.Of(world).Gain;
+            if (vignette > 0f) DrawVignette(camera, vignette, width, height);
         }
         LastFrame = new RenderStats(_drawCalls, instances, culled, _particles.LastCount);
         _meshes.EndFrame();
@@ -112,11 +116,15 @@ public sealed class SceneRenderer : IDisposable
         if (++_frame % BatchSweepFrames == 0) DropStaleBatches();
     }
 
+    /// <summary>Shows the world's flash guard the finished frame, interface and all; call after the last draw of the frame.</summary>
+    public void MeasureFlashes(World world, int width, int height, float seconds) => _flashProbe.Measure(FlashGuard.Of(world), width, height, seconds);
+
     /// <summary>The GPU copy of an engine texture, shared with the interface painter.</summary>
     public Texture2D TextureOf(Texture texture) => _textures.Get(texture);
 
     public void Dispose()
     {
+        _flashProbe.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _single.Dispose();
@@ -209,9 +217,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The colour glows in from all four edges; where two bands meet, the corners glow most.</summary>
-    private void DrawVignette(Camera camera, int width, int height)
+    private void DrawVignette(Camera camera, float vignette, int width, int height)
     {
-        float strength = Math.Clamp(camera.Vignette, 0f, 1f);
+        float strength = Math.Clamp(vignette, 0f, 1f);
         Raylib_cs.Color edge = RaylibColors.From(camera.VignetteColor.WithAlpha(0.6f * strength));
         Raylib_cs.Color clear = RaylibColors.From(camera.VignetteColor.WithAlpha(0f));
         int band = (int)(0.28f * Math.Min(width, height));

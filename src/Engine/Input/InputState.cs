@@ -52,8 +52,17 @@ public sealed class InputState
 
     public Vector2 LeftStick => _current.GamepadConnected ? _current.LeftStick : Vector2.Zero;
 
-    /// <summary>The back key: Escape or Backspace, or the pad's east button.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape) || GetKeyDown(Key.Backspace) || GamepadPressed(GamepadButton.East);
+    /// <summary>What every action is bound to; the interface's own actions are there from the start.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>The back action as bound (Backspace by default), and always Escape and the pad's east button.</summary>
+    public bool BackPressed => GetKeyDown(MenuActions.FixedBackKey) || GamepadPressed(MenuActions.FixedBackButton) || Pressed(MenuActions.Back);
+
+    /// <summary>Any key or button of the action held this frame.</summary>
+    public bool Held(InputAction action) => Bindings.Held(this, action);
+
+    /// <summary>Any key or button of the action went down this frame.</summary>
+    public bool Pressed(InputAction action) => Bindings.Pressed(this, action);
 
     /// <summary>
     /// The back press, for whatever answers it by closing a screen: true once a frame at most, so one

@@ -1,8 +1,9 @@
 namespace ZombieKnockback.Engine;
 
 /// <summary>
-/// Frame and game time. Frame time and game time are scaled by <see cref="TimeScale"/>; the physics
-/// step has a fixed length, and one long frame owes at most <see cref="MaxStepsPerFrame"/> steps.
+/// Frame and game time. Frame time and game time are scaled by <see cref="TimeScale"/> and by the
+/// player's <see cref="GameSpeed"/>; the physics step has a fixed length, and one long frame owes at
+/// most <see cref="MaxStepsPerFrame"/> steps.
 /// </summary>
 public sealed class GameTime
 {
@@ -10,6 +11,7 @@ public sealed class GameTime
     public const int MaxStepsPerFrame = 5;
 
     private float _timeScale = 1f;
+    private float _gameSpeed = 1f;
     private double _time;
     private double _unscaledTime;
     private double _physicsOwed;
@@ -37,15 +39,27 @@ public sealed class GameTime
         set => _timeScale = float.IsFinite(value) && value >= 0f ? value : 1f;
     }
 
+    /// <summary>
+    /// The player's own slow-down, beside the game's <see cref="TimeScale"/> (which the game's rules set
+    /// and read): the world runs at this fraction of real time, in (0, 1]. The interface's unscaled
+    /// clock is not slowed, so menus answer as fast as ever.
+    /// </summary>
+    public float GameSpeed
+    {
+        get => _gameSpeed;
+        set => _gameSpeed = float.IsFinite(value) && value > 0f && value <= 1f ? value : 1f;
+    }
+
     /// <summary>Advances to a new frame of the given real length and returns the physics steps it owes.</summary>
     internal int BeginFrame(float realDelta)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
         // A frame longer than the step budget is cut short, so a stall slows the game instead of spiralling.
-        realDelta = MathF.Min(realDelta, FixedStep * MaxStepsPerFrame / MathF.Max(_timeScale, 1e-6f));
+        float scale = _timeScale * _gameSpeed;
+        realDelta = MathF.Min(realDelta, FixedStep * MaxStepsPerFrame / MathF.Max(scale, 1e-6f));
         FrameCount++;
         UnscaledDeltaTime = realDelta;
-        DeltaTime = realDelta * _timeScale;
+        DeltaTime = realDelta * scale;
         _unscaledTime += realDelta;
         _time += DeltaTime;
         _physicsOwed += DeltaTime;

@@ -204,10 +204,10 @@ public sealed partial class UiSystem
     private static Vector2 DirectionHeld(InputState input)
     {
         float x = 0f, y = 0f;
-        if (input.GetKey(Key.Left) || input.GetKey(Key.A) || input.GamepadHeld(GamepadButton.DPadLeft)) x -= 1f;
-        if (input.GetKey(Key.Right) || input.GetKey(Key.D) || input.GamepadHeld(GamepadButton.DPadRight)) x += 1f;
-        if (input.GetKey(Key.Up) || input.GetKey(Key.W) || input.GamepadHeld(GamepadButton.DPadUp)) y += 1f;
-        if (input.GetKey(Key.Down) || input.GetKey(Key.S) || input.GamepadHeld(GamepadButton.DPadDown)) y -= 1f;
+        if (input.Held(MenuActions.Left)) x -= 1f;
+        if (input.Held(MenuActions.Right)) x += 1f;
+        if (input.Held(MenuActions.Up)) y += 1f;
+        if (input.Held(MenuActions.Down)) y -= 1f;
         Vector2 stick = input.LeftStick;
         if (x == 0f && y == 0f && stick.Length() > StickPush)
         {
@@ -239,10 +239,14 @@ public sealed partial class UiSystem
         return true;
     }
 
-    /// <summary>Enter (not as part of Alt+Enter, the fullscreen switch), Space or the pad's south button.</summary>
+    /// <summary>
+    /// The press action as bound (Space by default), and always Enter (not as part of Alt+Enter, the
+    /// fullscreen switch) and the pad's south button.
+    /// </summary>
     private static bool SubmitPressed(InputState input)
     {
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        return (input.GetKeyDown(Key.Enter) && !alt) || input.GetKeyDown(Key.Space) || input.GamepadPressed(GamepadButton.South);
+        if (alt && input.GetKeyDown(Key.Enter)) return false;
+        return input.GetKeyDown(MenuActions.FixedPressKey) || input.GamepadPressed(MenuActions.FixedPressButton) || input.Pressed(MenuActions.Press);
     }
 }
