@@ -1,4 +1,6 @@
 using ZombieKnockback.Engine;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Platform;
 using ZombieKnockback.Game.Scenes;
 using ZombieKnockback.Game.Scenes.Layouts;
 using ZombieKnockback.Game.Scenes.Playarea;
@@ -16,5 +18,7 @@ public static class GameSetup
         world.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         world.Scenes.Register(SceneNames.Playarea, PlayareaScene.Build);
         world.Resources.Register(FuelCan.Template);
+        PlayActions.Install(world);
+        world.Time.GameSpeed = SettingsValues.GameSpeed(Prefs.Of(world));
     }
 }

@@ -32,7 +32,8 @@ public sealed class InputBindings
         Version++;
     }
 
-    public ActionBinding this[InputAction action] => _bound[IndexOf(action)];
+    /// <summary>What the action is bound to; one never added answers to its defaults.</summary>
+    public ActionBinding this[InputAction action] => _actions.IndexOf(action) is int i and >= 0 ? _bound[i] : action.Defaults;
 
     /// <summary>Puts the key in the action's first slot; whoever held it gets the key this action had there.</summary>
     public BindResult BindKey(InputAction action, Key key)
@@ -85,14 +86,14 @@ public sealed class InputBindings
 
     public bool Held(InputState input, InputAction action)
     {
-        ActionBinding b = _bound[IndexOf(action)];
+        ActionBinding b = this[action];
         return (b.Key != Key.None && input.GetKey(b.Key)) || (b.Alternate != Key.None && input.GetKey(b.Alternate))
             || (b.Pad != GamepadButton.None && input.GamepadHeld(b.Pad));
     }
 
     public bool Pressed(InputState input, InputAction action)
     {
-        ActionBinding b = _bound[IndexOf(action)];
+        ActionBinding b = this[action];
         return (b.Key != Key.None && input.GetKeyDown(b.Key)) || (b.Alternate != Key.None && input.GetKeyDown(b.Alternate))
             || (b.Pad != GamepadButton.None && input.GamepadPressed(b.Pad));
     }
@@ -204,9 +205,10 @@ public sealed class InputBindings
         Version++;
     }
 
+    /// <summary>Where the action sits; rebinding one never added adds it first.</summary>
     private int IndexOf(InputAction action)
     {
-        int i = _actions.IndexOf(action);
-        return i >= 0 ? i : throw new ArgumentException($"The action {action.Name} is not bound in this world.", nameof(action));
+        Add(action);
+        return _actions.IndexOf(action);
     }
 }

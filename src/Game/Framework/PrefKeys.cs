@@ -65,6 +65,16 @@ public static class PrefKeys
     public const string Fullscreen = "Fullscreen";
     public const string VSync = "VSync";
 
+    // Accessibility: the interface's size (0.75 to 2, 1 when never written), the calm-motion switches
+    // (0 = on, like the three above), the game speed (0.5 to 1, 1 when never written) and hold to move
+    // (1 = on). The key and pad bindings sit under BIND_action_KEY, _ALT and _PAD.
+    public const string UiScale = "UiScale";
+    public const string ShakeOnOff = "ShakeOnOff";
+    public const string HitFlashOnOff = "HitFlashOnOff";
+    public const string VignetteOnOff = "VignetteOnOff";
+    public const string GameSpeed = "GameSpeed";
+    public const string HoldToMove = "HoldToMove";
+
     // Offline leaderboard
     public const string FakePlayerId = "Fake_Player_ID";
     public const string RandomGenTempId = "RANDOM_GEN_TEMP_ID";

@@ -2,6 +2,7 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Home;
+using ZombieKnockback.Game.Platform;
 
 namespace ZombieKnockback.Game.Level;
 
@@ -22,13 +23,15 @@ public sealed class PauseMenu : Component
     protected override void OnFrame()
     {
         if (!Level.IsAttemptRunning || Panel.ActiveSelf) return;
-        if (World.Input.GamepadPressed(GamepadButton.Start) || World.Input.TakeBackPress()) Pause();
+        // The back press is taken either way, so nothing else answers the press that paused.
+        bool back = World.Input.TakeBackPress();
+        if (World.Input.Pressed(PlayActions.Pause) || back) Pause();
     }
 
     protected override void OnPausedFrame()
     {
         if (!Panel.ActiveSelf) return;
-        if (World.Input.GamepadPressed(GamepadButton.Start)) OnResumePressed();
+        if (World.Input.Pressed(PlayActions.Pause) && !World.Input.BackPressed) OnResumePressed();
         else if (World.Input.BackPressed && World.Ui.CanReach(ResumeButton) && World.Input.TakeBackPress()) OnResumePressed();
     }
 

@@ -6,13 +6,18 @@ namespace ZombieKnockback.Game.Platform;
 /// <summary>The keyboard's and the gamepad's steering, as joystick axes.</summary>
 internal static class DeviceAxes
 {
-    /// <summary>WASD or the arrows; a diagonal is as long as a straight push.</summary>
-    public static Vector2 Keys(InputState input)
-    {
-        float x = Held(input, Key.D, Key.Right) - Held(input, Key.A, Key.Left);
-        float y = Held(input, Key.W, Key.Up) - Held(input, Key.S, Key.Down);
-        return x != 0f && y != 0f ? Vector2.Normalize(new Vector2(x, y)) : new Vector2(x, y);
-    }
+    /// <summary>The move actions held (WASD or the arrows unless rebound), each axis -1, 0 or 1.</summary>
+    public static Vector2 Held(InputState input) => new(
+        Held(input, PlayActions.MoveRight) - Held(input, PlayActions.MoveLeft),
+        Held(input, PlayActions.MoveUp) - Held(input, PlayActions.MoveDown));
+
+    /// <summary>The move actions pressed this frame, each axis -1, 0 or 1.</summary>
+    public static Vector2 Pressed(InputState input) => new(
+        Pressed(input, PlayActions.MoveRight) - Pressed(input, PlayActions.MoveLeft),
+        Pressed(input, PlayActions.MoveUp) - Pressed(input, PlayActions.MoveDown));
+
+    /// <summary>Axes of -1, 0 or 1 as a push: a diagonal is as long as a straight push.</summary>
+    public static Vector2 Push(Vector2 axes) => axes.X != 0f && axes.Y != 0f ? Vector2.Normalize(axes) : axes;
 
     /// <summary>The left stick with a round dead zone, rescaled so leaving the zone starts from 0.</summary>
     public static Vector2 Stick(InputState input, float deadZone)
@@ -25,5 +30,7 @@ internal static class DeviceAxes
         return s * (scaled / length);
     }
 
-    private static float Held(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
+    private static float Held(InputState input, InputAction action) => input.Held(action) ? 1f : 0f;
+
+    private static float Pressed(InputState input, InputAction action) => input.Pressed(action) ? 1f : 0f;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Game.Platform;
 
@@ -29,6 +30,7 @@ public sealed class Joystick : TouchControl, IUiPointerHandler
     private bool _held;
     private bool _wasHeld;
     private Vector2 _lastAxes;
+    private MoveLatch _latch;
 
     public Vector2 Axes
     {
@@ -87,6 +89,7 @@ public sealed class Joystick : TouchControl, IUiPointerHandler
     protected override void OnDeactivated()
     {
         EndDrag();
+        _latch.Stop();
         _wasHeld = false;
         if (Knob != null) Knob.AnchoredPosition = Vector2.Zero;
         base.OnDeactivated();
@@ -118,11 +121,19 @@ public sealed class Joystick : TouchControl, IUiPointerHandler
         long frame = World.Time.FrameCount;
         if (_refreshedFrame == frame) return;
         _refreshedFrame = frame;
-        Vector2 keys = DeviceAxes.Keys(World.Input);
+        Vector2 keys = DeviceAxes.Push(HoldsToMove() ? _latch.Update(DeviceAxes.Pressed(World.Input)) : DeviceAxes.Held(World.Input));
         Vector2 stick = DeviceAxes.Stick(World.Input, StickDeadZone);
         Vector2 v = _drag + keys + stick;
         _axes = v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
         _held = _dragged || keys != Vector2.Zero || stick != Vector2.Zero;
+    }
+
+    /// <summary>With "hold to move" on, the keys latch; switched off, whatever was latched stops.</summary>
+    private bool HoldsToMove()
+    {
+        bool on = SettingsValues.HoldToMove(Prefs.Of(World));
+        if (!on) _latch.Stop();
+        return on;
     }
 
     private void Broadcast()

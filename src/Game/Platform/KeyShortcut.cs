@@ -4,14 +4,14 @@ using ZombieKnockback.Engine.Ui;
 
 namespace ZombieKnockback.Game.Platform;
 
-/// <summary>A desktop key for an on-screen button (V for the view switch): pressing it clicks the button, when it can be clicked.</summary>
+/// <summary>An action for an on-screen button (the view switch's V): pressing it clicks the button, when it can be clicked.</summary>
 public sealed class KeyShortcut : Component
 {
-    public Key Key;
+    public InputAction? Action;
     public UiButton? Button;
 
     protected override void OnFrame()
     {
-        if (Button != null && World.Input.GetKeyDown(Key)) Button.Click();
+        if (Button != null && Action != null && World.Input.Pressed(Action)) Button.Click();
     }
 }

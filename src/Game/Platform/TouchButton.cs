@@ -6,13 +6,12 @@ using ZombieKnockback.Engine.Ui;
 namespace ZombieKnockback.Game.Platform;
 
 /// <summary>
-/// An on-screen button pressed by the pointer, a key or a pad button. It goes down once when the
-/// first of them presses it and up when the last lets go, so a press is heard exactly once.
+/// An on-screen button pressed by the pointer or by its action's keys and pad button. It goes down
+/// once when the first of them presses it and up when the last lets go, so a press is heard exactly once.
 /// </summary>
 public sealed class TouchButton : TouchControl, IUiPointerHandler
 {
-    public Key Key = Key.Space;
-    public GamepadButton PadButton = GamepadButton.South;
+    public InputAction Action = PlayActions.Jump;
 
     public Color NormalColor = new(1f, 1f, 1f, 0.22f);
     public Color PressedColor = new(1f, 1f, 1f, 0.5f);
@@ -62,7 +61,7 @@ public sealed class TouchButton : TouchControl, IUiPointerHandler
     private void UpdateHeld()
     {
         InputState input = World.Input;
-        bool held = _pointer || input.GetKey(Key) || input.GamepadHeld(PadButton);
+        bool held = _pointer || input.Held(Action);
         if (held == _held) return;
         _held = held;
         if (held) PressCount++;

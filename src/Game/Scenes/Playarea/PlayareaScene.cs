@@ -44,7 +44,7 @@ public static class PlayareaScene
         UiButton view = Ui.Button(hud.Root.Transform, UiNames.ViewButton, "VIEW (V)", UiPlacement.At(UiAnchor.Right, new Vector2(-28f, 40f),
             new Vector2(150f, 64f), UiAnchor.Right), player.Controller.OnViewPressed, UiPalette.PanelLight, labelSize: 24f);
         KeyShortcut viewKey = view.Object.AddComponent<KeyShortcut>();
-        viewKey.Key = Engine.Input.Key.V;
+        viewKey.Action = PlayActions.View;
         viewKey.Button = view;
         // In play the arrows and WASD walk; the view switch has V.
         view.Navigable = false;
