@@ -89,7 +89,12 @@ licences() {
 publish() {
     local rid="$1" dir="$2"; shift 2
     echo "release: building $rid"
-    dotnet publish src/Desktop -c Release -r "$rid" --self-contained -nologo -v quiet -o "$dir" "$@" >"$work/publish-$rid.log" 2>&1 ||
+    # A publish for one platform restores that platform's packs on top of the locked graph: the AOT
+    # compiler and runtime packs come at the version of the SDK that builds, so the checked-in lock
+    # files (the platform-neutral graph, which the same restore would rewrite) stay as they are and
+    # the platform's graph is written beside the build in obj/.
+    dotnet publish src/Desktop -c Release -r "$rid" --self-contained -nologo -v quiet -o "$dir" \
+        -p:NuGetLockFilePath=obj/packages.release.lock.json "$@" >"$work/publish-$rid.log" 2>&1 ||
         { cat "$work/publish-$rid.log" >&2; exit 1; }
     # Debug symbols stay with the build: a crash report's stack names the methods without them.
     find "$dir" \( -name '*.pdb' -o -name '*.dbg' \) -delete
