@@ -2,6 +2,7 @@ using System.Globalization;
 using ZombieKnockback.Automation.Monkey;
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
 
@@ -20,6 +21,7 @@ internal sealed class RunHarness : IDisposable
 
     private readonly LaunchOptions _options;
     private readonly InputRecording? _replay;
+    private readonly ReplayCheck? _replayCheck;
     private readonly string? _scratch;
     private readonly LongRunReport _memory = new();
     private InputRecording? _recording;
@@ -28,13 +30,12 @@ internal sealed class RunHarness : IDisposable
     private TextWriter? _stdout;
     private Scenario? _scenario;
     private bool _keepScratch;
-    private int _nextCheckpoint;
-    private string? _divergence;
 
     private RunHarness(LaunchOptions options, InputRecording? replay, string? scratch)
     {
         _options = options;
         _replay = replay;
+        _replayCheck = replay != null ? new ReplayCheck(replay) : null;
         _scratch = scratch;
     }
 
@@ -52,7 +53,7 @@ internal sealed class RunHarness : IDisposable
     /// </summary>
     public bool IgnoresQuit => _options.Monkey.HasValue || _replay != null;
 
-    public bool Failed => _checks?.Violation != null || _divergence != null;
+    public bool Failed => _checks?.Violation != null || _replayCheck?.Divergence != null;
 
     /// <summary>The screen the recording was made on, so a windowed replay opens at that size.</summary>
     public (int Width, int Height)? ReplayScreen =>
@@ -70,6 +71,8 @@ internal sealed class RunHarness : IDisposable
                 replay = InputRecording.Load(options.ReplayPath);
                 if (replay.FindUnplayable(LaunchOptionsParser.MinWidth, LaunchOptionsParser.MinHeight, WindowedRun.LongestFrame) is string unplayable)
                     throw new InvalidDataException($"'{options.ReplayPath}' holds what no window gives: {unplayable}.");
+                if (ReplayCheck.Unverifiable(replay) is string unverifiable)
+                    throw new InvalidDataException($"'{options.ReplayPath}' cannot be replayed: {unverifiable}.");
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
@@ -102,7 +105,7 @@ internal sealed class RunHarness : IDisposable
         _scenario = session.Scenario;
         if (_options.Monkey.HasValue || _replay != null) _checks = new MonkeyChecks(world, session.DataDir);
         if (_options.RecordPath == null) return input;
-        _recording = new InputRecording(Seed, FrameTime) { StartingSettings = session.StartingSettings };
+        _recording = new InputRecording(Seed, FrameTime) { StartingSettings = session.StartingSettings, GameVersion = BuildVersion.Text };
         return new RecordingInput(input, _recording);
     }
 
@@ -119,24 +122,14 @@ internal sealed class RunHarness : IDisposable
         }
     }
 
-    /// <summary>
-    /// Prints the state hash, keeps it in the recording being made, and compares it with the one the
-    /// replayed recording kept for the same frame: the first that differs ends the replay, so an edited
-    /// or stale recording cannot pass as a faithful one.
-    /// </summary>
+    /// <summary>Prints the state hash, keeps it in the recording being made, and holds a replay to its recording's.</summary>
     private string Checkpoint(string label, World world)
     {
         long frame = world.Time.FrameCount;
         ulong hash = StateHash.Of(world);
         if (_recording != null && (_recording.Checkpoints.Count == 0 || _recording.Checkpoints[^1].Frame != frame))
             _recording.Checkpoints.Add(new StateCheckpoint(frame, hash));
-        if (_replay != null && _divergence == null)
-        {
-            List<StateCheckpoint> recorded = _replay.Checkpoints;
-            while (_nextCheckpoint < recorded.Count && recorded[_nextCheckpoint].Frame < frame) _nextCheckpoint++;
-            if (_nextCheckpoint < recorded.Count && recorded[_nextCheckpoint].Frame == frame && recorded[_nextCheckpoint].Hash != hash)
-                _divergence = string.Create(CultureInfo.InvariantCulture, $"frame {frame}: state {hash:x16}, the recording has {recorded[_nextCheckpoint].Hash:x16}");
-        }
+        _replayCheck?.Compare(frame, hash);
         return string.Create(CultureInfo.InvariantCulture, $"{label}: state {hash:x16}");
     }
 
@@ -158,18 +151,25 @@ internal sealed class RunHarness : IDisposable
         if (final != null) stdout.WriteLine(final);
         if (_checks == null) return stopped && exitCode == ExitCodes.Ok && AutoplayStopped(world, stderr) ? ExitCodes.Interrupted : exitCode;
         string who = _options.Monkey.HasValue ? $"monkey (seed {Seed})" : $"replay of {_options.ReplayPath}";
-        if (_divergence != null)
+        if (_replayCheck?.Divergence is string divergence)
         {
-            stderr.WriteLine($"zombie-knockback: {who} differs from the recorded run at {_divergence}");
+            stderr.WriteLine($"zombie-knockback: {who} differs from the recorded run at {divergence}");
             return exitCode == ExitCodes.Ok ? ExitCodes.CheckFailed : exitCode;
         }
         stdout.WriteLine($"{who}: {_checks.Summary()}");
+        if (_replayCheck?.OtherVersion is string other) stdout.WriteLine($"{who}: {other}");
         if (_monkey != null)
             stdout.WriteLine($"monkey input: {_monkey.Strokes} strokes, {_monkey.KeyHolds} key holds, {_monkey.PadPushes} pad pushes, " +
                 $"{_monkey.Assists} bot spells, {_monkey.Resizes} resizes, {_monkey.ButtonsTapped.Count} different buttons aimed at");
         if (_checks.Violation is not MonkeyViolation v)
         {
-            if (!stopped || exitCode != ExitCodes.Ok) return exitCode;
+            if (exitCode != ExitCodes.Ok) return exitCode;
+            if (!stopped && _replayCheck?.Shortfall() is string shortfall)
+            {
+                stderr.WriteLine($"zombie-knockback: {who} ran to its end but {shortfall}");
+                return ExitCodes.CheckFailed;
+            }
+            if (!stopped) return exitCode;
             stderr.WriteLine($"zombie-knockback: {who} was stopped at frame {Number(world.Time.FrameCount)}, before its end; " +
                 "the rules held that far");
             return ExitCodes.Interrupted;

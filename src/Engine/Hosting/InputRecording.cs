@@ -7,16 +7,21 @@ namespace ZombieKnockback.Engine.Hosting;
 /// <summary>
 /// A recorded session: the seed, the frame time, the saved settings it started from, every frame's
 /// raw input and the state hashes the run printed, so a run can be played back exactly and a replay
-/// can tell where it stopped matching. Stored gzip-compressed with a small versioned header;
-/// recordings of the earlier formats (without settings, without hashes) still load.
+/// can tell where it stopped matching, and the version of the game that made it. Stored gzip-compressed
+/// with a small versioned header; recordings of the earlier formats (without settings, without hashes,
+/// without the game's version) still load.
 /// </summary>
 public sealed class InputRecording
 {
     private const string Magic = "ZKREC";
-    private const int FormatVersion = 3;
+    private const int FormatVersion = 4;
     private const int FirstFormatVersion = 1;
     private const int SettingsFormatVersion = 2;
+    private const int HashesFormatVersion = 3;
     private const int MaxSettingsBytes = 16 * 1024 * 1024;
+    private const int MaxGameVersionBytes = 256;
+    private const byte GzipFirstByte = 0x1f;
+    private const byte GzipSecondByte = 0x8b;
 
     /// <summary>The longest run the command line can ask for; also keeps a file's whole content under 4 GiB.</summary>
     public const int MaxFrames = 10_000_000;
@@ -45,6 +50,15 @@ public sealed class InputRecording
     /// <summary>The state hashes the recorded run printed, by frame, in order (none in older recordings).</summary>
     public List<StateCheckpoint> Checkpoints { get; } = new();
 
+    /// <summary>The version of the game that made the recording (as --version prints it); null in older recordings.</summary>
+    public string? GameVersion { get; set; }
+
+    /// <summary>The format the recording was stored in; older ones keep less (see the class).</summary>
+    public int Format { get; private set; } = FormatVersion;
+
+    /// <summary>Whether the recording keeps the state hashes a replay is checked against.</summary>
+    public bool HasStateHashes => Format >= HashesFormatVersion;
+
     public void Save(string path)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -66,13 +80,16 @@ public sealed class InputRecording
             w.Write(c.Frame);
             w.Write(c.Hash);
         }
+        w.Write(GameVersion ?? "");
     }
 
     /// <summary>
     /// Reads a recording; a file that is not one gives a clear <see cref="InvalidDataException"/>.
     /// Every count and length is checked against the size the gzip trailer gives for the whole content
     /// before anything is allocated for it, so a damaged or edited header is refused at once instead
-    /// of reading (and holding) gigabytes first.
+    /// of reading (and holding) gigabytes first. The content must then end where the header says and
+    /// match the trailer's checksum, and the state hashes must be of frames the recording plays, in
+    /// order: a damaged file is refused rather than replayed as something it never was.
     /// </summary>
     public static InputRecording Load(string path)
     {
@@ -80,13 +97,16 @@ public sealed class InputRecording
         {
             using var file = File.OpenRead(path);
             long content = ContentLength(file, path);
+            CheckWhole(file, content, path);
             using var zip = new GZipStream(file, CompressionMode.Decompress);
             using var r = new BinaryReader(zip);
-            if (r.ReadString() != Magic) throw new InvalidDataException($"'{path}' is not a recording.");
+            // The magic's length byte first: a string of any other length is no recording, however long it claims to be.
+            if (r.ReadByte() != Magic.Length || System.Text.Encoding.ASCII.GetString(r.ReadBytes(Magic.Length)) != Magic)
+                throw new InvalidDataException($"'{path}' is not a recording.");
             int version = r.ReadInt32();
             if (version is < FirstFormatVersion or > FormatVersion)
-                throw new InvalidDataException($"'{path}' is a recording of format {version}; this game reads {FirstFormatVersion} to {FormatVersion}.");
-            var recording = new InputRecording(r.ReadInt32(), r.ReadSingle());
+                throw new InvalidDataException($"'{path}' is a recording of format {version}, made by another version of the game; this one reads formats {FirstFormatVersion} to {FormatVersion}.");
+            var recording = new InputRecording(r.ReadInt32(), r.ReadSingle()) { Format = version };
             long used = HeaderBytes;
             if (version >= SettingsFormatVersion)
             {
@@ -104,24 +124,56 @@ public sealed class InputRecording
             recording.Frames.Capacity = count;
             for (int i = 0; i < count; i++) recording.Frames.Add(Read(r));
             used += count * FrameBytes;
-            if (version >= FormatVersion)
+            if (version >= HashesFormatVersion)
             {
                 int checkpoints = r.ReadInt32();
                 used += 4;
-                if (checkpoints < 0 || used + checkpoints * CheckpointBytes != content)
+                // The game's version, after the hashes, takes at least its length byte.
+                long versionBytes = version >= FormatVersion ? 1 : 0;
+                if (checkpoints < 0 || used + checkpoints * CheckpointBytes + versionBytes > content
+                    || (versionBytes == 0 && used + checkpoints * CheckpointBytes != content))
                     throw Damaged(path, $"it claims {checkpoints} state hashes, not what the file holds");
                 for (int i = 0; i < checkpoints; i++) recording.Checkpoints.Add(new StateCheckpoint(r.ReadInt64(), r.ReadUInt64()));
+                used += checkpoints * CheckpointBytes;
+                if (CheckpointProblem(recording) is string problem) throw Damaged(path, problem);
             }
-            else if (used != content)
+            if (version >= FormatVersion)
             {
-                throw Damaged(path, "its length does not match its header");
+                long left = content - used;
+                if (left > MaxGameVersionBytes + 2) throw Damaged(path, "its length does not match its header");
+                string made = r.ReadString();
+                recording.GameVersion = made.Length > 0 ? made : null;
+                int madeBytes = System.Text.Encoding.UTF8.GetByteCount(made);
+                used += madeBytes + (madeBytes < 128 ? 1 : 2);
             }
+            if (used != content) throw Damaged(path, "its length does not match its header");
             return recording;
+        }
+        catch (InvalidDataException e) when (!e.Message.StartsWith($"'{path}'", StringComparison.Ordinal))
+        {
+            // The decompressor's own words for bad data name a compression method; it is damage all the same.
+            throw Damaged(path, "its compressed data does not check out", e);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidOperationException or IOException and not FileNotFoundException and not DirectoryNotFoundException)
         {
             throw new InvalidDataException($"'{path}' is damaged or not a recording ({e.Message}).", e);
         }
+    }
+
+    /// <summary>
+    /// Why the state hashes could not be the ones a run of these frames printed, or null: each is of a
+    /// frame the recording plays, after the one before.
+    /// </summary>
+    private static string? CheckpointProblem(InputRecording recording)
+    {
+        long previous = 0;
+        foreach (StateCheckpoint c in recording.Checkpoints)
+        {
+            if (c.Frame <= previous || c.Frame > recording.Frames.Count)
+                return $"a state hash is of frame {c.Frame}, which is not after frame {previous} and within its {recording.Frames.Count} frames";
+            previous = c.Frame;
+        }
+        return null;
     }
 
     /// <summary>
@@ -144,9 +196,33 @@ public sealed class InputRecording
         return null;
     }
 
+    /// <summary>
+    /// Decompresses the whole file once into a small buffer, which has the decompressor check the
+    /// trailer's checksum, and compares its length with the trailer's. Everything read after this is
+    /// what was saved, so a changed byte is reported as damage rather than as whatever it now says.
+    /// </summary>
+    private static void CheckWhole(FileStream file, long content, string path)
+    {
+        using (var zip = new GZipStream(file, CompressionMode.Decompress, leaveOpen: true))
+        {
+            byte[] buffer = new byte[16 * 1024];
+            long total = 0;
+            for (int n; (n = zip.Read(buffer)) > 0;)
+            {
+                total += n;
+                if (total > content) throw Damaged(path, "it holds more than its trailer says");
+            }
+            if (total != content) throw Damaged(path, "it holds less than its trailer says");
+        }
+        file.Seek(0, SeekOrigin.Begin);
+    }
+
     /// <summary>The uncompressed length the gzip trailer records (modulo 4 GiB; the frame cap keeps content below that).</summary>
     private static long ContentLength(FileStream file, string path)
     {
+        Span<byte> start = stackalloc byte[2];
+        if (file.Read(start) < 2 || start[0] != GzipFirstByte || start[1] != GzipSecondByte)
+            throw new InvalidDataException($"'{path}' is not a recording.");
         if (file.Length < GzipTrailerBytes + 10) throw Damaged(path, "it is too short");
         Span<byte> size = stackalloc byte[4];
         file.Seek(-4, SeekOrigin.End);
@@ -155,7 +231,7 @@ public sealed class InputRecording
         return System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(size);
     }
 
-    private static InvalidDataException Damaged(string path, string why) => new($"'{path}' is damaged: {why}.");
+    private static InvalidDataException Damaged(string path, string why, Exception? cause = null) => new($"'{path}' is damaged: {why}.", cause);
 
     private static void Write(BinaryWriter w, in InputFrame f)
     {

@@ -13,11 +13,11 @@ public sealed class RecordingBoundsTests
 
     private static InputRecording Sample(float frameTime = 1f / 60f, int frames = 3, byte[]? settings = null)
     {
-        var r = new InputRecording(seed: 3, frameTime) { StartingSettings = settings };
+        var r = new InputRecording(seed: 3, frameTime) { StartingSettings = settings, GameVersion = "1.2.3+abcdef0" };
         for (int i = 0; i < frames; i++)
             r.Frames.Add(new InputFrame { PointerPosition = new Vector2(i, 2f * i), ScreenWidth = 1280, ScreenHeight = 720 });
-        r.Checkpoints.Add(new StateCheckpoint(600, 0xFEEDu));
-        r.Checkpoints.Add(new StateCheckpoint(1200, 0xBEEFu));
+        r.Checkpoints.Add(new StateCheckpoint(2, 0xFEEDu));
+        r.Checkpoints.Add(new StateCheckpoint(frames, 0xBEEFu));
         return r;
     }
 
@@ -32,6 +32,56 @@ public sealed class RecordingBoundsTests
 
         Assert.Equal(saved.Checkpoints, loaded.Checkpoints);
         Assert.Equal(saved.Frames, loaded.Frames);
+        Assert.Equal(saved.GameVersion, loaded.GameVersion);
+        File.Delete(path);
+    }
+
+    /// <summary>Any change to a stored file, even where the header's counts still add up, is damage; never a different recording.</summary>
+    [Theory]
+    [InlineData("the trailer's checksum")]
+    [InlineData("the compressed data")]
+    [InlineData("the trailer's length")]
+    [InlineData("cut before the trailer")]
+    [InlineData("a byte after the trailer")]
+    public void A_changed_byte_of_the_stored_file_is_refused_as_damage(string where)
+    {
+        string path = Temp();
+        Sample().Save(path);
+        byte[] file = File.ReadAllBytes(path);
+        switch (where)
+        {
+            case "the trailer's checksum": file[^6] ^= 0x01; break;
+            case "the compressed data": file[file.Length / 2] ^= 0x10; break;
+            case "the trailer's length": file[^4] ^= 0x01; break;
+            case "cut before the trailer": file = file[..^8]; break;
+            default: file = [.. file, 0]; break;
+        }
+        File.WriteAllBytes(path, file);
+
+        var refused = Assert.Throws<InvalidDataException>(() => InputRecording.Load(path));
+
+        Assert.Contains("damaged", refused.Message);
+        Assert.DoesNotContain("compression method", refused.Message);
+        File.Delete(path);
+    }
+
+    /// <summary>Stored hashes a run of these frames could not have printed are damage, not hashes a replay never reaches.</summary>
+    [Theory]
+    [InlineData(0L, 3L)]
+    [InlineData(2L, 2L)]
+    [InlineData(3L, 2L)]
+    [InlineData(2L, 4L)]
+    public void State_hashes_out_of_order_or_past_the_last_frame_are_refused(long first, long second)
+    {
+        string path = Temp();
+        InputRecording r = Sample();
+        r.Checkpoints[0] = r.Checkpoints[0] with { Frame = first };
+        r.Checkpoints[1] = r.Checkpoints[1] with { Frame = second };
+        r.Save(path);
+
+        var refused = Assert.Throws<InvalidDataException>(() => InputRecording.Load(path));
+
+        Assert.Contains("damaged: a state hash is of frame", refused.Message);
         File.Delete(path);
     }
 
