@@ -74,9 +74,9 @@ internal sealed class WindowedRun : IRunHost
 
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.WindowProblem(Environment.GetEnvironmentVariable) is string cannot)
         {
-            stderr.WriteLine(DisplayCheck.NoDisplayMessage);
+            stderr.WriteLine(cannot);
             return ExitCodes.Failed;
         }
         using var signal = new ShutdownSignal();
@@ -95,7 +95,7 @@ internal sealed class WindowedRun : IRunHost
         if (window == null)
         {
             fonts.Dispose();
-            stderr.WriteLine(DisplayCheck.NoDisplayMessage);
+            stderr.WriteLine(DisplayCheck.WindowFailedMessage);
             session.Log.Error("The window could not be opened");
             return ExitCodes.Failed;
         }

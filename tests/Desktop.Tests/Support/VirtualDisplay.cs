@@ -25,7 +25,8 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The value for DISPLAY, such as ":3".</summary>
     public string Name { get; }
 
-    public static VirtualDisplay Start(string screen = "1280x720x24")
+    /// <param name="glx">False starts a server without OpenGL, as some remote and minimal X servers are.</param>
+    public static VirtualDisplay Start(string screen = "1280x720x24", bool glx = true)
     {
         var info = new ProcessStartInfo(XvfbPath)
         {
@@ -34,6 +35,11 @@ public sealed class VirtualDisplay : IDisposable
             RedirectStandardError = true,
         };
         foreach (string a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        if (!glx)
+        {
+            info.ArgumentList.Add("-extension");
+            info.ArgumentList.Add("GLX");
+        }
         Process server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
         Task<string> errors = server.StandardError.ReadToEndAsync();
         Task<string?> line = server.StandardOutput.ReadLineAsync();
