@@ -19,6 +19,10 @@ public sealed class AttemptTracker
     private int _diamondsBefore;
     private float _startedAt;
     private AttemptResult? _pending;
+    private bool _revived;
+    private ShopHoldings? _holdings;
+    private ShopHoldings _boughtFrom;
+    private ShopHoldings _boughtTo;
 
     public event Action<AttemptResult>? AttemptFinished;
 
@@ -36,6 +40,7 @@ public sealed class AttemptTracker
             _ended = false;
         }
         if (manager == null) return;
+        _holdings ??= ShopHoldings.Read(world);
 
         if (!_running && _ended && manager.IsAttemptRunning)
         {
@@ -43,6 +48,7 @@ public sealed class AttemptTracker
             _running = true;
             _ended = false;
             _pending = null;
+            _revived = true;
         }
         else if (!_running && !_ended && manager.IsAttemptRunning)
         {
@@ -50,6 +56,12 @@ public sealed class AttemptTracker
             _level = manager.DisplayedLevel;
             _diamondsBefore = Prefs.Of(world).GetInt(PrefKeys.TotalDiamond);
             _startedAt = world.Time.Time;
+            _revived = false;
+            // Whatever the shop sold since the last attempt began was bought for this one.
+            ShopHoldings now = ShopHoldings.Read(world);
+            _boughtFrom = _holdings ?? now;
+            _boughtTo = now;
+            _holdings = now;
         }
         else if (_running && !manager.IsAttemptRunning)
         {
@@ -57,7 +69,7 @@ public sealed class AttemptTracker
             _ended = true;
             bool won = manager.PlayerHealth > 0f && manager.Kills >= manager.TargetKills;
             _pending = new AttemptResult(_level, won, (int)manager.Kills, (int)manager.TargetKills, 0,
-                world.Time.Time - _startedAt);
+                world.Time.Time - _startedAt, _revived, _boughtTo.BoughtSince(_boughtFrom));
         }
     }
 

@@ -11,8 +11,9 @@ namespace ZombieKnockback.Automation.Bots;
 
 /// <summary>
 /// Plays the game the way a player does: it slides the start control, steers (with the pilot of its
-/// skill), taps the dialogs' buttons, and never writes game state itself. It takes no revive, so a
-/// won attempt is one won on a single life. With the keyboard alone in hand it reaches every control
+/// skill), taps the dialogs' buttons, and never writes game state itself. The expert takes no revive,
+/// so its won attempt is one won on a single life; the novice revives and shops between attempts, as a
+/// newcomer does. With the keyboard alone in hand it reaches every control
 /// with the focus keys and steers with WASD; with a pad alone it uses the d-pad, the south button
 /// and the stick.
 /// </summary>
@@ -27,6 +28,7 @@ public sealed class AutoplayBot : IInputSource
     private Scene? _scene;
     private string? _winButton;
     private readonly FocusWalker? _walker;
+    private readonly ShopTrip? _shopTrip;
 
     /// <param name="multiplySeed">Seeds the choice, at each win, between collecting and the meter's
     /// MULTIPLY (half of the wins each); null always collects.</param>
@@ -37,11 +39,16 @@ public sealed class AutoplayBot : IInputSource
         Hands = hands;
         if (hands != InputDevice.Pointer) _walker = new FocusWalker(world, hands);
         _pilot = skill == BotSkill.Novice ? new NovicePilot(world) : new ExpertPilot(world);
+        // A newcomer does what the game offers a player in trouble: it revives, and it spends its diamonds.
+        if (skill == BotSkill.Novice) _shopTrip = new ShopTrip(world);
         _multiplyChoice = multiplySeed is int seed ? new Random(seed) : null;
         _frame.ScreenWidth = screenWidth;
         _frame.ScreenHeight = screenHeight;
         _frame.PointerPosition = new Vector2(screenWidth * 0.5f, screenHeight * 0.5f);
     }
+
+    /// <summary>Whether the bot takes the fail dialog's revive: the novice does, as a player would; the expert plays on one life.</summary>
+    private bool TakesRevive => _shopTrip != null;
 
     public BotSkill Skill => _pilot is NovicePilot ? BotSkill.Novice : BotSkill.Expert;
 
@@ -87,6 +94,7 @@ public sealed class AutoplayBot : IInputSource
             _scene = manager.Object.Scene;
             _winButton = null;
             _pilot.Reset();
+            _shopTrip?.Reset();
         }
         return manager;
     }
@@ -98,7 +106,12 @@ public sealed class AutoplayBot : IInputSource
         if (manager == null) return _frame;
         if (Reach(UiNames.RateLaterButton)) return _frame;
         if (manager.WinDialog is { ActiveInHierarchy: true } && Reach(ChooseCollection())) return _frame;
-        if (manager.FailDialog is { ActiveInHierarchy: true } && Reach(UiNames.RetryButton)) return _frame;
+        if (manager.FailDialog is { ActiveInHierarchy: true } && (TakesRevive && Reach(UiNames.ReviveButton) || Reach(UiNames.RetryButton))) return _frame;
+        if (!manager.IsAttemptRunning && _shopTrip?.Next() is string shopControl)
+        {
+            if (shopControl.Length > 0) Reach(shopControl);
+            return _frame;
+        }
         if (!manager.IsAttemptRunning && manager.HomeScreenPanel.ActiveInHierarchy && Reach(UiNames.StartSlider)) return _frame;
         if (manager.IsAttemptRunning) Steer();
         if (Hands == InputDevice.Keyboard) StickToKeys();
@@ -130,7 +143,8 @@ public sealed class AutoplayBot : IInputSource
     {
         if (Tap(UiNames.RateLaterButton)) return true;
         if (manager.WinDialog is { ActiveInHierarchy: true } && Tap(ChooseCollection())) return true;
-        if (manager.FailDialog is { ActiveInHierarchy: true } && Tap(UiNames.RetryButton)) return true;
+        if (manager.FailDialog is { ActiveInHierarchy: true } && (TakesRevive && Tap(UiNames.ReviveButton) || Tap(UiNames.RetryButton))) return true;
+        if (!manager.IsAttemptRunning && _shopTrip?.Next() is string shopControl) return shopControl.Length == 0 || Tap(shopControl);
         if (!manager.IsAttemptRunning && manager.HomeScreenPanel.ActiveInHierarchy) return SlideToStart();
         return false;
     }

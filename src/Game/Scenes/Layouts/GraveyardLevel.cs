@@ -87,7 +87,8 @@ internal static class GraveyardLevel
             CanSlots = 4f,
             ExtraCans = [new(14f, 0, -6f), new(-13f, 0, 4f)],
             Reinforcements = LevelCatalog.Trickle([new(-20f, 0, 20f), new(20f, 0, 20f), new(0f, 0, 16f)], spawnCount - Math.Min(spawnCount, Standing), first: 4f, every: 1.5f),
-            ZombieSpeed = 2.2f,
+            // A step up from the street (twice the zombies standing, a quicker stream), not a leap: a touch faster than there.
+            ZombieSpeed = 2.05f,
         };
     }
 }

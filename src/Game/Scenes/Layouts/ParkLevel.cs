@@ -74,7 +74,8 @@ internal static class ParkLevel
             ZombieSpawns = SpawnScatter.Place(Arena, start, props, Math.Min(spawnCount, Standing), seed: 404, minDistance: 12f),
             ExtraCans = [new(-12f, 0, -6f), new(10f, 0, 12f), new(-4f, 0, 18f)],
             Reinforcements = LevelCatalog.Trickle([new(-18f, 0, 21f), new(18f, 0, -21f), new(21f, 0, 18f), new(-18f, 0, -21f)], spawnCount - Math.Min(spawnCount, Standing), first: 4f, every: 1.2f),
-            ZombieSpeed = 2.2f,
+            // The biggest horde and the quickest stream walks slowest of all, so the last level asks for steady hands, not luck.
+            ZombieSpeed = 1.85f,
         };
     }
 }

@@ -68,7 +68,8 @@ internal static class ParkingLotLevel
             ZombieSpawns = SpawnScatter.Place(Arena, start, props, Math.Min(spawnCount, Standing), seed: 303, minDistance: 13f),
             ExtraCans = [new(0.8f, 0, 0.2f), new(-8f, 0, -11f), new(13f, 0, 12.5f), new(-16f, 0, 2f)],
             Reinforcements = LevelCatalog.Trickle([new(-19f, 0, -20f), new(19f, 0, 20.5f), new(22f, 0, -12f)], spawnCount - Math.Min(spawnCount, Standing), first: 4f, every: 1.3f),
-            ZombieSpeed = 2.15f,
+            // The bigger hordes from here on walk a little slower, so a newcomer who keeps moving can still turn them one by one.
+            ZombieSpeed = 1.9f,
         };
     }
 
