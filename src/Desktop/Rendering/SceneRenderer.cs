@@ -96,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
             _single.SetKeepOut(camera.KeepOutRadius, KeepOutFade);
             _instanced.SetKeepOut(camera.KeepOutRadius, KeepOutFade);
             camera.GetFrustumPlanes(_planes);
+            world.Animation.PoseInView(_planes);
             Gather(world, eye, ref instances, ref culled);
             DrawOpaque(_frameBatches);
             _drawCalls += _particles.Draw(world, camera.Transform.Rotation, _textures, FlashGuard.Of(world).Gain);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Engine.Animation;
@@ -8,7 +9,8 @@ namespace ZombieKnockback.Engine.Animation;
 /// the walk is spread over the world's workers in fixed chunks; what needs the main thread (tying
 /// clips to parts) is done first, for the few players that asked for it. A player below another may
 /// share parts with it, where the later one's pose must win: while there is one, the walk runs in
-/// order on the main thread.
+/// order on the main thread. Players posed only when seen have their clips moved on here and their
+/// parts posed by <see cref="PoseInView"/>, which the host calls before it draws.
 /// </summary>
 public sealed class AnimationSystem : IChunkWork
 {
@@ -37,6 +39,9 @@ public sealed class AnimationSystem : IChunkWork
     private ClipPose[][] _chunkPoses = [];
     private float _dt;
     private int _chunkSize = ChunkSize;
+    private int _seenOnly;
+    private readonly Plane[] _view = new Plane[6];
+    private bool _posingView;
 
     internal AnimationSystem(World world) => _world = world;
 
@@ -52,6 +57,8 @@ public sealed class AnimationSystem : IChunkWork
         _clipSlots[clip] = slot;
         return slot;
     }
+
+    internal void CountSeenOnly(int change) => _seenOnly += change;
 
     /// <summary>The player has clips to tie to its parts before it next advances.</summary>
     internal void QueueBind(ClipPlayer player) => _toBind.Add(player);
@@ -81,6 +88,7 @@ public sealed class AnimationSystem : IChunkWork
         ActiveCount++;
         player.IsNested = player.Object.Transform.Parent?.Object.GetComponentInParent<ClipPlayer>() != null;
         if (player.IsNested) _nested++;
+        if (player.PosedWhenSeen) _seenOnly++;
     }
 
     internal void Unregister(ClipPlayer player)
@@ -92,6 +100,7 @@ public sealed class AnimationSystem : IChunkWork
         _holes = true;
         ActiveCount--;
         if (player.IsNested) _nested--;
+        if (player.PosedWhenSeen) _seenOnly--;
     }
 
     internal void Update(float dt)
@@ -103,17 +112,68 @@ public sealed class AnimationSystem : IChunkWork
         int chunks = (_count + _chunkSize - 1) / _chunkSize;
         EnsurePoses(chunks);
         _dt = dt;
+        _posingView = false;
+        Walk();
+        if (_holes) Compact();
+    }
+
+    /// <summary>
+    /// Poses the parts of every player posed only when seen whose object lies within the planes (a
+    /// camera's view, normals inward). Between frames, on the world's thread, before drawing.
+    /// </summary>
+    public void PoseInView(ReadOnlySpan<Plane> planes)
+    {
+        if (_seenOnly == 0) return;
+        if (planes.Length != _view.Length) throw new ArgumentException("Six planes are needed.", nameof(planes));
+        planes.CopyTo(_view);
+        _chunkSize = _nested > 0 || _count < SpreadFrom ? Math.Max(_count, 1) : ChunkSize;
+        EnsurePoses((_count + _chunkSize - 1) / _chunkSize);
+        // A part's world pose is composed and kept on first read, so an object under a parent is
+        // placed here, on this thread: its parent may be another's too.
+        for (int i = 0; i < _count; i++)
+        {
+            ClipPlayer? p = _players[i];
+            if (p is { PosedWhenSeen: true } && p.Transform.Parent != null) p.InViewUnder = InView(p);
+        }
+        _posingView = true;
+        Walk();
+    }
+
+    /// <summary>The active players in a fixed order, for the state hash.</summary>
+    internal ReadOnlySpan<ClipPlayer?> Players => _players.AsSpan(0, _count);
+
+    private void Walk()
+    {
         if (_nested > 0) ((IChunkWork)this).RunChunk(0, _count);
         else _world.Workers.Run(this, _count, _chunkSize);
-        if (_holes) Compact();
     }
 
     void IChunkWork.RunChunk(int start, int end)
     {
         ClipPose[] poses = _chunkPoses[start / _chunkSize];
         ClipPlayer?[] players = _players;
+        if (_posingView)
+        {
+            for (int i = start; i < end; i++)
+            {
+                ClipPlayer? p = players[i];
+                if (p is { PosedWhenSeen: true } && (p.Transform.Parent == null ? InView(p) : p.InViewUnder)) p.Pose(poses);
+            }
+            return;
+        }
         float dt = _dt;
         for (int i = start; i < end; i++) players[i]?.Advance(dt, poses);
+    }
+
+    private bool InView(ClipPlayer player)
+    {
+        Vector3 centre = player.Transform.Position;
+        float reach = -player.ViewRadius;
+        foreach (Plane plane in _view)
+        {
+            if (Vector3.Dot(plane.Normal, centre) + plane.D < reach) return false;
+        }
+        return true;
     }
 
     /// <summary>A pose for every clip in every chunk; only a new clip or a larger crowd makes any.</summary>

@@ -17,6 +17,8 @@ public sealed class ClipPlayer : Component
     private bool _settled;
     private bool _boundAll;
     private bool _bindQueued;
+    private float _weight = 1f;
+    private bool _poseDue;
 
     /// <summary>Played when the player becomes active, if set and nothing plays yet.</summary>
     public string? DefaultClip;
@@ -24,7 +26,32 @@ public sealed class ClipPlayer : Component
     /// <summary>How long a clip that takes over from another blends in; 0 switches at once.</summary>
     public float CrossfadeSeconds = 0.15f;
 
+    /// <summary>
+    /// The parts are posed only while the world is drawn with this player's object in view (see
+    /// <see cref="AnimationSystem.PoseInView"/>); the clip's time moves on every frame all the same. For a
+    /// character whose parts nothing but the eye reads: a crowd out of sight, or a run with no window,
+    /// then spends nothing on poses.
+    /// </summary>
+    public bool PosedWhenSeen
+    {
+        get => _posedWhenSeen;
+        set
+        {
+            if (value == _posedWhenSeen) return;
+            _posedWhenSeen = value;
+            if (SystemSlot >= 0) World.Animation.CountSeenOnly(value ? 1 : -1);
+        }
+    }
+
+    private bool _posedWhenSeen;
+
+    /// <summary>How far the parts may reach from the object's origin, for the test whether it is in view.</summary>
+    public float ViewRadius = 2.5f;
+
     internal int SystemSlot = -1;
+
+    /// <summary>Whether the object, which has a parent, was in view when the drawn players were last sorted out.</summary>
+    internal bool InViewUnder;
 
     /// <summary>Below another player's object, where the two may drive the same parts.</summary>
     internal bool IsNested;
@@ -142,33 +169,54 @@ public sealed class ClipPlayer : Component
     }
 
     /// <summary>
-    /// One frame of playback: advance the clip, then pose the parts, sampling into the given poses.
-    /// Touches nothing but this player, its clips and its parts, so players may advance side by side.
+    /// One frame of playback: the clip moves on, and the parts are posed unless they are posed only
+    /// when seen (<see cref="PosedWhenSeen"/>). Touches nothing but this player, its clips and its parts,
+    /// so players may advance side by side.
     /// </summary>
     internal void Advance(float dt, ClipPose[] poses)
     {
+        if (!Tick(dt) || PosedWhenSeen) return;
+        Pose(poses);
+    }
+
+    /// <summary>Moves the clip and the crossfade on; false when the parts need no new pose.</summary>
+    private bool Tick(float dt)
+    {
         ClipState? state = Current;
-        if (state == null) return;
+        if (state == null) return false;
         bool finishedBefore = state.Advance(dt);
-        float weight = 1f;
         if (_blending)
         {
-            if (_capturePending)
-            {
-                _binding!.CaptureFrom();
-                _capturePending = false;
-            }
             _blendElapsed += dt;
-            weight = Math.Clamp(_blendElapsed / CrossfadeSeconds, 0f, 1f);
-            if (weight >= 1f) _blending = false;
+            _weight = Math.Clamp(_blendElapsed / CrossfadeSeconds, 0f, 1f);
+            if (_weight >= 1f) _blending = false;
+            _poseDue = true;
+            return true;
         }
-        else if (finishedBefore && _settled)
+        _weight = 1f;
+        // A finished clip holds still; posing it again would only undo other code's changes.
+        _poseDue = !(finishedBefore && _settled);
+        return _poseDue;
+    }
+
+    /// <summary>
+    /// Poses the parts for where the clip stands. A player posed only when seen may be asked between
+    /// frames, after a new clip was chosen and before it is tied to its parts: it then waits for the
+    /// next frame rather than pose the old clip's parts at the new clip's time.
+    /// </summary>
+    internal void Pose(ClipPose[] poses)
+    {
+        ClipState? state = Current;
+        if (state == null || !_poseDue || _bindPending || _binding == null) return;
+        if (_capturePending)
         {
-            // A finished clip holds still; posing it again would only undo other code's changes.
-            return;
+            // A crossfade that ran its course unseen has nothing left to blend from.
+            if (_weight < 1f) _binding.CaptureFrom();
+            _capturePending = false;
         }
-        _binding!.Apply(state.Time, weight, poses);
+        _binding.Apply(state.Time, _weight, poses);
         _settled = state.IsFinished && !_blending;
+        _poseDue = !_settled;
     }
 
     protected internal override void OnActivated()

@@ -1,10 +1,14 @@
 using System.Numerics;
+using ZombieKnockback.Engine.Animation;
 
 namespace ZombieKnockback.Engine.Hosting;
 
 /// <summary>
-/// A fingerprint of what a player could see of a world: its frame, the live objects in order, their
-/// active flags and poses. Two runs that agree frame for frame give the same hashes.
+/// A fingerprint of what the game's rules read of a world: its frame and time, the live objects in
+/// order, their active flags and poses, and the clip and time of every playing clip player. The poses
+/// of parts below a player posed only when seen are presentation and left out (they are posed only
+/// where the world is drawn), so a run gives the same hashes with or without a window. Two runs that
+/// agree frame for frame give the same hashes.
 /// </summary>
 public static class StateHash
 {
@@ -20,11 +24,27 @@ public static class StateHash
         {
             foreach (char c in o.Name) Mix(ref h, c);
             Mix(ref h, o.ActiveInHierarchy ? 1UL : 0UL);
+            if (IsPosedPart(o.Transform)) continue;
             Mix(ref h, o.Transform.LocalPosition);
             Quaternion q = o.Transform.LocalRotation;
             Mix(ref h, new Vector3(q.X, q.Y, q.Z));
         }
+        foreach (ClipPlayer? player in world.Animation.Players)
+        {
+            if (player?.Current is not ClipState clip) continue;
+            foreach (char c in clip.Name) Mix(ref h, c);
+            Mix(ref h, BitConverter.SingleToUInt32Bits(clip.Time));
+        }
         return h;
+    }
+
+    private static bool IsPosedPart(Transform t)
+    {
+        for (Transform? up = t.Parent; up != null; up = up.Parent)
+        {
+            if (up.Object.GetComponent<ClipPlayer>() is { PosedWhenSeen: true }) return true;
+        }
+        return false;
     }
 
     private static void Mix(ref ulong h, Vector3 v)
