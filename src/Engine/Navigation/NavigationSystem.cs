@@ -159,7 +159,9 @@ public sealed class NavigationSystem
 
     internal void Register(NavAgent agent)
     {
-        if (agent.Slot < 0) agent.Join(_crowd);
+        if (agent.Slot >= 0) return;
+        agent.Join(_crowd);
+        _world.Physics.NoteAgent(agent);
     }
 
     internal void Unregister(NavAgent agent)

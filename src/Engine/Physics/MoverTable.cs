@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.Intrinsics;
+using ZombieKnockback.Engine.Navigation;
 using ZombieKnockback.Engine.Physics.Geometry;
 
 namespace ZombieKnockback.Engine.Physics;
@@ -23,6 +24,8 @@ internal sealed class MoverTable
     public Motion[] Motions = new Motion[StartCapacity];
     /// <summary>Each mover's world pose as read at the start of the refresh.</summary>
     public Pose[] Poses = new Pose[StartCapacity];
+    /// <summary>The agent that walks the collider's object, if it has one (looked up once, as the collider joins).</summary>
+    public NavAgent?[] Agents = new NavAgent?[StartCapacity];
 
     public int Count { get; private set; }
 
@@ -36,6 +39,7 @@ internal sealed class MoverTable
         Dimensions[i] = ShapeBuilder.DimensionsOf(c);
         Traits[i] = new ProxyTraits(c);
         Shapes[i] = c.OwnShape;
+        Agents[i] = c.Object.GetComponent<NavAgent>();
         Motions[i] = new Motion { PreviousCentre = c.PreviousCentre, Velocity = c.MotionVelocity, HasPrevious = c.HasPrevious, InStep = c.InStep };
         c.Movers = this;
     }
@@ -56,12 +60,14 @@ internal sealed class MoverTable
         Traits[index] = Traits[last];
         Shapes[index] = Shapes[last];
         Motions[index] = Motions[last];
+        Agents[index] = Agents[last];
         // Its pose stays behind in the last slot, so its shape is built afresh at the next step.
         Motions[index].Built = false;
         // Nothing here may keep a removed object alive.
         Colliders[last] = null!;
         Frames[last] = null!;
         Traits[last] = default;
+        Agents[last] = null;
     }
 
     /// <summary>A collider's dimensions changed.</summary>
@@ -91,6 +97,7 @@ internal sealed class MoverTable
         Array.Resize(ref Shapes, size);
         Array.Resize(ref Motions, size);
         Array.Resize(ref Poses, size);
+        Array.Resize(ref Agents, size);
     }
 
     public struct Pose

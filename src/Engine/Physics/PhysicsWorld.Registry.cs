@@ -149,6 +149,16 @@ public sealed partial class PhysicsWorld
         return c.Object.GetComponentInParent<NavAgent>() != null ? Mobility.Kinematic : Mobility.Static;
     }
 
+    /// <summary>An agent began walking its object: its kinematic colliders, already in the table, walk with it.</summary>
+    internal void NoteAgent(Navigation.NavAgent agent)
+    {
+        IReadOnlyList<Component> components = agent.Object.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { Movers: MoverTable table } c) table.Agents[c.GroupSlot] = agent;
+        }
+    }
+
     private void Join(Collider c)
     {
         List<Collider> group = Group(c.Mobility);

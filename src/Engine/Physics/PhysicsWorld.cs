@@ -7,7 +7,8 @@ namespace ZombieKnockback.Engine.Physics;
 /// Bodies, colliders and their contacts, stepped at the fixed physics rate. Statics, kinematics and
 /// dynamics each have their own spatial hash: the static one is rebuilt only when statics come or go,
 /// the others every step. A step integrates the bodies, finds every touching pair, and then tells both
-/// sides of each pair that began touching.
+/// sides of each pair that began touching. A kinematic collider whose object an agent walks is not
+/// paired with static colliders: the walkable grid keeps it off them (see <see cref="Proxy.Walking"/>).
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -170,6 +171,7 @@ public sealed partial class PhysicsWorld
         ColliderDimensions[] dimensions = t.Dimensions;
         ProxyTraits[] traits = t.Traits;
         WorldShape[] shapes = t.Shapes;
+        Navigation.NavAgent?[] agents = t.Agents;
         KinematicHash.Begin(count);
         for (int i = 0; i < count; i++)
         {
@@ -183,7 +185,7 @@ public sealed partial class PhysicsWorld
             m.Velocity = m.HasPrevious && dt > 0f ? (centre - m.PreviousCentre) / dt : Vector3.Zero;
             m.PreviousCentre = centre;
             m.HasPrevious = true;
-            KinematicHash.Add(colliders[i], shape, traits[i]);
+            KinematicHash.Add(colliders[i], shape, traits[i], walking: agents[i] is { Slot: >= 0 });
         }
         KinematicHash.Finish();
     }
@@ -195,7 +197,7 @@ public sealed partial class PhysicsWorld
         KinematicHash.Begin(t.Count);
         for (int i = 0; i < t.Count; i++)
         {
-            if (t.Motions[i].InStep) KinematicHash.Add(t.Colliders[i], t.Shapes[i], t.Traits[i]);
+            if (t.Motions[i].InStep) KinematicHash.Add(t.Colliders[i], t.Shapes[i], t.Traits[i], walking: t.Agents[i] is { Slot: >= 0 });
         }
         KinematicHash.Finish();
     }

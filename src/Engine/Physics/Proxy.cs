@@ -21,6 +21,11 @@ internal struct Proxy
     public uint LayerBit, CollidesWith;
     /// <summary>Which of the hash's layer-and-mask combinations this proxy has.</summary>
     public int Class;
+    /// <summary>
+    /// A kinematic collider whose object an agent walks: the walkable grid keeps it off every static
+    /// collider, so it is never paired with one. Moving bodies, character moves and queries still meet it.
+    /// </summary>
+    public bool Walking;
 
     public readonly bool Overlaps(in Proxy other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X && Min.Z <= other.Max.Z && Max.Z >= other.Min.Z

@@ -70,7 +70,11 @@ internal sealed partial class SpatialHash
         }
     }
 
-    /// <summary>Every overlapping pair of one proxy from this hash and one from <paramref name="other"/>.</summary>
+    /// <summary>
+    /// Every overlapping pair of one proxy from this hash and one from <paramref name="other"/>, the
+    /// static hash, leaving out this hash's walkers (see <see cref="Proxy.Walking"/>): a horde on the
+    /// ground would otherwise be a pair per zombie every step.
+    /// </summary>
     public void CrossPairs(SpatialHash other, IPairSink sink)
     {
         for (int i = 0; i < _listings; i++)
@@ -83,7 +87,7 @@ internal sealed partial class SpatialHash
                 if (ej.X != ei.X || ej.Z != ei.Z || !ei.Overlaps(ej)) continue;
                 ref Proxy pi = ref _proxies[ei.Proxy];
                 ref Proxy pj = ref other._proxies[ej.Proxy];
-                if (!pi.Meets(pj) || !ReportsHere(ei, ej)) continue;
+                if (pi.Walking || !pi.Meets(pj) || !ReportsHere(ei, ej)) continue;
                 sink.OnPair(pi, pj);
             }
         }
@@ -92,12 +96,14 @@ internal sealed partial class SpatialHash
             ref Proxy pl = ref other._proxies[other._large[l]];
             for (int k = 0; k < _count; k++)
             {
-                if (!_proxies[k].Large && _proxies[k].Meets(pl) && _proxies[k].Overlaps(pl)) sink.OnPair(_proxies[k], pl);
+                ref Proxy pk = ref _proxies[k];
+                if (!pk.Large && !pk.Walking && pk.Meets(pl) && pk.Overlaps(pl)) sink.OnPair(pk, pl);
             }
         }
         for (int l = 0; l < _large.Count; l++)
         {
             ref Proxy pl = ref _proxies[_large[l]];
+            if (pl.Walking) continue;
             for (int k = 0; k < other._count; k++)
             {
                 if (pl.Meets(other._proxies[k]) && pl.Overlaps(other._proxies[k])) sink.OnPair(pl, other._proxies[k]);

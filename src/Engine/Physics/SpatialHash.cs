@@ -101,11 +101,12 @@ internal sealed partial class SpatialHash
     public void Add(Collider c) => Add(c, c.Shape, new ProxyTraits(c));
 
     /// <summary>Takes a collider with its current shape and traits; done while they are fresh in cache, right after its refresh.</summary>
-    public void Add(Collider c, in WorldShape shape, in ProxyTraits traits)
+    public void Add(Collider c, in WorldShape shape, in ProxyTraits traits, bool walking = false)
     {
         int index = _count++;
         ref Proxy p = ref _proxies[index];
         p.Collider = c;
+        p.Walking = walking;
         p.Owner = traits.Owner;
         p.Body = traits.Body;
         p.Shape = shape;
