@@ -8,7 +8,7 @@ using ZombieKnockback.Game.Scenes.Playarea;
 
 namespace ZombieKnockback.Automation.Stress;
 
-/// <summary>A large walled arena with pillars where a horde of zombies chases the player: the load test scene.</summary>
+/// <summary>A large walled arena with pillars where a horde of zombies chases the player round a circle: the load test scene.</summary>
 public static class StressArena
 {
     public const string SceneName = "stress";
@@ -38,7 +38,8 @@ public static class StressArena
             Block(world, "Pillar", p, new Vector3(2f + (float)random.NextDouble() * 4f, 3f, 2f + (float)random.NextDouble() * 4f), Tags.Wall);
         }
 
-        PlayerRigBuilder.Build(world, Vector3.Zero);
+        Vector2 start = CirclingPlayer.At(0);
+        PlayerRigBuilder.Build(world, new Vector3(start.X, 0f, start.Y)).Controller.Object.AddComponent<CirclingPlayer>();
         Template zombie = ZombieTemplates.For(2.4f);
         for (int i = 0; i < zombies; i++)
         {

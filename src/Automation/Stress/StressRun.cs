@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using ZombieKnockback.Automation.Bots;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Diagnostics;
@@ -6,6 +7,7 @@ using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Game;
 using ZombieKnockback.Game.Content;
+using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Shop;
 
@@ -15,12 +17,17 @@ namespace ZombieKnockback.Automation.Stress;
 public static class StressRun
 {
     /// <param name="CollectSeconds">The one full collection after the build, which moves what the build made (see <see cref="CollectionHold"/>).</param>
+    /// <param name="FieldBuilds">Flow fields made during the timed frames: one each time the player crossed into a new cell.</param>
+    /// <param name="MeanDistance">How far the zombies stand from the player on average after the last frame.</param>
+    /// <param name="PeakBytes">The process's peak working set, all it ever held at once.</param>
     public sealed record Figures(int Zombies, int Frames, double BuildSeconds, double CollectSeconds, double P50Ms, double P99Ms, double MaxMs,
-        double BytesPerFrame)
+        double BytesPerFrame, int FieldBuilds = 0, double MeanDistance = 0, long PeakBytes = 0)
     {
         public override string ToString() =>
             $"stress {Zombies} zombies, {Frames} frames: update p50 {P50Ms:0.000} ms, p99 {P99Ms:0.000} ms, max {MaxMs:0.000} ms, " +
-            $"{BytesPerFrame:0} bytes allocated per frame; scene build {BuildSeconds:0.000} s, then {CollectSeconds:0.000} s collecting";
+            $"{BytesPerFrame:0} bytes allocated per frame; scene build {BuildSeconds:0.000} s, then {CollectSeconds:0.000} s collecting; " +
+            $"{FieldBuilds} flow fields made, mean distance to the player {MeanDistance:0.0}; " +
+            $"peak memory {PeakBytes / 1048576.0:0} MB ({PeakBytes / 1024.0 / Math.Max(1, Zombies):0.0} KB per zombie)";
     }
 
     public static Figures Run(int zombies, int warmupFrames = 300, int frames = 1200, int seed = 1)
@@ -36,6 +43,7 @@ public static class StressRun
         GC.Collect();
         double collectSeconds = collect.Elapsed.TotalSeconds;
         host.Step(Math.Max(0, warmupFrames - 1));
+        int fieldsBefore = host.World.Navigation.FlowFieldBuilds;
 
         var times = new double[frames];
         // The watch is made first, so the count holds the frames' allocations alone.
@@ -48,8 +56,21 @@ public static class StressRun
             times[i] = watch.Elapsed.TotalMilliseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int fields = host.World.Navigation.FlowFieldBuilds - fieldsBefore;
         Array.Sort(times);
-        return new Figures(zombies, frames, buildSeconds, collectSeconds, times[frames / 2], times[(int)(frames * 0.99)], times[^1], (double)allocated / frames);
+        return new Figures(zombies, frames, buildSeconds, collectSeconds, times[frames / 2], times[(int)(frames * 0.99)], times[^1], (double)allocated / frames,
+            fields, MeanDistanceToPlayer(host.World), Process.GetCurrentProcess().PeakWorkingSet64);
+    }
+
+    private static double MeanDistanceToPlayer(World world)
+    {
+        Transform? player = world.FindWithTag(Tags.Player)?.Transform;
+        var zombies = new List<ZombieBrain>();
+        world.FindComponents(zombies);
+        if (player == null || zombies.Count == 0) return 0;
+        double sum = 0;
+        foreach (ZombieBrain z in zombies) sum += Vector3.Distance(z.Transform.Position, player.Position);
+        return sum / zombies.Count;
     }
 
     // What building the arena allocates, with room to spare: the models and the player (made once per

@@ -13,7 +13,7 @@ public static class LaunchOptionsParser
     public const double MaxSeconds = 100_000;
     public const int MaxLevels = 1_000;
     /// <summary>The largest arena that builds and runs its frames in seconds; beyond it a run would seem to hang.</summary>
-    public const int MaxStress = 10_000;
+    public const int MaxStress = 50_000;
     public const int MinWidth = 320;
     public const int MinHeight = 240;
     public const int MaxSide = 16_384;

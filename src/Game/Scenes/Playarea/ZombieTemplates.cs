@@ -48,6 +48,8 @@ public static class ZombieTemplates
         root.AddComponent<Rigidbody>().IsKinematic = true;
 
         CharacterRig rig = Characters.BuildZombie(world, root.Transform, ZombieLooks.All[0]);
+        // Nothing but the eye reads a zombie's limbs: a horde out of view, or without a window, is not posed.
+        rig.Clips.PosedWhenSeen = true;
         Headpieces(world, rig);
 
         ZombieBrain zombie = root.AddComponent<ZombieBrain>();
