@@ -69,21 +69,24 @@ public static class RenderDemo
         o.Transform.Position = at;
         o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         ParticleEmitter e = o.AddComponent<ParticleEmitter>();
-        e.Looping = true;
-        e.Rate = additive ? 90f : 25f;
-        e.MaxParticles = 300;
-        e.StartLifetimeMin = 0.8f;
-        e.StartLifetimeMax = 1.6f;
-        e.StartSpeedMin = additive ? 5f : 1f;
-        e.StartSpeedMax = additive ? 9f : 2f;
-        e.StartSizeMin = additive ? 0.25f : 0.9f;
-        e.StartSizeMax = additive ? 0.45f : 1.6f;
-        e.EndSizeFactor = additive ? 0.3f : 2.2f;
-        e.GravityModifier = additive ? 1f : -0.05f;
-        e.ConeAngle = additive ? 18f : 12f;
-        e.Additive = additive;
-        e.StartColor = additive ? Color.Hex("#FFD36B") : new Color(0.85f, 0.85f, 0.9f, 0.6f);
-        e.EndColor = additive ? Color.Hex("#FF3B1F").WithAlpha(0f) : new Color(0.6f, 0.6f, 0.65f, 0f);
+        e.Recipe = new EmitterRecipe
+        {
+            Looping = true,
+            Rate = additive ? 90f : 25f,
+            MaxParticles = 300,
+            StartLifetimeMin = 0.8f,
+            StartLifetimeMax = 1.6f,
+            StartSpeedMin = additive ? 5f : 1f,
+            StartSpeedMax = additive ? 9f : 2f,
+            StartSizeMin = additive ? 0.25f : 0.9f,
+            StartSizeMax = additive ? 0.45f : 1.6f,
+            EndSizeFactor = additive ? 0.3f : 2.2f,
+            GravityModifier = additive ? 1f : -0.05f,
+            ConeAngle = additive ? 18f : 12f,
+            Additive = additive,
+            StartColor = additive ? Color.Hex("#FFD36B") : new Color(0.85f, 0.85f, 0.9f, 0.6f),
+            EndColor = additive ? Color.Hex("#FF3B1F").WithAlpha(0f) : new Color(0.6f, 0.6f, 0.65f, 0f),
+        };
     }
 
     private static SceneObject Add(World world, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)

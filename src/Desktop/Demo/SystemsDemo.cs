@@ -80,19 +80,22 @@ public static class SystemsDemo
         fountain.Transform.Position = new Vector3(-12f, 0.5f, -16f);
         fountain.Transform.Rotation = Engine.Transform.LookRotation(Vector3.UnitY, Vector3.UnitZ);
         ParticleEmitter water = fountain.AddComponent<ParticleEmitter>();
-        water.Looping = true;
-        water.Rate = 60f;
-        water.ConeAngle = 15f;
-        water.StartSpeedMin = 8f;
-        water.StartSpeedMax = 11f;
-        water.StartLifetimeMin = 2.5f;
-        water.StartLifetimeMax = 3f;
-        water.GravityModifier = 1f;
-        water.Collides = true;
-        water.Bounce = 0.4f;
-        water.StartColor = Color.Hex("#9FD8FF");
-        water.EndColor = Color.Hex("#FFFFFF00");
-        water.MaxParticles = 300;
+        water.Recipe = new EmitterRecipe
+        {
+            Looping = true,
+            Rate = 60f,
+            ConeAngle = 15f,
+            StartSpeedMin = 8f,
+            StartSpeedMax = 11f,
+            StartLifetimeMin = 2.5f,
+            StartLifetimeMax = 3f,
+            GravityModifier = 1f,
+            Collides = true,
+            Bounce = 0.4f,
+            StartColor = Color.Hex("#9FD8FF"),
+            EndColor = Color.Hex("#FFFFFF00"),
+            MaxParticles = 300,
+        };
 
         SceneObject driven = world.CreateObject("Driven Capsule");
         driven.Transform.Position = new Vector3(0f, 0.1f, -12f);

@@ -49,14 +49,14 @@ internal sealed unsafe class ParticlePass
             ReadOnlySpan<Vector3> positions = e.Positions;
             ReadOnlySpan<float> sizes = e.Sizes;
             ReadOnlySpan<EngineColor> colors = e.Colors;
-            DrawBatch batch = e.Additive ? _additive : _blended;
+            DrawBatch batch = e.Recipe.Additive ? _additive : _blended;
             for (int i = 0; i < positions.Length; i++)
             {
                 if (colors[i].A <= 0.004f || sizes[i] <= 0f) continue;
                 Matrix4x4 model = Matrix4x4.CreateScale(sizes[i]) * facing;
                 model.Translation = positions[i];
                 EngineColor c = colors[i];
-                if (e.Additive && glow < 1f) c = new EngineColor(c.R * glow, c.G * glow, c.B * glow, c.A);
+                if (e.Recipe.Additive && glow < 1f) c = new EngineColor(c.R * glow, c.G * glow, c.B * glow, c.A);
                 batch.Add(ViewMath.PackInstance(model, c));
             }
         }

@@ -18,13 +18,14 @@ public sealed partial class ParticleEmitter
     /// <summary>One frame: age, move and collide the live particles, then emit. Returns the hits to report.</summary>
     internal int Simulate(float dt)
     {
+        EmitterRecipe r = Recipe;
         ParticleBuffer b = EnsureBuffer();
         if (b.Count == 0 && !IsPlaying) return 0;
         Vector3 origin = Transform.Position;
         Quaternion rotation = Transform.Rotation;
         int hits = Move(b, dt, origin, rotation);
         if (IsPlaying) RunEmission(b, dt, origin, rotation);
-        if (!WorldSpace)
+        if (!r.WorldSpace)
         {
             for (int i = 0; i < b.Count; i++) b.WorldPositions[i] = origin + Vector3.Transform(b.Positions[i], rotation);
         }
@@ -35,18 +36,20 @@ public sealed partial class ParticleEmitter
 
     private ParticleBuffer EnsureBuffer()
     {
-        if (_buffer == null) _buffer = new ParticleBuffer(MaxParticles);
-        else if (_buffer.Capacity != Math.Max(MaxParticles, 0)) _buffer.Resize(MaxParticles);
+        EmitterRecipe r = Recipe;
+        if (_buffer == null) _buffer = new ParticleBuffer(r.MaxParticles);
+        else if (_buffer.Capacity != Math.Max(r.MaxParticles, 0)) _buffer.Resize(r.MaxParticles);
         // Sized with the particles rather than at the first frame that flies, so play allocates nothing;
         // only an emitter that collides records hits, and a horde's sparks do not.
-        if (Collides && _hits.Length != Math.Max(MaxHitsPerFrame, 0)) _hits = new ParticleHit[Math.Max(MaxHitsPerFrame, 0)];
+        if (r.Collides && _hits.Length != Math.Max(r.MaxHitsPerFrame, 0)) _hits = new ParticleHit[Math.Max(r.MaxHitsPerFrame, 0)];
         return _buffer;
     }
 
     private int Move(ParticleBuffer b, float dt, Vector3 origin, Quaternion rotation)
     {
+        EmitterRecipe r = Recipe;
         Vector3 gravity = Gravity;
-        if (!WorldSpace) gravity = Vector3.Transform(gravity, Quaternion.Inverse(rotation));
+        if (!r.WorldSpace) gravity = Vector3.Transform(gravity, Quaternion.Inverse(rotation));
         int hits = 0;
         // Backwards, so a dead particle's place is taken by one already moved this frame.
         for (int i = b.Count - 1; i >= 0; i--)
@@ -62,15 +65,15 @@ public sealed partial class ParticleEmitter
             Vector3 from = b.Positions[i];
             Vector3 velocity = b.Velocities[i] + gravity * dt;
             Vector3 to = from + velocity * dt;
-            if (Collides && Collide(from, ref to, ref velocity, origin, rotation, out ParticleHit hit) && hits < _hits.Length)
+            if (r.Collides && Collide(from, ref to, ref velocity, origin, rotation, out ParticleHit hit) && hits < _hits.Length)
             {
                 _hits[hits++] = hit;
             }
             b.Positions[i] = to;
             b.Velocities[i] = velocity;
             float t = age / life;
-            b.Sizes[i] = b.StartSizes[i] * (1f + (EndSizeFactor - 1f) * t);
-            b.Colors[i] = Color.Lerp(StartColor, EndColor, t);
+            b.Sizes[i] = b.StartSizes[i] * (1f + (r.EndSizeFactor - 1f) * t);
+            b.Colors[i] = Color.Lerp(r.StartColor, r.EndColor, t);
         }
         return hits;
     }
@@ -78,20 +81,21 @@ public sealed partial class ParticleEmitter
     /// <summary>Tests the frame's path of one particle against the colliders; a hit stops it there and bounces it.</summary>
     private bool Collide(Vector3 from, ref Vector3 to, ref Vector3 velocity, Vector3 origin, Quaternion rotation, out ParticleHit hit)
     {
+        EmitterRecipe r = Recipe;
         hit = default;
-        Vector3 a = WorldSpace ? from : origin + Vector3.Transform(from, rotation);
-        Vector3 b = WorldSpace ? to : origin + Vector3.Transform(to, rotation);
+        Vector3 a = r.WorldSpace ? from : origin + Vector3.Transform(from, rotation);
+        Vector3 b = r.WorldSpace ? to : origin + Vector3.Transform(to, rotation);
         Vector3 path = b - a;
         float length = path.Length();
         if (length < 1e-6f || !World.Physics.Raycast(a, path / length, length, out RaycastHit ray)) return false;
 
         Vector3 n = ray.Normal;
-        Vector3 v = WorldSpace ? velocity : Vector3.Transform(velocity, rotation);
+        Vector3 v = r.WorldSpace ? velocity : Vector3.Transform(velocity, rotation);
         hit = new ParticleHit(ray.Collider.Object, ray.Point, n, v);
         float into = Vector3.Dot(v, n);
-        Vector3 bounced = into < 0f ? v - (1f + Bounce) * into * n : v;
+        Vector3 bounced = into < 0f ? v - (1f + r.Bounce) * into * n : v;
         Vector3 rest = ray.Point + n * SurfaceOffset;
-        if (WorldSpace)
+        if (r.WorldSpace)
         {
             to = rest;
             velocity = bounced;
@@ -107,6 +111,7 @@ public sealed partial class ParticleEmitter
 
     private void RunEmission(ParticleBuffer b, float dt, Vector3 origin, Quaternion rotation)
     {
+        EmitterRecipe r = Recipe;
         if (_burstPending)
         {
             _burstPending = false;
@@ -116,20 +121,20 @@ public sealed partial class ParticleEmitter
         _playTime += dt;
         float emitTime = dt;
         bool newCycle = false;
-        if (_playTime >= Duration)
+        if (_playTime >= r.Duration)
         {
-            if (Looping && Duration > 0f)
+            if (r.Looping && r.Duration > 0f)
             {
-                _playTime %= Duration;
+                _playTime %= r.Duration;
                 newCycle = true;
             }
-            else if (!Looping)
+            else if (!r.Looping)
             {
-                emitTime = MathF.Max(0f, Duration - before);
+                emitTime = MathF.Max(0f, r.Duration - before);
                 IsPlaying = false;
             }
         }
-        _rateCarry += MathF.Max(Rate, 0f) * emitTime;
+        _rateCarry += MathF.Max(r.Rate, 0f) * emitTime;
         int due = (int)_rateCarry;
         _rateCarry -= due;
         for (int i = 0; i < due && Spawn(b, origin, rotation); i++) { }
@@ -138,29 +143,31 @@ public sealed partial class ParticleEmitter
 
     private void Burst(ParticleBuffer b, Vector3 origin, Quaternion rotation)
     {
-        for (int i = 0; i < BurstCount && Spawn(b, origin, rotation); i++) { }
+        EmitterRecipe r = Recipe;
+        for (int i = 0; i < r.BurstCount && Spawn(b, origin, rotation); i++) { }
     }
 
     private bool Spawn(ParticleBuffer b, Vector3 origin, Quaternion rotation)
     {
+        EmitterRecipe r = Recipe;
         if (b.Count >= b.Capacity) return false;
         GameRandom random = World.Random;
-        float life = random.Range(StartLifetimeMin, StartLifetimeMax);
-        float speed = random.Range(StartSpeedMin, StartSpeedMax);
-        float size = random.Range(StartSizeMin, StartSizeMax);
-        Vector3 direction = EmissionShape.Direction(random, ConeAngle);
-        Vector3 offset = EmissionShape.Offset(random, ShapeRadius, ConeAngle, direction);
+        float life = random.Range(r.StartLifetimeMin, r.StartLifetimeMax);
+        float speed = random.Range(r.StartSpeedMin, r.StartSpeedMax);
+        float size = random.Range(r.StartSizeMin, r.StartSizeMax);
+        Vector3 direction = EmissionShape.Direction(random, r.ConeAngle);
+        Vector3 offset = EmissionShape.Offset(random, r.ShapeRadius, r.ConeAngle, direction);
 
         int i = b.Count++;
         Vector3 worldPosition = origin + Vector3.Transform(offset, rotation);
-        b.Positions[i] = WorldSpace ? worldPosition : offset;
-        b.Velocities[i] = (WorldSpace ? Vector3.Transform(direction, rotation) : direction) * speed;
+        b.Positions[i] = r.WorldSpace ? worldPosition : offset;
+        b.Velocities[i] = (r.WorldSpace ? Vector3.Transform(direction, rotation) : direction) * speed;
         b.WorldPositions[i] = worldPosition;
         b.Ages[i] = 0f;
         b.Lifetimes[i] = life;
         b.StartSizes[i] = size;
         b.Sizes[i] = size;
-        b.Colors[i] = StartColor;
+        b.Colors[i] = r.StartColor;
         return true;
     }
 }

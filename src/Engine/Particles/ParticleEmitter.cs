@@ -4,73 +4,24 @@ using ZombieKnockback.Engine.Rendering;
 namespace ZombieKnockback.Engine.Particles;
 
 /// <summary>
-/// Emits small billboards from its object: lifetime, speed, size, colour over life and gravity; a
-/// steady rate and bursts; optional collisions that report each hit to the emitter's components.
-/// Particle storage is sized once for <see cref="MaxParticles"/>; playing allocates nothing.
+/// Emits small billboards from its object as its <see cref="Recipe"/> says: lifetime, speed, size,
+/// colour over life and gravity; a steady rate and bursts; optional collisions that report each hit to
+/// the emitter's components. Particle storage is sized once for the recipe's
+/// <see cref="EmitterRecipe.MaxParticles"/>; playing allocates nothing.
 /// </summary>
 public sealed partial class ParticleEmitter : Component
 {
-    /// <summary>Seconds of one emission cycle; rate emission stops after it unless looping.</summary>
-    public float Duration = 1f;
-    public bool Looping;
-    public bool PlayOnActivate = true;
-
-    /// <summary>Seconds each particle lives; the range picks a random value per particle.</summary>
-    public float StartLifetimeMin = 1f;
-    public float StartLifetimeMax = 1f;
-    public float StartSpeedMin = 2f;
-    public float StartSpeedMax = 4f;
-    public float StartSizeMin = 0.2f;
-    public float StartSizeMax = 0.3f;
-    public Color StartColor = Color.White;
-    public Color EndColor = Color.White.WithAlpha(0f);
-
-    /// <summary>Size at the end of life, as a fraction of the start size.</summary>
-    public float EndSizeFactor = 1f;
-
-    /// <summary>Multiplies world gravity.</summary>
-    public float GravityModifier;
-
-    /// <summary>Particles per second while playing.</summary>
-    public float Rate;
-
-    /// <summary>Particles emitted at once when playing starts, and again at each new cycle of a looping emitter.</summary>
-    public int BurstCount;
-
-    /// <summary>Half-angle of the emission cone about the object's forward, in degrees; 180 emits all round.</summary>
-    public float ConeAngle = 25f;
-
-    public float ShapeRadius;
-    public int MaxParticles = 200;
-
-    /// <summary>Emit in world space (particles stay behind when the emitter moves).</summary>
-    public bool WorldSpace = true;
-
-    public bool Collides;
-    public float Bounce = 0.3f;
-
-    /// <summary>At most this many hits are reported per frame; particles beyond it still bounce.</summary>
-    public int MaxHitsPerFrame = 16;
-
-    /// <summary>Additive glow (sparks, fire) instead of plain alpha blending.</summary>
-    public bool Additive;
+    /// <summary>
+    /// What this emitter makes; a change counts from the next particle (particle storage follows a new
+    /// <see cref="EmitterRecipe.MaxParticles"/> on the next frame).
+    /// </summary>
+    public EmitterRecipe Recipe { get; set; } = EmitterRecipe.Default;
 
     internal int SystemSlot = -1;
 
-    public Vector3 Gravity => World.Physics.Gravity * GravityModifier;
+    public Vector3 Gravity => World.Physics.Gravity * Recipe.GravityModifier;
 
     public bool IsPlaying { get; internal set; }
-
-    /// <summary>The start lifetime of new particles, as one value (sets both ends of the range).</summary>
-    public float StartLifetime
-    {
-        get => StartLifetimeMax;
-        set
-        {
-            StartLifetimeMin = value;
-            StartLifetimeMax = value;
-        }
-    }
 
     /// <summary>Still emitting, or with particles in flight.</summary>
     public bool IsAlive => IsPlaying || Count > 0;
@@ -84,7 +35,7 @@ public sealed partial class ParticleEmitter : Component
         get
         {
             if (_buffer == null) return default;
-            return (WorldSpace ? _buffer.Positions : _buffer.WorldPositions).AsSpan(0, _buffer.Count);
+            return (Recipe.WorldSpace ? _buffer.Positions : _buffer.WorldPositions).AsSpan(0, _buffer.Count);
         }
     }
 
@@ -152,7 +103,7 @@ public sealed partial class ParticleEmitter : Component
     {
         EnsureBuffer();
         World.Particles.Register(this);
-        if (PlayOnActivate) Play();
+        if (Recipe.PlayOnActivate) Play();
     }
 
     protected internal override void OnDeactivated()

@@ -10,9 +10,15 @@ public sealed class GunSmokeLinger : GameComponent
 {
     public ParticleEmitter? Part;
 
-    protected override void OnStarted()
+    // The recipe for the gun of the time is made ahead of play; at start it is read again, and only a
+    // gun bought in between makes another.
+    protected override void OnPrepare() => ApplyGunPower();
+
+    protected override void OnStarted() => ApplyGunPower();
+
+    private void ApplyGunPower()
     {
         Part = GetComponent<ParticleEmitter>();
-        if (Part != null) Part.StartLifetime = UpgradeValues.Level(Prefs, PrefKeys.UpgradePGunPowerLevel) * 0.2f + 10.0f;
+        if (Part != null) Part.Recipe = Part.Recipe.WithStartLifetime(UpgradeValues.Level(Prefs, PrefKeys.UpgradePGunPowerLevel) * 0.2f + 10.0f);
     }
 }

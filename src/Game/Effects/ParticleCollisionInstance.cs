@@ -25,10 +25,16 @@ public sealed class ParticleCollisionInstance : GameComponent
     public readonly List<ParticleHit> CollisionEvents = new(1);
     public ParticleEmitter? Ps;
 
-    protected override void OnStarted()
+    // The recipe for the gun of the time is made ahead of play; at start it is read again, and only a
+    // gun bought in between makes another.
+    protected override void OnPrepare() => ApplyGunPower();
+
+    protected override void OnStarted() => ApplyGunPower();
+
+    private void ApplyGunPower()
     {
         Part = GetComponent<ParticleEmitter>();
-        if (Part != null) Part.StartLifetime = UpgradeValues.Level(Prefs, PrefKeys.UpgradePGunPowerLevel) * 0.006f + 0.27f;
+        if (Part != null) Part.Recipe = Part.Recipe.WithStartLifetime(UpgradeValues.Level(Prefs, PrefKeys.UpgradePGunPowerLevel) * 0.006f + 0.27f);
     }
 
     protected override void OnParticleHit(ParticleHit hit)

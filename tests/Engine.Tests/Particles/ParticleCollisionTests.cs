@@ -26,16 +26,17 @@ public class ParticleCollisionTests
             ground.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
             ground.AddComponent<HitRecorder>();
         });
-        ParticleEmitter emitter = NewEmitter(world, e =>
+        var recipe = new EmitterRecipe
         {
-            e.BurstCount = burst;
-            e.ConeAngle = 20f;
-            e.StartSpeedMin = e.StartSpeedMax = 12f;
-            e.StartLifetime = 2f;
-            e.Collides = true;
-            e.Bounce = 0.5f;
-            e.Object.AddComponent<HitRecorder>();
-        }, new Vector3(0f, 3f, 0f), -Vector3.UnitY);
+            BurstCount = burst,
+            ConeAngle = 20f,
+            StartSpeedMin = 12f,
+            StartSpeedMax = 12f,
+            StartLifetime = 2f,
+            Collides = true,
+            Bounce = 0.5f,
+        };
+        ParticleEmitter emitter = NewEmitter(world, recipe, new Vector3(0f, 3f, 0f), -Vector3.UnitY, e => e.Object.AddComponent<HitRecorder>());
         return (world, host, ground, emitter);
     }
 
@@ -72,11 +73,11 @@ public class ParticleCollisionTests
     public void Hits_reported_in_one_frame_are_capped()
     {
         var (_, host, _, emitter) = ShootAtGround(burst: 60);
-        emitter.ConeAngle = 0f;
+        emitter.Recipe = emitter.Recipe with { ConeAngle = 0f };
         host.Step(8);
 
         var hits = emitter.GetComponent<HitRecorder>()!.Hits;
-        Assert.Equal(emitter.MaxHitsPerFrame, hits.Count);
+        Assert.Equal(emitter.Recipe.MaxHitsPerFrame, hits.Count);
         Assert.All(hits, h => Assert.Equal(hits[0].Frame, h.Frame));
         foreach (Vector3 p in emitter.Positions) Assert.True(p.Y > 0f, "capped hits must still bounce");
     }

@@ -13,7 +13,7 @@ public class ParticleEmitterTests
     public void Burst_emits_its_count_up_to_the_cap(int burst, int cap, int expected)
     {
         var (world, host) = NewWorld();
-        ParticleEmitter e = NewEmitter(world, e => { e.BurstCount = burst; e.MaxParticles = cap; });
+        ParticleEmitter e = NewEmitter(world, new EmitterRecipe { BurstCount = burst, MaxParticles = cap });
         host.Step();
         Assert.Equal(expected, e.Count);
     }
@@ -22,7 +22,7 @@ public class ParticleEmitterTests
     public void Particles_expire_at_the_end_of_their_lifetime()
     {
         var (world, host) = NewWorld();
-        ParticleEmitter e = NewEmitter(world, e => { e.BurstCount = 30; e.StartLifetime = 0.5f; });
+        ParticleEmitter e = NewEmitter(world, new EmitterRecipe { BurstCount = 30, StartLifetime = 0.5f });
         host.Step(8);
         Assert.Equal(30, e.Count);
         host.Step();
@@ -36,13 +36,7 @@ public class ParticleEmitterTests
     public void Gravity_pulls_particles_down_by_its_modifier(float modifier)
     {
         var (world, host) = NewWorld();
-        ParticleEmitter e = NewEmitter(world, e =>
-        {
-            e.BurstCount = 5;
-            e.StartSpeedMin = e.StartSpeedMax = 0f;
-            e.GravityModifier = modifier;
-            e.StartLifetime = 5f;
-        }, new Vector3(0f, 10f, 0f));
+        ParticleEmitter e = NewEmitter(world, new EmitterRecipe { BurstCount = 5, StartSpeedMin = 0f, StartSpeedMax = 0f, GravityModifier = modifier, StartLifetime = 5f }, new Vector3(0f, 10f, 0f));
         host.Step(17);
 
         float fall = 0.5f * 9.81f * modifier;
@@ -57,7 +51,7 @@ public class ParticleEmitterTests
     public void Rate_emits_rate_times_time_during_the_duration(bool looping, int frames, int expected)
     {
         var (world, host) = NewWorld();
-        ParticleEmitter e = NewEmitter(world, e => { e.Rate = 40f; e.Duration = 1f; e.Looping = looping; e.StartLifetime = 10f; });
+        ParticleEmitter e = NewEmitter(world, new EmitterRecipe { Rate = 40f, Duration = 1f, Looping = looping, StartLifetime = 10f });
         host.Step(frames);
         Assert.InRange(e.Count, expected - 1, expected);
         Assert.Equal(looping || frames < 16, e.IsPlaying);
@@ -69,10 +63,7 @@ public class ParticleEmitterTests
         Vector3[] Run(int seed)
         {
             var (world, host) = NewWorld(seed);
-            ParticleEmitter e = NewEmitter(world, e =>
-            {
-                e.BurstCount = 20; e.Rate = 30f; e.ConeAngle = 60f; e.ShapeRadius = 0.5f; e.GravityModifier = 1f; e.StartLifetimeMax = 2f;
-            });
+            ParticleEmitter e = NewEmitter(world, new EmitterRecipe { BurstCount = 20, Rate = 30f, ConeAngle = 60f, ShapeRadius = 0.5f, GravityModifier = 1f, StartLifetimeMax = 2f });
             host.Step(20);
             return e.Positions.ToArray();
         }
@@ -88,7 +79,7 @@ public class ParticleEmitterTests
     public void Directions_stay_inside_the_cone_about_the_forward_axis(float cone)
     {
         var (world, host) = NewWorld();
-        ParticleEmitter e = NewEmitter(world, e => { e.BurstCount = 200; e.ConeAngle = cone; }, forward: Vector3.UnitX);
+        ParticleEmitter e = NewEmitter(world, new EmitterRecipe { BurstCount = 200, ConeAngle = cone }, forward: Vector3.UnitX);
         host.Step();
 
         float widest = 0f;
@@ -100,11 +91,7 @@ public class ParticleEmitterTests
     public void Colour_and_size_change_over_life()
     {
         var (world, host) = NewWorld();
-        ParticleEmitter e = NewEmitter(world, e =>
-        {
-            e.BurstCount = 3; e.StartLifetime = 1f; e.StartSizeMin = e.StartSizeMax = 0.8f; e.EndSizeFactor = 0f;
-            e.StartColor = Color.Red; e.EndColor = new Color(0f, 0f, 1f, 0f);
-        });
+        ParticleEmitter e = NewEmitter(world, new EmitterRecipe { BurstCount = 3, StartLifetime = 1f, StartSizeMin = 0.8f, StartSizeMax = 0.8f, EndSizeFactor = 0f, StartColor = Color.Red, EndColor = new Color(0f, 0f, 1f, 0f) });
         host.Step(9);
 
         Assert.Equal(0.4f, e.Sizes[0], 4);
@@ -117,7 +104,7 @@ public class ParticleEmitterTests
     public void Local_space_particles_follow_the_emitter_and_world_space_ones_stay(bool worldSpace, float expectedShift)
     {
         var (world, host) = NewWorld();
-        ParticleEmitter e = NewEmitter(world, e => { e.BurstCount = 4; e.StartSpeedMin = e.StartSpeedMax = 0f; e.WorldSpace = worldSpace; });
+        ParticleEmitter e = NewEmitter(world, new EmitterRecipe { BurstCount = 4, StartSpeedMin = 0f, StartSpeedMax = 0f, WorldSpace = worldSpace });
         host.Step();
         Vector3 before = e.Positions[0];
         e.Transform.Position += new Vector3(10f, 0f, 0f);
@@ -129,7 +116,7 @@ public class ParticleEmitterTests
     public void Stop_ends_emission_and_reactivation_plays_again()
     {
         var (world, host) = NewWorld();
-        ParticleEmitter e = NewEmitter(world, e => { e.Rate = 32f; e.Looping = true; e.BurstCount = 5; e.StartLifetime = 10f; });
+        ParticleEmitter e = NewEmitter(world, new EmitterRecipe { Rate = 32f, Looping = true, BurstCount = 5, StartLifetime = 10f });
         host.Step(8);
         e.Stop();
         int stopped = e.Count;

@@ -15,7 +15,8 @@ internal static class ParticleFixture
     }
 
     /// <summary>An emitter at a position, facing along <paramref name="forward"/>, set up before it activates.</summary>
-    public static ParticleEmitter NewEmitter(World world, Action<ParticleEmitter> setup, Vector3 position = default, Vector3? forward = null)
+    public static ParticleEmitter NewEmitter(World world, EmitterRecipe recipe, Vector3 position = default, Vector3? forward = null,
+        Action<ParticleEmitter>? alongside = null)
     {
         ParticleEmitter emitter = null!;
         world.Build(() =>
@@ -24,7 +25,8 @@ internal static class ParticleFixture
             o.Transform.Position = position;
             if (forward is { } f) o.Transform.Rotation = Transform.LookRotation(f, MathF.Abs(f.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY);
             emitter = o.AddComponent<ParticleEmitter>();
-            setup(emitter);
+            emitter.Recipe = recipe;
+            alongside?.Invoke(emitter);
         });
         return emitter;
     }

@@ -97,9 +97,12 @@ public class SceneUnloadTests
         clips.Play("wave");
 
         ParticleEmitter sparks = world.CreateObject("Sparks").AddComponent<ParticleEmitter>();
-        sparks.Looping = true;
-        sparks.Rate = 40f;
-        sparks.Collides = true;
+        sparks.Recipe = new EmitterRecipe
+        {
+            Looping = true,
+            Rate = 40f,
+            Collides = true,
+        };
 
         Canvas canvas = UiBuilder.Canvas(world, "Canvas");
         UiBuilder.Button(canvas.Transform, "Button", "PRESS", UiPlacement.At(UiAnchor.Center, Vector2.Zero, new Vector2(200f, 80f)), () => { });

@@ -107,12 +107,15 @@ public class TemplateStockTests
         SceneObject root = w.CreateObject("Flash");
         SceneObject sparks = root.CreateChild("Sparks", new Vector3(0f, 0.5f, 0f));
         ParticleEmitter e = sparks.AddComponent<ParticleEmitter>();
-        e.BurstCount = 5;
-        e.Rate = 20f;
-        e.Duration = 0.3f;
-        e.StartLifetimeMin = 0.2f;
-        e.StartLifetimeMax = 0.4f;
-        e.MaxParticles = 12;
+        e.Recipe = new EmitterRecipe
+        {
+            BurstCount = 5,
+            Rate = 20f,
+            Duration = 0.3f,
+            StartLifetimeMin = 0.2f,
+            StartLifetimeMax = 0.4f,
+            MaxParticles = 12,
+        };
         root.CreateChild("Glow", active: false);
         return root;
     }, spawned: o => o.World.Remove(o, 0.25f))

@@ -66,11 +66,14 @@ public class BlastAndHitTests
             {
                 SceneObject o = world.CreateObject("sparks");
                 o.Transform.Rotation = facing;
-                ParticleEmitter e = o.AddComponent<ParticleEmitter>();
-                e.BurstCount = 5;
-                e.ConeAngle = 1f;
-                e.StartSpeedMin = e.StartSpeedMax = 20f;
-                e.Collides = true;
+                o.AddComponent<ParticleEmitter>().Recipe = new EmitterRecipe
+                {
+                    BurstCount = 5,
+                    ConeAngle = 1f,
+                    StartSpeedMin = 20f,
+                    StartSpeedMax = 20f,
+                    Collides = true,
+                };
                 hits = o.AddComponent<ParticleCollisionInstance>();
                 hits.EffectsOnCollision = new[] { effect };
                 hits.DestoyMainEffect = false;
@@ -86,7 +89,7 @@ public class BlastAndHitTests
         ParticleCollisionInstance towardWall = Emitter(Quaternion.Identity);
         host.Step(30);
         Assert.True(effects > 0);
-        Assert.Equal(0.27f, towardWall.Part!.StartLifetime, 4);
+        Assert.Equal(0.27f, towardWall.Part!.Recipe.StartLifetime, 4);
         SceneObject flash = world.FindByName("flash")!;
         Assert.InRange(flash.Transform.Position.Z, 2.5f, 2.9f);
     }

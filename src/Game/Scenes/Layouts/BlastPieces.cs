@@ -86,22 +86,25 @@ public static class BlastPieces
     {
         SceneObject fire = parent.CreateChild("Fire", offset, active: false);
         ParticleEmitter flames = fire.AddComponent<ParticleEmitter>();
-        flames.Looping = true;
-        flames.Duration = 4f;
-        flames.Rate = 45f * size;
-        flames.ConeAngle = 18f;
-        flames.ShapeRadius = 0.5f * size;
-        flames.StartSpeedMin = 1.5f;
-        flames.StartSpeedMax = 3f;
-        flames.StartLifetimeMin = 0.4f;
-        flames.StartLifetimeMax = 0.8f;
-        flames.StartSizeMin = 0.5f * size;
-        flames.StartSizeMax = 0.9f * size;
-        flames.EndSizeFactor = 0.2f;
-        flames.StartColor = Color.Hex("#FFD36B");
-        flames.EndColor = Color.Hex("#FF3B0000");
-        flames.Additive = true;
-        flames.MaxParticles = 120;
+        flames.Recipe = new EmitterRecipe
+        {
+            Looping = true,
+            Duration = 4f,
+            Rate = 45f * size,
+            ConeAngle = 18f,
+            ShapeRadius = 0.5f * size,
+            StartSpeedMin = 1.5f,
+            StartSpeedMax = 3f,
+            StartLifetimeMin = 0.4f,
+            StartLifetimeMax = 0.8f,
+            StartSizeMin = 0.5f * size,
+            StartSizeMax = 0.9f * size,
+            EndSizeFactor = 0.2f,
+            StartColor = Color.Hex("#FFD36B"),
+            EndColor = Color.Hex("#FF3B0000"),
+            Additive = true,
+            MaxParticles = 120,
+        };
         fire.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         return fire;
     }

@@ -78,43 +78,49 @@ public static class EffectTemplates
         return o;
     });
 
+    /// <summary>The short glowing streak behind a bullet.</summary>
+    public static EmitterRecipe BulletTrail { get; } = new()
+    {
+        Looping = true,
+        Rate = 40f,
+        StartSpeedMin = 0f,
+        StartSpeedMax = 0.2f,
+        StartLifetimeMin = 0.12f,
+        StartLifetimeMax = 0.18f,
+        StartSizeMin = 0.22f,
+        StartSizeMax = 0.3f,
+        EndSizeFactor = 0.2f,
+        StartColor = Color.Hex("#FFD04A"),
+        EndColor = Color.Hex("#FF6A0000"),
+        MaxParticles = 12,
+    };
+
     private static void Trail(SceneObject bullet)
     {
-        ParticleEmitter trail = bullet.CreateChild("Trail").AddComponent<ParticleEmitter>();
-        trail.Looping = true;
-        trail.Rate = 40f;
-        trail.StartSpeedMin = 0f;
-        trail.StartSpeedMax = 0.2f;
-        trail.StartLifetimeMin = 0.12f;
-        trail.StartLifetimeMax = 0.18f;
-        trail.StartSizeMin = 0.22f;
-        trail.StartSizeMax = 0.3f;
-        trail.EndSizeFactor = 0.2f;
-        trail.StartColor = Color.Hex("#FFD04A");
-        trail.EndColor = Color.Hex("#FF6A0000");
-        trail.Additive = false;
-        trail.MaxParticles = 12;
+        bullet.CreateChild("Trail").AddComponent<ParticleEmitter>().Recipe = BulletTrail;
     }
 
     internal static void Burst(SceneObject parent, string name, int count, Color start, Color end, float speed, float life, float size,
         float gravity, bool additive)
     {
         ParticleEmitter e = parent.CreateChild(name).AddComponent<ParticleEmitter>();
-        e.BurstCount = count;
-        e.Rate = 0f;
-        e.Duration = life;
-        e.ConeAngle = 180f;
-        e.StartSpeedMin = speed * 0.5f;
-        e.StartSpeedMax = speed;
-        e.StartLifetimeMin = life * 0.6f;
-        e.StartLifetimeMax = life;
-        e.StartSizeMin = size * 0.6f;
-        e.StartSizeMax = size;
-        e.EndSizeFactor = 0.3f;
-        e.StartColor = start;
-        e.EndColor = end;
-        e.GravityModifier = gravity;
-        e.Additive = additive;
-        e.MaxParticles = count;
+        e.Recipe = new EmitterRecipe
+        {
+            BurstCount = count,
+            Duration = life,
+            ConeAngle = 180f,
+            StartSpeedMin = speed * 0.5f,
+            StartSpeedMax = speed,
+            StartLifetimeMin = life * 0.6f,
+            StartLifetimeMax = life,
+            StartSizeMin = size * 0.6f,
+            StartSizeMax = size,
+            EndSizeFactor = 0.3f,
+            StartColor = start,
+            EndColor = end,
+            GravityModifier = gravity,
+            Additive = additive,
+            MaxParticles = count,
+        };
     }
 }

@@ -85,42 +85,52 @@ public static class SceneFlourishes
         sign.AddComponent<FaceTarget>().TargetObject = camera.Transform;
     }
 
+    /// <summary>The gun's smoke; how long it lingers follows the gun's upgrade (see GunSmokeLinger).</summary>
+    public static EmitterRecipe MuzzleSmoke { get; } = new()
+    {
+        Looping = true,
+        Rate = 1.5f,
+        Duration = 2f,
+        StartSpeedMin = 0.2f,
+        StartSpeedMax = 0.5f,
+        StartSizeMin = 0.25f,
+        StartSizeMax = 0.4f,
+        EndSizeFactor = 3f,
+        StartColor = Color.Hex("#FFFFFF40"),
+        EndColor = Color.Hex("#FFFFFF00"),
+        GravityModifier = -0.02f,
+        MaxParticles = 30,
+    };
+
+    /// <summary>Sparks from the muzzle that bounce off what they strike and report each strike.</summary>
+    public static EmitterRecipe MuzzleSparks { get; } = new()
+    {
+        Looping = true,
+        Rate = 14f,
+        Duration = 1f,
+        ConeAngle = 10f,
+        StartSpeedMin = 18f,
+        StartSpeedMax = 26f,
+        StartSizeMin = 0.08f,
+        StartSizeMax = 0.12f,
+        StartColor = Color.Hex("#FFF3B0"),
+        EndColor = Color.Hex("#FF8A0000"),
+        Additive = true,
+        Collides = true,
+        Bounce = 0.2f,
+        MaxParticles = 40,
+    };
+
     /// <summary>Smoke curling from the gun that lingers longer with a stronger gun, and muzzle sparks that leave flashes where they strike.</summary>
     public static SceneObject Muzzle(SceneObject firePoint)
     {
         SceneObject muzzle = firePoint.CreateChild("Muzzle Effects", active: false);
         SceneObject smokeObject = muzzle.CreateChild("Smoke");
-        ParticleEmitter smoke = smokeObject.AddComponent<ParticleEmitter>();
-        smoke.Looping = true;
-        smoke.Rate = 1.5f;
-        smoke.Duration = 2f;
-        smoke.StartSpeedMin = 0.2f;
-        smoke.StartSpeedMax = 0.5f;
-        smoke.StartSizeMin = 0.25f;
-        smoke.StartSizeMax = 0.4f;
-        smoke.EndSizeFactor = 3f;
-        smoke.StartColor = Color.Hex("#FFFFFF40");
-        smoke.EndColor = Color.Hex("#FFFFFF00");
-        smoke.GravityModifier = -0.02f;
-        smoke.MaxParticles = 30;
+        smokeObject.AddComponent<ParticleEmitter>().Recipe = MuzzleSmoke;
         smokeObject.AddComponent<GunSmokeLinger>();
 
         SceneObject sparksObject = muzzle.CreateChild("Sparks");
-        ParticleEmitter sparks = sparksObject.AddComponent<ParticleEmitter>();
-        sparks.Looping = true;
-        sparks.Rate = 14f;
-        sparks.Duration = 1f;
-        sparks.ConeAngle = 10f;
-        sparks.StartSpeedMin = 18f;
-        sparks.StartSpeedMax = 26f;
-        sparks.StartSizeMin = 0.08f;
-        sparks.StartSizeMax = 0.12f;
-        sparks.StartColor = Color.Hex("#FFF3B0");
-        sparks.EndColor = Color.Hex("#FF8A0000");
-        sparks.Additive = true;
-        sparks.Collides = true;
-        sparks.Bounce = 0.2f;
-        sparks.MaxParticles = 40;
+        sparksObject.AddComponent<ParticleEmitter>().Recipe = MuzzleSparks;
         ParticleCollisionInstance hits = sparksObject.AddComponent<ParticleCollisionInstance>();
         hits.EffectsOnCollision = new[] { SparkFlash };
         // A few flashes ready before the first shot; the stock grows to what a fight needs and stays.

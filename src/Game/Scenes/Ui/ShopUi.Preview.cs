@@ -87,26 +87,29 @@ public static partial class ShopUi
         SceneObject o = stage.CreateChild(name, at);
         if (upward) o.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         ParticleEmitter e = o.AddComponent<ParticleEmitter>();
-        e.PlayOnActivate = false;
-        e.Looping = false;
-        e.Duration = 0.2f;
-        e.BurstCount = count;
-        e.MaxParticles = count;
-        e.ConeAngle = cone;
-        e.ShapeRadius = upward ? 0.8f : 0.2f;
-        e.StartSpeedMin = speed * 0.5f;
-        e.StartSpeedMax = speed;
-        // Short-lived, so the sparks stay inside the preview window they are seen through.
-        e.StartLifetimeMin = 0.5f;
-        e.StartLifetimeMax = 0.9f;
-        e.StartSizeMin = 0.1f;
-        e.StartSizeMax = 0.22f;
-        e.EndSizeFactor = 0.2f;
-        e.StartColor = start;
-        e.EndColor = end;
-        e.GravityModifier = upward ? -0.1f : 0.35f;
-        e.WorldSpace = false;
-        e.Additive = true;
+        e.Recipe = new EmitterRecipe
+        {
+            PlayOnActivate = false,
+            Looping = false,
+            Duration = 0.2f,
+            BurstCount = count,
+            MaxParticles = count,
+            ConeAngle = cone,
+            ShapeRadius = upward ? 0.8f : 0.2f,
+            StartSpeedMin = speed * 0.5f,
+            StartSpeedMax = speed,
+            // Short-lived, so the sparks stay inside the preview window they are seen through.
+            StartLifetimeMin = 0.5f,
+            StartLifetimeMax = 0.9f,
+            StartSizeMin = 0.1f,
+            StartSizeMax = 0.22f,
+            EndSizeFactor = 0.2f,
+            StartColor = start,
+            EndColor = end,
+            GravityModifier = upward ? -0.1f : 0.35f,
+            WorldSpace = false,
+            Additive = true,
+        };
         return e;
     }
 }
