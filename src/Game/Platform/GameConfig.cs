@@ -1,4 +1,3 @@
-using System.Text.Json;
 using ZombieKnockback.Engine.Diagnostics;
 
 namespace ZombieKnockback.Game.Platform;
@@ -30,31 +29,14 @@ public sealed class GameConfig
     public string AnalyticsGameKey { get; set; } = "";
     public string AnalyticsSecretKey { get; set; } = "";
 
-    /// <summary>Reads the file; a missing file gives the defaults, a broken one the defaults and one error line.</summary>
-    public static GameConfig Load(string path, Log log)
-    {
-        if (!File.Exists(path)) return new GameConfig();
-        try
-        {
-            GameConfig config = JsonSerializer.Deserialize(File.ReadAllText(path), GameConfigJson.Default.GameConfig) ?? new GameConfig();
-            foreach ((string name, string prefix) in new[] { (nameof(StoreAppDetailsPrefix), config.StoreAppDetailsPrefix), (nameof(StoreDeveloperPagePrefix), config.StoreDeveloperPagePrefix) })
-            {
-                if (prefix.Length > 0 && !IsStorePrefix(prefix))
-                    log.Error($"Configuration '{path}': {name} \"{prefix}\" is not an https address ending in an id= query; no store page is opened.");
-            }
-            return config;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            log.Error($"Configuration '{path}' could not be read ({e.Message}); using the defaults.");
-            return new GameConfig();
-        }
-    }
+    /// <summary>
+    /// Reads the file: a missing one gives the defaults; a damaged one, or any field in it that cannot
+    /// be used, gives the defaults for what it spoilt and a log line naming it (see <see cref="GameConfigFile"/>).
+    /// </summary>
+    public static GameConfig Load(string path, Log log) => GameConfigFile.Read(path, log);
 
     /// <summary>An absolute https address whose query ends in <c>id=</c>, so the identifier appended becomes its value.</summary>
     public static bool IsStorePrefix(string prefix) =>
         Uri.TryCreate(prefix, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0
         && (uri.Query.EndsWith("?id=", StringComparison.Ordinal) || uri.Query.EndsWith("&id=", StringComparison.Ordinal));
-
-    public string ToJson() => JsonSerializer.Serialize(this, GameConfigJson.Default.GameConfig);
 }
