@@ -18,6 +18,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     public const string TempSuffix = ".tmp";
 
     private readonly Log _log;
+    private readonly ISettingsDisk _disk;
     private readonly string _backupPath;
     private readonly string _tempPath;
     private SettingsTable _table = new();
@@ -32,11 +33,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private readonly List<string> _keys = new(128);
     private byte[] _bytes = new byte[TextRoom];
 
-    public FileSettingsStore(string folder, Log log)
+    public FileSettingsStore(string folder, Log log, ISettingsDisk? disk = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
+        _disk = disk ?? new SettingsDisk();
         string dir = Path.GetFullPath(folder);
         FilePath = Path.Combine(dir, MainFileName);
         _backupPath = Path.Combine(dir, BackupFileName);
@@ -96,11 +98,10 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         int length = SettingsFileFormat.Write(_table, _text, _keys, ref _bytes);
         if (_text.Length > _text.Capacity / 2) _text = new System.Text.StringBuilder(_text.Length * 4);
-        // Written in one go through the bare handle: a stream would only add a buffer and itself.
-        using (SafeFileHandle file = File.OpenHandle(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (SafeFileHandle file = _disk.Create(_tempPath))
         {
-            RandomAccess.Write(file, _bytes.AsSpan(0, length), 0);
-            RandomAccess.FlushToDisk(file);
+            _disk.Write(file, _bytes.AsSpan(0, length));
+            _disk.Flush(file);
         }
         // .NET cannot open a directory to fsync it, so the renames below reach the disk when the
         // OS writes the folder back; either name then points at a complete, flushed file.
@@ -111,9 +112,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 throw new IOException($"the damaged {MainFileName} could not be set aside");
         }
         if (File.Exists(FilePath))
-            File.Replace(_tempPath, FilePath, _backupPath, ignoreMetadataErrors: true);
+            _disk.Replace(_tempPath, FilePath, _backupPath);
         else
-            File.Move(_tempPath, FilePath, overwrite: false);
+            _disk.Move(_tempPath, FilePath);
         _mainIsGood = true;
     }
 

@@ -69,6 +69,32 @@ public class ContinuousCollisionTests
         _ => f.Character(Vector3.Zero, radius: 0.4f, height: 1.8f).Object,
     };
 
+    /// <summary>
+    /// Into a corner of two thin walls, a fast bullet strikes one wall and, with the time left in that
+    /// step, the other: a step sweeps on after each hit rather than ending at the first.
+    /// </summary>
+    [Fact]
+    public void A_fast_bullet_into_a_corner_of_thin_walls_strikes_both_within_one_step()
+    {
+        var f = new PhysicsFixture();
+        SceneObject side = f.Box("Side", new Vector3(0.5f, 1.5f, 0.5f), new Vector3(0.2f, 3f, 6f));
+        SceneObject end = f.Box("End", new Vector3(0f, 1.5f, 1f), new Vector3(6f, 3f, 0.2f));
+        Rigidbody bullet = f.Ball("Bullet", new Vector3(0.05f, 1f, 0.6f), 0.05f, Vector3.Normalize(new Vector3(1f, 0f, 1f)) * BulletSpeed);
+        var firstTouch = new Dictionary<SceneObject, long>();
+        f.Host.AfterFrame += w =>
+        {
+            foreach (SceneObject wall in new[] { side, end })
+            {
+                if (!firstTouch.ContainsKey(wall) && PhysicsFixture.Log(wall).ContactsWith(bullet.Object) > 0) firstTouch[wall] = w.Time.FrameCount;
+            }
+        };
+
+        f.Host.Step(10);
+
+        Assert.True(firstTouch.Count == 2, $"walls struck: {string.Join(", ", firstTouch.Keys.Select(k => k.Name))}");
+        Assert.Equal(firstTouch[end], firstTouch[side]);
+    }
+
     [Fact]
     public void A_bullet_fired_past_a_zombie_touches_nothing()
     {
