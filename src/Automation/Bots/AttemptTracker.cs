@@ -53,7 +53,7 @@ public sealed class AttemptTracker
         else if (!_running && !_ended && manager.IsAttemptRunning)
         {
             _running = true;
-            _level = manager.DisplayedLevel;
+            _level = LevelHud.DisplayedLevelOf(Prefs.Of(world));
             _diamondsBefore = Prefs.Of(world).GetInt(PrefKeys.TotalDiamond);
             _startedAt = world.Time.Time;
             _revived = false;

@@ -66,9 +66,9 @@ internal sealed class DiamondLedger
         bool ended = _wasRunning && !running;
         _wasRunning = running;
         if (!ended || !(manager.PlayerHealth > 0f) || manager.Kills < manager.TargetKills) return null;
-        _reward = manager.FinalCollectReward;
-        int kills = _reward / LevelManager.DiamondsPerKill;
-        if (_reward % LevelManager.DiamondsPerKill != 0 || kills < manager.TargetKills || kills > manager.Kills)
+        _reward = manager.Rewards?.FinalCollectReward ?? 1;
+        int kills = _reward / RewardBank.DiamondsPerKill;
+        if (_reward % RewardBank.DiamondsPerKill != 0 || kills < manager.TargetKills || kills > manager.Kills)
             return $"a win with {manager.Kills} kills (target {manager.TargetKills}) was priced {_reward} diamonds";
         return null;
     }
@@ -78,7 +78,7 @@ internal sealed class DiamondLedger
         int delta = diamonds - _diamonds;
         if (!_had && has && diamonds == ShopScreen.FirstRunDiamonds) return null;
         if (delta > 0 && TryBank(delta)) return null;
-        if (delta == ShopScreen.FreeDiamonds)
+        if (delta == Game.Shop.FreeGrants.FreeDiamonds)
         {
             FreeGrants++;
             return null;
@@ -129,14 +129,14 @@ internal sealed class DiamondLedger
         ShopScreen? shop = world.FindComponent<ShopScreen>(includeInactive: true);
         _pricesKnown = shop != null;
         if (shop == null) return;
-        _skinPrice = shop.SkinPrice(_skinSlot);
-        int growth = shop.MultiplyValueWithLevel;
+        _skinPrice = shop.Skins.SkinPrice(_skinSlot);
+        int growth = shop.Upgrades.MultiplyValueWithLevel;
         int shared = UpgradePrice.Factor(_levels[2], growth);
-        _prices[0] = UpgradePrice.Live(shop.SBalloonPrice, _levels[0], growth);
-        _prices[1] = UpgradePrice.Live(shop.SCoinCountPrice, _levels[1], growth);
-        _prices[2] = UpgradePrice.Shared(shop.SPowerPrice, _levels[2], shared);
-        _prices[3] = UpgradePrice.Shared(shop.SSpeedPrice, _levels[3], shared);
-        _prices[4] = UpgradePrice.Shared(shop.SBouncePrice, _levels[4], shared);
+        _prices[0] = UpgradePrice.Live(shop.Upgrades.SBalloonPrice, _levels[0], growth);
+        _prices[1] = UpgradePrice.Live(shop.Upgrades.SCoinCountPrice, _levels[1], growth);
+        _prices[2] = UpgradePrice.Shared(shop.Upgrades.SPowerPrice, _levels[2], shared);
+        _prices[3] = UpgradePrice.Shared(shop.Upgrades.SSpeedPrice, _levels[3], shared);
+        _prices[4] = UpgradePrice.Shared(shop.Upgrades.SBouncePrice, _levels[4], shared);
     }
 
     /// <summary>A plain collection (1) and every multiplier the meter's needle can land on.</summary>

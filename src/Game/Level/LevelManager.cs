@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
@@ -13,94 +12,71 @@ using ZombieKnockback.Game.Scenes;
 namespace ZombieKnockback.Game.Level;
 
 /// <summary>
-/// One attempt at one level. The gameplay scene is loaded anew for every attempt, so this manager
-/// lives from the load to the next one: it shows the saved level, waits for the start panel, keeps
-/// the bars and the counter up to date and ends the attempt exactly once, in a loss when health is
-/// used up (tested first) or in a win when the kill target is reached. Progress outlives the attempt
-/// only through the settings store.
+/// The attempt's judge. The gameplay scene is loaded anew for every attempt, so the judge lives from
+/// the load to the next one: it picks the saved level's environment, waits for the start panel and
+/// ends the attempt exactly once, in a loss when health is used up (tested first) or in a win when the
+/// kill target is reached; the win is priced by <see cref="Rewards"/>. A lost attempt may go on once
+/// through the revive. Progress outlives the attempt only through the settings store.
 /// </summary>
-public sealed partial class LevelManager : Singleton<LevelManager>
+public sealed class LevelManager : Singleton<LevelManager>
 {
     public const float WaitBeforeDialogSeconds = 1.2f;
 
-    public int CurrentLevelIndex = 2;
+    /// <summary>How long no bite lands after a revive: long enough to turn and face the horde.</summary>
+    public const float ReviveGraceSeconds = 1f;
+
+    /// <summary>Zombies nearer than this when the player revives are shoved out to this distance.</summary>
+    public const float ReviveClearRadius = 7f;
+
     public bool IsAttemptRunning;
+    public float Kills;
+    public float TargetKills;
+    public float PlayerHealth = 100f;
+
+    /// <summary>Prices and pays out the win; wired by the scene.</summary>
+    public RewardBank? Rewards;
 
     public SceneObject? WinDialog;
     public SceneObject? FailDialog;
-    public SceneObject? RateUsDialog;
     public SceneObject HomeScreenPanel = null!;
     public SceneObject QuitDialog = null!;
 
     /// <summary>A control of the home screen that any dialog over it covers, so the back key closes that dialog instead.</summary>
     public UiSelectable? HomeScreenControl;
-    public SceneObject? LeaderBoardDialog;
-    public SceneObject? MainCamera;
-    public SceneObject? TouchDisableObject;
-    public SceneObject DiamondAnimationObjectHomeScreen = null!;
-
-    private bool _doubleReward;
-
-    public UiText WinRewardLabel = null!;
-    public UiText CurrentLevelLabel = null!;
-    public UiText NextLevelLabel = null!;
-    public UiText? CollectButtonRewardLabel;
-    public UiText? MeterRewardLabel;
-    public float WinRewardValue;
-
-    private int _finalCollectRewardValue = 1;
-
-    /// <summary>The won reward not yet in the balance: set by the win, fixed by the press, cleared when banked.</summary>
-    private int? _unbanked;
 
     public SceneObject[] AllEnvironmentObject = Array.Empty<SceneObject>();
     public SceneObject[] AllCharacterObjectLevelPoint = Array.Empty<SceneObject>();
-    public UiText[] AllCurrentLevelLabel = Array.Empty<UiText>();
-
-    public float Kills;
-    public float TargetKills;
-    public float PlayerHealth = 100f;
-
-    public UiImage? HealthBar;
-    public UiImage? LevelProgressBar;
-    public UiText? LevelTargetLabel;
-
-    public int VideoMeterMultiply = 1;
-
-    public SceneObject? RewardMeterObject;
+    public ReviveCountdown? ReviveCountdown;
     public Template? DestroyEffectObject;
 
-    public List<OffscreenMarker> AiPlayers = new();
+    // The ends of an attempt, made once with the scene: ending one allocates no routine.
+    private StepRoutine _overDialog = null!;
+    private StepRoutine _completeDialog = null!;
 
-    // The counter and the meter figure are rebuilt only when their numbers change, not every frame.
-    private float _shownKill = float.NaN;
-    private float _shownTarget = float.NaN;
-    private int _shownMeterReward = int.MinValue;
+    private readonly List<ZombieBrain> _nearZombies = new();
+    private bool _reviveUsed;
+    private bool _lost;
+    private float _graceUntil = float.NegativeInfinity;
 
-    /// <summary>The base reward of the win, 1 until a win prices it.</summary>
-    public int FinalCollectReward => _finalCollectRewardValue;
+    /// <summary>Whether this attempt still has its revive.</summary>
+    public bool ReviveAvailable => !_reviveUsed;
 
-    /// <summary>Whether the next collection is to be multiplied by the meter.</summary>
-    public bool DoubleRewardPending => _doubleReward;
+    /// <summary>True for a moment after a revive: zombies within reach do not bite.</summary>
+    public bool IsInvulnerable => World.Time.Time < _graceUntil;
+
+    protected override int UpdateOrder => UpdateOrders.LevelJudge;
+
+    protected override void OnPrepare()
+    {
+        _overDialog = new StepRoutine(WaitForOverDialog);
+        _completeDialog = new StepRoutine(WaitForCompleteDialog);
+    }
 
     protected override void OnStarted()
     {
         Kills = 0f;
         TargetKills = LevelTable.DefaultTargetKill;
         PlayerHealth = 100f;
-
-        if (Prefs.GetInt(PrefKeys.ShowRateusDialog) == 1)
-        {
-            RateUsDialog?.SetActive(true);
-            Prefs.SetInt(PrefKeys.ShowRateusDialog, 0);
-        }
-
-        int shown = ShownLevelsWon();
-        CurrentLevelLabel.Text = Number(shown + 1);
-        NextLevelLabel.Text = Number(shown + 2);
-        World.Log.Info(Number(shown + 2));
-        string levelText = "Level " + Number(shown + 1);
-        foreach (UiText text in AllCurrentLevelLabel) text.Text = levelText;
 
         if (Prefs.GetInt(PrefKeys.GameLevelSetOnetime) == 0)
         {
@@ -120,14 +96,15 @@ public sealed partial class LevelManager : Singleton<LevelManager>
             Prefs.SetInt(PrefKeys.GameLevel, level);
         }
         ShowOnly(AllEnvironmentObject, level);
-        World.Log.Info("............. " + Number(level));
     }
 
     public void StartLevel()
     {
         IsAttemptRunning = true;
-        ShowLevelInfo();
-        World.Log.Info($"Level {Prefs.GetInt(PrefKeys.GameLevel)} started by {DeviceName(World.Input.LastDevice)}");
+        int level = Prefs.GetInt(PrefKeys.GameLevel);
+        ShowOnly(AllCharacterObjectLevelPoint, level);
+        TargetKills = LevelTable.TargetKill(level, TargetKills);
+        World.Log.Info($"Level {level} started by {DeviceName(World.Input.LastDevice)}");
     }
 
     private static string DeviceName(InputDevice device) => device switch
@@ -137,15 +114,6 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         _ => "pointer",
     };
 
-    private void ShowLevelInfo()
-    {
-        int level = Prefs.GetInt(PrefKeys.GameLevel);
-        ShowOnly(AllCharacterObjectLevelPoint, level);
-        TargetKills = LevelTable.TargetKill(level, TargetKills);
-    }
-
-    protected override int UpdateOrder => UpdateOrders.LevelJudge;
-
     protected override void OnFrame()
     {
         if (World.Input.BackPressed && HomeScreenPanel.ActiveSelf && !QuitDialog.ActiveInHierarchy
@@ -154,49 +122,24 @@ public sealed partial class LevelManager : Singleton<LevelManager>
             QuitDialog.SetActive(true);
         }
 
-        if (HealthBar != null) HealthBar.FillAmount = PlayerHealth / 100f;
-        if (LevelTargetLabel != null && (Kills != _shownKill || TargetKills != _shownTarget))
+        if (!IsAttemptRunning) return;
+        if (!(PlayerHealth > 0f))
         {
-            _shownKill = Kills;
-            _shownTarget = TargetKills;
-            // Written into the label's own buffer: a kill in play allocates nothing.
-            Span<char> line = stackalloc char[32];
-            Kills.TryFormat(line, out int n, provider: CultureInfo.InvariantCulture);
-            line[n++] = '/';
-            TargetKills.TryFormat(line[n..], out int m, provider: CultureInfo.InvariantCulture);
-            LevelTargetLabel.SetChars(line[..(n + m)]);
+            IsAttemptRunning = false;
+            GameOver();
         }
-        if (LevelProgressBar != null) LevelProgressBar.FillAmount = Kills / TargetKills;
-
-        if (IsAttemptRunning)
+        else if (Kills >= TargetKills)
         {
-            if (!(PlayerHealth > 0f))
-            {
-                IsAttemptRunning = false;
-                GameOver();
-            }
-            else if (Kills >= TargetKills)
-            {
-                IsAttemptRunning = false;
-                CompleteLevel();
-            }
-        }
-
-        int meterReward = _finalCollectRewardValue * VideoMeterMultiply;
-        if (MeterRewardLabel != null && meterReward != _shownMeterReward)
-        {
-            _shownMeterReward = meterReward;
-            Span<char> digits = stackalloc char[16];
-            meterReward.TryFormat(digits, out int n, provider: CultureInfo.InvariantCulture);
-            MeterRewardLabel.SetChars(digits[..n]);
+            IsAttemptRunning = false;
+            CompleteLevel();
         }
     }
 
     /// <summary>Ends the level from a scene control: true for a win, false for a loss.</summary>
-    public void FinishLevel(bool gameState)
+    public void FinishLevel(bool won)
     {
         IsAttemptRunning = false;
-        if (gameState) CompleteLevel();
+        if (won) CompleteLevel();
         else GameOver();
     }
 
@@ -205,21 +148,22 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         World.Log.Info($"Level {Prefs.GetInt(PrefKeys.GameLevel)} lost");
         _lost = true;
         StartRoutine(_overDialog.StartFresh());
-        VibrateCall();
+        VibrateSuccess();
     }
 
     private void CompleteLevel()
     {
         World.Log.Info($"Level {Prefs.GetInt(PrefKeys.GameLevel)} won");
         StartRoutine(_completeDialog.StartFresh());
-        WinDialogCalculationDisplay();
-        VibrateCall();
+        Rewards?.PriceWin((int)Kills, AllEnvironmentObject.Length);
+        VibrateSuccess();
     }
 
     private Wait? WaitForOverDialog(int step)
     {
         if (step == 0) return Wait.For(WaitBeforeDialogSeconds);
-        PrepareFailDialog();
+        // The revive is offered only while this attempt still has it.
+        if (ReviveCountdown != null) ReviveCountdown.ReviveOffered = ReviveAvailable;
         FailDialog?.SetActive(true);
         SoundBoard.InstanceOfCurrentWorld?.PlayFailDialog();
         return null;
@@ -233,14 +177,49 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         return null;
     }
 
-    private void VibrateCall() => Haptics.VibrateIfOn(World, HapticPattern.Success);
+    private void VibrateSuccess() => Haptics.VibrateIfOn(World, HapticPattern.Success);
 
+    /// <summary>
+    /// The fail dialog's REVIVE: resumes this attempt once, with full health, the kills and the way
+    /// walked kept, the zombies around the character shoved back and a moment in which no bite lands.
+    /// After that, and before a loss, it does nothing.
+    /// </summary>
+    public void OnRevivePressed()
+    {
+        if (!_lost || _reviveUsed) return;
+        _reviveUsed = true;
+        _lost = false;
+        PlayerHealth = 100f;
+        _graceUntil = World.Time.Time + ReviveGraceSeconds;
+        FailDialog?.SetActive(false);
+        ShoveZombiesBack();
+        IsAttemptRunning = true;
+    }
+
+    /// <summary>Trying again (or going home) loads the level afresh.</summary>
     public void OnRestartPressed() => World.LoadScene(SceneNames.Playarea);
 
-    public void OnZombieDestroyEffectPressed(SceneObject gg)
+    public void OnZombieDestroyEffectPressed(SceneObject zombie)
     {
         if (DestroyEffectObject == null) return;
-        World.Spawn(DestroyEffectObject, gg.Transform.Position + new Vector3(0f, 1f, 0f), gg.Transform.Rotation);
+        World.Spawn(DestroyEffectObject, zombie.Transform.Position + new Vector3(0f, 1f, 0f), zombie.Transform.Rotation);
+    }
+
+    /// <summary>Sets the horde going again, shoving out the zombies that stood around the character.</summary>
+    private void ShoveZombiesBack()
+    {
+        Transform? player = World.FindWithTag(Tags.Player)?.Transform;
+        if (player == null) return;
+        Vector3 centre = player.Position;
+        World.FindComponents(_nearZombies);
+        foreach (ZombieBrain zombie in _nearZombies)
+        {
+            Vector3 offset = zombie.Transform.Position - centre;
+            offset.Y = 0f;
+            if (offset.Length() < ReviveClearRadius) zombie.ShoveAway(centre, ReviveClearRadius);
+            else zombie.Resume();
+        }
+        _nearZombies.Clear();
     }
 
     /// <summary>
@@ -253,14 +232,4 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         foreach (SceneObject o in objects) o.SetActive(false);
         objects[level - 1].SetActive(true);
     }
-
-    /// <summary>Levels won as the texts use them: never below 0, and never so high that the shown numbers would wrap.</summary>
-    /// <summary>The level number the HUD shows ("Level 6"), which counts on past the four layouts that repeat.</summary>
-    public int DisplayedLevel => ShownLevelsWon() + 1;
-
-    private int ShownLevelsWon() => Math.Clamp(Prefs.GetInt(PrefKeys.DisplayLevelNumber), 0, int.MaxValue - 2);
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -19,7 +19,7 @@ public sealed class RewardMeterNeedle : Component
     {
         _dirAngle = SignedAngle(Transform.LocalEulerAngles.Z);
         LevelManager? manager = _level.Get(World);
-        if (manager != null) manager.VideoMeterMultiply = MultiplierFor(_dirAngle);
+        if (manager?.Rewards != null) manager.Rewards.VideoMeterMultiply = MultiplierFor(_dirAngle);
     }
 
     /// <summary>An angle read back in [0, 360) as a signed one: above 180 counts from the other side.</summary>

@@ -2,6 +2,7 @@ using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Tests.EndToEnd;
+using ZombieKnockback.Game.Tests.Fixtures;
 
 namespace ZombieKnockback.Game.Tests.Automation;
 
@@ -18,7 +19,7 @@ public sealed class AttemptLineTests
         string? hud = null;
         run.Host.AfterFrame += w =>
         {
-            if (LevelManager.Of(w) is { IsAttemptRunning: true } lm) hud ??= lm.AllCurrentLevelLabel[0].Text;
+            if (LevelManager.Of(w) is { IsAttemptRunning: true } lm) hud ??= lm.Hud().AllCurrentLevelLabel[0].Text;
         };
 
         Assert.True(run.PlayAttempts(1, maxFrames: 60 * 240));

@@ -1,6 +1,7 @@
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Tests.Fixtures;
 
 namespace ZombieKnockback.Game.Tests.EndToEnd;
 
@@ -23,8 +24,8 @@ public class FirstWinTests
 
         run.Host.Step(5);
         LevelManager level = LevelManager.Instance!;
-        Assert.Equal("2", level.CurrentLevelLabel.Text);
-        Assert.Equal("Level 2", level.AllCurrentLevelLabel[0].Text);
+        Assert.Equal("2", level.Hud().CurrentLevelLabel.Text);
+        Assert.Equal("Level 2", level.Hud().AllCurrentLevelLabel[0].Text);
         Assert.True(level.AllEnvironmentObject[1].ActiveSelf);
         Assert.False(level.AllEnvironmentObject[0].ActiveSelf);
     }

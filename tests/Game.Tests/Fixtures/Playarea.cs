@@ -61,6 +61,9 @@ internal static class Playarea
 
     public static LevelManager Level(World world) => world.FindComponent<LevelManager>()!;
 
+    /// <summary>What the screens show of the attempt: the HUD beside the judge.</summary>
+    public static LevelHud Hud(this LevelManager level) => level.GetComponent<LevelHud>()!;
+
     public static StartLevelPanel StartPanel(World world) => world.FindComponent<StartLevelPanel>(includeInactive: true)!;
 
     private static void Build(World w, Options options)
@@ -70,31 +73,36 @@ internal static class Playarea
 
         SceneObject o = w.CreateObject("LevelManager");
         LevelManager lm = o.AddComponent<LevelManager>();
+        RewardBank rewards = o.AddComponent<RewardBank>();
+        LevelHud hud = o.AddComponent<LevelHud>();
+        lm.Rewards = rewards;
+        rewards.Level = lm;
+        hud.Level = lm;
         lm.WinDialog = w.CreateObject("WinDialog", active: false);
         lm.FailDialog = FailDialog(w);
-        lm.RateUsDialog = w.CreateObject("RateDialog", active: false);
+        rewards.RateUsDialog = w.CreateObject("RateDialog", active: false);
         lm.HomeScreenPanel = w.CreateObject("HomeScreen");
         lm.QuitDialog = w.CreateObject("QuitDialog", active: false);
-        lm.TouchDisableObject = w.CreateObject("TouchBlocker", active: false);
-        lm.DiamondAnimationObjectHomeScreen = DiamondGain(w);
-        lm.WinRewardLabel = Text(w, "WinReward");
-        lm.CurrentLevelLabel = Text(w, "CurLevel");
-        lm.NextLevelLabel = Text(w, "NextLevel");
-        lm.CollectButtonRewardLabel = Text(w, "CollectReward");
-        lm.MeterRewardLabel = Text(w, "MeterReward");
-        lm.AllCurrentLevelLabel = new[] { Text(w, "LevelTitle1"), Text(w, "LevelTitle2") };
+        rewards.TouchDisableObject = w.CreateObject("TouchBlocker", active: false);
+        rewards.DiamondAnimationObjectHomeScreen = DiamondGain(w);
+        rewards.WinRewardLabel = Text(w, "WinReward");
+        hud.CurrentLevelLabel = Text(w, "CurLevel");
+        hud.NextLevelLabel = Text(w, "NextLevel");
+        rewards.CollectButtonRewardLabel = Text(w, "CollectReward");
+        rewards.MeterRewardLabel = Text(w, "MeterReward");
+        hud.AllCurrentLevelLabel = new[] { Text(w, "LevelTitle1"), Text(w, "LevelTitle2") };
         lm.AllEnvironmentObject = Objects(w, "Environment", active: true);
         lm.AllCharacterObjectLevelPoint = Objects(w, "Characters", active: false);
-        lm.HealthBar = Image(w, "HealthBar");
-        lm.LevelProgressBar = Image(w, "ProgressBar");
-        lm.LevelTargetLabel = Text(w, "KillCounter");
-        lm.RewardMeterObject = Meter(w);
+        hud.HealthBar = Image(w, "HealthBar");
+        hud.LevelProgressBar = Image(w, "ProgressBar");
+        hud.LevelTargetLabel = Text(w, "KillCounter");
+        rewards.RewardMeterObject = Meter(w);
         lm.DestroyEffectObject = new Template("DeathEffect", ww => ww.CreateObject("DeathEffect"));
 
         SceneObject panel = w.CreateObject("StartPanel");
         panel.AddComponent<StartLevelPanel>().TextObject = panel.CreateChild("SlideText");
 
-        if (options.Shop) w.CreateObject("ShopPanel").AddComponent<ShopScreen>();
+        if (options.Shop) ShopScreen.AddTo(w.CreateObject("ShopPanel"));
     }
 
     private static SceneObject FailDialog(World w)

@@ -19,7 +19,7 @@ public class MenuScreensTests
         Assert.Equal(0.6f, scene.World.Settings.GetFloat(PrefKeys.UpgradePSpeedPower, 0f));
         Assert.Equal(DiamondBalanceLabel.CounterName, scene.Home.DiamondCounter.Object.Name);
         Assert.Equal("500", scene.Home.DiamondCounter.Text);
-        Assert.Equal("630", scene.Shop.Shop.UpgradeBalloonsPriceLabel.Text);
+        Assert.Equal("630", scene.Shop.Shop.Upgrades.UpgradeBalloonsPriceLabel.Text);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class MenuScreensTests
         PressBack(scene);
         Assert.True(scene.Shop.Panel.ActiveSelf);
 
-        Assert.True(scene.Host.RunUntil(() => !scene.Shop.Shop.IsUnlocking, 60 * 5));
+        Assert.True(scene.Host.RunUntil(() => !scene.Shop.Shop.Skins.IsUnlocking, 60 * 5));
         PressBack(scene);
         Assert.False(scene.Shop.Panel.ActiveSelf);
         Assert.True(scene.Panel.Panel.ActiveSelf);

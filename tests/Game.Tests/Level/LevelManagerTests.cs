@@ -27,10 +27,10 @@ public class LevelManagerTests
         Assert.Equal(1, store.GetInt(PrefKeys.GameLevel));
         Assert.Equal(100, store.GetInt(PrefKeys.GameLevelSetOnetime));
         Assert.Equal(new[] { true, false, false, false }, lm.AllEnvironmentObject.Select(e => e.ActiveSelf));
-        Assert.Equal("1", lm.CurrentLevelLabel.Text);
-        Assert.Equal("2", lm.NextLevelLabel.Text);
-        Assert.All(lm.AllCurrentLevelLabel, t => Assert.Equal("Level 1", t.Text));
-        Assert.Equal("0/4", lm.LevelTargetLabel!.Text);
+        Assert.Equal("1", lm.Hud().CurrentLevelLabel.Text);
+        Assert.Equal("2", lm.Hud().NextLevelLabel.Text);
+        Assert.All(lm.Hud().AllCurrentLevelLabel, t => Assert.Equal("Level 1", t.Text));
+        Assert.Equal("0/4", lm.Hud().LevelTargetLabel!.Text);
         Assert.False(lm.IsAttemptRunning);
         Assert.All(lm.AllCharacterObjectLevelPoint, c => Assert.False(c.ActiveSelf));
     }
@@ -49,13 +49,13 @@ public class LevelManagerTests
 
         Assert.DoesNotContain(store.Writes, FirstRunKeys.Contains);
         Assert.Equal(new[] { false, false, true, false }, lm.AllEnvironmentObject.Select(e => e.ActiveSelf));
-        Assert.Equal("7", lm.CurrentLevelLabel.Text);
-        Assert.Equal("Level 7", lm.AllCurrentLevelLabel[0].Text);
+        Assert.Equal("7", lm.Hud().CurrentLevelLabel.Text);
+        Assert.Equal("Level 7", lm.Hud().AllCurrentLevelLabel[0].Text);
 
         Playarea.StartPanel(world).SliderToMoveStartLevel();
         host.Step();
         Assert.Equal(new[] { false, false, true, false }, lm.AllCharacterObjectLevelPoint.Select(c => c.ActiveSelf));
-        Assert.Equal("0/21", lm.LevelTargetLabel!.Text);
+        Assert.Equal("0/21", lm.Hud().LevelTargetLabel!.Text);
     }
 
     [Fact]
@@ -70,13 +70,13 @@ public class LevelManagerTests
             int level = world.Settings.GetInt(PrefKeys.GameLevel);
             Playarea.StartPanel(world).SliderToMoveStartLevel();
             float target = lm.TargetKills;
-            string shown = lm.AllCurrentLevelLabel[0].Text;
+            string shown = lm.Hud().AllCurrentLevelLabel[0].Text;
             lm.Kills = target;
             host.Step();
             Assert.False(lm.IsAttemptRunning);
             seen.Add((level, target, shown, world.Settings.GetInt(PrefKeys.SelectedPlayerId), world.Settings.GetInt(PrefKeys.SelectedGunId)));
 
-            lm.OnCollectRewardPressed();
+            lm.Rewards!.OnCollectRewardPressed();
             host.RunSeconds(1.05f);
             Assert.False(lm.IsLive);
         }
@@ -104,7 +104,7 @@ public class LevelManagerTests
         Assert.False(lm.IsAttemptRunning);
         Assert.Equal(1, world.Settings.GetInt(PrefKeys.GameLevel));
         Assert.Equal(0, world.Settings.GetInt(PrefKeys.DisplayLevelNumber));
-        Assert.Equal(1, lm.FinalCollectReward);
+        Assert.Equal(1, lm.Rewards!.FinalCollectReward);
         host.RunSeconds(1.3f);
         Assert.True(lm.FailDialog!.ActiveSelf);
         Assert.False(lm.WinDialog!.ActiveSelf);
@@ -136,8 +136,8 @@ public class LevelManagerTests
         Assert.Equal(won, lm.WinDialog!.ActiveSelf);
         Assert.Equal(!won, lm.FailDialog!.ActiveSelf);
         Assert.Equal(startVibrations + 1, Haptics.Instance!.Requests.Count);
-        Assert.Equal("20/14", lm.LevelTargetLabel!.Text);
-        Assert.Equal(-0.1f, lm.HealthBar!.FillAmount, 4);
+        Assert.Equal("20/14", lm.Hud().LevelTargetLabel!.Text);
+        Assert.Equal(-0.1f, lm.Hud().HealthBar!.FillAmount, 4);
     }
 
     [Theory]
@@ -208,12 +208,12 @@ public class LevelManagerTests
         var store = new MemorySettingsStore();
         store.SetInt(PrefKeys.ShowRateusDialog, 1);
         var (world, host) = Playarea.Start(store: store);
-        Assert.True(Playarea.Level(world).RateUsDialog!.ActiveSelf);
+        Assert.True(Playarea.Level(world).Rewards!.RateUsDialog!.ActiveSelf);
         Assert.Equal(0, store.GetInt(PrefKeys.ShowRateusDialog));
 
         Playarea.Level(world).OnRestartPressed();
         host.Step(2);
-        Assert.False(Playarea.Level(world).RateUsDialog!.ActiveSelf);
+        Assert.False(Playarea.Level(world).Rewards!.RateUsDialog!.ActiveSelf);
     }
 
     [Theory]
@@ -246,9 +246,9 @@ public class LevelManagerTests
         lm.PlayerHealth = 35f;
         lm.Kills = 7f;
         host.Step();
-        Assert.Equal(0.35f, lm.HealthBar!.FillAmount, 4);
-        Assert.Equal(0.5f, lm.LevelProgressBar!.FillAmount, 4);
-        Assert.Equal("7/14", lm.LevelTargetLabel!.Text);
+        Assert.Equal(0.35f, lm.Hud().HealthBar!.FillAmount, 4);
+        Assert.Equal(0.5f, lm.Hud().LevelProgressBar!.FillAmount, 4);
+        Assert.Equal("7/14", lm.Hud().LevelTargetLabel!.Text);
     }
 
     [Fact]

@@ -31,13 +31,13 @@ public sealed class RewardAtQuitTests
         lm.Kills = 14f;
         host.Step();
         host.RunSeconds(1.3f);
-        ClipPlayer swing = lm.RewardMeterObject!.GetComponent<ClipPlayer>()!;
+        ClipPlayer swing = lm.Rewards!.RewardMeterObject!.GetComponent<ClipPlayer>()!;
         swing.Enabled = false;
-        lm.RewardMeterObject.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 2f);
+        lm.Rewards!.RewardMeterObject.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 2f);
         host.Step();
 
-        if (press == "collect") lm.OnCollectRewardPressed();
-        if (press == "multiply") lm.OnMultiplyPressed();
+        if (press == "collect") lm.Rewards!.OnCollectRewardPressed();
+        if (press == "multiply") lm.Rewards!.OnMultiplyPressed();
         host.RunSeconds(secondsAfterPress);
         world.NotifyQuitting();
         world.NotifyQuitting();

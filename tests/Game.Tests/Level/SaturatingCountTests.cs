@@ -21,13 +21,13 @@ public class SaturatingCountTests
         host.Step();
         host.RunSeconds(1.3f);
 
-        lm.OnCollectRewardPressed();
+        lm.Rewards!.OnCollectRewardPressed();
         host.RunSeconds(1.2f);
 
         Assert.Equal(int.MaxValue, world.Settings.GetInt(PrefKeys.TotalDiamond));
         Assert.Equal(int.MaxValue, world.Settings.GetInt(PrefKeys.DisplayLevelNumber));
         LevelManager next = Playarea.Level(world);
-        Assert.Equal("Level " + (int.MaxValue - 1), next.AllCurrentLevelLabel[0].Text);
-        Assert.DoesNotContain("-", next.NextLevelLabel.Text);
+        Assert.Equal("Level " + (int.MaxValue - 1), next.Hud().AllCurrentLevelLabel[0].Text);
+        Assert.DoesNotContain("-", next.Hud().NextLevelLabel.Text);
     }
 }

@@ -32,7 +32,7 @@ public class StartLevelPanelTests
         host.Step();
         Assert.Equal(30f, lm.TargetKills);
         Assert.Equal(vibrations, Haptics.Instance!.Requests.Count);
-        Assert.Equal("0/30", lm.LevelTargetLabel!.Text);
+        Assert.Equal("0/30", lm.Hud().LevelTargetLabel!.Text);
     }
 
     [Fact]

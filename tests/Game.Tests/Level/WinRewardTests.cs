@@ -30,16 +30,16 @@ public class WinRewardTests
         var (world, host) = Playarea.Start();
         int start = Diamonds(world);
         LevelManager lm = WinLevelOne(world, host);
-        Assert.Equal("x 15 = 210", lm.WinRewardLabel.Text);
-        Assert.Equal("210", lm.CollectButtonRewardLabel!.Text);
+        Assert.Equal("x 15 = 210", lm.Rewards!.WinRewardLabel.Text);
+        Assert.Equal("210", lm.Rewards!.CollectButtonRewardLabel!.Text);
         host.RunSeconds(1.3f);
         SoundBoard sounds = SoundBoard.InstanceOfCurrentWorld!;
 
-        lm.OnCollectRewardPressed();
-        Assert.True(lm.TouchDisableObject!.ActiveSelf);
-        Assert.True(lm.DiamondAnimationObjectHomeScreen.ActiveSelf);
-        Assert.Equal("+210", lm.DiamondAnimationObjectHomeScreen.GetComponentInChildren<UiText>()!.Text);
-        Assert.True(lm.DiamondAnimationObjectHomeScreen.GetComponent<ClipPlayer>()!.IsPlayingClip(Playarea.GainClip));
+        lm.Rewards!.OnCollectRewardPressed();
+        Assert.True(lm.Rewards!.TouchDisableObject!.ActiveSelf);
+        Assert.True(lm.Rewards!.DiamondAnimationObjectHomeScreen.ActiveSelf);
+        Assert.Equal("+210", lm.Rewards!.DiamondAnimationObjectHomeScreen.GetComponentInChildren<UiText>()!.Text);
+        Assert.True(lm.Rewards!.DiamondAnimationObjectHomeScreen.GetComponent<ClipPlayer>()!.IsPlayingClip(Playarea.GainClip));
         Assert.Equal(1, sounds.CoinCollectSource.PlayCount);
 
         host.RunSeconds(0.85f);
@@ -49,7 +49,7 @@ public class WinRewardTests
         Assert.True(lm.IsLive);
         host.RunSeconds(0.1f);
         Assert.False(lm.IsLive);
-        Assert.Equal("Level 2", Playarea.Level(world).AllCurrentLevelLabel[0].Text);
+        Assert.Equal("Level 2", Playarea.Level(world).Hud().AllCurrentLevelLabel[0].Text);
         Assert.Equal(start + 210, Diamonds(world));
     }
 
@@ -59,19 +59,19 @@ public class WinRewardTests
         var (world, host) = Playarea.Start();
         int start = Diamonds(world);
         LevelManager lm = WinLevelOne(world, host);
-        ClipPlayer swing = lm.RewardMeterObject!.GetComponent<ClipPlayer>()!;
+        ClipPlayer swing = lm.Rewards!.RewardMeterObject!.GetComponent<ClipPlayer>()!;
         swing.Enabled = false;
-        lm.RewardMeterObject.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 2f);
+        lm.Rewards!.RewardMeterObject.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 2f);
         host.Step();
         swing.Enabled = true;
-        Assert.Equal(4, lm.VideoMeterMultiply);
+        Assert.Equal(4, lm.Rewards!.VideoMeterMultiply);
 
-        lm.OnMultiplyPressed();
+        lm.Rewards!.OnMultiplyPressed();
         Assert.False(swing.Enabled);
-        Assert.Equal("x 60 = 840", lm.WinRewardLabel.Text);
+        Assert.Equal("x 60 = 840", lm.Rewards!.WinRewardLabel.Text);
         Assert.Equal(3, world.Settings.GetInt(PrefKeys.RewardAdsCall));
-        Assert.Equal("+840", lm.DiamondAnimationObjectHomeScreen.GetComponentInChildren<UiText>()!.Text);
-        Assert.False(lm.DoubleRewardPending);
+        Assert.Equal("+840", lm.Rewards!.DiamondAnimationObjectHomeScreen.GetComponentInChildren<UiText>()!.Text);
+        Assert.False(lm.Rewards!.DoubleRewardPending);
 
         host.RunSeconds(0.95f);
         Assert.Equal(start + 840, Diamonds(world));
@@ -82,14 +82,14 @@ public class WinRewardTests
     {
         var (world, host) = Playarea.Start();
         LevelManager lm = WinLevelOne(world, host);
-        lm.RewardMeterObject!.GetComponent<ClipPlayer>()!.Enabled = false;
-        lm.RewardMeterObject.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 350f);
+        lm.Rewards!.RewardMeterObject!.GetComponent<ClipPlayer>()!.Enabled = false;
+        lm.Rewards!.RewardMeterObject.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 350f);
         host.Step();
 
-        lm.RewardMeterObject.GetComponent<ClipPlayer>()!.Enabled = true;
-        lm.OnCollectMultipliedPressed();
-        Assert.True(lm.RewardMeterObject.GetComponent<ClipPlayer>()!.Enabled);
-        Assert.Equal("x 45 = 630", lm.WinRewardLabel.Text);
+        lm.Rewards!.RewardMeterObject.GetComponent<ClipPlayer>()!.Enabled = true;
+        lm.Rewards!.OnCollectMultipliedPressed();
+        Assert.True(lm.Rewards!.RewardMeterObject.GetComponent<ClipPlayer>()!.Enabled);
+        Assert.Equal("x 45 = 630", lm.Rewards!.WinRewardLabel.Text);
         Assert.False(world.Settings.HasKey(PrefKeys.RewardAdsCall));
     }
 
@@ -117,13 +117,13 @@ public class WinRewardTests
     {
         var (world, host) = Playarea.Start();
         LevelManager lm = Playarea.Level(world);
-        lm.RewardMeterObject!.GetComponent<ClipPlayer>()!.Enabled = false;
-        Transform needle = lm.RewardMeterObject.Transform.Find("Needle")!;
+        lm.Rewards!.RewardMeterObject!.GetComponent<ClipPlayer>()!.Enabled = false;
+        Transform needle = lm.Rewards!.RewardMeterObject.Transform.Find("Needle")!;
         needle.LocalEulerAngles = new Vector3(0f, 0f, euler);
         host.Step();
 
         Assert.Equal(signed, needle.Object.GetComponent<RewardMeterNeedle>()!.DirAngle, 3);
-        Assert.Equal(multiplier, lm.VideoMeterMultiply);
+        Assert.Equal(multiplier, lm.Rewards!.VideoMeterMultiply);
     }
 
     [Fact]
@@ -131,11 +131,11 @@ public class WinRewardTests
     {
         var (world, host) = Playarea.Start();
         LevelManager lm = WinLevelOne(world, host, kills: 15f);
-        Assert.Equal("x 15 = 225", lm.WinRewardLabel.Text);
-        lm.RewardMeterObject!.GetComponent<ClipPlayer>()!.Enabled = false;
-        lm.RewardMeterObject.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        Assert.Equal("x 15 = 225", lm.Rewards!.WinRewardLabel.Text);
+        lm.Rewards!.RewardMeterObject!.GetComponent<ClipPlayer>()!.Enabled = false;
+        lm.Rewards!.RewardMeterObject.Transform.Find("Needle")!.LocalEulerAngles = new Vector3(0f, 0f, 30f);
         host.Step();
-        Assert.Equal("450", lm.MeterRewardLabel!.Text);
+        Assert.Equal("450", lm.Rewards!.MeterRewardLabel!.Text);
     }
 
     [Theory]
@@ -150,7 +150,7 @@ public class WinRewardTests
         var shows = new List<int>();
         for (int i = 0; i < counter.Length; i++)
         {
-            Playarea.Level(world).OnCollectRewardPressed();
+            Playarea.Level(world).Rewards!.OnCollectRewardPressed();
             counters.Add(store.GetInt(PrefKeys.RateDialogOpen));
             shows.Add(store.GetInt(PrefKeys.ShowRateusDialog));
             host.RunSeconds(1.05f);
@@ -170,7 +170,7 @@ public class WinRewardTests
         host.RunSeconds(2f);
 
         var (again, _) = Playarea.Start(store: store);
-        Assert.Equal("Level 2", Playarea.Level(again).AllCurrentLevelLabel[0].Text);
+        Assert.Equal("Level 2", Playarea.Level(again).Hud().AllCurrentLevelLabel[0].Text);
         Assert.Equal(start, Diamonds(again));
     }
 }

@@ -16,11 +16,11 @@ public class AbsurdUpgradeLevelTests
         ShopRig rig = ShopRig.Start();
         rig.World.Settings.SetInt(PrefKeys.UpgradePSpeedLevel, stored);
 
-        rig.Shop.RequireCalculation();
+        rig.Shop.Upgrades.RequireCalculation();
 
-        Assert.Equal("Lvl " + shown + "/25", rig.Shop.UpgradeBalloonLevelLabel.Text);
-        Assert.Equal(buyable, rig.Shop.UpgradeBalloonObject.Interactable);
-        if (buyable) Assert.Equal(price, rig.Shop.RequirePriceBalloons);
+        Assert.Equal("Lvl " + shown + "/25", rig.Shop.Upgrades.UpgradeBalloonLevelLabel.Text);
+        Assert.Equal(buyable, rig.Shop.Upgrades.UpgradeBalloonObject.Interactable);
+        if (buyable) Assert.Equal(price, rig.Shop.Upgrades.RequirePriceBalloons);
     }
 
     [Fact]
@@ -28,10 +28,10 @@ public class AbsurdUpgradeLevelTests
     {
         ShopRig rig = ShopRig.Start();
         rig.World.Settings.SetInt(PrefKeys.UpgradePSpeedLevel, int.MinValue);
-        rig.Shop.RequireCalculation();
+        rig.Shop.Upgrades.RequireCalculation();
         rig.Diamonds = 1000;
 
-        rig.Shop.OnUpgradePlayerSpeedPressed();
+        rig.Shop.Upgrades.OnUpgradePlayerSpeedPressed();
 
         Assert.Equal(1000 - 520, rig.Diamonds);
         Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel));

@@ -22,13 +22,13 @@ public class FreeGrantTests
         Shop(folder, shop =>
         {
             Assert.False(Answers(shop.Shop.FreeDiamonds) || Answers(shop.Shop.FreeUnlock));
-            Assert.Equal(ShopScreen.FreeLaterCaption, shop.Shop.Shop.FreeDiamondLabel!.Text);
-            Assert.Equal(ShopScreen.FreeLaterCaption, shop.Shop.Shop.FreeUnlockLabel!.Text);
+            Assert.Equal(FreeGrants.FreeLaterCaption, shop.Shop.Shop.Grants.FreeDiamondLabel!.Text);
+            Assert.Equal(FreeGrants.FreeLaterCaption, shop.Shop.Shop.Grants.FreeUnlockLabel!.Text);
             int before = Diamonds(shop);
-            shop.Shop.Shop.OnClaimFreeDiamondsPressed();
-            shop.Shop.Shop.OnClaimFreeSkinPressed();
+            shop.Shop.Shop.Grants.OnClaimFreeDiamondsPressed();
+            shop.Shop.Shop.Grants.OnClaimFreeSkinPressed();
             Assert.Equal(before, Diamonds(shop));
-            Assert.False(shop.Shop.Shop.IsUnlocking);
+            Assert.False(shop.Shop.Shop.Skins.IsUnlocking);
         });
 
         // Two wins with a restart between them: each grant still waits only once.
@@ -44,13 +44,13 @@ public class FreeGrantTests
         Shop(folder, scene =>
         {
             Assert.True(Answers(scene.Shop.FreeDiamonds) && Answers(scene.Shop.FreeUnlock), "a win left a grant unoffered");
-            Assert.Equal(ShopScreen.FreeDiamondsCaption, scene.Shop.Shop.FreeDiamondLabel!.Text);
+            Assert.Equal(FreeGrants.FreeDiamondsCaption, scene.Shop.Shop.Grants.FreeDiamondLabel!.Text);
             diamonds = Diamonds(scene);
             scene.Tap(scene.Shop.FreeDiamonds);
             scene.Tap(scene.Shop.FreeDiamonds);
-            Assert.Equal(diamonds + ShopScreen.FreeDiamonds, Diamonds(scene));
+            Assert.Equal(diamonds + FreeGrants.FreeDiamonds, Diamonds(scene));
             Assert.False(Answers(scene.Shop.FreeDiamonds));
-            Assert.Equal(ShopScreen.FreeLaterCaption, scene.Shop.Shop.FreeDiamondLabel.Text);
+            Assert.Equal(FreeGrants.FreeLaterCaption, scene.Shop.Shop.Grants.FreeDiamondLabel.Text);
             diamonds = Diamonds(scene);
         });
 
@@ -66,12 +66,12 @@ public class FreeGrantTests
             Assert.True(Answers(scene.Shop.FreeUnlock));
             int unlocks = scene.World.Settings.GetInt(PrefKeys.SkinBuySlot);
             scene.Tap(scene.Shop.FreeUnlock);
-            Assert.True(scene.Host.RunUntil(() => !scene.Shop.Shop.IsUnlocking, 60 * 10));
+            Assert.True(scene.Host.RunUntil(() => !scene.Shop.Shop.Skins.IsUnlocking, 60 * 10));
             Assert.Equal(unlocks + 1, scene.World.Settings.GetInt(PrefKeys.SkinBuySlot));
             Assert.Equal(diamonds, Diamonds(scene));
             Assert.False(Answers(scene.Shop.FreeUnlock));
-            scene.Shop.Shop.OnClaimFreeSkinPressed();
-            Assert.False(scene.Shop.Shop.IsUnlocking);
+            scene.Shop.Shop.Grants.OnClaimFreeSkinPressed();
+            Assert.False(scene.Shop.Shop.Skins.IsUnlocking);
         });
 
         // The next win brings both back.

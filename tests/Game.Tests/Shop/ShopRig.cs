@@ -58,37 +58,37 @@ internal sealed class ShopRig
     private static ShopScreen Build(World w, int lockCount)
     {
         SceneObject panel = w.CreateObject("ShopPanel");
-        ShopScreen s = panel.AddComponent<ShopScreen>();
-        s.AllCharacterModel = Many(panel, "Model", Slots, active: true);
-        s.ItemRawImage = new UiRawImage[Slots];
-        s.AllSkinImage = new Texture[Slots];
+        ShopScreen s = ShopScreen.AddTo(panel);
+        s.Skins.AllCharacterModel = Many(panel, "Model", Slots, active: true);
+        s.Skins.ItemRawImage = new UiRawImage[Slots];
+        s.Skins.AllSkinImage = new Texture[Slots];
         for (int i = 0; i < Slots; i++)
         {
-            s.ItemRawImage[i] = panel.CreateChild("Picture " + (i + 1)).AddComponent<UiRawImage>();
-            s.AllSkinImage[i] = new Texture("skin " + (i + 1), 2, 2);
+            s.Skins.ItemRawImage[i] = panel.CreateChild("Picture " + (i + 1)).AddComponent<UiRawImage>();
+            s.Skins.AllSkinImage[i] = new Texture("skin " + (i + 1), 2, 2);
         }
-        s.BuyObj = Many(panel, "Lock", lockCount, active: false);
-        s.SelectedGlowObject = Many(panel, "Glow", Slots, active: true);
-        s.RandomLightObject = Many(panel, "Light", Slots, active: false);
-        s.ComingSoonLabel = Many(panel, "ComingSoon", 2, active: false);
+        s.Skins.BuyObj = Many(panel, "Lock", lockCount, active: false);
+        s.Skins.SelectedGlowObject = Many(panel, "Glow", Slots, active: true);
+        s.Skins.RandomLightObject = Many(panel, "Light", Slots, active: false);
+        s.Skins.ComingSoonLabel = Many(panel, "ComingSoon", 2, active: false);
         s.NotEnoughCan = panel.CreateChild("NotEnough", active: false);
-        s.BuyButtonObject = panel.CreateChild("BuyHolder");
-        s.ButtonBuyButton = s.BuyButtonObject.CreateChild("Buy").AddComponent<UiButton>();
-        s.ButtonFreeUnlockButton = panel.CreateChild("FreeUnlock").AddComponent<UiButton>();
-        s.ButtonDisableObject = panel.CreateChild("Busy");
-        s.BuyPriceLabel = panel.CreateChild("Price").AddComponent<UiText>();
-        s.MainPlayer = panel.CreateChild("Preview");
+        s.Skins.BuyButtonObject = panel.CreateChild("BuyHolder");
+        s.Skins.ButtonBuyButton = s.Skins.BuyButtonObject.CreateChild("Buy").AddComponent<UiButton>();
+        s.Skins.ButtonFreeUnlockButton = panel.CreateChild("FreeUnlock").AddComponent<UiButton>();
+        s.Skins.ButtonDisableObject = panel.CreateChild("Busy");
+        s.Skins.BuyPriceLabel = panel.CreateChild("Price").AddComponent<UiText>();
+        s.Skins.MainPlayer = panel.CreateChild("Preview");
 
-        s.UpgradeBalloonLevelLabel = panel.CreateChild("SpeedLevel").AddComponent<UiText>();
-        s.UpgradeCoinCountLevelLabel = panel.CreateChild("GunLevel").AddComponent<UiText>();
-        s.UpgradeBalloonsPriceLabel = panel.CreateChild("SpeedPrice").AddComponent<UiText>();
-        s.UpgradeCoinCountPriceLabel = panel.CreateChild("GunPrice").AddComponent<UiText>();
-        s.UpgradeBalloonObject = panel.CreateChild("SpeedButton").AddComponent<UiButton>();
-        s.UpgradeCoinCountObject = panel.CreateChild("GunButton").AddComponent<UiButton>();
-        s.UpgradeBalloonPriceObject = panel.CreateChild("SpeedPriceHolder");
-        s.UpgradeCoinCountPriceObject = panel.CreateChild("GunPriceHolder");
-        s.UpgradeBalloonMaxLabelObject = panel.CreateChild("SpeedMax");
-        s.UpgradeCoinCountMaxLabelObject = panel.CreateChild("GunMax");
+        s.Upgrades.UpgradeBalloonLevelLabel = panel.CreateChild("SpeedLevel").AddComponent<UiText>();
+        s.Upgrades.UpgradeCoinCountLevelLabel = panel.CreateChild("GunLevel").AddComponent<UiText>();
+        s.Upgrades.UpgradeBalloonsPriceLabel = panel.CreateChild("SpeedPrice").AddComponent<UiText>();
+        s.Upgrades.UpgradeCoinCountPriceLabel = panel.CreateChild("GunPrice").AddComponent<UiText>();
+        s.Upgrades.UpgradeBalloonObject = panel.CreateChild("SpeedButton").AddComponent<UiButton>();
+        s.Upgrades.UpgradeCoinCountObject = panel.CreateChild("GunButton").AddComponent<UiButton>();
+        s.Upgrades.UpgradeBalloonPriceObject = panel.CreateChild("SpeedPriceHolder");
+        s.Upgrades.UpgradeCoinCountPriceObject = panel.CreateChild("GunPriceHolder");
+        s.Upgrades.UpgradeBalloonMaxLabelObject = panel.CreateChild("SpeedMax");
+        s.Upgrades.UpgradeCoinCountMaxLabelObject = panel.CreateChild("GunMax");
         return s;
     }
 
@@ -120,14 +120,14 @@ internal sealed class ShopRig
         for (int slot = 1; slot <= Slots; slot++) World.Settings.SetInt(PrefKeys.SkinBuy(slot), 0);
         foreach (int slot in slots) World.Settings.SetInt(PrefKeys.SkinBuy(slot), 1);
         World.Settings.SetInt(PrefKeys.SkinBuySlot, slots.Length - 1);
-        Shop.CheckBuyOrNot();
+        Shop.Skins.CheckBuyOrNot();
     }
 
     /// <summary>Runs frames until the unlock animation has ended; returns the game time it took.</summary>
     public float RunUnlock()
     {
         float start = World.Time.Time;
-        Assert.True(Host.RunUntil(() => !Shop.IsUnlocking, 60 * 30), "the unlock animation never ended");
+        Assert.True(Host.RunUntil(() => !Shop.Skins.IsUnlocking, 60 * 30), "the unlock animation never ended");
         return World.Time.Time - start;
     }
 }

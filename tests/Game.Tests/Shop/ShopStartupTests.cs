@@ -15,22 +15,22 @@ public class ShopStartupTests
         Assert.Equal(500, rig.Diamonds);
         Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.PlayerSelectedSkin, 0));
         Assert.Equal(0, rig.World.Settings.GetInt(PrefKeys.SkinBuySlot, -1));
-        Assert.Equal(ShopScreen.CategorySkins, shop.BtIndex);
-        Assert.Equal(shop.BuyPriceValueSkin[0].ToString(System.Globalization.CultureInfo.InvariantCulture), shop.BuyPriceLabel.Text);
-        Assert.True(shop.BuyButtonObject.ActiveSelf);
-        Assert.False(shop.ButtonDisableObject!.ActiveSelf);
+        Assert.Equal(SkinUnlocks.CategorySkins, shop.Skins.BtIndex);
+        Assert.Equal(shop.Skins.BuyPriceValueSkin[0].ToString(System.Globalization.CultureInfo.InvariantCulture), shop.Skins.BuyPriceLabel.Text);
+        Assert.True(shop.Skins.BuyButtonObject.ActiveSelf);
+        Assert.False(shop.Skins.ButtonDisableObject!.ActiveSelf);
 
         for (int k = 0; k < ShopRig.Slots; k++)
         {
             bool first = k == 0;
             Assert.Equal(first, rig.Owned(k + 1));
-            Assert.Equal(!first, shop.BuyObj[k].ActiveSelf);
-            Assert.Equal(first, shop.ItemRawImage[k].Enabled);
-            Assert.Same(shop.AllSkinImage[k], shop.ItemRawImage[k].Texture);
-            Assert.Equal(first, shop.SelectedGlowObject[k].ActiveSelf);
-            Assert.Equal(first, shop.AllCharacterModel[k].ActiveSelf);
+            Assert.Equal(!first, shop.Skins.BuyObj[k].ActiveSelf);
+            Assert.Equal(first, shop.Skins.ItemRawImage[k].Enabled);
+            Assert.Same(shop.Skins.AllSkinImage[k], shop.Skins.ItemRawImage[k].Texture);
+            Assert.Equal(first, shop.Skins.SelectedGlowObject[k].ActiveSelf);
+            Assert.Equal(first, shop.Skins.AllCharacterModel[k].ActiveSelf);
         }
-        Assert.All(shop.ComingSoonLabel, label => Assert.True(label.ActiveSelf));
+        Assert.All(shop.Skins.ComingSoonLabel, label => Assert.True(label.ActiveSelf));
     }
 
     [Fact]
@@ -52,15 +52,15 @@ public class ShopStartupTests
         Assert.Equal(4, store.GetInt(PrefKeys.PlayerSelectedSkin, 0));
         Assert.Equal(1, store.GetInt(PrefKeys.SkinBuySlot, 0));
         Assert.Equal(7, store.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
-        Assert.True(second.Shop.SelectedGlowObject[3].ActiveSelf);
-        Assert.Equal(second.Shop.BuyPriceValueSkin[1].ToString(System.Globalization.CultureInfo.InvariantCulture), second.Shop.BuyPriceLabel.Text);
+        Assert.True(second.Shop.Skins.SelectedGlowObject[3].ActiveSelf);
+        Assert.Equal(second.Shop.Skins.BuyPriceValueSkin[1].ToString(System.Globalization.CultureInfo.InvariantCulture), second.Shop.Skins.BuyPriceLabel.Text);
     }
 
     [Fact]
     public void A_controller_without_its_panel_still_writes_the_first_run_values()
     {
         var (world, host) = TestWorld.Create();
-        world.CreateObject("Shop").AddComponent<ShopScreen>();
+        ShopScreen.AddTo(world.CreateObject("Shop"));
         host.Step();
 
         Assert.Equal(500, world.Settings.GetInt(PrefKeys.TotalDiamond, 0));
@@ -71,7 +71,7 @@ public class ShopStartupTests
     [Fact]
     public void The_default_price_list_rises_has_one_entry_per_unlock_plus_one_and_starts_within_the_gift()
     {
-        int[] prices = ShopScreen.DefaultSkinPrices;
+        int[] prices = SkinUnlocks.DefaultSkinPrices;
         Assert.Equal(ShopRig.Slots, prices.Length);
         Assert.True(prices[0] <= ShopScreen.FirstRunDiamonds);
         for (int i = 1; i < prices.Length; i++) Assert.True(prices[i] > prices[i - 1], $"price {i} does not rise");
@@ -86,11 +86,11 @@ public class ShopStartupTests
         if (owned) rig.Own(1, 10);
         else rig.Own(1, 9);
 
-        Assert.Equal(!owned, rig.Shop.BuyObj[9].ActiveSelf);
-        Assert.Equal(owned, rig.Shop.ItemRawImage[9].Enabled);
+        Assert.Equal(!owned, rig.Shop.Skins.BuyObj[9].ActiveSelf);
+        Assert.Equal(owned, rig.Shop.Skins.ItemRawImage[9].Enabled);
         // The places past the catalogue's ten skins are still to come and always locked.
-        Assert.True(rig.Shop.BuyObj[10].ActiveSelf);
-        Assert.True(rig.Shop.BuyObj[11].ActiveSelf);
+        Assert.True(rig.Shop.Skins.BuyObj[10].ActiveSelf);
+        Assert.True(rig.Shop.Skins.BuyObj[11].ActiveSelf);
     }
 
     [Theory]
@@ -103,10 +103,10 @@ public class ShopStartupTests
         rig.World.Settings.SetInt(PrefKeys.SkinBuy(1), 1);
         rig.World.Settings.SetInt(PrefKeys.PlayerSelectedSkin, stored);
 
-        rig.Shop.CheckBuyOrNot();
+        rig.Shop.Skins.CheckBuyOrNot();
 
-        Assert.True(rig.Shop.SelectedGlowObject[0].ActiveSelf);
-        Assert.True(rig.Shop.AllCharacterModel[0].ActiveSelf);
-        Assert.Single(rig.Shop.AllCharacterModel, m => m.ActiveSelf);
+        Assert.True(rig.Shop.Skins.SelectedGlowObject[0].ActiveSelf);
+        Assert.True(rig.Shop.Skins.AllCharacterModel[0].ActiveSelf);
+        Assert.Single(rig.Shop.Skins.AllCharacterModel, m => m.ActiveSelf);
     }
 }

@@ -77,17 +77,17 @@ public class ShopUiTests
         Assert.Equal(1, Selected(scene));
 
         scene.Tap(shop.FreeUnlock);
-        Assert.True(scene.Host.RunUntil(() => !shop.Shop.IsUnlocking, 60 * 5));
+        Assert.True(scene.Host.RunUntil(() => !shop.Shop.Skins.IsUnlocking, 60 * 5));
 
         int prize = Selected(scene);
         Assert.InRange(prize, 2, 10);
         Assert.Equal(2, scene.World.Settings.GetInt(PrefKeys.RewardAdsCall, 0));
-        Assert.True(shop.Shop.AllCharacterModel[prize - 1].ActiveSelf);
+        Assert.True(shop.Shop.Skins.AllCharacterModel[prize - 1].ActiveSelf);
         scene.Tap(shop.Slots[0]);
         Assert.Equal(1, Selected(scene));
         scene.Tap(shop.Slots[prize - 1]);
         Assert.Equal(prize, Selected(scene));
-        Assert.True(shop.Shop.SelectedGlowObject[prize - 1].ActiveSelf);
+        Assert.True(shop.Shop.Skins.SelectedGlowObject[prize - 1].ActiveSelf);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class ShopUiTests
         var shop = scene.Shop;
 
         scene.Tap(shop.Buy);
-        Assert.True(shop.Shop.IsUnlocking);
+        Assert.True(shop.Shop.Skins.IsUnlocking);
         scene.Tap(shop.SpeedUpgrade);
         scene.Tap(shop.Close);
         scene.Tap(shop.Slots[0]);
@@ -106,12 +106,12 @@ public class ShopUiTests
         Assert.Equal(1, scene.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
         Assert.Equal(5000, scene.World.Settings.GetInt(PrefKeys.TotalDiamond, 0));
 
-        Assert.True(scene.Host.RunUntil(() => !shop.Shop.IsUnlocking, 60 * 5));
+        Assert.True(scene.Host.RunUntil(() => !shop.Shop.Skins.IsUnlocking, 60 * 5));
         Assert.Equal(4500, scene.World.Settings.GetInt(PrefKeys.TotalDiamond, 0));
-        Assert.False(shop.Shop.ButtonDisableObject!.ActiveSelf);
+        Assert.False(shop.Shop.Skins.ButtonDisableObject!.ActiveSelf);
         scene.Tap(shop.SpeedUpgrade);
         Assert.Equal(2, scene.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
-        Assert.Equal("770", shop.Shop.UpgradeBalloonsPriceLabel.Text);
+        Assert.Equal("770", shop.Shop.Upgrades.UpgradeBalloonsPriceLabel.Text);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class ShopUiTests
     public void The_tile_pictures_are_ten_different_figures_painted_from_the_skins()
     {
         MenuScene scene = MenuScene.Start();
-        Texture[] pictures = scene.Shop.Shop.AllSkinImage;
+        Texture[] pictures = scene.Shop.Shop.Skins.AllSkinImage;
 
         Assert.Equal(10, pictures.Length);
         var seen = new HashSet<string>();
@@ -144,7 +144,7 @@ public class ShopUiTests
             Assert.InRange(opaque, t.Width * t.Height / 3, t.Width * t.Height);
             Assert.True(seen.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(t.Pixels))), t.Name + " repeats another picture");
         }
-        Assert.Same(pictures[3], scene.Shop.Shop.ItemRawImage[3].Texture);
+        Assert.Same(pictures[3], scene.Shop.Shop.Skins.ItemRawImage[3].Texture);
     }
 
     [Theory]
@@ -168,7 +168,7 @@ public class ShopUiTests
             Assert.Same(b.GetComponent<UiRect>(), scene.World.Ui.RaycastAt(r.Center));
         }
         ScreenRect window = scene.Shop.Panel.Transform.FindDeep("Preview")!.Object.GetComponent<UiRect>()!.ScreenRect;
-        Vector3 feet = scene.Camera.WorldToScreenPoint(scene.Shop.Shop.AllCharacterModel[0].Transform.Position);
+        Vector3 feet = scene.Camera.WorldToScreenPoint(scene.Shop.Shop.Skins.AllCharacterModel[0].Transform.Position);
         Assert.InRange(feet.X, window.X, window.Right);
         Assert.InRange(feet.Y, window.Y, window.Top);
     }
@@ -177,7 +177,7 @@ public class ShopUiTests
     public void The_preview_stands_in_front_of_the_camera_inside_its_window()
     {
         MenuScene scene = OpenShop();
-        SceneObject model = scene.Shop.Shop.AllCharacterModel[0];
+        SceneObject model = scene.Shop.Shop.Skins.AllCharacterModel[0];
         ScreenRect window = scene.Shop.Panel.Transform.FindDeep("Preview")!.Object.GetComponent<UiRect>()!.ScreenRect;
 
         Vector3 feet = scene.Camera.WorldToScreenPoint(model.Transform.Position);

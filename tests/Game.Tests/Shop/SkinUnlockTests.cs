@@ -22,14 +22,14 @@ public class SkinUnlockTests
         var log = new List<(int, float)>();
         for (int k = 0; k < ShopRig.Slots; k++)
         {
-            LightProbe p = rig.Shop.RandomLightObject[k].AddComponent<LightProbe>();
+            LightProbe p = rig.Shop.Skins.RandomLightObject[k].AddComponent<LightProbe>();
             p.Slot = k + 1;
             p.Log = log;
         }
         return log;
     }
 
-    private static string Price(ShopScreen shop, int index) => shop.BuyPriceValueSkin[index].ToString(CultureInfo.InvariantCulture);
+    private static string Price(ShopScreen shop, int index) => shop.Skins.BuyPriceValueSkin[index].ToString(CultureInfo.InvariantCulture);
 
     [Theory]
     [InlineData(1, 1)]
@@ -48,10 +48,11 @@ public class SkinUnlockTests
         var lit = Probe(rig);
         int clicksBefore = rig.Clicks;
 
-        rig.Shop.OnUnlockRandomPressed();
+        rig.Shop.Skins.OnUnlockRandomPressed();
         float took = rig.RunUnlock();
 
-        int r = rig.Shop.TempRandom;
+        // The second sweep lights the locked slots before the prize: how many it lit names the draw.
+        int r = lit.Count - locked;
         Assert.InRange(r, 0, locked - 1);
         int[] expected = [.. lockedSlots, .. lockedSlots.Take(r)];
         Assert.Equal(expected, lit.Select(l => l.Slot));
@@ -63,10 +64,10 @@ public class SkinUnlockTests
         Assert.True(rig.Owned(prize));
         Assert.Equal(owned.Length + 1, rig.OwnedCount());
         Assert.Equal(prize, rig.World.Settings.GetInt(PrefKeys.PlayerSelectedSkin, 0));
-        Assert.True(rig.Shop.SelectedGlowObject[prize - 1].ActiveSelf);
-        Assert.True(rig.Shop.AllCharacterModel[prize - 1].ActiveSelf);
-        Assert.False(rig.Shop.BuyObj[prize - 1].ActiveSelf);
-        Assert.All(rig.Shop.RandomLightObject, l => Assert.False(l.ActiveSelf));
+        Assert.True(rig.Shop.Skins.SelectedGlowObject[prize - 1].ActiveSelf);
+        Assert.True(rig.Shop.Skins.AllCharacterModel[prize - 1].ActiveSelf);
+        Assert.False(rig.Shop.Skins.BuyObj[prize - 1].ActiveSelf);
+        Assert.All(rig.Shop.Skins.RandomLightObject, l => Assert.False(l.ActiveSelf));
     }
 
     [Fact]
@@ -77,7 +78,7 @@ public class SkinUnlockTests
         {
             ShopRig rig = ShopRig.Start(seed: seed);
             rig.Own(1, 2, 3, 4, 6, 8, 10);
-            rig.Shop.FreeUnlockItem();
+            rig.Shop.Skins.FreeUnlockItem();
             rig.RunUnlock();
             prizes.UnionWith(new[] { 5, 7, 9 }.Where(rig.Owned));
         }
@@ -88,16 +89,16 @@ public class SkinUnlockTests
     public void A_paid_unlock_charges_only_at_the_award_and_exactly_enough_leaves_nothing()
     {
         ShopRig rig = ShopRig.Start();
-        int price = rig.Shop.BuyPriceValueSkin[0];
+        int price = rig.Shop.Skins.BuyPriceValueSkin[0];
         rig.Diamonds = price;
 
-        rig.Shop.OnUnlockRandomPressed();
-        Assert.True(rig.Shop.IsUnlocking);
-        Assert.False(rig.Shop.ButtonBuyButton.Interactable);
-        Assert.False(rig.Shop.ButtonFreeUnlockButton.Interactable);
-        Assert.True(rig.Shop.ButtonDisableObject!.ActiveSelf);
+        rig.Shop.Skins.OnUnlockRandomPressed();
+        Assert.True(rig.Shop.Skins.IsUnlocking);
+        Assert.False(rig.Shop.Skins.ButtonBuyButton.Interactable);
+        Assert.False(rig.Shop.Skins.ButtonFreeUnlockButton.Interactable);
+        Assert.True(rig.Shop.Skins.ButtonDisableObject!.ActiveSelf);
         rig.Host.RunSeconds(2f);
-        Assert.True(rig.Shop.IsUnlocking);
+        Assert.True(rig.Shop.Skins.IsUnlocking);
         Assert.Equal(price, rig.Diamonds);
 
         rig.RunUnlock();
@@ -105,10 +106,10 @@ public class SkinUnlockTests
         Assert.Equal(0, rig.Diamonds);
         Assert.Equal(2, rig.OwnedCount());
         Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.SkinBuySlot, 0));
-        Assert.Equal(Price(rig.Shop, 1), rig.Shop.BuyPriceLabel.Text);
-        Assert.True(rig.Shop.ButtonBuyButton.Interactable);
-        Assert.True(rig.Shop.ButtonFreeUnlockButton.Interactable);
-        Assert.False(rig.Shop.ButtonDisableObject.ActiveSelf);
+        Assert.Equal(Price(rig.Shop, 1), rig.Shop.Skins.BuyPriceLabel.Text);
+        Assert.True(rig.Shop.Skins.ButtonBuyButton.Interactable);
+        Assert.True(rig.Shop.Skins.ButtonFreeUnlockButton.Interactable);
+        Assert.False(rig.Shop.Skins.ButtonDisableObject.ActiveSelf);
         Assert.Equal(HapticPattern.Success, Assert.Single(rig.Haptics!.Requests).Pattern);
     }
 
@@ -116,17 +117,17 @@ public class SkinUnlockTests
     public void One_diamond_short_shows_the_panel_and_starts_nothing()
     {
         ShopRig rig = ShopRig.Start();
-        rig.Diamonds = rig.Shop.BuyPriceValueSkin[0] - 1;
+        rig.Diamonds = rig.Shop.Skins.BuyPriceValueSkin[0] - 1;
 
-        rig.Shop.OnUnlockRandomPressed();
+        rig.Shop.Skins.OnUnlockRandomPressed();
         rig.Host.RunSeconds(4f);
 
         Assert.True(rig.Shop.NotEnoughCan.ActiveSelf);
-        Assert.False(rig.Shop.IsUnlocking);
+        Assert.False(rig.Shop.Skins.IsUnlocking);
         Assert.Equal(1, rig.OwnedCount());
-        Assert.Equal(rig.Shop.BuyPriceValueSkin[0] - 1, rig.Diamonds);
+        Assert.Equal(rig.Shop.Skins.BuyPriceValueSkin[0] - 1, rig.Diamonds);
         Assert.Equal(1, rig.Clicks);
-        Assert.True(rig.Shop.ButtonBuyButton.Interactable);
+        Assert.True(rig.Shop.Skins.ButtonBuyButton.Interactable);
     }
 
     [Fact]
@@ -135,17 +136,17 @@ public class SkinUnlockTests
         ShopRig rig = ShopRig.Start();
         rig.Diamonds = 0;
 
-        rig.Shop.FreeUnlockItem();
+        rig.Shop.Skins.FreeUnlockItem();
         rig.RunUnlock();
 
         Assert.Equal(0, rig.Diamonds);
         Assert.Equal(2, rig.OwnedCount());
-        Assert.False(rig.Shop.FreeUnlock);
-        Assert.Equal(Price(rig.Shop, 1), rig.Shop.BuyPriceLabel.Text);
+        Assert.False(rig.Shop.Skins.FreeUnlock);
+        Assert.Equal(Price(rig.Shop, 1), rig.Shop.Skins.BuyPriceLabel.Text);
 
-        int second = rig.Shop.BuyPriceValueSkin[1];
+        int second = rig.Shop.Skins.BuyPriceValueSkin[1];
         rig.Diamonds = second + 5;
-        rig.Shop.OnUnlockRandomPressed();
+        rig.Shop.Skins.OnUnlockRandomPressed();
         rig.RunUnlock();
         Assert.Equal(5, rig.Diamonds);
         Assert.Equal(3, rig.OwnedCount());
@@ -156,19 +157,19 @@ public class SkinUnlockTests
     {
         ShopRig rig = ShopRig.Start();
         rig.Own(1, 2, 3, 4, 5, 6, 7, 8, 9);
-        Assert.True(rig.Shop.BuyButtonObject.ActiveSelf);
-        int price = rig.Shop.BuyPriceValueSkin[8];
+        Assert.True(rig.Shop.Skins.BuyButtonObject.ActiveSelf);
+        int price = rig.Shop.Skins.BuyPriceValueSkin[8];
         rig.Diamonds = price;
 
-        rig.Shop.OnUnlockRandomPressed();
+        rig.Shop.Skins.OnUnlockRandomPressed();
         float took = rig.RunUnlock();
 
         Assert.InRange(took, 0.3f - 1e-3f, 0.3f + 2f / 60f);
         Assert.True(rig.Owned(10));
         Assert.Equal(0, rig.Diamonds);
         Assert.Equal(9, rig.World.Settings.GetInt(PrefKeys.SkinBuySlot, 0));
-        Assert.False(rig.Shop.BuyButtonObject.ActiveSelf);
-        Assert.Equal(Price(rig.Shop, 9), rig.Shop.BuyPriceLabel.Text);
+        Assert.False(rig.Shop.Skins.BuyButtonObject.ActiveSelf);
+        Assert.Equal(Price(rig.Shop, 9), rig.Shop.Skins.BuyPriceLabel.Text);
     }
 
     [Theory]
@@ -177,18 +178,18 @@ public class SkinUnlockTests
     public void A_run_with_nothing_left_to_award_returns_the_shop_to_idle(bool outsideSkins)
     {
         ShopRig rig = ShopRig.Start();
-        if (outsideSkins) rig.Shop.MainButtonSelect(ShopScreen.CategoryBalls);
+        if (outsideSkins) rig.Shop.Skins.MainButtonSelect(SkinUnlocks.CategoryBalls);
         else rig.Own(1, 2, 3, 4, 5, 6, 7, 8, 9, 10);
         int diamonds = rig.Diamonds;
 
-        rig.Shop.FreeUnlockItem();
+        rig.Shop.Skins.FreeUnlockItem();
         rig.Host.Step(2);
 
-        Assert.False(rig.Shop.IsUnlocking);
-        Assert.False(rig.Shop.FreeUnlock);
-        Assert.True(rig.Shop.ButtonBuyButton.Interactable);
-        Assert.True(rig.Shop.ButtonFreeUnlockButton.Interactable);
-        Assert.False(rig.Shop.ButtonDisableObject!.ActiveSelf);
+        Assert.False(rig.Shop.Skins.IsUnlocking);
+        Assert.False(rig.Shop.Skins.FreeUnlock);
+        Assert.True(rig.Shop.Skins.ButtonBuyButton.Interactable);
+        Assert.True(rig.Shop.Skins.ButtonFreeUnlockButton.Interactable);
+        Assert.False(rig.Shop.Skins.ButtonDisableObject!.ActiveSelf);
         Assert.Equal(diamonds, rig.Diamonds);
     }
 
@@ -196,7 +197,7 @@ public class SkinUnlockTests
     public void Closing_the_shop_mid_animation_leaves_it_usable_and_the_free_unlock_spent()
     {
         ShopRig rig = ShopRig.Start();
-        rig.Shop.FreeUnlockItem();
+        rig.Shop.Skins.FreeUnlockItem();
         rig.Host.RunSeconds(0.5f);
 
         rig.Shop.Object.SetActive(false);
@@ -205,13 +206,13 @@ public class SkinUnlockTests
         rig.Host.RunSeconds(5f);
 
         Assert.Equal(1, rig.OwnedCount());
-        Assert.False(rig.Shop.FreeUnlock);
-        Assert.True(rig.Shop.ButtonBuyButton.Interactable);
-        Assert.False(rig.Shop.ButtonDisableObject!.ActiveSelf);
-        Assert.All(rig.Shop.RandomLightObject, l => Assert.False(l.ActiveSelf));
+        Assert.False(rig.Shop.Skins.FreeUnlock);
+        Assert.True(rig.Shop.Skins.ButtonBuyButton.Interactable);
+        Assert.False(rig.Shop.Skins.ButtonDisableObject!.ActiveSelf);
+        Assert.All(rig.Shop.Skins.RandomLightObject, l => Assert.False(l.ActiveSelf));
 
         rig.Diamonds = 0;
-        rig.Shop.OnUnlockRandomPressed();
+        rig.Shop.Skins.OnUnlockRandomPressed();
         Assert.True(rig.Shop.NotEnoughCan.ActiveSelf);
     }
 
@@ -219,14 +220,16 @@ public class SkinUnlockTests
     public void The_reward_buttons_grant_at_once_and_record_which_was_used()
     {
         ShopRig rig = ShopRig.Start();
+        FreeGrants.Offer(Prefs.Of(rig.World));
 
-        rig.Shop.WatchVideoToFreeDiamond();
+        rig.Shop.Grants.OnClaimFreeDiamondsPressed();
         Assert.Equal(1000, rig.Diamonds);
         Assert.Equal(1, rig.World.Settings.GetInt(PrefKeys.RewardAdsCall, 0));
 
-        rig.Shop.WatchVideoToFreeItem();
+        rig.Shop.Grants.OnClaimFreeSkinPressed();
         Assert.Equal(2, rig.World.Settings.GetInt(PrefKeys.RewardAdsCall, 0));
+        rig.RunUnlock();
         Assert.Equal(1000, rig.Diamonds);
-        Assert.Equal(1, rig.OwnedCount());
+        Assert.Equal(2, rig.OwnedCount());
     }
 }

@@ -18,17 +18,17 @@ public class UpgradeTests
         rig.World.Settings.SetInt(PrefKeys.UpgradePSpeedLevel, level);
         rig.World.Settings.SetInt(PrefKeys.UpgradePGunPowerLevel, level);
 
-        rig.Shop.RequireCalculation();
+        rig.Shop.Upgrades.RequireCalculation();
 
-        Assert.Equal(speedPrice, rig.Shop.RequirePriceBalloons);
-        Assert.Equal(gunPrice, rig.Shop.RequirePriceCoinCount);
-        Assert.Equal(speedPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Shop.UpgradeBalloonsPriceLabel.Text);
-        Assert.Equal(gunPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Shop.UpgradeCoinCountPriceLabel.Text);
-        Assert.Equal("Lvl " + level + "/25", rig.Shop.UpgradeBalloonLevelLabel.Text);
-        Assert.Equal("Lvl " + level + "/25", rig.Shop.UpgradeCoinCountLevelLabel.Text);
-        Assert.True(rig.Shop.UpgradeBalloonObject.Interactable);
-        Assert.True(rig.Shop.UpgradeBalloonPriceObject.ActiveSelf);
-        Assert.False(rig.Shop.UpgradeBalloonMaxLabelObject.ActiveSelf);
+        Assert.Equal(speedPrice, rig.Shop.Upgrades.RequirePriceBalloons);
+        Assert.Equal(gunPrice, rig.Shop.Upgrades.RequirePriceCoinCount);
+        Assert.Equal(speedPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Shop.Upgrades.UpgradeBalloonsPriceLabel.Text);
+        Assert.Equal(gunPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Shop.Upgrades.UpgradeCoinCountPriceLabel.Text);
+        Assert.Equal("Lvl " + level + "/25", rig.Shop.Upgrades.UpgradeBalloonLevelLabel.Text);
+        Assert.Equal("Lvl " + level + "/25", rig.Shop.Upgrades.UpgradeCoinCountLevelLabel.Text);
+        Assert.True(rig.Shop.Upgrades.UpgradeBalloonObject.Interactable);
+        Assert.True(rig.Shop.Upgrades.UpgradeBalloonPriceObject.ActiveSelf);
+        Assert.False(rig.Shop.Upgrades.UpgradeBalloonMaxLabelObject.ActiveSelf);
     }
 
     [Theory]
@@ -43,12 +43,12 @@ public class UpgradeTests
         rig.World.Settings.SetInt(PrefKeys.UpgradeSpeedLevel, s);
         rig.World.Settings.SetInt(PrefKeys.UpgradeBounceLevel, b);
 
-        rig.Shop.RequireCalculation();
+        rig.Shop.Upgrades.RequireCalculation();
 
-        Assert.Equal(power, rig.Shop.RequirePricePower);
-        Assert.Equal(speed, rig.Shop.RequirePriceSpeed);
-        Assert.Equal(bounce, rig.Shop.RequirePriceBounce);
-        Assert.Equal(p * 15 + 95, rig.Shop.MultiplyValue);
+        Assert.Equal(power, rig.Shop.Upgrades.RequirePricePower);
+        Assert.Equal(speed, rig.Shop.Upgrades.RequirePriceSpeed);
+        Assert.Equal(bounce, rig.Shop.Upgrades.RequirePriceBounce);
+        Assert.Equal(p * 15 + 95, rig.Shop.Upgrades.MultiplyValue);
     }
 
     [Fact]
@@ -57,14 +57,14 @@ public class UpgradeTests
         ShopRig rig = ShopRig.Start();
         rig.Diamonds = 630;
 
-        rig.Shop.OnUpgradePlayerSpeedPressed();
+        rig.Shop.Upgrades.OnUpgradePlayerSpeedPressed();
 
         Assert.Equal(0, rig.Diamonds);
         Assert.Equal(2, rig.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
         Assert.Equal(1.02f, rig.World.Settings.GetFloat(PrefKeys.UpgradePSpeed, 0f), 4);
         Assert.Equal(0.616f, rig.World.Settings.GetFloat(PrefKeys.UpgradePSpeedPower, 0f), 4);
-        Assert.Equal("Lvl 2/25", rig.Shop.UpgradeBalloonLevelLabel.Text);
-        Assert.Equal("770", rig.Shop.UpgradeBalloonsPriceLabel.Text);
+        Assert.Equal("Lvl 2/25", rig.Shop.Upgrades.UpgradeBalloonLevelLabel.Text);
+        Assert.Equal("770", rig.Shop.Upgrades.UpgradeBalloonsPriceLabel.Text);
         Assert.Equal(1, rig.Sounds.UpgradeSource.PlayCount);
         Assert.Equal(HapticPattern.Success, Assert.Single(rig.Haptics!.Requests).Pattern);
     }
@@ -75,13 +75,13 @@ public class UpgradeTests
         ShopRig rig = ShopRig.Start();
         rig.Diamonds = 1000;
 
-        rig.Shop.OnUpgradeGunPowerPressed();
+        rig.Shop.Upgrades.OnUpgradeGunPowerPressed();
 
         Assert.Equal(140, rig.Diamonds);
         Assert.Equal(2, rig.World.Settings.GetInt(PrefKeys.UpgradePGunPowerLevel, 0));
         Assert.Equal(8.16f, rig.World.Settings.GetFloat(PrefKeys.UpgradePGunPower, 0f), 4);
         Assert.Equal(8f, rig.World.Settings.GetFloat(PrefKeys.UpgradePGunPowerMin, 0f));
-        Assert.Equal("1000", rig.Shop.UpgradeCoinCountPriceLabel.Text);
+        Assert.Equal("1000", rig.Shop.Upgrades.UpgradeCoinCountPriceLabel.Text);
     }
 
     [Fact]
@@ -89,20 +89,20 @@ public class UpgradeTests
     {
         ShopRig rig = ShopRig.Start();
         rig.World.Settings.SetInt(PrefKeys.UpgradePSpeedLevel, 24);
-        rig.Shop.RequireCalculation();
+        rig.Shop.Upgrades.RequireCalculation();
         rig.Diamonds = 11440 + 50_000;
 
-        rig.Shop.OnUpgradePlayerSpeedPressed();
+        rig.Shop.Upgrades.OnUpgradePlayerSpeedPressed();
 
         Assert.Equal(50_000, rig.Diamonds);
-        Assert.Equal("Lvl 25/25", rig.Shop.UpgradeBalloonLevelLabel.Text);
-        Assert.False(rig.Shop.UpgradeBalloonObject.Interactable);
-        Assert.True(rig.Shop.UpgradeBalloonMaxLabelObject.ActiveSelf);
-        Assert.False(rig.Shop.UpgradeBalloonPriceObject.ActiveSelf);
-        Assert.True(rig.Shop.UpgradeCoinCountObject.Interactable);
+        Assert.Equal("Lvl 25/25", rig.Shop.Upgrades.UpgradeBalloonLevelLabel.Text);
+        Assert.False(rig.Shop.Upgrades.UpgradeBalloonObject.Interactable);
+        Assert.True(rig.Shop.Upgrades.UpgradeBalloonMaxLabelObject.ActiveSelf);
+        Assert.False(rig.Shop.Upgrades.UpgradeBalloonPriceObject.ActiveSelf);
+        Assert.True(rig.Shop.Upgrades.UpgradeCoinCountObject.Interactable);
 
         float speed = rig.World.Settings.GetFloat(PrefKeys.UpgradePSpeedPower, 0f);
-        rig.Shop.OnUpgradePlayerSpeedPressed();
+        rig.Shop.Upgrades.OnUpgradePlayerSpeedPressed();
         Assert.Equal(50_000, rig.Diamonds);
         Assert.Equal(25, rig.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
         Assert.Equal(speed, rig.World.Settings.GetFloat(PrefKeys.UpgradePSpeedPower, 0f));
@@ -115,8 +115,8 @@ public class UpgradeTests
         rig.Diamonds = int.MaxValue / 2;
         for (int i = 0; i < 30; i++)
         {
-            rig.Shop.OnUpgradePlayerSpeedPressed();
-            rig.Shop.OnUpgradeGunPowerPressed();
+            rig.Shop.Upgrades.OnUpgradePlayerSpeedPressed();
+            rig.Shop.Upgrades.OnUpgradeGunPowerPressed();
         }
 
         Assert.Equal(25, rig.World.Settings.GetInt(PrefKeys.UpgradePSpeedLevel, 0));
@@ -128,17 +128,17 @@ public class UpgradeTests
 
     public static TheoryData<string> Operations => new()
     {
-        nameof(ShopScreen.OnUpgradePlayerSpeedPressed), nameof(ShopScreen.OnUpgradeGunPowerPressed),
-        nameof(ShopScreen.OnUpgradePowerPressed), nameof(ShopScreen.OnUpgradeSpeedPressed), nameof(ShopScreen.OnUpgradeBouncePressed),
+        nameof(ShopUpgrades.OnUpgradePlayerSpeedPressed), nameof(ShopUpgrades.OnUpgradeGunPowerPressed),
+        nameof(ShopUpgrades.OnUpgradePowerPressed), nameof(ShopUpgrades.OnUpgradeSpeedPressed), nameof(ShopUpgrades.OnUpgradeBouncePressed),
     };
 
     private static (Action Buy, int Price) Pick(ShopScreen shop, string operation) => operation switch
     {
-        nameof(ShopScreen.OnUpgradePlayerSpeedPressed) => (shop.OnUpgradePlayerSpeedPressed, shop.RequirePriceBalloons),
-        nameof(ShopScreen.OnUpgradeGunPowerPressed) => (shop.OnUpgradeGunPowerPressed, shop.RequirePriceCoinCount),
-        nameof(ShopScreen.OnUpgradePowerPressed) => (shop.OnUpgradePowerPressed, shop.RequirePricePower),
-        nameof(ShopScreen.OnUpgradeSpeedPressed) => (shop.OnUpgradeSpeedPressed, shop.RequirePriceSpeed),
-        nameof(ShopScreen.OnUpgradeBouncePressed) => (shop.OnUpgradeBouncePressed, shop.RequirePriceBounce),
+        nameof(ShopUpgrades.OnUpgradePlayerSpeedPressed) => (shop.Upgrades.OnUpgradePlayerSpeedPressed, shop.Upgrades.RequirePriceBalloons),
+        nameof(ShopUpgrades.OnUpgradeGunPowerPressed) => (shop.Upgrades.OnUpgradeGunPowerPressed, shop.Upgrades.RequirePriceCoinCount),
+        nameof(ShopUpgrades.OnUpgradePowerPressed) => (shop.Upgrades.OnUpgradePowerPressed, shop.Upgrades.RequirePricePower),
+        nameof(ShopUpgrades.OnUpgradeSpeedPressed) => (shop.Upgrades.OnUpgradeSpeedPressed, shop.Upgrades.RequirePriceSpeed),
+        nameof(ShopUpgrades.OnUpgradeBouncePressed) => (shop.Upgrades.OnUpgradeBouncePressed, shop.Upgrades.RequirePriceBounce),
         _ => throw new ArgumentException(operation),
     };
 
@@ -162,9 +162,9 @@ public class UpgradeTests
     }
 
     [Theory]
-    [InlineData(nameof(ShopScreen.OnUpgradePowerPressed), PrefKeys.UpgradePowerLevel, 520)]
-    [InlineData(nameof(ShopScreen.OnUpgradeSpeedPressed), PrefKeys.UpgradeSpeedLevel, 750)]
-    [InlineData(nameof(ShopScreen.OnUpgradeBouncePressed), PrefKeys.UpgradeBounceLevel, 810)]
+    [InlineData(nameof(ShopUpgrades.OnUpgradePowerPressed), PrefKeys.UpgradePowerLevel, 520)]
+    [InlineData(nameof(ShopUpgrades.OnUpgradeSpeedPressed), PrefKeys.UpgradeSpeedLevel, 750)]
+    [InlineData(nameof(ShopUpgrades.OnUpgradeBouncePressed), PrefKeys.UpgradeBounceLevel, 810)]
     public void The_further_upgrades_charge_their_price_and_raise_only_their_level(string operation, string levelKey, int price)
     {
         ShopRig rig = ShopRig.Start();
@@ -185,7 +185,7 @@ public class UpgradeTests
     {
         ShopRig rig = ShopRig.Start(w => w.Settings.SetInt(PrefKeys.VibrateOnOff, 1));
         rig.Diamonds = 5000;
-        rig.Shop.OnUpgradeGunPowerPressed();
+        rig.Shop.Upgrades.OnUpgradeGunPowerPressed();
 
         Assert.Equal(1, rig.Sounds.UpgradeSource.PlayCount);
         Assert.Empty(rig.Haptics!.Requests);

@@ -26,6 +26,11 @@ public static class PlayareaScene
         managers.AddComponent<SwipeTracker>();
         managers.AddComponent<Haptics>();
         LevelManager level = managers.AddComponent<LevelManager>();
+        RewardBank rewards = managers.AddComponent<RewardBank>();
+        LevelHud levelHud = managers.AddComponent<LevelHud>();
+        level.Rewards = rewards;
+        rewards.Level = level;
+        levelHud.Level = level;
 
         // The shop's controller starts with the scene: its first run writes the upgrade values the player reads.
         // Both interface canvases show their whole layout on any window shape, portrait included.
@@ -58,7 +63,7 @@ public static class PlayareaScene
         arrows.Reserve(MostZombies);
 
         HomePanelRefs home = HomePanelUi.Build(canvas.Transform);
-        WinDialogRefs win = WinDialogUi.Build(menus, level);
+        WinDialogRefs win = WinDialogUi.Build(menus, rewards);
         FailDialogRefs fail = FailDialogUi.Build(menus, level);
         LeaderboardRefs board = LeaderboardUi.Build(menus);
         // Built before the settings, which open over it.
@@ -78,25 +83,23 @@ public static class PlayareaScene
 
         level.WinDialog = win.Dialog;
         level.FailDialog = fail.Dialog;
-        level.RateUsDialog = rate.Dialog;
-        level.LeaderBoardDialog = board.Panel;
         level.HomeScreenPanel = home.Panel;
         level.QuitDialog = quit.Dialog;
         level.HomeScreenControl = home.StartSlider;
-        level.MainCamera = player.FollowCamera.Object;
-        level.TouchDisableObject = win.Blocker;
-        level.DiamondAnimationObjectHomeScreen = win.GainAnimation;
-        level.WinRewardLabel = win.RewardLine;
-        level.CurrentLevelLabel = home.CurrentLevel;
-        level.NextLevelLabel = home.NextLevel;
-        level.CollectButtonRewardLabel = win.CollectAmount;
-        level.MeterRewardLabel = win.MeterAmount;
-        level.AllCurrentLevelLabel = new[] { home.LevelTitle, hud.LevelText };
-        level.HealthBar = hud.HealthBar;
-        level.LevelProgressBar = hud.KillBar;
-        level.LevelTargetLabel = hud.KillText;
-        level.RewardMeterObject = win.Meter;
         level.DestroyEffectObject = EffectTemplates.DeathEffect;
+        rewards.RateUsDialog = rate.Dialog;
+        rewards.TouchDisableObject = win.Blocker;
+        rewards.DiamondAnimationObjectHomeScreen = win.GainAnimation;
+        rewards.WinRewardLabel = win.RewardLine;
+        rewards.CollectButtonRewardLabel = win.CollectAmount;
+        rewards.MeterRewardLabel = win.MeterAmount;
+        rewards.RewardMeterObject = win.Meter;
+        levelHud.CurrentLevelLabel = home.CurrentLevel;
+        levelHud.NextLevelLabel = home.NextLevel;
+        levelHud.AllCurrentLevelLabel = new[] { home.LevelTitle, hud.LevelText };
+        levelHud.HealthBar = hud.HealthBar;
+        levelHud.LevelProgressBar = hud.KillBar;
+        levelHud.LevelTargetLabel = hud.KillText;
     }
 
     /// <summary>Zombies the busiest level fields, standing and arriving: what its effects and arrows are stocked for.</summary>

@@ -15,7 +15,7 @@ public sealed record WinDialogRefs(SceneObject Dialog, UiText RewardLine, UiText
 
 public static class WinDialogUi
 {
-    public static WinDialogRefs Build(Transform canvas, LevelManager manager)
+    public static WinDialogRefs Build(Transform canvas, RewardBank rewards)
     {
         UiImage dialog = UiBuilder.Blocker(canvas, "LVL_WinDialog", UiPalette.Overlay, active: false);
         Transform root = dialog.Transform;
@@ -37,11 +37,11 @@ public static class WinDialogUi
         (SceneObject meter, UiText meterAmount) = BuildMeter(c);
 
         UiButton multiply = Button(c, UiNames.MultiplyButton, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 110f), V(420f, 84f), UiAnchor.Bottom),
-            manager.OnMultiplyPressed, UiPalette.ButtonOrange);
+            rewards.OnMultiplyPressed, UiPalette.ButtonOrange);
         Label(multiply.Transform, "Label", "MULTIPLY", 34f, UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(400f, 60f)));
 
         UiButton collect = Button(c, UiNames.CollectButton, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 16f), V(420f, 84f), UiAnchor.Bottom),
-            manager.OnCollectRewardPressed, UiPalette.ButtonGreen);
+            rewards.OnCollectRewardPressed, UiPalette.ButtonGreen);
         Label(collect.Transform, "Label", "COLLECT", 32f, UiPlacement.At(UiAnchor.Left, V(40f, 0f), V(200f, 60f), UiAnchor.Left), align: TextAlign.Left);
         Icon(collect.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Right, V(-130f, 0f), V(44f, 44f)));
         UiText collectAmount = Label(collect.Transform, "Collect_BTN_RWD_TXT", "0", 34f,

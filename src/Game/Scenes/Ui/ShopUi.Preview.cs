@@ -45,7 +45,7 @@ public static partial class ShopUi
         table.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         KingRotate turn = table.AddComponent<KingRotate>();
         turn.RotationSpeed = DragTurnSpeed;
-        shop.AllCharacterModel = new SceneObject[SkinCatalog.Count];
+        shop.Skins.AllCharacterModel = new SceneObject[SkinCatalog.Count];
         for (int i = 0; i < SkinCatalog.Count; i++)
         {
             Skin skin = SkinCatalog.FromSlot(i + 1);
@@ -55,14 +55,14 @@ public static partial class ShopUi
             pictures[i] = ContentLibrary.Get("shop/skin-picture/" + skin.Slot,
                 () => SkinPortrait.Render("skin-picture-" + skin.Slot, rig.Root, skin.Backdrop));
             rig.Root.SetActive(i == 0);
-            shop.AllCharacterModel[i] = rig.Root;
+            shop.Skins.AllCharacterModel[i] = rig.Root;
         }
-        shop.MainPlayer = table;
+        shop.Skins.MainPlayer = table;
 
-        shop.ParticleObject = Burst(stage, "Unlock Burst", new Vector3(0f, 1.2f, 0f), 180f, Color.Hex("#FFE27A"), Color.Hex("#FFB02000"), 90, 2.6f);
-        shop.ParticleObject1 = Burst(stage, "Speed Burst", new Vector3(0f, 0f, 0f), 30f, Color.Hex("#B8F34A"), Color.Hex("#4FC3F700"), 60, 3.5f, upward: true);
-        shop.ParticleObject2 = Burst(stage, "Gun Burst", new Vector3(0f, 0.9f, 0f), 180f, Color.Hex("#FF9F1C"), Color.Hex("#FF4D5E00"), 70, 2.8f);
-        shop.ParticleObject3 = Burst(stage, "Bounce Burst", new Vector3(0f, 0f, 0f), 40f, Color.Hex("#4FC3F7"), Color.Hex("#FFFFFF00"), 50, 3f, upward: true);
+        shop.Skins.ParticleObject = Burst(stage, "Unlock Burst", new Vector3(0f, 1.2f, 0f), 180f, Color.Hex("#FFE27A"), Color.Hex("#FFB02000"), 90, 2.6f);
+        shop.Upgrades.ParticleObject1 = Burst(stage, "Speed Burst", new Vector3(0f, 0f, 0f), 30f, Color.Hex("#B8F34A"), Color.Hex("#4FC3F700"), 60, 3.5f, upward: true);
+        shop.Upgrades.ParticleObject2 = Burst(stage, "Gun Burst", new Vector3(0f, 0.9f, 0f), 180f, Color.Hex("#FF9F1C"), Color.Hex("#FF4D5E00"), 70, 2.8f);
+        shop.Upgrades.ParticleObject3 = Burst(stage, "Bounce Burst", new Vector3(0f, 0f, 0f), 40f, Color.Hex("#4FC3F7"), Color.Hex("#FFFFFF00"), 50, 3f, upward: true);
 
         window.Object.AddComponent<PreviewDragArea>().Model = turn;
         ShopPreviewStage placer = panel.AddComponent<ShopPreviewStage>();

@@ -25,12 +25,12 @@ public static partial class ShopUi
         UiImage card = Card(p, "Skins", UiPlacement.At(UiAnchor.TopLeft, V(444f, -104f), V(812f, 396f)));
         int n = SkinCatalog.Count;
         var buttons = new UiButton[n];
-        shop.ItemRawImage = new UiRawImage[n];
-        shop.AllSkinImage = pictures;
-        shop.BuyObj = new SceneObject[n];
-        shop.SelectedGlowObject = new SceneObject[n];
-        shop.RandomLightObject = new SceneObject[n];
-        shop.ComingSoonLabel = [];
+        shop.Skins.ItemRawImage = new UiRawImage[n];
+        shop.Skins.AllSkinImage = pictures;
+        shop.Skins.BuyObj = new SceneObject[n];
+        shop.Skins.SelectedGlowObject = new SceneObject[n];
+        shop.Skins.RandomLightObject = new SceneObject[n];
+        shop.Skins.ComingSoonLabel = [];
         float left = (812f - (Columns * TileWidth + (Columns - 1) * TileGap)) * 0.5f;
 
         for (int i = 0; i < n; i++)
@@ -53,8 +53,8 @@ public static partial class ShopUi
 
             UiButton tile = UiBuilder.Button(t, "Item " + slot, "", UiPlacement.Fill, () =>
             {
-                shop.OnItemSelectPressed(slot);
-                if (shop.BuyObj[slot - 1].ActiveSelf) answer.Answer();
+                shop.Skins.OnItemSelectPressed(slot);
+                if (shop.Skins.BuyObj[slot - 1].ActiveSelf) answer.Answer();
             }, Darken(skin.Backdrop),
                 cornerRadius: 22f);
             UiImage tileImage = tile.GetComponent<UiImage>()!;
@@ -80,10 +80,10 @@ public static partial class ShopUi
             Icon(light.Transform, "Spark", Icons.Get(IconKind.Star), UiPlacement.At(UiAnchor.Center, V(0f, 10f), V(72f, 72f)));
 
             buttons[i] = tile;
-            shop.ItemRawImage[i] = picture;
-            shop.BuyObj[i] = lockOverlay.Object;
-            shop.SelectedGlowObject[i] = glow.Object;
-            shop.RandomLightObject[i] = light.Object;
+            shop.Skins.ItemRawImage[i] = picture;
+            shop.Skins.BuyObj[i] = lockOverlay.Object;
+            shop.Skins.SelectedGlowObject[i] = glow.Object;
+            shop.Skins.RandomLightObject[i] = light.Object;
         }
         return buttons;
     }

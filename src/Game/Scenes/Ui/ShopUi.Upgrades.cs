@@ -37,15 +37,15 @@ public static partial class ShopUi
         fill.FillMethod = FillMethod.Horizontal;
         UpgradeLevelBar bar = track.Object.AddComponent<UpgradeLevelBar>();
         bar.LevelKey = speedSlot ? PrefKeys.UpgradePSpeedLevel : PrefKeys.UpgradePGunPowerLevel;
-        bar.TopLevel = (int)shop.UpgradeTotalSlot;
+        bar.TopLevel = (int)shop.Upgrades.UpgradeTotalSlot;
         bar.Fill = fill;
 
         UiButton buy = Button(c, speedSlot ? SpeedUpgradeName : GunUpgradeName, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 14f), V(362f, 56f), UiAnchor.Bottom),
-            speedSlot ? shop.OnUpgradePlayerSpeedPressed : shop.OnUpgradeGunPowerPressed, UiPalette.ButtonGreen);
+            speedSlot ? shop.Upgrades.OnUpgradePlayerSpeedPressed : shop.Upgrades.OnUpgradeGunPowerPressed, UiPalette.ButtonGreen);
         buy.GetComponent<UiImage>()!.CornerRadius = 20f;
         ShortBalanceLook look = buy.Object.AddComponent<ShortBalanceLook>();
         look.Face = buy.GetComponent<UiImage>()!;
-        look.Price = speedSlot ? () => shop.RequirePriceBalloons : () => shop.RequirePriceCoinCount;
+        look.Price = speedSlot ? () => shop.Upgrades.RequirePriceBalloons : () => shop.Upgrades.RequirePriceCoinCount;
 
         UiRect price = UiBuilder.Rect(buy.Transform, "Price", UiPlacement.Fill);
         Label(price.Transform, "Caption", "UPGRADE", 26f, UiPlacement.At(UiAnchor.Left, V(20f, 0f), V(150f, 40f)), align: TextAlign.Left);
@@ -56,19 +56,19 @@ public static partial class ShopUi
 
         if (speedSlot)
         {
-            shop.UpgradeBalloonLevelLabel = level;
-            shop.UpgradeBalloonsPriceLabel = priceText;
-            shop.UpgradeBalloonObject = buy;
-            shop.UpgradeBalloonPriceObject = price.Object;
-            shop.UpgradeBalloonMaxLabelObject = max.Object;
+            shop.Upgrades.UpgradeBalloonLevelLabel = level;
+            shop.Upgrades.UpgradeBalloonsPriceLabel = priceText;
+            shop.Upgrades.UpgradeBalloonObject = buy;
+            shop.Upgrades.UpgradeBalloonPriceObject = price.Object;
+            shop.Upgrades.UpgradeBalloonMaxLabelObject = max.Object;
         }
         else
         {
-            shop.UpgradeCoinCountLevelLabel = level;
-            shop.UpgradeCoinCountPriceLabel = priceText;
-            shop.UpgradeCoinCountObject = buy;
-            shop.UpgradeCoinCountPriceObject = price.Object;
-            shop.UpgradeCoinCountMaxLabelObject = max.Object;
+            shop.Upgrades.UpgradeCoinCountLevelLabel = level;
+            shop.Upgrades.UpgradeCoinCountPriceLabel = priceText;
+            shop.Upgrades.UpgradeCoinCountObject = buy;
+            shop.Upgrades.UpgradeCoinCountPriceObject = price.Object;
+            shop.Upgrades.UpgradeCoinCountMaxLabelObject = max.Object;
         }
         return buy;
     }

@@ -42,14 +42,14 @@ public static partial class ShopUi
         Backdrop(p, fitted.ReferenceSize);
         // The controller stands apart from the hidden panel so that it starts with the scene: its first
         // run gives the starting diamonds and the speed the player moves at, before anyone opens the shop.
-        ShopScreen shop = world.CreateObject(ControllerName).AddComponent<ShopScreen>();
+        ShopScreen shop = ShopScreen.AddTo(world.CreateObject(ControllerName));
 
         Label(p, "Title", "SHOP", 64f, UiPlacement.At(UiAnchor.TopLeft, V(40f, -16f), V(300f, 76f)), UiPalette.Accent, TextAlign.Left);
         UiText counter = MenuStyle.DiamondPill(p, UiPlacement.At(UiAnchor.TopRight, V(-130f, -22f), V(240f, 64f)));
         UiButton close = MenuStyle.RoundIcon(p, CloseName, Icons.Get(IconKind.Close), UiPlacement.At(UiAnchor.TopRight, V(-30f, -18f), V(76f, 76f)),
             () =>
             {
-                shop.OnButtonClickSoundPressed();
+                shop.PlayClick();
                 panel.Object.SetActive(false);
             }, UiPalette.Danger);
 
@@ -60,11 +60,11 @@ public static partial class ShopUi
         UiButton speed = BuildUpgrade(p, shop, speedSlot: true);
         UiButton gun = BuildUpgrade(p, shop, speedSlot: false);
 
-        shop.ButtonDisableObject = UiBuilder.Blocker(panel.Transform, "_BTN_Disable_Obj", Color.Clear, active: false).Object;
+        shop.Skins.ButtonDisableObject = UiBuilder.Blocker(panel.Transform, "_BTN_Disable_Obj", Color.Clear, active: false).Object;
         SceneObject notEnough = BuildNotEnough(panel.Transform, shop);
         BackKeyCloses back = panel.Object.AddComponent<BackKeyCloses>();
         back.Close = close;
-        back.Busy = shop.ButtonDisableObject;
+        back.Busy = shop.Skins.ButtonDisableObject;
         buy.FocusWhenShown = true;
 
         return new ShopRefs(panel.Object, shop, stage, turntable, counter, close, slots, buy, freeUnlock, freeDiamonds, speed, gun, notEnough);
@@ -92,42 +92,41 @@ public static partial class ShopUi
     private static void BuildUnlockButtons(Transform p, ShopScreen shop, out UiButton buy, out UiButton freeUnlock, out UiButton freeDiamonds)
     {
         UiRect holder = UiBuilder.Rect(p, "Buy_BTN_Obj", UiPlacement.At(UiAnchor.TopLeft, V(24f, -538f), V(400f, 84f)));
-        buy = Button(holder.Transform, BuyName, "", UiPlacement.Fill, shop.OnUnlockRandomPressed, UiPalette.ButtonGreen);
+        buy = Button(holder.Transform, BuyName, "", UiPlacement.Fill, shop.Skins.OnUnlockRandomPressed, UiPalette.ButtonGreen);
         buy.GetComponent<UiImage>()!.CornerRadius = 28f;
         Label(buy.Transform, "Caption", "UNLOCK", 36f, UiPlacement.At(UiAnchor.Left, V(28f, 0f), V(220f, 50f)), align: TextAlign.Left);
         UiImage pricePlate = UiBuilder.Image(buy.Transform, "Price", UiPlacement.At(UiAnchor.Right, V(-12f, 0f), V(128f, 60f)),
             Color.Hex("#00000059"), cornerRadius: 20f);
         Icon(pricePlate.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(4f, 0f), V(44f, 44f)));
-        shop.BuyPriceLabel = Label(pricePlate.Transform, "BuyPrice_TXT", "0", 32f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-50f, 0f), V(22f, 0f)),
+        shop.Skins.BuyPriceLabel = Label(pricePlate.Transform, "BuyPrice_TXT", "0", 32f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-50f, 0f), V(22f, 0f)),
             UiPalette.Gold);
-        shop.BuyButtonObject = holder.Object;
-        shop.ButtonBuyButton = buy;
+        shop.Skins.BuyButtonObject = holder.Object;
+        shop.Skins.ButtonBuyButton = buy;
         ShortBalanceLook buyLook = buy.Object.AddComponent<ShortBalanceLook>();
         buyLook.Face = buy.GetComponent<UiImage>()!;
-        World world = p.Object.World;
-        buyLook.Price = () => shop.SkinPrice(Framework.Prefs.Of(world).GetInt(Framework.PrefKeys.SkinBuySlot));
+        buyLook.Price = () => shop.Skins.NextPrice;
 
         UiButton free = Button(p, FreeUnlockName, "", UiPlacement.At(UiAnchor.TopLeft, V(24f, -634f), V(194f, 70f)), () =>
         {
-            shop.OnButtonClickSoundPressed();
-            shop.OnClaimFreeSkinPressed();
+            shop.PlayClick();
+            shop.Grants.OnClaimFreeSkinPressed();
         }, UiPalette.Button);
         free.GetComponent<UiImage>()!.CornerRadius = 24f;
         Icon(free.Transform, "Lock", Icons.Get(IconKind.Lock), UiPlacement.At(UiAnchor.Left, V(12f, 0f), V(46f, 46f)));
-        shop.FreeUnlockLabel = Label(free.Transform, "Caption", ShopScreen.FreeSkinCaption, 25f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
-        shop.ButtonFreeUnlockButton = free;
-        shop.FreeSkinButton = free;
+        shop.Grants.FreeUnlockLabel = Label(free.Transform, "Caption", FreeGrants.FreeSkinCaption, 25f, UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
+        shop.Skins.ButtonFreeUnlockButton = free;
+        shop.Grants.FreeSkinButton = free;
         freeUnlock = free;
 
         freeDiamonds = Button(p, FreeDiamondsName, "", UiPlacement.At(UiAnchor.TopLeft, V(230f, -634f), V(194f, 70f)), () =>
         {
-            shop.OnButtonClickSoundPressed();
-            shop.OnClaimFreeDiamondsPressed();
+            shop.PlayClick();
+            shop.Grants.OnClaimFreeDiamondsPressed();
         }, UiPalette.ButtonOrange);
-        shop.ButtonFreeDiamondButton = freeDiamonds;
+        shop.Grants.ButtonFreeDiamondButton = freeDiamonds;
         freeDiamonds.GetComponent<UiImage>()!.CornerRadius = 24f;
         Icon(freeDiamonds.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(10f, 0f), V(48f, 48f)));
-        shop.FreeDiamondLabel = Label(freeDiamonds.Transform, "Caption", ShopScreen.FreeDiamondsCaption, 25f,
+        shop.Grants.FreeDiamondLabel = Label(freeDiamonds.Transform, "Caption", FreeGrants.FreeDiamondsCaption, 25f,
             UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-64f, 0f), V(28f, 0f)));
     }
 
@@ -140,16 +139,16 @@ public static partial class ShopUi
         Icon(c, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Top, V(0f, -24f), V(96f, 96f), UiAnchor.Top));
         Label(c, "Title", "NOT ENOUGH DIAMONDS", 42f, UiPlacement.At(UiAnchor.Top, V(0f, -124f), V(560f, 54f), UiAnchor.Top), UiPalette.Gold);
         Label(c, "Hint", "Win levels to earn more.", 28f, UiPlacement.At(UiAnchor.Top, V(0f, -182f), V(560f, 40f), UiAnchor.Top), UiPalette.TextDim);
-        shop.NotEnoughFreeButton = Button(c, "BT_Not_Enough_Free", "+" + ShopScreen.FreeDiamonds, UiPlacement.At(UiAnchor.Bottom, V(-120f, 30f), V(200f, 76f), UiAnchor.Bottom), () =>
+        shop.Grants.NotEnoughFreeButton = Button(c, "BT_Not_Enough_Free", "+" + FreeGrants.FreeDiamonds, UiPlacement.At(UiAnchor.Bottom, V(-120f, 30f), V(200f, 76f), UiAnchor.Bottom), () =>
         {
-            shop.OnButtonClickSoundPressed();
-            if (!shop.FreeDiamondsWaiting) return;
-            shop.OnClaimFreeDiamondsPressed();
+            shop.PlayClick();
+            if (!shop.Grants.FreeDiamondsWaiting) return;
+            shop.Grants.OnClaimFreeDiamondsPressed();
             blocker.Object.SetActive(false);
         }, UiPalette.ButtonOrange);
         Button(c, "BT_Not_Enough_Close", "OK", UiPlacement.At(UiAnchor.Bottom, V(120f, 30f), V(200f, 76f), UiAnchor.Bottom), () =>
         {
-            shop.OnButtonClickSoundPressed();
+            shop.PlayClick();
             blocker.Object.SetActive(false);
         }, UiPalette.ButtonGreen);
         shop.NotEnoughCan = blocker.Object;

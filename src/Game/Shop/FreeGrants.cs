@@ -9,13 +9,19 @@ namespace ZombieKnockback.Game.Shop;
 /// taking it spends it until the next win. The buttons say which is waiting and, when not, that the
 /// next win brings it back.
 /// </summary>
-public sealed partial class ShopScreen
+public sealed class FreeGrants : GameComponent
 {
+    public const int FreeDiamonds = 500;
+    public const int RewardCallFreeDiamonds = 1;
+    public const int RewardCallFreeItem = 2;
+
     // Two short lines each: the buttons beside the unlock are narrow, and one line of any of these overran the icon.
     public const string FreeSkinCaption = "FREE\nSKIN";
     public const string FreeLaterCaption = "AFTER\nA WIN";
 
     public static readonly string FreeDiamondsCaption = "+" + FreeDiamonds + "\nFREE";
+
+    public ShopScreen Shop = null!;
 
     /// <summary>The free skin button as the grant shows it (the same button as the unlock's own, in the scene).</summary>
     public UiButton? FreeSkinButton;
@@ -32,7 +38,7 @@ public sealed partial class ShopScreen
     public bool FreeSkinWaiting => Prefs.GetInt(PrefKeys.FreeSkinReady) == 1;
 
     /// <summary>A level was won: each grant waits once more, however many wins came before it was taken.</summary>
-    public static void OfferFreeGrants(Prefs prefs)
+    public static void Offer(Prefs prefs)
     {
         prefs.SetInt(PrefKeys.FreeDiamondReady, 1);
         prefs.SetInt(PrefKeys.FreeSkinReady, 1);
@@ -41,40 +47,37 @@ public sealed partial class ShopScreen
     /// <summary>The free skin button: a random unlock for nothing, if one is waiting and a skin is left to win.</summary>
     public void OnClaimFreeSkinPressed()
     {
-        if (!FreeSkinWaiting || _unlockRunning || BtIndex != CategorySkins || !AnyLockedSkin()) return;
+        SkinUnlocks skins = Shop.Skins;
+        if (!FreeSkinWaiting || skins.IsUnlocking || skins.BtIndex != SkinUnlocks.CategorySkins || !skins.AnyLockedSkin()) return;
         Prefs.SetInt(PrefKeys.FreeSkinReady, 0);
-        WatchVideoToFreeItem();
-        FreeUnlockItem();
+        Prefs.SetInt(PrefKeys.RewardAdsCall, RewardCallFreeItem);
+        skins.FreeUnlockItem();
     }
 
-    /// <summary>The free diamonds button (in the shop and on the not-enough panel), if the grant is waiting.</summary>
+    /// <summary>
+    /// The free diamonds button (in the shop and on the not-enough panel), if the grant is waiting.
+    /// There is no video to watch: the diamonds are granted at once.
+    /// </summary>
     public void OnClaimFreeDiamondsPressed()
     {
         if (!FreeDiamondsWaiting) return;
         Prefs.SetInt(PrefKeys.FreeDiamondReady, 0);
-        WatchVideoToFreeDiamond();
-        RefreshFreeGrants();
+        Prefs.SetInt(PrefKeys.RewardAdsCall, RewardCallFreeDiamonds);
+        new Wallet(Prefs).Earn(FreeDiamonds);
+        Refresh();
     }
 
     /// <summary>Shows which grants wait: a waiting one answers, a spent one says the next win brings it back.</summary>
-    private void RefreshFreeGrants()
+    public void Refresh()
     {
-        bool skin = FreeSkinWaiting && AnyLockedSkin();
+        bool anyLocked = Shop.Skins.AnyLockedSkin();
+        bool skin = FreeSkinWaiting && anyLocked;
         bool diamonds = FreeDiamondsWaiting;
-        if (FreeSkinButton != null && !_unlockRunning) FreeSkinButton.Interactable = skin;
+        if (FreeSkinButton != null && !Shop.Skins.IsUnlocking) FreeSkinButton.Interactable = skin;
         // With every skin owned there is nothing to win: the button keeps its name and stays off.
-        if (FreeUnlockLabel != null) FreeUnlockLabel.Text = skin || !AnyLockedSkin() ? FreeSkinCaption : FreeLaterCaption;
+        if (FreeUnlockLabel != null) FreeUnlockLabel.Text = skin || !anyLocked ? FreeSkinCaption : FreeLaterCaption;
         if (ButtonFreeDiamondButton != null) ButtonFreeDiamondButton.Interactable = diamonds;
         if (FreeDiamondLabel != null) FreeDiamondLabel.Text = diamonds ? FreeDiamondsCaption : FreeLaterCaption;
         if (NotEnoughFreeButton != null) NotEnoughFreeButton.Interactable = diamonds;
-    }
-
-    private bool AnyLockedSkin()
-    {
-        for (int n = 1; n <= AllSkinImage.Length; n++)
-        {
-            if (Prefs.GetInt(PrefKeys.SkinBuy(n)) == 0) return true;
-        }
-        return false;
     }
 }

@@ -7,13 +7,16 @@ using ZombieKnockback.Game.Framework;
 namespace ZombieKnockback.Game.Shop;
 
 /// <summary>
-/// The upgrade slots. Player speed and gun power have 25 levels each and raise the values that play
-/// reads (movement speed, the shooting area); power, speed and bounce keep only a level and a price.
+/// The upgrade slots, paid from the wallet. Player speed and gun power have 25 levels each and raise
+/// the values that play reads (movement speed, the shooting area); power, speed and bounce keep only a
+/// level and a price.
 /// The slot widgets keep the names of an earlier layout: "balloon" is player speed, "coin count" gun power.
 /// </summary>
-public sealed partial class ShopScreen
+public sealed class ShopUpgrades : GameComponent
 {
-    public float UpgradeTotalSlot = UpgradeTopLevel;
+    public ShopScreen Shop = null!;
+
+    public float UpgradeTotalSlot = ShopScreen.UpgradeTopLevel;
     public int MultiplyValueWithLevel = 15;
     public int SBalloonPrice = 520;
     public int SCoinCountPrice = 750;
@@ -129,15 +132,13 @@ public sealed partial class ShopScreen
     /// <summary>Charges the price with its sound, vibration and effect, or shows the short-balance panel and clicks.</summary>
     private bool TryPay(int price, ParticleEmitter? effect)
     {
-        int total = Prefs.GetInt(PrefKeys.TotalDiamond);
-        if (total < price)
+        if (!new Wallet(Prefs).TrySpend(price))
         {
-            NotEnoughCan.SetActive(true);
-            OnButtonClickSoundPressed();
+            Shop.NotEnoughCan.SetActive(true);
+            Shop.PlayClick();
             return false;
         }
-        Prefs.SetInt(PrefKeys.TotalDiamond, total - price);
-        OnUpgradeSoundPressed();
+        Shop.PlayUpgrade();
         effect?.Play();
         return true;
     }

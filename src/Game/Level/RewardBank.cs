@@ -1,4 +1,5 @@
 using System.Globalization;
+using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Animation;
 using ZombieKnockback.Engine.Routines;
 using ZombieKnockback.Engine.Ui;
@@ -11,8 +12,9 @@ namespace ZombieKnockback.Game.Level;
 /// <summary>
 /// The win's price and its collection. A press has a fixed timeline: blocker, texts, animation,
 /// coin sound and rate schedule at once; the diamonds banked at 0.9 s; the next attempt loaded at 1.0 s.
+/// A reward won but not yet banked is owed to the player: it is banked even if the game closes first.
 /// </summary>
-public sealed partial class LevelManager
+public sealed class RewardBank : GameComponent
 {
     public const int DiamondsPerKill = 15;
     public const float BankDelaySeconds = 0.9f;
@@ -21,36 +23,73 @@ public sealed partial class LevelManager
     /// <summary>Room for a label's line: a multiplier and a reward of any size.</summary>
     private const int LabelRoom = 48;
 
-    // The ends of an attempt, made once with the scene: ending one allocates no routine.
-    private StepRoutine _overDialog = null!;
-    private StepRoutine _completeDialog = null!;
-    private StepRoutine _nextLevel = null!;
+    /// <summary>The attempt whose win this prices; the next attempt is loaded through it.</summary>
+    public LevelManager Level = null!;
 
-    // What an attempt's end and the HUD need in play is made with the scene: the routines above, and the
-    // buffers of the labels first written in play.
+    public SceneObject? RateUsDialog;
+    public SceneObject? TouchDisableObject;
+    public SceneObject DiamondAnimationObjectHomeScreen = null!;
+    public UiText WinRewardLabel = null!;
+    public UiText? CollectButtonRewardLabel;
+    public UiText? MeterRewardLabel;
+    public SceneObject? RewardMeterObject;
+
+    /// <summary>The meter's multiplier as its needle last stood.</summary>
+    public int VideoMeterMultiply = 1;
+
+    private int _finalCollectRewardValue = 1;
+    private bool _doubleReward;
+
+    /// <summary>The won reward not yet in the balance: set by the win, fixed by the press, cleared when banked.</summary>
+    private int? _unbanked;
+
+    private StepRoutine _nextLevel = null!;
+    private int _shownMeterReward = int.MinValue;
+
+    /// <summary>The base reward of the win, 1 until a win prices it.</summary>
+    public int FinalCollectReward => _finalCollectRewardValue;
+
+    /// <summary>Whether the next collection is to be multiplied by the meter.</summary>
+    public bool DoubleRewardPending => _doubleReward;
+
+    // What the win needs is made with the scene: its routine and the buffers of the labels first written in play.
     protected override void OnPrepare()
     {
-        _overDialog = new StepRoutine(WaitForOverDialog);
-        _completeDialog = new StepRoutine(WaitForCompleteDialog);
         _nextLevel = new StepRoutine(WaitForNextLevel);
-        LevelTargetLabel?.ReserveChars(LabelRoom);
         MeterRewardLabel?.ReserveChars(LabelRoom);
         WinRewardLabel?.ReserveChars(LabelRoom);
         CollectButtonRewardLabel?.ReserveChars(LabelRoom);
         DiamondAnimationObjectHomeScreen?.GetComponentInChildren<UiText>(includeInactive: true)?.ReserveChars(LabelRoom);
     }
 
-    /// <summary>Prices the win from the kills, moves the saved level on and fills the win dialog.</summary>
-    public void WinDialogCalculationDisplay()
+    protected override void OnStarted()
     {
-        int reward = (int)Kills * DiamondsPerKill;
-        AdvanceLevel();
-        ShopScreen.OfferFreeGrants(Prefs);
+        if (Prefs.GetInt(PrefKeys.ShowRateusDialog) != 1) return;
+        RateUsDialog?.SetActive(true);
+        Prefs.SetInt(PrefKeys.ShowRateusDialog, 0);
+    }
+
+    protected override void OnFrame()
+    {
+        int meterReward = _finalCollectRewardValue * VideoMeterMultiply;
+        if (MeterRewardLabel == null || meterReward == _shownMeterReward) return;
+        _shownMeterReward = meterReward;
+        Span<char> digits = stackalloc char[16];
+        meterReward.TryFormat(digits, out int n, provider: CultureInfo.InvariantCulture);
+        MeterRewardLabel.SetChars(digits[..n]);
+    }
+
+    /// <summary>Prices the win from the kills, moves the saved level on (of <paramref name="levelCount"/>) and fills the win dialog.</summary>
+    public void PriceWin(int kills, int levelCount)
+    {
+        int reward = kills * DiamondsPerKill;
+        AdvanceLevel(levelCount);
+        FreeGrants.Offer(Prefs);
         // Won once: the first steps' hint has done its work for good.
         Prefs.SetInt(PrefKeys.OnboardingDone, 1);
         _finalCollectRewardValue = reward;
         _unbanked = reward;
-        World.Log.Info($"....{WinRewardValue}...{reward}....{Prefs.GetFloat(PrefKeys.UpgradeCoinCount)}");
+        World.Log.Info($"Win priced at {reward} diamonds");
         // The dialog's figures are written into the labels' own buffers: a win allocates no text.
         Span<char> line = stackalloc char[LabelRoom];
         line.TryWrite(CultureInfo.InvariantCulture, $"x 15 = {reward}", out int n);
@@ -63,10 +102,10 @@ public sealed partial class LevelManager
     }
 
     /// <summary>The saved level moves on at the moment of the win, whether or not the reward is ever collected.</summary>
-    private void AdvanceLevel()
+    private void AdvanceLevel(int levelCount)
     {
         int level = Prefs.GetInt(PrefKeys.GameLevel);
-        Prefs.SetInt(PrefKeys.GameLevel, level < AllEnvironmentObject.Length ? level + 1 : 1);
+        Prefs.SetInt(PrefKeys.GameLevel, level < levelCount ? level + 1 : 1);
         int next = Prefs.GetInt(PrefKeys.GameLevel);
         if (LevelTable.HasRow(next))
         {
@@ -147,14 +186,13 @@ public sealed partial class LevelManager
             anim.Stop();
             anim.Play(anim.DefaultClip);
         }
-        World.Log.Info($"Check Log val : {val}");
     }
 
     private IEnumerator<Wait> WaitCollectDiamond(int val)
     {
         yield return Wait.For(BankDelaySeconds);
         Bank(val);
-        World.Log.Info($"Check Log val 2.....: {val}");
+        World.Log.Info($"{val} diamonds banked");
     }
 
     /// <summary>
@@ -166,20 +204,19 @@ public sealed partial class LevelManager
     {
         if (_unbanked is not int owed) return;
         Bank(owed);
-        World.Log.Info($"The game closed before the win was banked: {Number(owed)} diamonds banked");
+        World.Log.Info($"The game closed before the win was banked: {owed.ToString(CultureInfo.InvariantCulture)} diamonds banked");
     }
 
     private void Bank(int val)
     {
         _unbanked = null;
-        // A balance already at the top of the range stays there instead of wrapping to a debt.
-        Prefs.SetInt(PrefKeys.TotalDiamond, (int)Math.Min((long)Prefs.GetInt(PrefKeys.TotalDiamond) + val, int.MaxValue));
+        new Wallet(Prefs).Earn(val);
     }
 
     private Wait? WaitForNextLevel(int step)
     {
         if (step == 0) return Wait.For(NextLevelDelaySeconds);
-        OnRestartPressed();
+        Level.OnRestartPressed();
         return null;
     }
 }
