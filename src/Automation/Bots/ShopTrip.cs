@@ -46,14 +46,14 @@ internal sealed class ShopTrip
         }
         _opened = true;
         if (shop.NotEnoughCan.ActiveInHierarchy) return "BT_Not_Enough_Close";
-        if (shop.IsUnlocking) return "";
-        if (shop.FreeDiamondsWaiting && Answers(ShopUi.FreeDiamondsName)) return ShopUi.FreeDiamondsName;
+        if (shop.Skins.IsUnlocking) return "";
+        if (shop.Grants.FreeDiamondsWaiting && Answers(ShopUi.FreeDiamondsName)) return ShopUi.FreeDiamondsName;
         int total = Prefs.Of(_world).GetInt(PrefKeys.TotalDiamond);
-        string? upgrade = Cheaper(total, (ShopUi.SpeedUpgradeName, shop.RequirePriceBalloons), (ShopUi.GunUpgradeName, shop.RequirePriceCoinCount));
+        string? upgrade = Cheaper(total, (ShopUi.SpeedUpgradeName, shop.Upgrades.RequirePriceBalloons), (ShopUi.GunUpgradeName, shop.Upgrades.RequirePriceCoinCount));
         if (upgrade != null) return upgrade;
         bool upgradesDone = !Answers(ShopUi.SpeedUpgradeName) && !Answers(ShopUi.GunUpgradeName);
-        if (upgradesDone && shop.BtIndex == ShopScreen.CategorySkins && Answers(ShopUi.BuyName)
-            && shop.SkinPrice(Prefs.Of(_world).GetInt(PrefKeys.SkinBuySlot)) <= total) return ShopUi.BuyName;
+        if (upgradesDone && shop.Skins.BtIndex == SkinUnlocks.CategorySkins && Answers(ShopUi.BuyName)
+            && shop.Skins.NextPrice <= total) return ShopUi.BuyName;
         return ShopUi.CloseName;
     }
 
