@@ -14,15 +14,19 @@ import io
 import os
 import plistlib
 import re
+import shutil
 import struct
+import subprocess
 import sys
 import tarfile
+import tempfile
 import zipfile
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "release"))
 from pe_resources import strings as pe_strings  # noqa: E402
 
 DOTNET_MIN_MACOS = (14, 0)
+OLDEST_GLIBC = (2, 31)
 NOTICES_NAME = ["raylib", "Raylib-cs", "DejaVu", ".NET Runtime"]
 problems = []
 
@@ -156,6 +160,35 @@ def check_linux(name, top, files):
     for script in ("add-to-menu.sh", "remove-from-menu.sh"):
         if f"{top}/{script}" not in files:
             problem(f"{name} has no {script}")
+    if not shutil.which("objdump"):
+        problem("objdump is missing (Debian: apt-get install binutils): the glibc versions are unchecked")
+        return
+    def objdump(option, binary):
+        return subprocess.run(["objdump", option, binary], capture_output=True, text=True, check=True).stdout
+
+    with tempfile.TemporaryDirectory() as scratch:
+        binaries = []
+        for path, data in files.items():
+            if data[:4] == b"\x7fELF":
+                binaries.append(os.path.join(scratch, os.path.basename(path)))
+                open(binaries[-1], "wb").write(data)
+        game = os.path.join(scratch, "zombie-knockback")
+        exported = objdump("-T", game) if game in binaries else ""
+        provided = {line.split()[-1] for line in exported.splitlines() if " DF " in line and "*UND*" not in line}
+        for binary in binaries:
+            symbols = objdump("-T", binary)
+            versions = {tuple(int(p) for p in v.split(".")) for v in re.findall(r"\(GLIBC_([0-9.]+)\)", symbols)}
+            newer = sorted(v for v in versions if v > OLDEST_GLIBC)
+            if newer:
+                problem(f"{name}: {os.path.basename(binary)} needs glibc " + ", ".join(".".join(map(str, v)) for v in newer)
+                        + f", newer than {OLDEST_GLIBC[0]}.{OLDEST_GLIBC[1]}")
+            for library in re.findall(r"NEEDED\s+(\S+)", objdump("-p", binary)):
+                if library.startswith(("libssl", "libcrypto")):
+                    problem(f"{name}: {os.path.basename(binary)} needs {library}")
+            # The window library's stat and fstat, unversioned for old glibc, come from the executable.
+            for symbol in set(re.findall(r"\*UND\*\s+\S+\s+Base\s+(\S+)", symbols)) & {"stat", "fstat"}:
+                if symbol not in provided:
+                    problem(f"{name}: {os.path.basename(binary)} calls {symbol}, which the executable does not provide")
 
 
 def main():

@@ -7,7 +7,9 @@
 # native library, the game's data files beside the executable, the icon and a README for players.
 #   linux-x64  native AOT executable; zombie-knockback-VERSION-linux-x64.tar.gz with a .desktop entry,
 #              the icon, add-to-menu.sh and remove-from-menu.sh.
-#              Needs clang and zlib's headers (Debian: apt-get install clang zlib1g-dev).
+#              Linked against a Debian 11 root (glibc 2.31) that it makes once under ~/.cache with
+#              debootstrap, or takes from $ZK_SYSROOT. Needs clang and debootstrap (Debian: apt-get
+#              install clang debootstrap) and root for debootstrap.
 #   win-x64    ReadyToRun; zombie-knockback-VERSION-windows-x64.zip. A windowed program with the icon
 #              and a filled-in version resource: no console window from Explorer, while a terminal it
 #              is started from still gets its output.
@@ -103,9 +105,15 @@ publish() {
 # Trimmed and precompiled: the code is trim-safe (the build runs the trim analysis with warnings as errors).
 jit_options=(-p:PublishReadyToRun=true -p:PublishTrimmed=true -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=false)
 
+# The Linux build links against Debian 11's glibc 2.31, so it runs there and on everything newer; the
+# window library it bundles is made to ask no more than that of glibc (see glibc-baseline.py).
+sysroot=${ZK_SYSROOT:-${XDG_CACHE_HOME:-$HOME/.cache}/zombie-knockback/debian11-sysroot}
+
 linux_x64() {
     local name="zombie-knockback-$short-linux-x64" stage="$work/linux-x64"
-    publish linux-x64 "$stage/$name" -p:PublishAot=true
+    tools/release/debian11-root.sh "$sysroot" libc6-dev libgcc-10-dev libstdc++-10-dev >/dev/null
+    publish linux-x64 "$stage/$name" -p:PublishAot=true -p:SysRoot="$sysroot"
+    python3 tools/release/glibc-baseline.py "$stage/$name/libraylib.so" >/dev/null
     cp "$work/icon/zombie-knockback.png" tools/release/zombie-knockback.desktop tools/release/add-to-menu.sh \
         tools/release/remove-from-menu.sh "$stage/$name/"
     chmod +x "$stage/$name/zombie-knockback" "$stage/$name/add-to-menu.sh" "$stage/$name/remove-from-menu.sh"

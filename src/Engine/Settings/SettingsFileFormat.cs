@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace ZombieKnockback.Engine.Settings;
@@ -55,8 +54,8 @@ internal static class SettingsFileFormat
         if (bytes.Length < length) bytes = new byte[Math.Max(length, bytes.Length * 2)];
         int at = 0;
         foreach (ReadOnlyMemory<char> chunk in text.GetChunks()) at += Utf8.GetBytes(chunk.Span, bytes.AsSpan(at));
-        Span<byte> hash = stackalloc byte[32];
-        SHA256.HashData(bytes.AsSpan(0, bodyLength), hash);
+        Span<byte> hash = stackalloc byte[Sha256.HashSize];
+        Sha256.HashData(bytes.AsSpan(0, bodyLength), hash);
         ChecksumPrefixBytes.CopyTo(bytes.AsSpan(at));
         at += ChecksumPrefixBytes.Length;
         foreach (byte b in hash)
@@ -80,8 +79,8 @@ internal static class SettingsFileFormat
         if (checksumLine.Length != ChecksumLineLength || !checksumLine.StartsWith(ChecksumPrefixBytes))
             return Fail("no checksum line", out problem);
         var body = file[..lastLineStart];
-        Span<byte> hash = stackalloc byte[32];
-        SHA256.HashData(body, hash);
+        Span<byte> hash = stackalloc byte[Sha256.HashSize];
+        Sha256.HashData(body, hash);
         if (!Ascii.Equals(checksumLine[ChecksumPrefix.Length..], Convert.ToHexStringLower(hash)))
             return Fail("bad checksum", out problem);
 
