@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 
 namespace ZombieKnockback.Game.Effects;
@@ -95,6 +96,12 @@ public sealed class HitFeedback : Component
         Camera? camera = Camera.Main(World);
         if (_shaken != camera) EndShake();
         if (_shakeLeft <= 0f || camera == null) return;
+        if (!Prefs.Of(World).IsOn(PrefKeys.ShakeOnOff))
+        {
+            EndShake();
+            _shakeLeft = 0f;
+            return;
+        }
         _shaken = camera;
         Vector3 next = ShakeMotion.Step(_shakeApplied, Vector3.Zero, SlamShakeAmount, dt, World.LooksRandom);
         // Other effects (a haptic nudge) share the offset: swap our share, leave theirs.
@@ -117,6 +124,11 @@ public sealed class HitFeedback : Component
         if (_glowing != camera) EndGlow();
         if (_hurtLeft <= 0f || camera == null) return;
         _hurtLeft = MathF.Max(_hurtLeft - dt, 0f);
+        if (!Prefs.Of(World).IsOn(PrefKeys.VignetteOnOff))
+        {
+            EndGlow();
+            return;
+        }
         _glowing = camera;
         camera.Vignette = HurtGlow;
     }

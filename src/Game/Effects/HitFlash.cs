@@ -1,6 +1,7 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Content;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Game.Effects;
 
@@ -25,8 +26,10 @@ public sealed class HitFlash : Component
     // The flash material is shared and made on first use: made with the scene, not at the first hit.
     protected override void OnPrepare() => _ = Materials.HitFlash;
 
+    /// <summary>Flashes, unless the player switched hit flashes off or the screen has flashed too much already.</summary>
     public void Play()
     {
+        if (!Prefs.Of(World).IsOn(PrefKeys.HitFlashOnOff) || !FlashGuard.Of(World).AllowsFlash) return;
         if (_left <= 0f) Lend();
         _left = FlashSeconds;
         Enabled = true;

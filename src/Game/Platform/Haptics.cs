@@ -96,6 +96,8 @@ public sealed class Haptics : Component
     private void StartNudge(HapticPattern pattern)
     {
         EndNudge();
+        // Calm motion: the request is still heard (and kept), the camera stays still.
+        if (!Prefs.Of(World).IsOn(PrefKeys.ShakeOnOff)) return;
         _nudged = Camera.Main(World);
         if (_nudged == null) return;
         _nudgePattern = pattern;

@@ -115,9 +115,9 @@ public class HitFeedbackTests
         return (hashes, (ulong)world.Random.Range(0, int.MaxValue));
     }
 
-    private static (World, HeadlessHost) StartLevel()
+    internal static (World, HeadlessHost) StartLevel(ISettingsStore? settings = null)
     {
-        var world = new World(new WorldOptions { Seed = 5, Log = new Log { WriteToStandardError = false }, Settings = new MemorySettingsStore() });
+        var world = new World(new WorldOptions { Seed = 5, Log = new Log { WriteToStandardError = false }, Settings = settings ?? new MemorySettingsStore() });
         GameSetup.Install(world);
         world.LoadSceneNow(SceneNames.Playarea);
         var host = new HeadlessHost(world);
