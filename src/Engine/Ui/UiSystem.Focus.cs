@@ -31,6 +31,12 @@ public sealed partial class UiSystem
     /// <summary>Whether to draw the focus ring: something has the focus and the player is on keys or a pad.</summary>
     public bool ShowsFocus => Focused != null && _world.Input.LastDevice != InputDevice.Pointer;
 
+    /// <summary>
+    /// Set by a screen that reads the keys and buttons itself (a control waiting for the key to bind
+    /// to it): meanwhile the focus neither moves nor presses anything.
+    /// </summary>
+    public bool KeysTaken { get; set; }
+
     /// <summary>Moves the focus to a control, if it can be reached.</summary>
     public bool Focus(UiSelectable control)
     {
@@ -65,6 +71,13 @@ public sealed partial class UiSystem
         if (_focused != null && !IsReachable(_focused)) _focused = FirstShown();
 
         Vector2 direction = DirectionHeld(input);
+        if (KeysTaken)
+        {
+            // A key still held when the screen gives the keys back moves nothing until it is pressed again.
+            _heldDirection = direction;
+            _repeatIn = RepeatDelay;
+            return;
+        }
         if (StepsNow(direction))
         {
             if (_focused == null) _focused = FirstShown() ?? FirstInReadingOrder();

@@ -134,11 +134,12 @@ public class DesktopSettingsTests
         Assert.True(page.ActiveSelf);
         var texts = new List<UiText>();
         page.GetComponentsInChildren(texts);
-        foreach ((string action, string keys, string pad) in Game.Platform.ControlBindings.All)
+        foreach (InputAction action in ControlsPageUi.Listed)
         {
-            Assert.Contains(texts, t => t.Text == action);
-            Assert.Contains(texts, t => t.Text == keys);
-            Assert.Contains(texts, t => t.Text == pad);
+            ActionBinding bound = world.Input.Bindings[action];
+            Assert.Contains(texts, t => t.Text == Game.Platform.BindingNames.Action(action));
+            Assert.Contains(texts, t => t.Text == Game.Platform.BindingNames.Keys(bound));
+            Assert.Contains(texts, t => t.Text == Game.Platform.BindingNames.Of(bound.Pad));
         }
         Tap(host, Key.Escape);
         Assert.False(page.ActiveSelf);

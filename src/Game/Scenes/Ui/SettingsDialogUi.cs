@@ -48,7 +48,7 @@ public static class SettingsDialogUi
         Button(c, ControlsButtonName, "CONTROLS", UiPlacement.At(UiAnchor.Center, V(330f, -215f), V(220f, 70f)), desktop.OnControlsPressed,
             UiPalette.ButtonOrange, labelSize: 26f);
         Label(c, "Rumble Note", RumbleNote, 24f, UiPlacement.At(UiAnchor.Center, V(0f, -290f), V(900f, 36f)), UiPalette.TextDim).OutlineWidth = 0f;
-        desktop.ControlsPage = ControlsPage(canvas);
+        desktop.ControlsPage = ControlsPageUi.Build(canvas);
 
         music.FocusWhenShown = true;
         blocker.Object.AddComponent<BackKeyCloses>().Close = close;
@@ -95,32 +95,5 @@ public static class SettingsDialogUi
         UiButton button = Button(card, name, "", UiPlacement.At(UiAnchor.Center, V(x, -215f), V(width, 70f)), onClick, UiPalette.Button);
         UiText text = Label(button.Transform, "State", "", 26f, UiPlacement.Inset(6f));
         return text;
-    }
-
-    /// <summary>The bindings of every action, for the keyboard and for a pad, over the settings screen.</summary>
-    private static SceneObject ControlsPage(Transform canvas)
-    {
-        (UiImage blocker, UiImage card) = MenuStyle.Dialog(canvas, ControlsName, "CONTROLS", V(920f, 640f));
-        Transform c = card.Transform;
-        Row(c, "Header", 200f, ("ACTION", "KEYBOARD", "PAD"), UiPalette.Accent);
-        for (int i = 0; i < ControlBindings.All.Length; i++)
-        {
-            Row(c, "Row " + i, 150f - i * 46f, ControlBindings.All[i], UiPalette.Text);
-        }
-        UiButton close = MenuStyle.CloseButton(c, "BT_Controls_Close", () =>
-        {
-            SoundBoard.InstanceOfCurrentWorld?.PlayClick();
-            blocker.Object.SetActive(false);
-        });
-        close.FocusWhenShown = true;
-        blocker.Object.AddComponent<BackKeyCloses>().Close = close;
-        return blocker.Object;
-    }
-
-    private static void Row(Transform card, string name, float y, (string Action, string Keyboard, string Pad) row, Color color)
-    {
-        Label(card, name + " Action", row.Action, 26f, UiPlacement.At(UiAnchor.Center, V(-230f, y), V(360f, 40f)), color, TextAlign.Left).OutlineWidth = 0f;
-        Label(card, name + " Keys", row.Keyboard, 26f, UiPlacement.At(UiAnchor.Center, V(110f, y), V(300f, 40f)), color, TextAlign.Left).OutlineWidth = 0f;
-        Label(card, name + " Pad", row.Pad, 26f, UiPlacement.At(UiAnchor.Center, V(340f, y), V(180f, 40f)), color, TextAlign.Left).OutlineWidth = 0f;
     }
 }
