@@ -18,6 +18,7 @@ public sealed class DesktopSettings : GameComponent
     public UiText FullscreenLabel = null!;
     public UiText VSyncLabel = null!;
     public SceneObject ControlsPage = null!;
+    public SceneObject AccessibilityPage = null!;
 
     private bool _shownFullscreen;
     private bool _shownVSync;
@@ -50,6 +51,12 @@ public sealed class DesktopSettings : GameComponent
     {
         Home.OnButtonClickSoundPressed();
         ControlsPage.SetActive(true);
+    }
+
+    public void OnAccessibilityPressed()
+    {
+        Home.OnButtonClickSoundPressed();
+        AccessibilityPage.SetActive(true);
     }
 
     private void Flip(string key, bool wasOn)

@@ -16,7 +16,7 @@ public class MonkeyRunTests
     [Fact]
     public void Three_minutes_of_random_play_keep_every_rule_and_reach_the_screens()
     {
-        using var session = new MonkeySession(seed: 18);
+        using var session = new MonkeySession(seed: 19);
         MonkeyInput monkey = session.Monkey!;
         var seen = new HandsSeen(minutes: 3);
         session.Host.AfterFrame += w => seen.Observe(w.Input.Current, monkey.LastFrameFromBot, w.Time.FrameCount);

@@ -72,13 +72,14 @@ public class DesktopSettingsTests
         OpenSettings(world, host);
         Assert.Equal("Music_BT", world.Ui.Focused?.Name);
         var seen = new List<string>();
-        foreach (Key key in new[] { Key.Right, Key.Right, Key.Down, Key.Down, Key.Down, Key.Down, Key.Right, Key.Right })
+        foreach (Key key in new[] { Key.Right, Key.Right, Key.Down, Key.Down, Key.Down, Key.Down, Key.Left, Key.Right, Key.Right, Key.Right })
         {
             Tap(host, key);
             seen.Add(world.Ui.Focused!.Name);
         }
         Assert.Equal(["Sound_BT", "Vibrate_BT", SettingsDialogUi.MasterSliderName, SettingsDialogUi.MusicSliderName,
-            SettingsDialogUi.EffectsSliderName, SettingsDialogUi.FullscreenName, SettingsDialogUi.VSyncName, SettingsDialogUi.ControlsButtonName], seen);
+            SettingsDialogUi.EffectsSliderName, SettingsDialogUi.VSyncName, SettingsDialogUi.FullscreenName, SettingsDialogUi.VSyncName,
+            SettingsDialogUi.ControlsButtonName, SettingsDialogUi.AccessibilityButtonName], seen);
     }
 
     public static TheoryData<float, float> BadVolumes => new()

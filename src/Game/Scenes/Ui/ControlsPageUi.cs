@@ -18,7 +18,7 @@ public static class ControlsPageUi
     public const string ResetName = "BT_Controls_Reset";
     public const string MessageName = "Controls Message";
 
-    private const float RowHeight = 32f, FirstRow = 206f, LabelSize = 22f;
+    private const float RowHeight = 34f, FirstRow = 206f, LabelSize = 22f;
 
     public static string KeyButtonName(InputAction action) => "BT_Key_" + action.Name;
 
@@ -50,9 +50,9 @@ public static class ControlsPageUi
         rebinding.Actions = [.. Listed];
         rebinding.KeyLabels = keys;
         rebinding.PadLabels = pads;
-        rebinding.Message = Label(c, MessageName, "", LabelSize, UiPlacement.At(UiAnchor.Center, V(0f, -250f), V(920f, 34f)), UiPalette.Gold);
+        rebinding.Message = Label(c, MessageName, "", LabelSize, UiPlacement.At(UiAnchor.Center, V(0f, -266f), V(920f, 32f)), UiPalette.Gold);
         rebinding.Message.OutlineWidth = 0f;
-        Button(c, ResetName, "RESET TO DEFAULTS", UiPlacement.At(UiAnchor.Center, V(0f, -300f), V(340f, 50f)), rebinding.OnResetPressed,
+        Button(c, ResetName, "RESET TO DEFAULTS", UiPlacement.At(UiAnchor.Center, V(0f, -310f), V(340f, 44f)), rebinding.OnResetPressed,
             UiPalette.ButtonOrange, labelSize: 24f);
 
         UiButton close = MenuStyle.CloseButton(c, "BT_Controls_Close", () =>

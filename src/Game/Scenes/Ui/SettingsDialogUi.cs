@@ -24,6 +24,7 @@ public static class SettingsDialogUi
     public const string FullscreenName = "BT_Fullscreen";
     public const string VSyncName = "BT_VSync";
     public const string ControlsButtonName = "BT_Controls";
+    public const string AccessibilityButtonName = "BT_Accessibility";
 
     /// <summary>Said where a player looks for it: the window library has no rumble for pads on the desktop.</summary>
     public const string RumbleNote = "Pads do not rumble here: vibration nudges the camera instead.";
@@ -43,12 +44,15 @@ public static class SettingsDialogUi
         desktop.MasterSlider = Volume(c, MasterSliderName, "MASTER", 20f);
         desktop.MusicSlider = Volume(c, MusicSliderName, "MUSIC", -50f);
         desktop.EffectsSlider = Volume(c, EffectsSliderName, "EFFECTS", -120f);
-        desktop.FullscreenLabel = Toggle(c, FullscreenName, -290f, 320f, desktop.OnFullscreenPressed);
-        desktop.VSyncLabel = Toggle(c, VSyncName, 40f, 260f, desktop.OnVSyncPressed);
-        Button(c, ControlsButtonName, "CONTROLS", UiPlacement.At(UiAnchor.Center, V(330f, -215f), V(220f, 70f)), desktop.OnControlsPressed,
-            UiPalette.ButtonOrange, labelSize: 26f);
+        desktop.FullscreenLabel = Toggle(c, FullscreenName, -322f, 250f, desktop.OnFullscreenPressed);
+        desktop.VSyncLabel = Toggle(c, VSyncName, -82f, 200f, desktop.OnVSyncPressed);
+        Button(c, ControlsButtonName, "CONTROLS", UiPlacement.At(UiAnchor.Center, V(128f, -215f), V(190f, 70f)), desktop.OnControlsPressed,
+            UiPalette.ButtonOrange, labelSize: 24f);
+        Button(c, AccessibilityButtonName, "ACCESSIBILITY", UiPlacement.At(UiAnchor.Center, V(343f, -215f), V(210f, 70f)), desktop.OnAccessibilityPressed,
+            UiPalette.ButtonOrange, labelSize: 22f);
         Label(c, "Rumble Note", RumbleNote, 24f, UiPlacement.At(UiAnchor.Center, V(0f, -290f), V(900f, 36f)), UiPalette.TextDim).OutlineWidth = 0f;
         desktop.ControlsPage = ControlsPageUi.Build(canvas);
+        desktop.AccessibilityPage = AccessibilityPageUi.Build(canvas, home);
 
         music.FocusWhenShown = true;
         blocker.Object.AddComponent<BackKeyCloses>().Close = close;
@@ -93,7 +97,7 @@ public static class SettingsDialogUi
     private static UiText Toggle(Transform card, string name, float x, float width, Action onClick)
     {
         UiButton button = Button(card, name, "", UiPlacement.At(UiAnchor.Center, V(x, -215f), V(width, 70f)), onClick, UiPalette.Button);
-        UiText text = Label(button.Transform, "State", "", 26f, UiPlacement.Inset(6f));
+        UiText text = Label(button.Transform, "State", "", 24f, UiPlacement.Inset(6f));
         return text;
     }
 }
