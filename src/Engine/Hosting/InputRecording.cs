@@ -169,8 +169,9 @@ public sealed class InputRecording
         long previous = 0;
         foreach (StateCheckpoint c in recording.Checkpoints)
         {
-            if (c.Frame <= previous || c.Frame > recording.Frames.Count)
-                return $"a state hash is of frame {c.Frame}, which is not after frame {previous} and within its {recording.Frames.Count} frames";
+            if (c.Frame < 1) return $"a state hash is of frame {c.Frame}, before its first frame";
+            if (c.Frame > recording.Frames.Count) return $"a state hash is of frame {c.Frame}, past its last frame, {recording.Frames.Count}";
+            if (c.Frame <= previous) return $"a state hash is of frame {c.Frame}, not after the one before it, of frame {previous}";
             previous = c.Frame;
         }
         return null;
