@@ -39,4 +39,13 @@ internal sealed class DrawBatch
     }
 
     public void Clear() => Count = 0;
+
+    /// <summary>Room for this many instances, kept from then on.</summary>
+    public void Reserve(int instances)
+    {
+        if (Instances.Length >= instances) return;
+        var grown = new Matrix4x4[instances];
+        Array.Copy(Instances, grown, Count);
+        Instances = grown;
+    }
 }

@@ -47,6 +47,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(int, SurfaceKey, bool)> _staleBatches = new();
     // Batches dropped for going unused, kept to serve the next mesh that shows: nothing seen again allocates.
     private readonly Stack<DrawBatch> _spareBatches = new();
+    private readonly Dictionary<(int Mesh, SurfaceKey Surface, bool InFront), (EngineMesh Mesh, int Count)> _sharing = new();
+    private int _sizedForRenderers = -1;
+    private int _sizedForScene = -1;
     private int _drawCalls;
     private long _frame;
 
@@ -146,8 +149,41 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Gives every batch room for all the renderers that share its mesh and surface, with as many again
+    /// to spare, whenever more renderers are active than ever before in the scene: a horde coming into
+    /// view then grows no buffer frame after frame.
+    /// </summary>
+    private void SizeBatches(World world)
+    {
+        IReadOnlyList<MeshRenderer> renderers = world.ActiveRenderers;
+        int scene = world.ActiveScene.Generation;
+        if (scene == _sizedForScene && renderers.Count <= _sizedForRenderers) return;
+        _sizedForScene = scene;
+        _sizedForRenderers = renderers.Count;
+        _sharing.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.Mesh is not EngineMesh mesh || r.Material is not Material material || material.Transparent && !r.InFront) continue;
+            var key = (mesh.Id, SurfaceKey.Of(material), r.InFront);
+            _sharing[key] = (mesh, _sharing.GetValueOrDefault(key).Count + 1);
+        }
+        foreach ((var key, (EngineMesh mesh, int count)) in _sharing) BatchFor(key, mesh).Reserve(count * 2);
+    }
+
+    private DrawBatch BatchFor((int Mesh, SurfaceKey Surface, bool InFront) key, EngineMesh mesh)
+    {
+        if (_batches.TryGetValue(key, out DrawBatch? batch)) return batch;
+        if (_spareBatches.TryPop(out batch)) batch.Reuse(mesh, key.Surface);
+        else batch = new DrawBatch(mesh, key.Surface);
+        _batches.Add(key, batch);
+        return batch;
+    }
+
     private void Gather(World world, Vector3 eye, ref int instances, ref int culled)
     {
+        SizeBatches(world);
         foreach (DrawBatch b in _frameBatches) b.Clear();
         foreach (DrawBatch b in _frontBatches) b.Clear();
         _frameBatches.Clear();
@@ -172,13 +208,7 @@ public sealed class SceneRenderer : IDisposable
                 _transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(box.Center, eye)));
                 continue;
             }
-            var key = (mesh.Id, SurfaceKey.Of(material), r.InFront);
-            if (!_batches.TryGetValue(key, out DrawBatch? batch))
-            {
-                if (_spareBatches.TryPop(out batch)) batch.Reuse(mesh, key.Item2);
-                else batch = new DrawBatch(mesh, key.Item2);
-                _batches.Add(key, batch);
-            }
+            DrawBatch batch = BatchFor((mesh.Id, SurfaceKey.Of(material), r.InFront), mesh);
             if (batch.Count == 0)
             {
                 (r.InFront ? _frontBatches : _frameBatches).Add(batch);

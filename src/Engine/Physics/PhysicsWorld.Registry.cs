@@ -24,6 +24,9 @@ public sealed partial class PhysicsWorld
         _statics.EnsureCapacity(colliders);
         _kinematics.EnsureCapacity(colliders);
         _movers.EnsureCapacity(colliders);
+        // The movers' hash too: built for the first time by the first step or character move, it would
+        // otherwise grow its tables (megabytes for a large horde) in the scene's first frames.
+        KinematicHash.EnsureCapacity(_kinematics.Capacity);
         _dynamics.EnsureCapacity(colliders);
         _bodies.EnsureCapacity(_bodies.Count + _bodiesToCome);
         _moving.EnsureCapacity(_bodies.Count + _bodiesToCome);

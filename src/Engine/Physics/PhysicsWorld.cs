@@ -82,7 +82,16 @@ public sealed partial class PhysicsWorld
         Contacts.Deliver();
     }
 
-    internal void OnSceneLoaded() => _staticsDirty = true;
+    /// <summary>
+    /// The statics' hash is built once now, while the scene loads, so its tables are sized then and
+    /// not in the scene's first frame; it is built again at the first step, from the transforms as the
+    /// components' first hooks left them.
+    /// </summary>
+    internal void OnSceneLoaded()
+    {
+        RebuildStatics();
+        _staticsDirty = true;
+    }
 
     /// <summary>
     /// Called once the old scene's objects are gone: the hashes and scratch lists still name some of

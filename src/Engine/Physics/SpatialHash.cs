@@ -79,15 +79,37 @@ internal sealed partial class SpatialHash
         Finish();
     }
 
+    /// <summary>
+    /// Room for this many colliders of a few cells each, so that a horde's first steps in a scene grow
+    /// nothing: a capsule of a zombie's girth lies across at most four cells.
+    /// </summary>
+    public void EnsureCapacity(int colliders)
+    {
+        Reserve(colliders);
+        int listings = colliders * 4;
+        int buckets = 128;
+        while (buckets < listings) buckets <<= 1;
+        if (_starts.Length < buckets + 1)
+        {
+            _starts = new int[buckets + 1];
+            _cursor = new int[buckets + 1];
+        }
+        if (_entries.Length < listings) _entries = new Entry[listings];
+        if (_listed.Length < listings) _listed = new Listing[listings];
+    }
+
+    private void Reserve(int capacity)
+    {
+        if (_proxies.Length >= capacity) return;
+        _proxies = new Proxy[Math.Max(capacity, _proxies.Length * 2)];
+        _footprints = new Footprint[_proxies.Length];
+        _stamps = new int[_proxies.Length];
+    }
+
     /// <summary>Starts a rebuild for up to <paramref name="capacity"/> colliders; <see cref="Add"/> each, then <see cref="Finish"/>.</summary>
     public void Begin(int capacity)
     {
-        if (_proxies.Length < capacity)
-        {
-            _proxies = new Proxy[Math.Max(capacity, _proxies.Length * 2)];
-            _footprints = new Footprint[_proxies.Length];
-            _stamps = new int[_proxies.Length];
-        }
+        Reserve(capacity);
         _previousCount = _count;
         _count = 0;
         _listings = 0;
