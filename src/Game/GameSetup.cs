@@ -1,6 +1,7 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Modes;
 using ZombieKnockback.Game.Scenes;
 using ZombieKnockback.Game.Scenes.Layouts;
 using ZombieKnockback.Game.Scenes.Playarea;
@@ -17,6 +18,7 @@ public static class GameSetup
     {
         world.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         world.Scenes.Register(SceneNames.Playarea, PlayareaScene.Build);
+        world.Scenes.Register(HordeScene.Name, HordeScene.Build);
         world.Resources.Register(FuelCan.Template);
         PlayActions.Install(world);
         world.Time.GameSpeed = SettingsValues.GameSpeed(Prefs.Of(world));

@@ -4,8 +4,10 @@ using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Modes;
 using ZombieKnockback.Game.Player;
 using ZombieKnockback.Game.Scenes;
+using ZombieKnockback.Game.Scenes.Playarea;
 
 namespace ZombieKnockback.Automation.Bots;
 
@@ -21,6 +23,8 @@ public sealed class AutoplayBot : IInputSource
 {
     private readonly World _world;
     private readonly IBotPilot _pilot;
+    private readonly IBotPilot _hordePilot;
+    private readonly Func<bool> _moreRuns;
     private readonly Random? _multiplyChoice;
     private InputFrame _frame;
     private BotGesture? _gesture;
@@ -32,15 +36,19 @@ public sealed class AutoplayBot : IInputSource
 
     /// <param name="multiplySeed">Seeds the choice, at each win, between collecting and the meter's
     /// MULTIPLY (half of the wins each); null always collects.</param>
+    /// <param name="moreRuns">Asked on a Horde run's results: whether to press AGAIN; without it the bot stays on the card.</param>
     public AutoplayBot(World world, int screenWidth = 1280, int screenHeight = 720, BotSkill skill = BotSkill.Expert, int? multiplySeed = null,
-        InputDevice hands = InputDevice.Pointer)
+        InputDevice hands = InputDevice.Pointer, Func<bool>? moreRuns = null)
     {
+        _moreRuns = moreRuns ?? (static () => false);
         _world = world;
         Hands = hands;
         if (hands != InputDevice.Pointer) _walker = new FocusWalker(world, hands);
         _pilot = skill == BotSkill.Novice ? new NovicePilot(world) : new ExpertPilot(world);
         // A newcomer does what the game offers a player in trouble: it revives, and it spends its diamonds.
         if (skill == BotSkill.Novice) _shopTrip = new ShopTrip(world);
+        // The yard wants the expert to keep out of the crowd's reach; the newcomer plays as it does anywhere.
+        _hordePilot = skill == BotSkill.Novice ? _pilot : new HordePilot(world);
         _multiplyChoice = multiplySeed is int seed ? new Random(seed) : null;
         _frame.ScreenWidth = screenWidth;
         _frame.ScreenHeight = screenHeight;
@@ -80,6 +88,27 @@ public sealed class AutoplayBot : IInputSource
 
         LevelManager? manager = CurrentManager();
         if (manager == null) return _frame;
+        if (_world.FindComponent<HordeRun>() is { } run)
+        {
+            // A Horde run has its own end: the results card, which the fail dialog gives way to.
+            if (_world.IsGamePaused)
+            {
+                if (_uiCooldown == 0) Tap(PauseDialogUi.ResumeName);
+            }
+            else if (run.IsOver)
+            {
+                if (_uiCooldown == 0 && _moreRuns()) Tap(HordeResultsUi.AgainName);
+            }
+            else if (manager.FailDialog is { ActiveInHierarchy: true })
+            {
+                if (_uiCooldown == 0 && TakesRevive) Tap(UiNames.ReviveButton);
+            }
+            else if (manager.IsAttemptRunning)
+            {
+                Steer(_hordePilot);
+            }
+            return _frame;
+        }
         if (_uiCooldown == 0 && TryDialogs(manager)) return _frame;
         if (manager.IsAttemptRunning) Steer();
         return _frame;
@@ -95,6 +124,7 @@ public sealed class AutoplayBot : IInputSource
             _winButton = null;
             _pilot.Reset();
             _shopTrip?.Reset();
+            _hordePilot.Reset();
         }
         return manager;
     }
@@ -104,6 +134,15 @@ public sealed class AutoplayBot : IInputSource
         _walker!.Release(ref _frame);
         LevelManager? manager = CurrentManager();
         if (manager == null) return _frame;
+        if (_world.FindComponent<HordeRun>() is { } run)
+        {
+            if (_world.IsGamePaused) Reach(PauseDialogUi.ResumeName);
+            else if (run.IsOver && _moreRuns()) Reach(HordeResultsUi.AgainName);
+            else if (manager.FailDialog is { ActiveInHierarchy: true } && TakesRevive) Reach(UiNames.ReviveButton);
+            else if (!run.IsOver && manager.IsAttemptRunning) Steer(_hordePilot);
+            if (Hands == InputDevice.Keyboard) StickToKeys();
+            return _frame;
+        }
         if (Reach(UiNames.RateLaterButton)) return _frame;
         if (manager.WinDialog is { ActiveInHierarchy: true } && Reach(ChooseCollection())) return _frame;
         if (manager.FailDialog is { ActiveInHierarchy: true } && (TakesRevive && Reach(UiNames.ReviveButton) || Reach(UiNames.RetryButton))) return _frame;
@@ -184,11 +223,13 @@ public sealed class AutoplayBot : IInputSource
         _frame.PointerDown = down;
     }
 
-    private void Steer()
+    private void Steer() => Steer(_pilot);
+
+    private void Steer(IBotPilot pilot)
     {
         SceneObject? player = _world.FindWithTag(Tags.Player);
         PlayerController? controller = player?.GetComponent<PlayerController>();
         if (player == null || controller == null) return;
-        _pilot.Steer(player, controller, ref _frame);
+        pilot.Steer(player, controller, ref _frame);
     }
 }

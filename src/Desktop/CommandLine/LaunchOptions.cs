@@ -1,4 +1,5 @@
 using ZombieKnockback.Automation.Bots;
+using ZombieKnockback.Game.Modes;
 
 namespace ZombieKnockback.Desktop.CommandLine;
 
@@ -63,8 +64,17 @@ public sealed class LaunchOptions
     /// <summary>Where to save the seed, the starting settings and every frame's input of this run.</summary>
     public string? RecordPath { get; set; }
 
+    /// <summary>What the run plays: the levels (the default), Horde, or the day's Horde run.</summary>
+    public RunMode Mode { get; set; } = RunMode.Level;
+
+    /// <summary>The day whose daily run is played (UTC); null plays today's.</summary>
+    public DateOnly? Date { get; set; }
+
     /// <summary>A recording to play back instead of reading any input.</summary>
     public string? ReplayPath { get; set; }
+
+    /// <summary>The attempts an autoplay run makes before it ends: --levels, or one run of Horde or the daily; null runs on.</summary>
+    public int? CountedAttempts => Levels ?? (Autoplay && Mode != RunMode.Level ? 1 : null);
 
     /// <summary>A monkey run has no window; everything else follows --headless.</summary>
     public bool RunsHeadless => Headless || Monkey.HasValue;
@@ -82,7 +92,7 @@ public sealed class LaunchOptions
             if (Frames is int frames) return frames;
             if ((Seconds ?? Monkey) is double seconds) return Math.Max(1, (int)Math.Ceiling(seconds * 60.0 - 1e-9));
             if (ScreenshotPath != null) return ScreenshotFrame ?? ScreenshotRunFrames;
-            if (Levels.HasValue || ReplayPath != null) return null;
+            if (CountedAttempts.HasValue || ReplayPath != null) return null;
             return Headless ? DefaultHeadlessFrames : null;
         }
     }

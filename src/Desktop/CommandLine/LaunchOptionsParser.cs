@@ -1,5 +1,6 @@
 using System.Globalization;
 using ZombieKnockback.Automation.Bots;
+using ZombieKnockback.Game.Modes;
 
 namespace ZombieKnockback.Desktop.CommandLine;
 
@@ -80,6 +81,24 @@ public static class LaunchOptionsParser
         return $"'{value}' is not a bot (expert or novice)";
     }
 
+    internal static string? ReadMode(string value, out RunMode mode)
+    {
+        mode = value switch
+        {
+            "level" => RunMode.Level,
+            "horde" => RunMode.Horde,
+            "daily" => RunMode.Daily,
+            _ => (RunMode)(-1),
+        };
+        return Enum.IsDefined(mode) ? null : $"'{value}' is not a mode (level, horde or daily)";
+    }
+
+    internal static string? ReadDate(string value, out DateOnly date)
+    {
+        if (DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out date)) return null;
+        return $"'{value}' is not a date like 2027-01-04";
+    }
+
     internal static string? ReadSeconds(string value, out double result)
     {
         if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out result)
@@ -118,6 +137,9 @@ public static class LaunchOptionsParser
         if (o.Levels.HasValue && !o.Autoplay) return "--levels needs --autoplay";
         if (o.BotGiven && !o.Autoplay) return "--bot needs --autoplay";
         if (o.Stress.HasValue && o.Autoplay) return "--stress and --autoplay cannot be used together";
+        if (o.Date.HasValue && o.Mode != RunMode.Daily) return "--date needs --mode daily";
+        if (o.Mode != RunMode.Level && (o.Stress.HasValue || o.Demo != null || o.Monkey.HasValue || o.ReplayPath != null))
+            return "--mode cannot be combined with --stress, --demo, --monkey or --replay";
         if (o.Demo != null && (o.Autoplay || o.Stress.HasValue)) return "--demo cannot be combined with --autoplay or --stress";
         return CheckReliabilityModes(o);
     }

@@ -1,4 +1,5 @@
 using ZombieKnockback.Automation.Bots;
+using ZombieKnockback.Game.Modes;
 
 namespace ZombieKnockback.Desktop.CommandLine;
 
@@ -52,6 +53,18 @@ internal static class OptionTable
         {
             string? error = LaunchOptionsParser.ReadBot(v!, out BotSkill bot);
             if (error == null) (o.Bot, o.BotGiven) = (bot, true);
+            return error;
+        }),
+        ["--mode"] = new("MODE", (o, v) =>
+        {
+            string? error = LaunchOptionsParser.ReadMode(v!, out RunMode mode);
+            if (error == null) o.Mode = mode;
+            return error;
+        }),
+        ["--date"] = new("YYYY-MM-DD", (o, v) =>
+        {
+            string? error = LaunchOptionsParser.ReadDate(v!, out DateOnly date);
+            if (error == null) o.Date = date;
             return error;
         }),
         ["--record"] = Text("FILE", (o, v) => o.RecordPath = v),

@@ -9,8 +9,10 @@ public static class Usage
           --frames N            run N frames, each a fixed 1/60 s, then exit
           --seconds S           run S seconds of game time (fixed 1/60 s frames), then exit
           --autoplay            let the built-in bot play the game; each attempt is printed
-          --levels N            with --autoplay: play until N levels are won, then exit
+          --levels N            with --autoplay: make N attempts (Horde and daily: N runs), then exit
           --bot NAME            with --autoplay: the bot that plays, expert (default) or novice
+          --mode MODE           what to play: level (default), horde, or daily (today's Horde run)
+          --date YYYY-MM-DD     with --mode daily: the day whose run is played (UTC)
           --screenshot PATH     save a PNG of the screen to PATH (its folder is created)
           --screenshot-frame N  the frame to save (default: the last frame of the run)
           --data-dir DIR        keep progress, settings and game.log in DIR

@@ -16,6 +16,9 @@ internal sealed class HeadlessRun : IRunHost
     /// <summary>How long the bot may take over one level before a counted run gives up.</summary>
     public const int FramesPerLevelAllowed = 60 * 60 * 5;
 
+    /// <summary>How long a Horde run may last before a counted run gives up: far past any run a bot survives.</summary>
+    public const int FramesPerHordeRunAllowed = 60 * 60 * 30;
+
     private readonly LaunchOptions _options;
     private readonly GameSession _session;
     private readonly RunHarness _harness;
@@ -64,7 +67,7 @@ internal sealed class HeadlessRun : IRunHost
         IInputSource input = harness.ChooseInput(world, session, Script(options), stdout);
         var loop = new RunLoop(session, harness, stdout, stderr)
         {
-            FrameLimit = harness.FrameLimit ?? (long)(options.Levels ?? 0) * FramesPerLevelAllowed,
+            FrameLimit = harness.FrameLimit ?? (long)(options.CountedAttempts ?? 0) * (options.Mode == Game.Modes.RunMode.Level ? FramesPerLevelAllowed : FramesPerHordeRunAllowed),
             QuitRequested = () => platform.QuitRequests > 0,
             ShutdownRequested = () => signal.Requested,
         };
@@ -104,14 +107,14 @@ internal sealed class HeadlessRun : IRunHost
         Scenario scenario = _session.Scenario;
         // A stopped run is the harness's to report, for every kind of run alike.
         if (loop.StoppedBeforeItsEnd()) return ExitCodes.Ok;
-        if (_options.Levels is int levels && !scenario.Finished)
+        if (_options.CountedAttempts is int levels && !scenario.Finished)
         {
             _stderr.WriteLine($"zombie-knockback: autoplay finished {scenario.Attempts} of {levels} attempts in {loop.Frames} frames");
             return ExitCodes.Failed;
         }
-        if (_options.Levels is int asked)
+        if (_options.CountedAttempts is int asked)
         {
-            _stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
+            if (_options.Mode == Game.Modes.RunMode.Level) _stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
             if (_steady.Report() is string allocation) _stdout.WriteLine($"autoplay {allocation}");
             if (_levelStarts.Report() is string starts) _stdout.WriteLine($"autoplay {starts}");
         }

@@ -128,7 +128,7 @@ internal sealed class RunLoop
         World.RunFrame(host.FrameTime, input);
         LastFrameSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        _session.Scenario.AfterFrame(World);
+        _session.Scenario.AfterFrame(World, LastFrameSeconds);
         _harness.AfterFrame(World);
         Frames++;
     }

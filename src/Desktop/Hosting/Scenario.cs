@@ -5,6 +5,7 @@ using ZombieKnockback.Desktop.Demo;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Game;
+using ZombieKnockback.Game.Modes;
 using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Desktop.Hosting;
@@ -18,6 +19,7 @@ public sealed class Scenario
 {
     private readonly LaunchOptions _options;
     private AttemptTracker? _tracker;
+    private HordeTracker? _hordeTracker;
     private int _wins;
     private int _attempts;
 
@@ -27,7 +29,7 @@ public sealed class Scenario
     public bool KeepsProgress => _options.Stress == null;
 
     /// <summary>Set once a run asked for a number of levels has made that many attempts, won or lost.</summary>
-    public bool Finished => _options.Levels is int levels && _attempts >= levels;
+    public bool Finished => _options.CountedAttempts is int attempts && _attempts >= attempts;
 
     public int LevelsWon => _wins;
 
@@ -54,6 +56,14 @@ public sealed class Scenario
             SceneBuildSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
             return;
         }
+        if (_options.Mode != RunMode.Level)
+        {
+            ModeLaunch launch = ModeLaunch.Of(world);
+            launch.Mode = _options.Mode;
+            launch.Date = _options.Date ?? DateOnly.FromDateTime(DateTime.UtcNow);
+            launch.Ranked = _options.Mode == RunMode.Daily && DailyRuns.RankedOpen(Game.Framework.Prefs.Of(world), launch.Date);
+            launch.OpensAfterLoading = true;
+        }
         world.LoadSceneNow(GameSetup.FirstScene);
     }
 
@@ -62,6 +72,17 @@ public sealed class Scenario
     {
         if (_options.Stress != null) return new CirclingInput();
         if (!_options.Autoplay) return null;
+        if (_options.Mode != RunMode.Level)
+        {
+            _hordeTracker = new HordeTracker(_options.Bot);
+            _hordeTracker.RunFinished += line =>
+            {
+                _attempts++;
+                report.WriteLine(line);
+            };
+            return new AutoplayBot(world, _options.Width, _options.Height, _options.Bot, multiplySeed: _options.Seed,
+                moreRuns: () => _attempts + 1 < (_options.CountedAttempts ?? 1));
+        }
         _tracker = new AttemptTracker();
         _tracker.AttemptFinished += result =>
         {
@@ -72,5 +93,9 @@ public sealed class Scenario
         return new AutoplayBot(world, _options.Width, _options.Height, _options.Bot, multiplySeed: _options.Seed);
     }
 
-    public void AfterFrame(World world) => _tracker?.Observe(world);
+    public void AfterFrame(World world, double frameSeconds)
+    {
+        _tracker?.Observe(world);
+        _hordeTracker?.Observe(world, frameSeconds);
+    }
 }

@@ -46,6 +46,12 @@ public sealed class ZombieBrain : GameComponent
     public float TempRotId = 4f;
     public SceneObject? RotateObjectPivot;
 
+    /// <summary>
+    /// Whether a throw that ends without meeting a wall still kills, as in the levels. Where it does
+    /// not (Horde), the zombie lands where the throw left it and takes up the chase again.
+    /// </summary>
+    public bool KillsWhenThrowEnds = true;
+
     private NavAgent _agent = null!;
     private Transform _self = null!;
     private LevelManagerLink _level;
@@ -53,6 +59,8 @@ public sealed class ZombieBrain : GameComponent
     private StepRoutine _stopMove = null!;
     private StepRoutine _destroyEffect = null!;
     private bool _shoved;
+    private float _thrownFromHeight;
+    private Quaternion _pivotAtRest = Quaternion.Identity;
     // Whether the zombie already runs: "run" loops, so once it plays it plays until this zombie plays
     // another clip, and a horde spares itself asking its players every frame.
     private bool _running;
@@ -178,23 +186,7 @@ public sealed class ZombieBrain : GameComponent
         if (other.CompareTag(Tags.Bullet) && !IsOnetime)
         {
             Bullet.Discard(other);
-            if (!IsBackForce)
-            {
-                int r = World.Random.Range(0, 6);
-                IsLeft = r == 0 || r == 2 || r == 4;
-                TempRotId = World.Random.Range(4, 10);
-                IsBackForce = true;
-                StartRoutine(_stopMove.Restart());
-                if (AnimationObject != null)
-                {
-                    SetClipSpeed("back_step", 3f);
-                    AnimationObject.Play("back_step");
-                    _running = false;
-                }
-                BackForceEffect?.SetActive(true);
-                GetComponent<HitFlash>()?.Play();
-                SoundBoard.InstanceOfCurrentWorld?.PlayKnockback();
-            }
+            if (!IsBackForce) KnockBack();
         }
         if (other.CompareTag(Tags.Wall) && !IsOnetime && IsBackForce)
         {
@@ -206,6 +198,56 @@ public sealed class ZombieBrain : GameComponent
             SpikeTouchEffect?.SetActive(true);
             HitFeedback.Of(World)?.WallSlam();
         }
+    }
+
+    /// <summary>
+    /// Throws the zombie along a flat world direction, as a bullet from the other side would: a blast
+    /// or another zombie flying into it. False when it is already flying, dying or being shoved.
+    /// </summary>
+    public bool Throw(Vector3 direction)
+    {
+        if (IsBackForce || IsOnetime || _shoved) return false;
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        if (flat.LengthSquared() < 1e-6f) return false;
+        // A throw flies backwards in the zombie's own frame: it faces where it is thrown from.
+        Transform.Rotation = Engine.Transform.LookRotation(-Vector3.Normalize(flat), Vector3.UnitY);
+        KnockBack();
+        return true;
+    }
+
+    /// <summary>Whether the zombie is in the air from a hit and has not met a wall yet.</summary>
+    public bool IsFlying => IsBackForce && !IsOnetime;
+
+    private void KnockBack()
+    {
+        int r = World.Random.Range(0, 6);
+        IsLeft = r == 0 || r == 2 || r == 4;
+        TempRotId = World.Random.Range(4, 10);
+        IsBackForce = true;
+        IsUpMove = true;
+        _thrownFromHeight = _self.Position.Y;
+        if (RotateObjectPivot != null) _pivotAtRest = RotateObjectPivot.Transform.LocalRotation;
+        StartRoutine(_stopMove.Restart());
+        if (AnimationObject != null)
+        {
+            SetClipSpeed("back_step", 3f);
+            AnimationObject.Play("back_step");
+            _running = false;
+        }
+        BackForceEffect?.SetActive(true);
+        GetComponent<HitFlash>()?.Play();
+        SoundBoard.InstanceOfCurrentWorld?.PlayKnockback();
+    }
+
+    /// <summary>A throw that met no wall where that is no kill: back on its feet, and after the player again.</summary>
+    private void Land()
+    {
+        Vector3 at = _self.Position;
+        _self.Position = new Vector3(at.X, _thrownFromHeight, at.Z);
+        if (RotateObjectPivot != null) RotateObjectPivot.Transform.LocalRotation = _pivotAtRest;
+        BackForceEffect?.SetActive(false);
+        _agent.Enabled = true;
+        _running = false;
     }
 
     /// <summary>The bite itself; <see cref="BiteCooldown"/> lets the zombie bite again after the cooldown.</summary>
@@ -227,12 +269,16 @@ public sealed class ZombieBrain : GameComponent
                 IsUpMove = false;
                 return Wait.For(FallingSeconds);
             default:
-                if (!IsOnetime && IsBackForce)
+                if (!IsOnetime && IsBackForce && KillsWhenThrowEnds)
                 {
                     IsOnetime = true;
                     CountKill();
                     StartRoutine(_destroyEffect.Restart());
                     SpikeTouchEffect?.SetActive(true);
+                }
+                else if (!IsOnetime && IsBackForce)
+                {
+                    Land();
                 }
                 IsBackForce = false;
                 return null;

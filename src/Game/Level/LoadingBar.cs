@@ -1,7 +1,7 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Routines;
 using ZombieKnockback.Engine.Ui;
-using ZombieKnockback.Game.Scenes;
+using ZombieKnockback.Game.Modes;
 
 namespace ZombieKnockback.Game.Level;
 
@@ -39,6 +39,6 @@ public sealed class LoadingBar : Component
             _fillValue += 1f;
         }
         while (_fillValue < 98f);
-        World.LoadScene(SceneNames.Playarea);
+        World.LoadScene(ModeLaunch.SceneAfterLoading(World));
     }
 }

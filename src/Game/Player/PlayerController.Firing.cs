@@ -109,7 +109,7 @@ public sealed partial class PlayerController
         while (true)
         {
             yield return Wait.For(ShootAreaRefreshSeconds);
-            if (ShootAreaObject != null && UpgradeValues.GunPower(Prefs) is float v) ShootAreaObject.Transform.LocalScale = new Vector3(v, v, v);
+            if (ShootAreaObject != null && UpgradeValues.GunPower(World) is float v) ShootAreaObject.Transform.LocalScale = new Vector3(v, v, v);
         }
     }
 }

@@ -116,7 +116,7 @@ public sealed partial class PlayerController : GameComponent, IAxesBroadcastRece
         bool still = horizontal == 0f && vertical == 0f;
         if (IsThirdPerson)
         {
-            float speed = still ? 0f : UpgradeValues.SpeedPower(Prefs);
+            float speed = still ? 0f : UpgradeValues.SpeedPower(World);
             if (PlayerAnimation != null) PlayerAnimation.Enabled = !still;
             MoveDirection = OwnTransform.Forward * speed;
             var stick = new Vector3(horizontal, 0f, vertical);
@@ -129,7 +129,7 @@ public sealed partial class PlayerController : GameComponent, IAxesBroadcastRece
         }
         else
         {
-            float s = UpgradeValues.SpeedPower(Prefs);
+            float s = UpgradeValues.SpeedPower(World);
             MoveDirection = OwnTransform.Forward * (s * vertical) + OwnTransform.Right * (s * horizontal);
             if (PlayerAnimation != null && !still) PlayerAnimation.Enabled = true;
         }

@@ -1,4 +1,6 @@
+using ZombieKnockback.Engine;
 using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Modes;
 
 namespace ZombieKnockback.Game.Shop;
 
@@ -20,6 +22,12 @@ public static class UpgradeValues
         float v = prefs.GetFloat(PrefKeys.UpgradePSpeedPower);
         return float.IsFinite(v) ? Math.Clamp(v, 0f, ShopScreen.SpeedPowerTop) : ShopScreen.SpeedPowerStart;
     }
+
+    /// <summary>The speed a run plays with: the run's fixed one (a daily run) or the player's upgrade.</summary>
+    public static float SpeedPower(World world) => FixedUpgrades.Of(world)?.SpeedPower ?? SpeedPower(Prefs.Of(world));
+
+    /// <summary>The shooting area a run plays with: the run's fixed one (a daily run) or the player's upgrade.</summary>
+    public static float? GunPower(World world) => FixedUpgrades.Of(world)?.GunPower ?? GunPower(Prefs.Of(world));
 
     /// <summary>The size of the shooting area, or null when the stored one is not a number (the area then keeps its size).</summary>
     public static float? GunPower(Prefs prefs)

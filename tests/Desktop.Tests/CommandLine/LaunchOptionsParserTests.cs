@@ -1,5 +1,6 @@
 using ZombieKnockback.Automation.Bots;
 using ZombieKnockback.Desktop.CommandLine;
+using ZombieKnockback.Game.Modes;
 
 namespace ZombieKnockback.Desktop.Tests.CommandLine;
 
@@ -28,6 +29,10 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--screenshot", "shot.jpg", "must name a .png file")]
     [InlineData("--bot", "pro", "'pro' is not a bot")]
     [InlineData("--bot", "1", "'1' is not a bot")]
+    [InlineData("--mode", "endless", "'endless' is not a mode")]
+    [InlineData("--mode", "Horde", "'Horde' is not a mode")]
+    [InlineData("--date", "2027-13-01", "not a date")]
+    [InlineData("--date", "04/01/2027", "not a date")]
     [InlineData("--bogus", "1", "unknown option '--bogus'")]
     [InlineData("frames", "10", "unknown option 'frames'")]
     public void Refuses_a_bad_value_with_one_line_saying_why(string option, string value, string expected)
@@ -71,6 +76,9 @@ public sealed class LaunchOptionsParserTests
     [InlineData(new[] { "--bot", "novice" }, "--bot needs --autoplay")]
     [InlineData(new[] { "--stress", "5", "--autoplay" }, "cannot be used together")]
     [InlineData(new[] { "--demo", "render", "--stress", "5" }, "--demo cannot be combined")]
+    [InlineData(new[] { "--date", "2027-01-04" }, "--date needs --mode daily")]
+    [InlineData(new[] { "--mode", "horde", "--date", "2027-01-04" }, "--date needs --mode daily")]
+    [InlineData(new[] { "--mode", "horde", "--stress", "5" }, "--mode cannot be combined")]
     [InlineData(new[] { "--help=yes" }, "takes no value")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
     public void Refuses_options_that_do_not_go_together(string[] args, string expected)
@@ -113,6 +121,20 @@ public sealed class LaunchOptionsParserTests
 
         Assert.True(result.Ok, result.Error);
         Assert.Equal(bot, result.Options!.Bot);
+    }
+
+    [Theory]
+    [InlineData(new string[0], RunMode.Level, null, null)]
+    [InlineData(new[] { "--mode", "horde", "--autoplay" }, RunMode.Horde, null, 1)]
+    [InlineData(new[] { "--mode=daily", "--date", "2027-01-04", "--autoplay", "--levels", "3" }, RunMode.Daily, "2027-01-04", 3)]
+    public void A_mode_and_its_day_are_read_and_an_autoplay_run_of_a_mode_counts_its_runs(string[] args, RunMode mode, string? date, int? runs)
+    {
+        ParseResult result = LaunchOptionsParser.Parse(args);
+
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(mode, result.Options!.Mode);
+        Assert.Equal(date, result.Options.Date?.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(runs, result.Options.CountedAttempts);
     }
 
     [Fact]

@@ -70,6 +70,7 @@ public static class PlayareaScene
         PauseMenu pause = PauseDialogUi.Build(menus, managers, level);
         HomeScreenRefs homeMenu = HomeScreenUi.Build(menus, home, shop, board);
         pause.Home = homeMenu.Home;
+        Modes.ModeButtonsUi.Build(home.Panel.Transform, homeMenu.Home);
         QuitDialogRefs quit = QuitDialogUi.Build(menus, homeMenu.Home.OnQuitYesPressed);
         RateDialogRefs rate = RateDialogUi.Build(menus);
         Canvas controls = TouchControls.CreateControls(world, sortOrder: 2);

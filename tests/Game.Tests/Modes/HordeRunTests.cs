@@ -1,0 +1,135 @@
+using ZombieKnockback.Automation.Bots;
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Modes;
+
+namespace ZombieKnockback.Game.Tests.Modes;
+
+/// <summary>The real game opened on a Horde or daily run, as the command line opens it, played by the bot to its results.</summary>
+public class HordeRunTests
+{
+    private const int MostFrames = 60 * 60 * 6;
+
+    private sealed class Run
+    {
+        public Run(RunMode mode, DateOnly date = default, int seed = 1, BotSkill bot = BotSkill.Novice, bool again = false)
+        {
+            World = new World(new WorldOptions { Seed = seed, Log = new Log { WriteToStandardError = false }, Settings = Store });
+            GameSetup.Install(World);
+            ModeLaunch launch = ModeLaunch.Of(World);
+            (launch.Mode, launch.Date, launch.Ranked, launch.OpensAfterLoading) = (mode, date, mode == RunMode.Daily, true);
+            Host = new HeadlessHost(World, 1f / 60f, new AutoplayBot(World, skill: bot, moreRuns: () => again));
+            World.LoadSceneNow(GameSetup.FirstScene);
+        }
+
+        public MemorySettingsStore Store { get; } = new();
+        public World World { get; }
+        public HeadlessHost Host { get; }
+
+        public HordeRun? Current => World.FindComponent<HordeRun>();
+
+        public HordeRun PlayToResults()
+        {
+            Assert.True(Host.RunUntil(() => Current is { IsOver: true }, MostFrames), "the run never reached its results");
+            return Current!;
+        }
+    }
+
+    [Fact]
+    public void A_horde_run_ends_on_its_results_paying_a_diamond_a_kill_and_keeping_its_bests()
+    {
+        var run = new Run(RunMode.Horde);
+        run.Host.RunUntil(() => run.Current != null, 600);
+        int diamondsBefore = Prefs.Of(run.World).GetInt(PrefKeys.TotalDiamond);
+        HordeRun horde = run.PlayToResults();
+
+        Assert.True(horde.Director.Released > HordeWaves.Size(0), "no wave after the first came in");
+        Assert.True(horde.Kills > 0);
+        Assert.Equal(horde.Kills * HordeRules.DiamondsPerKill, horde.DiamondsWon);
+        Assert.Equal(diamondsBefore + horde.DiamondsWon, Prefs.Of(run.World).GetInt(PrefKeys.TotalDiamond));
+        Assert.Equal(horde.Kills, Prefs.Of(run.World).GetInt(HordeRun.BestKillsKey));
+        Assert.Equal((int)horde.Survived, Prefs.Of(run.World).GetInt(HordeRun.BestSecondsKey));
+        Assert.True(horde.Results.Card.ActiveInHierarchy);
+        Assert.False(horde.FailDialog.ActiveInHierarchy);
+        Assert.Equal(horde.Kills.ToString(System.Globalization.CultureInfo.InvariantCulture), horde.Results.Kills.Text);
+        run.Host.Step();
+        Assert.Same(horde.Results.Again, run.World.Ui.Focused);
+    }
+
+    [Fact]
+    public void Again_on_the_results_starts_a_fresh_run_of_the_same_mode()
+    {
+        var run = new Run(RunMode.Horde, again: true);
+        HordeRun first = run.PlayToResults();
+        Assert.True(run.Host.RunUntil(() => run.Current is { } next && next != first && next.Level.IsAttemptRunning, 600));
+
+        Assert.False(run.Current!.IsOver);
+        Assert.Equal(0, run.Current.Kills);
+        Assert.Equal(RunMode.Horde, run.Current.Mode);
+    }
+
+    [Theory]
+    [InlineData(InputDevice.Keyboard)]
+    [InlineData(InputDevice.Gamepad)]
+    public void Horde_opens_from_the_home_screen_with_keys_or_pad_alone_once_the_first_level_is_won(InputDevice hands)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PrefKeys.DisplayLevelNumber, 1);
+        var world = new World(new WorldOptions { Seed = 1, Log = new Log { WriteToStandardError = false }, Settings = store });
+        GameSetup.Install(world);
+        var walker = new FocusWalker(world, hands);
+        var input = new WalkTo(world, walker, ModeButtonsUi.HordeName);
+        var host = new HeadlessHost(world, 1f / 60f, input);
+        world.LoadSceneNow(GameSetup.FirstScene);
+
+        Assert.True(host.RunUntil(() => world.FindComponent<HordeRun>() is { Level.IsAttemptRunning: true }, 60 * 20), "Horde never opened");
+        Assert.Equal(RunMode.Horde, world.FindComponent<HordeRun>()!.Mode);
+    }
+
+    [Fact]
+    public void Before_the_first_win_the_home_screen_offers_no_horde()
+    {
+        var world = new World(new WorldOptions { Seed = 1, Log = new Log { WriteToStandardError = false }, Settings = new MemorySettingsStore() });
+        GameSetup.Install(world);
+        var host = new HeadlessHost(world, 1f / 60f);
+        world.LoadSceneNow(GameSetup.FirstScene);
+        host.RunUntil(() => world.FindComponent<Game.Level.StartLevelPanel>() != null, 600);
+        host.Step();
+
+        Assert.NotNull(world.FindByName(ModeButtonsUi.HordeName, includeInactive: true));
+        Assert.Null(world.FindByName(ModeButtonsUi.HordeName));
+    }
+
+    /// <summary>Walks the focus to one named control and presses it, as a player without a mouse does.</summary>
+    private sealed class WalkTo(World world, FocusWalker walker, string name) : IInputSource
+    {
+        private InputFrame _frame = new() { ScreenWidth = 1280, ScreenHeight = 720, PointerPosition = new(640f, 360f), GamepadConnected = walker.Hands == InputDevice.Gamepad };
+        private bool _pressed;
+
+        public InputFrame Read()
+        {
+            walker.Release(ref _frame);
+            if (_pressed) return _frame;
+            UiSelectable? control = world.FindByName(name)?.GetComponent<UiSelectable>();
+            if (control != null && world.Ui.CanReach(control) && walker.Step(ref _frame, control)) _pressed = true;
+            return _frame;
+        }
+    }
+
+    [Fact]
+    public void A_day_plays_the_same_run_on_every_copy_and_another_day_plays_another()
+    {
+        var day = new DateOnly(2027, 1, 4);
+        ulong first = new Run(RunMode.Daily, day, seed: 1).PlayToResults().RunHash();
+        ulong again = new Run(RunMode.Daily, day, seed: 99).PlayToResults().RunHash();
+        ulong nextDay = new Run(RunMode.Daily, day.AddDays(1), seed: 1).PlayToResults().RunHash();
+
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, nextDay);
+    }
+}
