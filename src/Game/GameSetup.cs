@@ -1,7 +1,7 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Game.Framework;
-using ZombieKnockback.Game.Platform;
 using ZombieKnockback.Game.Modes;
+using ZombieKnockback.Game.Platform;
 using ZombieKnockback.Game.Scenes;
 using ZombieKnockback.Game.Scenes.Layouts;
 using ZombieKnockback.Game.Scenes.Playarea;
