@@ -84,6 +84,7 @@ public sealed class HordeRun : GameComponent
             alive.TryFormat(text, out int n, provider: CultureInfo.InvariantCulture);
             Hud.Alive.SetChars(text[..n]);
         }
+        Hud.Hud.HealthBar.FillAmount = Level.PlayerHealth / 100f;
         float into = Director.Elapsed - Director.Wave * HordeWaves.WaveSeconds;
         if (Hud.Hud.KillBar != null) Hud.Hud.KillBar.FillAmount = into / HordeWaves.WaveSeconds;
     }

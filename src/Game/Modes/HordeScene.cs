@@ -83,17 +83,11 @@ public static class HordeScene
         SceneObject muzzle = SceneFlourishes.Muzzle(player.Controller.FirePositionObject.Object);
         phase.ShowDuringPlay = new[] { hud.Hud.Root, controls.Object, muzzle };
 
-        // The level manager's home-screen texts and panels, which a run never shows.
+        // The level manager's home screen and quit dialog, which a run never shows.
         Transform unused = UiBuilder.Rect(canvas.Transform, "Level Screens (unused)", UiPlacement.Fill, active: false).Transform;
         level.HomeScreenPanel = UiBuilder.Rect(unused, "Home", UiPlacement.Fill, active: false).Object;
         level.QuitDialog = UiBuilder.Rect(unused, "Quit", UiPlacement.Fill, active: false).Object;
-        level.CurrentLevelLabel = UiBuilder.Text(unused, "Current Level", "", 10f);
-        level.NextLevelLabel = UiBuilder.Text(unused, "Next Level", "", 10f);
-        level.WinRewardLabel = UiBuilder.Text(unused, "Reward", "", 10f);
-        level.DiamondAnimationObjectHomeScreen = UiBuilder.Rect(unused, "Gain", UiPlacement.Fill, active: false).Object;
         level.FailDialog = fail.Dialog;
-        level.MainCamera = player.FollowCamera.Object;
-        level.HealthBar = hud.Hud.HealthBar;
         level.DestroyEffectObject = EffectTemplates.DeathEffect;
 
         world.Stock(director.Zombie, StockedZombies);
