@@ -1,5 +1,6 @@
 using Microsoft.Win32.SafeHandles;
 using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Platform;
 
 namespace ZombieKnockback.Engine.Settings;
 
@@ -16,6 +17,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     public const string MainFileName = "settings.dat";
     public const string BackupFileName = "settings.bak";
     public const string TempSuffix = ".tmp";
+
+    /// <summary>Far more than the game ever saves; a larger file is not one of its saves.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
 
     private readonly Log _log;
     private readonly ISettingsDisk _disk;
@@ -148,8 +152,10 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         string problem;
         try
         {
-            if (!File.Exists(path)) return false;
-            if (SettingsFileFormat.TryRead(File.ReadAllBytes(path), out var table, out problem))
+            byte[]? bytes = BoundedFile.Read(path, MaxFileBytes, out string? unread);
+            if (bytes == null && unread == null) return false;
+            if (bytes == null) problem = unread!;
+            else if (SettingsFileFormat.TryRead(bytes, out var table, out problem))
             {
                 _table = table;
                 LoadedFrom = role;

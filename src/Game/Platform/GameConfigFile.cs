@@ -1,13 +1,13 @@
 using System.Text;
 using System.Text.Json;
-using Microsoft.Win32.SafeHandles;
 using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Platform;
 
 namespace ZombieKnockback.Game.Platform;
 
 /// <summary>
 /// Reads the publisher's <see cref="GameConfig"/> file field by field, the way a careless edit or a
-/// broken disk leaves it: only a regular file of sensible size is read at all, and every field that
+/// broken disk leaves it: only a regular file of sensible size is read at all (see <see cref="BoundedFile"/>), and every field that
 /// is null, of the wrong kind, not text, or not a value the game can use keeps its default and costs
 /// one log line naming it. Nothing in the file can stop the game or hold it up.
 /// </summary>
@@ -125,37 +125,14 @@ internal static class GameConfigFile
         }
     }
 
-    /// <summary>
-    /// The file's bytes, or null after one line saying why not (nothing for a missing file). Only a
-    /// regular file has a length: a pipe or a device, which a link may lead to, reports none and is
-    /// never opened, so it can neither block the start nor stream without end.
-    /// </summary>
+    /// <summary>The file's bytes, or null after one line saying why not (nothing for a missing file).</summary>
     private static byte[]? ReadBounded(string path, Log log)
     {
         try
         {
-            if (Directory.Exists(path))
-            {
-                log.Error($"Configuration '{path}' is a folder, not a file; using the defaults.");
-                return null;
-            }
-            if (!File.Exists(path)) return null;
-            // A link's own length is that of the name it holds: what counts is the length of what it leads to.
-            var file = new FileInfo(path);
-            if (file.LinkTarget != null && file.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target) file = target;
-            long length = file.Length;
-            if (length is 0 or > MaxBytes)
-            {
-                log.Error(length == 0
-                    ? $"Configuration '{path}' is empty or not a regular file; using the defaults."
-                    : $"Configuration '{path}' is {length} bytes, more than a settings file's {MaxBytes}; using the defaults.");
-                return null;
-            }
-            using SafeFileHandle handle = File.OpenHandle(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read);
-            byte[] bytes = new byte[length];
-            int read = 0;
-            for (int n; read < bytes.Length && (n = RandomAccess.Read(handle, bytes.AsSpan(read), read)) > 0;) read += n;
-            return read == bytes.Length ? bytes : bytes[..read];
+            byte[]? bytes = BoundedFile.Read(path, MaxBytes, out string? problem);
+            if (problem != null) log.Error($"Configuration '{path}' {problem}; using the defaults.");
+            return bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

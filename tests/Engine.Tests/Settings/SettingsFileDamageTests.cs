@@ -127,6 +127,32 @@ public sealed class SettingsFileDamageTests : IDisposable
         Assert.Equal(3, seen.Count);
     }
 
+    /// <summary>What is no file at all in the main file's place is set aside like damage, at once: the backup is loaded.</summary>
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a link to an endless device")]
+    public async Task Something_other_than_a_file_in_the_main_files_place_falls_back_to_the_backup(string what)
+    {
+        File.WriteAllBytes(_folder.Backup, _previous);
+        if (what == "a pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [_folder.Main])!;
+            await mkfifo.WaitForExitAsync();
+        }
+        else
+        {
+            File.CreateSymbolicLink(_folder.Main, "/dev/zero");
+        }
+        var log = SettingsTestFolder.QuietLog();
+
+        // A pipe with no writer would hold a blocking read for good: the watchdog only turns that into a failure.
+        using FileSettingsStore store = await Task.Run(() => _folder.Open(log)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(("backup", 1, 1), (store.LoadedFrom, store.LoadProblems, log.ErrorCount));
+        AssertSameState(WritePrevious, store);
+        Assert.Single(_folder.SetAsideFiles());
+    }
+
     [Fact]
     public void With_both_files_damaged_the_store_starts_empty_and_saves_afresh()
     {
