@@ -8,7 +8,7 @@ namespace ZombieKnockback.Engine.Physics;
 /// dynamics each have their own spatial hash: the static one is rebuilt only when statics come or go,
 /// the others every step. A step integrates the bodies, finds every touching pair, and then tells both
 /// sides of each pair that began touching. A kinematic collider whose object an agent walks is not
-/// paired with static colliders: the walkable grid keeps it off them (see <see cref="Proxy.Walking"/>).
+/// paired with the wide statics it walks on (see <see cref="Proxy.Walking"/>).
 /// </summary>
 public sealed partial class PhysicsWorld
 {

@@ -22,8 +22,10 @@ internal struct Proxy
     /// <summary>Which of the hash's layer-and-mask combinations this proxy has.</summary>
     public int Class;
     /// <summary>
-    /// A kinematic collider whose object an agent walks: the walkable grid keeps it off every static
-    /// collider, so it is never paired with one. Moving bodies, character moves and queries still meet it.
+    /// A kinematic collider whose object an agent walks. It is not paired with the wide statics it walks
+    /// on (a floor spanning very many cells): it would touch them every step and learn nothing. A wall
+    /// or a prop still meets it, so one already touching a walker when the walker is thrown raises no
+    /// new contact, as before. Moving bodies, character moves and queries meet it as any collider.
     /// </summary>
     public bool Walking;
 

@@ -72,8 +72,8 @@ internal sealed partial class SpatialHash
 
     /// <summary>
     /// Every overlapping pair of one proxy from this hash and one from <paramref name="other"/>, the
-    /// static hash, leaving out this hash's walkers (see <see cref="Proxy.Walking"/>): a horde on the
-    /// ground would otherwise be a pair per zombie every step.
+    /// static hash, but for this hash's walkers against the other's wide proxies (see
+    /// <see cref="Proxy.Walking"/>): a horde on the ground would otherwise be a pair per zombie every step.
     /// </summary>
     public void CrossPairs(SpatialHash other, IPairSink sink)
     {
@@ -87,7 +87,7 @@ internal sealed partial class SpatialHash
                 if (ej.X != ei.X || ej.Z != ei.Z || !ei.Overlaps(ej)) continue;
                 ref Proxy pi = ref _proxies[ei.Proxy];
                 ref Proxy pj = ref other._proxies[ej.Proxy];
-                if (pi.Walking || !pi.Meets(pj) || !ReportsHere(ei, ej)) continue;
+                if (!pi.Meets(pj) || !ReportsHere(ei, ej)) continue;
                 sink.OnPair(pi, pj);
             }
         }
@@ -103,7 +103,6 @@ internal sealed partial class SpatialHash
         for (int l = 0; l < _large.Count; l++)
         {
             ref Proxy pl = ref _proxies[_large[l]];
-            if (pl.Walking) continue;
             for (int k = 0; k < other._count; k++)
             {
                 if (pl.Meets(other._proxies[k]) && pl.Overlaps(other._proxies[k])) sink.OnPair(pl, other._proxies[k]);

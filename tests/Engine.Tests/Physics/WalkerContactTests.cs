@@ -18,7 +18,7 @@ public class WalkerContactTests
     }
 
     [Fact]
-    public void A_walker_meets_no_static_but_a_bullet_still_hits_it_and_a_thrown_one_meets_both()
+    public void A_walker_meets_no_floor_but_a_bullet_still_hits_it_and_a_thrown_one_meets_floor_and_wall()
     {
         var (f, ground, wall, zombie, agent) = Arena();
         f.Host.Step(5);
@@ -37,6 +37,21 @@ public class WalkerContactTests
             f.Host.Step();
         }
         Assert.Equal(1, PhysicsFixture.Log(zombie).ContactsWith(ground));
+        Assert.Equal(1, PhysicsFixture.Log(zombie).ContactsWith(wall));
+        Assert.Equal(1, PhysicsFixture.Log(wall).ContactsWith(zombie));
+    }
+
+    /// <summary>A zombie brushing a wall as it walks has touched it already: thrown from there, that is no new strike.</summary>
+    [Fact]
+    public void A_walker_touching_a_wall_meets_it_once_and_being_thrown_there_is_no_new_contact()
+    {
+        var (f, _, wall, zombie, agent) = Arena();
+        zombie.Transform.Position = new Vector3(0f, 0f, 1.55f);
+        f.Host.Step(5);
+        Assert.Equal(1, PhysicsFixture.Log(zombie).ContactsWith(wall));
+
+        agent.Enabled = false;
+        f.Host.Step(5);
         Assert.Equal(1, PhysicsFixture.Log(zombie).ContactsWith(wall));
         Assert.Equal(1, PhysicsFixture.Log(wall).ContactsWith(zombie));
     }
