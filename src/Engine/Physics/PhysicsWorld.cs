@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _kinematics = new();
     /// <summary>The kinematic colliders' dimensions, traits, shapes and motion, slot for slot with <see cref="_kinematics"/>.</summary>
     private readonly MoverTable _movers = new();
+    private readonly MoverRefresh _refresh = new();
     private readonly List<Collider> _dynamics = new();
     private readonly List<Rigidbody> _bodies = new();
     /// <summary>The bodies that are not kinematic, in the order of <see cref="_bodies"/>: the ones a step integrates.</summary>
@@ -145,56 +146,25 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// New shapes and measured velocities for the kinematic colliders, fed straight into their hash. It
-    /// reads the mover table and each mover's transform, and touches a collider object only to ask
-    /// whether it is leaving on a frame with removals waiting, or to tell it that changed. The
-    /// transforms are read in a pass of their own: each read is a cache miss, and a short loop lets
-    /// the processor wait for many of them at once. A mover whose pose has not changed since its shape
-    /// was built keeps that shape.
+    /// New shapes and measured velocities for the kinematic colliders (see <see cref="MoverRefresh"/>),
+    /// then their hash, fed in slot order. It reads the mover table and each mover's transform, and
+    /// touches a collider object only to ask whether it is leaving on a frame with removals waiting, or
+    /// to tell it that changed.
     /// </summary>
     private void RefreshKinematics(float dt, bool anyLeaving)
     {
         MoverTable t = _movers;
+        _refresh.Run(_world.Workers, t, dt, anyLeaving);
         int count = t.Count;
         Collider[] colliders = t.Colliders;
-        Transform[] frames = t.Frames;
         MoverTable.Motion[] motions = t.Motions;
-        MoverTable.Pose[] poses = t.Poses;
-        for (int i = 0; i < count; i++)
-        {
-            ref MoverTable.Motion m = ref motions[i];
-            bool inStep = !(anyLeaving && colliders[i].IsLeaving);
-            if (m.InStep != inStep)
-            {
-                m.InStep = inStep;
-                colliders[i].InStep = inStep;
-            }
-            if (!inStep) continue;
-            ref MoverTable.Pose pose = ref poses[i];
-            MoverTable.Pose last = pose;
-            frames[i].GetWorldPose(out pose.Position, out pose.Rotation, out pose.Scale);
-            // A mover standing still keeps its shape: built from the same pose, it would be the same floats.
-            m.Still = m.Built && MoverTable.Pose.Same(last, pose);
-        }
-
-        ColliderDimensions[] dimensions = t.Dimensions;
         ProxyTraits[] traits = t.Traits;
         WorldShape[] shapes = t.Shapes;
         Navigation.NavAgent?[] agents = t.Agents;
         KinematicHash.Begin(count);
         for (int i = 0; i < count; i++)
         {
-            ref MoverTable.Motion m = ref motions[i];
-            if (!m.InStep) continue;
-            ref MoverTable.Pose pose = ref poses[i];
-            ref WorldShape shape = ref shapes[i];
-            if (!m.Still) ShapeBuilder.Build(dimensions[i], pose.Position, pose.Rotation, pose.Scale, ref shape);
-            m.Built = true;
-            Vector3 centre = shape.Centre;
-            m.Velocity = m.HasPrevious && dt > 0f ? (centre - m.PreviousCentre) / dt : Vector3.Zero;
-            m.PreviousCentre = centre;
-            m.HasPrevious = true;
-            KinematicHash.Add(colliders[i], shape, traits[i], walking: agents[i] is { Slot: >= 0 });
+            if (motions[i].InStep) KinematicHash.Add(colliders[i], shapes[i], traits[i], walking: agents[i] is { Slot: >= 0 });
         }
         KinematicHash.Finish();
     }

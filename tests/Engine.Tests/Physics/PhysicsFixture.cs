@@ -9,9 +9,9 @@ internal sealed class PhysicsFixture
 {
     public const float Step = GameTime.FixedStep;
 
-    public PhysicsFixture()
+    public PhysicsFixture(ZombieKnockback.Engine.Threading.WorkerPool? workers = null)
     {
-        World = new World(new WorldOptions { Seed = 3, Log = new Diagnostics.Log { WriteToStandardError = false } });
+        World = new World(new WorldOptions { Seed = 3, Log = new Diagnostics.Log { WriteToStandardError = false }, Workers = workers });
         Host = new HeadlessHost(World, Step);
     }
 
