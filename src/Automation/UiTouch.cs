@@ -10,7 +10,7 @@ internal static class UiTouch
     /// <summary>The centre of an active, interactable button of that name, or null.</summary>
     public static Vector2? Button(World world, string name)
     {
-        SceneObject? o = world.FindByName(name);
+        SceneObject? o = world.Index.FindByName(name);
         if (o == null || o.IsPendingRemoval) return null;
         UiButton? button = o.GetComponent<UiButton>();
         if (button == null || !button.Interactable || !button.IsActiveAndEnabled) return null;
@@ -18,5 +18,5 @@ internal static class UiTouch
         return rect?.ScreenRect.Center;
     }
 
-    public static UiRect? Rect(World world, string name) => world.FindByName(name)?.GetComponent<UiRect>();
+    public static UiRect? Rect(World world, string name) => world.Index.FindByName(name)?.GetComponent<UiRect>();
 }

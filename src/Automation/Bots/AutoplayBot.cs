@@ -160,7 +160,7 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>Walks the focus to a control the player can reach now; false when it is not on screen.</summary>
     private bool Reach(string name)
     {
-        UiSelectable? control = _world.FindByName(name)?.GetComponent<UiSelectable>();
+        UiSelectable? control = _world.Index.FindByName(name)?.GetComponent<UiSelectable>();
         if (control == null || !_world.Ui.CanReach(control)) return false;
         _walker!.Step(ref _frame, control);
         return true;
@@ -227,7 +227,7 @@ public sealed class AutoplayBot : IInputSource
 
     private void Steer(IBotPilot pilot)
     {
-        SceneObject? player = _world.FindWithTag(Tags.Player);
+        SceneObject? player = _world.Index.FindWithTag(Tags.Player);
         PlayerController? controller = player?.GetComponent<PlayerController>();
         if (player == null || controller == null) return;
         pilot.Steer(player, controller, ref _frame);

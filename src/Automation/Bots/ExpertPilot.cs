@@ -32,7 +32,7 @@ internal sealed class ExpertPilot : IBotPilot
         Vector3 p = player.Transform.Position;
         Vector3 forward = Flat(player.Transform.Forward);
 
-        _world.FindComponents(_zombies);
+        _world.Index.FindComponents(_zombies);
         // Bullets fly along the character's facing and the character walks where it faces, so the
         // surest way to hit is to run at the nearest zombie ahead: it is knocked back before it can bite,
         // and the ones behind are slower than the player.

@@ -50,7 +50,7 @@ public sealed class NoviceEyes
         Span<Plane> frustum = stackalloc Plane[6];
         camera.GetFrustumPlanes(frustum);
         Vector3 eye = camera.Transform.Position;
-        world.FindComponents(_zombies);
+        world.Index.FindComponents(_zombies);
         foreach (ZombieBrain zombie in _zombies)
         {
             // A zombie flying off from a hit is already dealt with; a player looks past it.

@@ -31,8 +31,8 @@ internal sealed class ShopTrip
     public string? Next()
     {
         if (_done) return null;
-        SceneObject? panel = _world.FindByName(ShopUi.PanelName, includeInactive: true);
-        ShopScreen? shop = _world.FindByName(ShopUi.ControllerName)?.GetComponent<ShopScreen>();
+        SceneObject? panel = _world.Index.FindByName(ShopUi.PanelName, includeInactive: true);
+        ShopScreen? shop = _world.Index.FindByName(ShopUi.ControllerName)?.GetComponent<ShopScreen>();
         if (panel == null || shop == null)
         {
             _done = true;
@@ -65,5 +65,5 @@ internal sealed class ShopTrip
     }
 
     private bool Answers(string name) =>
-        _world.FindByName(name)?.GetComponent<UiButton>() is { Interactable: true, IsActiveAndEnabled: true };
+        _world.Index.FindByName(name)?.GetComponent<UiButton>() is { Interactable: true, IsActiveAndEnabled: true };
 }

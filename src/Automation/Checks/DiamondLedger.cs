@@ -126,7 +126,7 @@ internal sealed class DiamondLedger
         _diamonds = diamonds;
         _skinSlot = store.GetInt(PrefKeys.SkinBuySlot, 0);
         for (int i = 0; i < UpgradeLevelKeys.Length; i++) _levels[i] = store.GetInt(UpgradeLevelKeys[i], 0);
-        ShopScreen? shop = world.FindComponent<ShopScreen>(includeInactive: true);
+        ShopScreen? shop = world.Index.FindComponent<ShopScreen>(includeInactive: true);
         _pricesKnown = shop != null;
         if (shop == null) return;
         _skinPrice = shop.Skins.SkinPrice(_skinSlot);

@@ -42,7 +42,7 @@ internal sealed class LifetimeWatch
     private string? CheckBullets(World world, double now)
     {
         _bullets.Clear();
-        world.FindComponents(_bullets);
+        world.Index.FindComponents(_bullets);
         foreach (Bullet b in _bullets)
         {
             if (b.IsSpent) continue;
@@ -56,7 +56,7 @@ internal sealed class LifetimeWatch
 
     private static string? CheckPlayer(World world)
     {
-        SceneObject? player = world.FindWithTag(Tags.Player);
+        SceneObject? player = world.Index.FindWithTag(Tags.Player);
         if (player != null && !IsFinite(player.Transform.Position)) return $"the player is at {player.Transform.Position}";
         return null;
     }
@@ -64,7 +64,7 @@ internal sealed class LifetimeWatch
     private string? CheckZombies(World world, double now)
     {
         _zombies.Clear();
-        world.FindComponents(_zombies, includeInactive: true);
+        world.Index.FindComponents(_zombies, includeInactive: true);
         foreach (ZombieBrain z in _zombies)
         {
             if (!IsFinite(z.Transform.Position)) return $"a zombie is at {z.Transform.Position}";
@@ -78,7 +78,7 @@ internal sealed class LifetimeWatch
 
     private string? CheckEffects(World world, double now)
     {
-        IReadOnlyList<SceneObject> objects = world.Objects;
+        IReadOnlyList<SceneObject> objects = world.Index.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             SceneObject o = objects[i];

@@ -96,7 +96,7 @@ public sealed class MonkeyChecks : IDisposable
 
     private string? CheckObjects()
     {
-        int count = _world.ObjectCount;
+        int count = _world.Index.ObjectCount;
         PeakObjects = Math.Max(PeakObjects, count);
         if (count > ObjectCap) return $"{count} live objects, more than the cap of {ObjectCap}";
         LevelManager? manager = LevelManager.Of(_world);

@@ -64,9 +64,9 @@ public static class StressRun
 
     private static double MeanDistanceToPlayer(World world)
     {
-        Transform? player = world.FindWithTag(Tags.Player)?.Transform;
+        Transform? player = world.Index.FindWithTag(Tags.Player)?.Transform;
         var zombies = new List<ZombieBrain>();
-        world.FindComponents(zombies);
+        world.Index.FindComponents(zombies);
         if (player == null || zombies.Count == 0) return 0;
         double sum = 0;
         foreach (ZombieBrain z in zombies) sum += Vector3.Distance(z.Transform.Position, player.Position);

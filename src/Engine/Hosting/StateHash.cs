@@ -20,7 +20,7 @@ public static class StateHash
         ulong h = Offset;
         Mix(ref h, (ulong)world.Time.FrameCount);
         Mix(ref h, BitConverter.DoubleToUInt64Bits(world.Time.Time));
-        foreach (SceneObject o in world.Objects)
+        foreach (SceneObject o in world.Index.Objects)
         {
             foreach (char c in o.Name) Mix(ref h, c);
             Mix(ref h, o.ActiveInHierarchy ? 1UL : 0UL);

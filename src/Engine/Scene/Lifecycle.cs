@@ -263,4 +263,19 @@ internal sealed class Lifecycle
         }
         _toAdd.Clear();
     }
+
+    /// <summary>
+    /// Calls a hook on every active component, over a snapshot, since a hook may add or remove objects.
+    /// Only for rare events (pause, quit): the snapshot allocates.
+    /// </summary>
+    public void TellActive(Action<Component> hook)
+    {
+        foreach (SceneObject o in _world.Index.Objects.ToArray())
+        {
+            foreach (Component c in o.Components.ToArray())
+            {
+                if (c.IsActiveAndEnabled) hook(c);
+            }
+        }
+    }
 }

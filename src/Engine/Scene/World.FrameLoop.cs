@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using ZombieKnockback.Engine.Input;
 
 namespace ZombieKnockback.Engine;
@@ -43,7 +42,7 @@ public sealed partial class World
 
         RemoveDue();
         Lifecycle.ProcessRemovals();
-        if (_pendingScene != null) LoadPendingScene();
+        if (_loader.HasPending) _loader.LoadPending();
         Settings.Commit();
         Audio.Output.Pump();
     }
@@ -53,7 +52,7 @@ public sealed partial class World
     {
         _current = this;
         LoadScene(name);
-        LoadPendingScene();
+        _loader.LoadPending();
     }
 
     /// <summary>
@@ -69,11 +68,11 @@ public sealed partial class World
         Lifecycle.RunStarts();
         Lifecycle.ForEachPausedFrame();
         Lifecycle.ProcessRemovals();
-        if (_pendingScene != null)
+        if (_loader.HasPending)
         {
             // A new attempt (restart, home) begins running, whatever held the old one.
             SetGamePaused(false);
-            LoadPendingScene();
+            _loader.LoadPending();
         }
         Settings.Commit();
         Audio.Output.Pump();
@@ -107,83 +106,30 @@ public sealed partial class World
         bool paused = _hostPaused || IsGamePaused;
         if (paused == IsPaused) return;
         IsPaused = paused;
-        TellActiveComponents(c => c.OnApplicationPause(paused));
+        TellActive(c => c.OnApplicationPause(paused));
     }
 
     /// <summary>
     /// Tells every active component the game is closing, so what it holds that is owed to the player
     /// reaches the settings before the host's last save. Called once, between frames.
     /// </summary>
-    public void NotifyQuitting()
-    {
-        TellActiveComponents(c => c.OnQuitting());
-    }
+    public void NotifyQuitting() => TellActive(c => c.OnQuitting());
 
-    /// <summary>
-    /// Calls a hook on every active component, over a snapshot, since a hook may add or remove objects.
-    /// Only for rare events (pause, quit): the snapshot allocates.
-    /// </summary>
-    private void TellActiveComponents(Action<Component> hook)
+    private void TellActive(Action<Component> hook)
     {
         _current = this;
-        foreach (SceneObject o in _objects.Items.ToArray())
-        {
-            foreach (Component c in o.Components.ToArray())
-            {
-                if (c.IsActiveAndEnabled) hook(c);
-            }
-        }
+        Lifecycle.TellActive(hook);
     }
 
     private void RemoveDue()
     {
-        if (_timedRemovals.Count == 0) return;
+        if (TimedRemovals.Count == 0) return;
         double now = Time.PreciseTime;
-        for (int i = _timedRemovals.Count - 1; i >= 0; i--)
+        for (int i = TimedRemovals.Count - 1; i >= 0; i--)
         {
-            if (_timedRemovals[i].At > now) continue;
-            Remove(_timedRemovals[i].Target);
-            _timedRemovals.RemoveAt(i);
+            if (TimedRemovals[i].At > now) continue;
+            Remove(TimedRemovals[i].Target);
+            TimedRemovals.RemoveAt(i);
         }
-    }
-
-    private void LoadPendingScene()
-    {
-        string name = _pendingScene!;
-        _pendingScene = null;
-        Action<World> build = Scenes.Get(name);
-
-        UnloadActiveScene();
-        // Nothing of the old scene is reachable now and nothing of the new one exists yet: the
-        // cheapest moment to reclaim an attempt's objects, before any of them is promoted to the
-        // generation only a full-heap collection clears.
-        if (_collectBetweenScenes) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-
-        _stock.Clear();
-        ActiveScene = new Scene(name, ++_sceneGeneration);
-        Build(() => build(this));
-        PrepareScene();
-        Physics.OnSceneLoaded();
-        Navigation.OnSceneLoaded();
-        Routines.Reserve(Lifecycle.UpdatersIncludingNew + Lifecycle.UpdatersToCome);
-        ReservePrepared();
-        Log.Info($"Scene '{name}' loaded.");
-    }
-
-    /// <summary>
-    /// Removes the active scene's objects and has the systems drop what they still hold of them. Kept
-    /// out of line so that not even a local of the caller still points at the removed objects.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private void UnloadActiveScene()
-    {
-        Scene old = ActiveScene;
-        SceneObject[] doomed = _objects.Items.Where(o => o.Scene == old && o.Transform.Parent == null).ToArray();
-        foreach (SceneObject o in doomed) Lifecycle.RemoveObjectNow(o);
-        _timedRemovals.RemoveAll(r => !r.Target.IsLive);
-        old.IsLoaded = false;
-        Lifecycle.OnSceneUnloaded();
-        Physics.OnSceneUnloaded();
-        Ui.OnSceneUnloaded();
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using ZombieKnockback.Engine.Animation;
 using ZombieKnockback.Engine.Audio;
 using ZombieKnockback.Engine.Diagnostics;
@@ -17,19 +16,17 @@ using ZombieKnockback.Engine.Ui;
 namespace ZombieKnockback.Engine;
 
 /// <summary>
-/// One running game: its loaded scene, the objects in it, the engine's systems and the frame loop.
-/// Everything here runs on one thread; <see cref="Current"/> is the world that thread is running.
+/// One running game: its loaded scene, the objects in it (see <see cref="Index"/>), the engine's
+/// systems and the frame loop. A frame runs on the thread that calls it; only the animation and crowd
+/// passes hand fixed chunks of their work to the worker pool, and wait for every chunk before the
+/// frame goes on, so hooks and routines never run beside one another.
 /// </summary>
 public sealed partial class World
 {
     [ThreadStatic]
     private static World? _current;
 
-    private readonly SlotList<SceneObject> _objects = new(o => o.Slot, (o, slot) => o.Slot = slot);
-    private readonly List<(SceneObject Target, double At)> _timedRemovals = new();
-    private string? _pendingScene;
-    private int _sceneGeneration;
-    private readonly bool _collectBetweenScenes;
+    private readonly SceneLoader _loader;
 
     public World(WorldOptions options)
     {
@@ -39,10 +36,11 @@ public sealed partial class World
         LooksRandom = new GameRandom(unchecked(options.Seed * 31 + 7));
         Platform = options.Platform ?? new HeadlessPlatform();
         Workers = options.Workers ?? WorkerPool.Shared;
-        _collectBetweenScenes = options.CollectBetweenScenes;
+        _loader = new SceneLoader(this, options.CollectBetweenScenes);
         Time = new GameTime();
         Input = new InputState();
         Lifecycle = new Lifecycle(this);
+        Stockroom = new Stockroom(this);
         Routines = new RoutineScheduler(this);
         Audio = new AudioSystem(options.AudioOutput ?? new HeadlessAudioOutput());
         Physics = new PhysicsWorld(this);
@@ -88,7 +86,7 @@ public sealed partial class World
     public RenderSettings RenderSettings { get; } = new();
     public ServiceRegistry Services { get; } = new();
 
-    public Scene ActiveScene { get; private set; }
+    public Scene ActiveScene { get; internal set; }
 
     /// <summary>Holds the objects that survive scene loads.</summary>
     public Scene PersistentScene { get; }
@@ -103,10 +101,13 @@ public sealed partial class World
 
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>Live objects in creation order, active or not.</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects.Items;
+    internal Stockroom Stockroom { get; }
 
-    public int ObjectCount => _objects.Count;
+    /// <summary>Objects to remove once scaled game time reaches their moment.</summary>
+    internal List<(SceneObject Target, double At)> TimedRemovals { get; } = new();
+
+    /// <summary>The live objects and components, and every lookup over them.</summary>
+    public SceneIndex Index { get; } = new();
 
     internal SlotList<MeshRenderer> Renderables { get; } = new(r => r.RenderSlot, (r, slot) => r.RenderSlot = slot);
     internal List<DirectionalLight> Lights { get; } = new();
@@ -123,13 +124,13 @@ public sealed partial class World
     {
         Scene scene = parent?.Object.Scene ?? ActiveScene;
         var o = new SceneObject(this, name, scene, active);
-        if (_stock.IsBuilding)
+        if (Stockroom.IsBuilding)
         {
-            _stock.Record(o);
+            Stockroom.Record(o);
         }
         else
         {
-            _objects.Add(o);
+            Index.Add(o);
             Lifecycle.Track(o);
         }
         if (parent != null) o.Transform.SetParent(parent, keepWorldPose: false);
@@ -143,7 +144,7 @@ public sealed partial class World
         SceneObject root;
         try
         {
-            root = BuildOrTakeStocked(template);
+            root = Stockroom.BuildOrTake(template);
             if (parent != null) root.Transform.SetParent(parent, keepWorldPose: false);
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
@@ -162,7 +163,7 @@ public sealed partial class World
         Lifecycle.Hold();
         try
         {
-            SceneObject root = BuildOrTakeStocked(template);
+            SceneObject root = Stockroom.BuildOrTake(template);
             root.Transform.SetParent(parent, keepWorldPose: false);
             template.Spawned(root);
             return root;
@@ -187,6 +188,24 @@ public sealed partial class World
         }
     }
 
+    /// <summary>
+    /// Builds copies of a template now and keeps them out of play until <see cref="Spawn(Template, Vector3, Quaternion, Transform?)"/>
+    /// takes one, so that a level's reinforcements and effects appear mid-play without allocating.
+    /// </summary>
+    public void Stock(Template template, int copies) => Stockroom.Stock(template, copies);
+
+    /// <summary>Copies of a template waiting in the stock.</summary>
+    public int StockedCount(Template template) => Stockroom.CountOf(template);
+
+    /// <summary>
+    /// Adds each picture the scene may show that still waits for its painter, once: those of the objects
+    /// in the world and of the copies waiting in the stock (every copy of a template shows the same ones).
+    /// </summary>
+    public void FindUnpaintedPictures(List<Texture> unpainted) => Stockroom.FindUnpaintedPictures(unpainted);
+
+    /// <summary>A removed copy of a recycling template goes back to the stock as it was built.</summary>
+    internal void Restock(SceneObject root) => Stockroom.Restock(root);
+
     /// <summary>Removes an object and its children at the end of this frame.</summary>
     public void Remove(SceneObject target) => Lifecycle.QueueRemoval(target);
 
@@ -194,7 +213,7 @@ public sealed partial class World
     public void Remove(SceneObject target, float delay)
     {
         if (delay <= 0f) Remove(target);
-        else _timedRemovals.Add((target, Time.PreciseTime + delay));
+        else TimedRemovals.Add((target, Time.PreciseTime + delay));
     }
 
     /// <summary>Removes an object at once, for the rare case that must not wait for the frame's end.</summary>
@@ -207,128 +226,28 @@ public sealed partial class World
         SetScene(root, PersistentScene);
     }
 
-    public void LoadScene(string name)
-    {
-        if (!Scenes.Contains(name)) throw new KeyNotFoundException($"No scene named '{name}' is registered.");
-        _pendingScene = name;
-    }
+    /// <summary>Loads a registered scene at the end of this frame, in place of the active one.</summary>
+    public void LoadScene(string name) => _loader.Request(name);
 
-    public bool HasPendingSceneLoad => _pendingScene != null;
+    public bool HasPendingSceneLoad => _loader.HasPending;
 
-    public SceneObject? FindWithTag(string tag)
-    {
-        for (int i = 0; i < _objects.SlotCount; i++)
-        {
-            if (_objects.At(i) is { } o && o.Tag == tag && !o.IsPendingRemoval && o.ActiveInHierarchy) return o;
-        }
-        return null;
-    }
-
-    public void FindAllWithTag(string tag, List<SceneObject> results)
-    {
-        for (int i = 0; i < _objects.SlotCount; i++)
-        {
-            if (_objects.At(i) is { } o && o.Tag == tag && !o.IsPendingRemoval && o.ActiveInHierarchy) results.Add(o);
-        }
-    }
-
-    public SceneObject? FindByName(string name, bool includeInactive = false)
-    {
-        for (int i = 0; i < _objects.SlotCount; i++)
-        {
-            if (_objects.At(i) is { } o && o.Name == name && (includeInactive || o.ActiveInHierarchy)) return o;
-        }
-        return null;
-    }
-
-    /// <summary>The first live component of a type on an active object, in creation order.</summary>
-    public T? FindComponent<T>(bool includeInactive = false) where T : class
-    {
-        if (_byType.TryGetValue(typeof(T), out SlotList<Component>? exact) && typeof(T).IsSealed)
-        {
-            for (int i = 0; i < exact.SlotCount; i++)
-            {
-                if (exact.At(i) is { Removed: false } c && (includeInactive || c.Object.ActiveInHierarchy)) return Unsafe.As<T>(c);
-            }
-            return null;
-        }
-        if (typeof(T).IsSealed) return null;
-        for (int i = 0; i < _objects.SlotCount; i++)
-        {
-            if (_objects.At(i) is not { } o || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            T? c = o.GetComponent<T>();
-            if (c != null) return c;
-        }
-        return null;
-    }
-
-    public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
-    {
-        if (typeof(T).IsSealed)
-        {
-            if (!_byType.TryGetValue(typeof(T), out SlotList<Component>? exact)) return;
-            for (int i = 0; i < exact.SlotCount; i++)
-            {
-                if (exact.At(i) is { Removed: false } c && (includeInactive || c.Object.ActiveInHierarchy)) results.Add(Unsafe.As<T>(c));
-            }
-            return;
-        }
-        for (int i = 0; i < _objects.SlotCount; i++)
-        {
-            if (_objects.At(i) is not { } o || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            IReadOnlyList<Component> components = o.Components;
-            for (int k = 0; k < components.Count; k++)
-            {
-                if (!components[k].Removed && SceneObject.Is<T>(components[k])) results.Add(Unsafe.As<T>(components[k]));
-            }
-        }
-    }
-
-    public int CountComponents<T>(bool includeInactive = false) where T : class
-    {
-        int n = 0;
-        for (int i = 0; i < _objects.SlotCount; i++)
-        {
-            if (_objects.At(i) is not { } o || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            IReadOnlyList<Component> components = o.Components;
-            for (int k = 0; k < components.Count; k++)
-            {
-                if (!components[k].Removed && SceneObject.Is<T>(components[k])) n++;
-            }
-        }
-        return n;
-    }
-
-    /// <summary>Every component by its exact type, in the order added, so lookups of one kind skip the rest of the scene.</summary>
-    private readonly Dictionary<Type, SlotList<Component>> _byType = new();
+    internal void ExpectRenderer() => _loader.ExpectRenderer();
 
     internal void IndexComponent(Component c)
     {
-        if (_stock.IsBuilding)
+        if (Stockroom.IsBuilding)
         {
-            _stock.Record(c);
+            Stockroom.Record(c);
             return;
         }
-        TypeIndex(c.GetType()).Add(c);
+        Index.Add(c);
     }
 
-    private SlotList<Component> TypeIndex(Type type)
-    {
-        if (!_byType.TryGetValue(type, out SlotList<Component>? list))
-            _byType[type] = list = new SlotList<Component>(k => k.TypeSlot, (k, slot) => k.TypeSlot = slot);
-        return list;
-    }
-
-    internal void UnindexComponent(Component c)
-    {
-        if (_byType.TryGetValue(c.GetType(), out SlotList<Component>? list)) list.Remove(c);
-    }
-
-    internal void Unregister(SceneObject o) => _objects.Remove(o);
+    internal void Unregister(SceneObject o) => Index.Remove(o);
 
     internal void NotifyComponentRemoved(Component c)
     {
-        UnindexComponent(c);
+        Index.Remove(c);
         ComponentRemoved?.Invoke(c);
     }
 

@@ -69,7 +69,7 @@ public static class Showcase
     public static void BuildFirstPerson(World world)
     {
         ShowcaseStage.Set(world, new Vector3(0, 1.62f, -4f), new Vector3(0, 1.5f, 4f), 60f);
-        SceneObject camera = world.FindByName("Main Camera")!;
+        SceneObject camera = world.Index.FindByName("Main Camera")!;
         CharacterFactory.BuildFirstPersonArms(world, camera.Transform, 2, CharacterVariant.Bruiser, GunKind.Rifle);
         for (int i = 0; i < 3; i++)
         {

@@ -81,7 +81,7 @@ public sealed class ZombieBrain : GameComponent
 
     protected override void OnStarted()
     {
-        Target = World.FindWithTag(Tags.Player)?.Transform;
+        Target = World.Index.FindWithTag(Tags.Player)?.Transform;
         IsUpMove = true;
     }
 

@@ -28,11 +28,11 @@ public abstract class Singleton<T> : GameComponent where T : Singleton<T>
             T? remembered = world.Services.Get<T>();
             if (remembered is { IsLive: true }) return remembered;
 
-            T? found = world.FindComponent<T>();
+            T? found = world.Index.FindComponent<T>();
             if (found != null) world.Services.Set(found);
             else if (remembered != null) world.Services.Remove(remembered);
             Found.Clear();
-            world.FindComponents(Found);
+            world.Index.FindComponents(Found);
             int count = Found.Count;
             Found.Clear();
             if (count >= 2)

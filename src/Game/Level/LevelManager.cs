@@ -208,10 +208,10 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Sets the horde going again, shoving out the zombies that stood around the character.</summary>
     private void ShoveZombiesBack()
     {
-        Transform? player = World.FindWithTag(Tags.Player)?.Transform;
+        Transform? player = World.Index.FindWithTag(Tags.Player)?.Transform;
         if (player == null) return;
         Vector3 centre = player.Position;
-        World.FindComponents(_nearZombies);
+        World.Index.FindComponents(_nearZombies);
         foreach (ZombieBrain zombie in _nearZombies)
         {
             Vector3 offset = zombie.Transform.Position - centre;

@@ -68,7 +68,7 @@ public sealed class OnboardingHint : GameComponent
         }
         if (_player == null)
         {
-            _player = World.FindWithTag(Tags.Player)?.Transform;
+            _player = World.Index.FindWithTag(Tags.Player)?.Transform;
             if (_player == null) return;
             _startedAt = _player.Position;
         }

@@ -71,8 +71,8 @@ public sealed class Toast : Component
         if (pill == null || canvas == null) return;
         _buttons.Clear();
         _sliders.Clear();
-        World.FindComponents(_buttons);
-        World.FindComponents(_sliders);
+        World.Index.FindComponents(_buttons);
+        World.Index.FindComponents(_sliders);
         float width = World.Input.ScreenWidth, scale = canvas.ScaleFor(width, World.Input.ScreenHeight);
         foreach (float spot in SpotsFromBottom)
         {

@@ -78,5 +78,5 @@ public sealed class Bullet : GameComponent
         FindTarget();
     }
 
-    private void FindTarget() => _target = World.FindWithTag(Tags.Player)?.Transform;
+    private void FindTarget() => _target = World.Index.FindWithTag(Tags.Player)?.Transform;
 }

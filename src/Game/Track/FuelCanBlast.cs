@@ -51,7 +51,7 @@ public sealed class FuelCanBlast : GameComponent
         Fire?.SetActive(true);
         if (BlastSound != null && Prefs.IsOn(PrefKeys.SoundOnOff)) BlastSound.Play();
         // The shake records the camera's rest position when switched on, so a blast switches it on afresh.
-        CameraShake? shake = World.FindComponent<CameraShake>(includeInactive: true);
+        CameraShake? shake = World.Index.FindComponent<CameraShake>(includeInactive: true);
         if (shake is { IsActiveAndEnabled: true, Shaketrue: true })
         {
             shake.Shakecamera();
@@ -63,7 +63,7 @@ public sealed class FuelCanBlast : GameComponent
         }
 
         _wrecks.Clear();
-        World.FindComponents(_wrecks);
+        World.Index.FindComponents(_wrecks);
         foreach (WreckBlast wreck in _wrecks)
         {
             if (Vector3.Distance(wreck.Transform.Position, Transform.Position) <= ChainRadius) wreck.Blast();

@@ -42,7 +42,7 @@ public sealed class RouteLine : Component
             for (int i = 0; i < items.Count; i++) World.Remove(items[i].Object);
         }
         _runners.Clear();
-        World.FindComponents(_runners);
+        World.Index.FindComponents(_runners);
         foreach (RouteProgress runner in _runners) runner.Path = WaypointsPositions;
         _runners.Clear();
     }

@@ -41,10 +41,10 @@ public class ComponentLookupTests
         Assert.Equal(new IMarked[] { other, kept, inChild }, marked);
 
         var found = new List<Sealed>();
-        world.FindComponents(found);
+        world.Index.FindComponents(found);
         Assert.Equal(new[] { kept, inChild }, found);
-        Assert.Same(kept, world.FindComponent<Sealed>());
-        Assert.Equal(2, world.CountComponents<Sealed>());
-        Assert.Equal(3, world.CountComponents<IMarked>());
+        Assert.Same(kept, world.Index.FindComponent<Sealed>());
+        Assert.Equal(2, world.Index.CountComponents<Sealed>());
+        Assert.Equal(3, world.Index.CountComponents<IMarked>());
     }
 }

@@ -115,6 +115,6 @@ public class GamePauseTests
         host.Step();
         Assert.False(world.IsPaused);
         host.Step(5);
-        Assert.True(world.FindComponent<Mover>()!.Transform.Position.X > 0f);
+        Assert.True(world.Index.FindComponent<Mover>()!.Transform.Position.X > 0f);
     }
 }

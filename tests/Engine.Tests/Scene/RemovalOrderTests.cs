@@ -65,10 +65,10 @@ public class RemovalOrderTests
         host.Step();
 
         int[] expected = Enumerable.Range(0, n).Where(i => !Doomed(pattern, i, n)).ToArray();
-        Assert.Equal(expected.Select(i => $"o{i}"), world.Objects.Where(o => o.Transform.Parent == null).Select(o => o.Name));
-        Assert.Equal(expected.Length * 2, world.ObjectCount);
+        Assert.Equal(expected.Select(i => $"o{i}"), world.Index.Objects.Where(o => o.Transform.Parent == null).Select(o => o.Name));
+        Assert.Equal(expected.Length * 2, world.Index.ObjectCount);
         var found = new List<Ticker>();
-        world.FindComponents(found);
+        world.Index.FindComponents(found);
         Assert.Equal(expected, found.Select(t => t.Index));
         Assert.Equal(expected, ticks);
         Assert.All(all, t => Assert.Equal(1, t.Starts));

@@ -50,7 +50,7 @@ public class SceneUnloadTests
 
         Assert.NotNull(kept);
         Assert.Empty(kept);
-        Assert.Equal(0, world.ObjectCount);
+        Assert.Equal(0, world.Index.ObjectCount);
     }
 
     private static string[] StillAlive(List<WeakReference> tracked)
@@ -63,7 +63,7 @@ public class SceneUnloadTests
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static List<WeakReference> TrackEveryObject(World world) =>
-        world.Objects.Select(o => new WeakReference(o)).ToList();
+        world.Index.Objects.Select(o => new WeakReference(o)).ToList();
 
     private static void BuildBusyScene(World world)
     {

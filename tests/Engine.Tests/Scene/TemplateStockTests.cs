@@ -47,7 +47,7 @@ public class TemplateStockTests
             world.Stock(crate, stocked);
         });
         host.Step(2);
-        int before = world.ObjectCount;
+        int before = world.Index.ObjectCount;
         for (int i = 0; i < 3; i++)
         {
             world.Spawn(crate, new Vector3(i, 0f, 2f * i), Quaternion.Identity);
@@ -56,8 +56,8 @@ public class TemplateStockTests
             hashes.Add(StateHash.Of(world));
         }
         var recorders = new List<Recorder>();
-        world.FindComponents(recorders);
-        return new Run(hashes, calls, world.Objects.Select(o => o.Name).ToList(), before, recorders.Count);
+        world.Index.FindComponents(recorders);
+        return new Run(hashes, calls, world.Index.Objects.Select(o => o.Name).ToList(), before, recorders.Count);
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public class TemplateStockTests
         host.Step(3);
 
         Assert.Empty(calls);
-        Assert.Equal(0, world.ObjectCount);
+        Assert.Equal(0, world.Index.ObjectCount);
         Assert.Equal(2, world.StockedCount(crate));
 
         world.Spawn(crate, Vector3.Zero, Quaternion.Identity);
@@ -141,7 +141,7 @@ public class TemplateStockTests
             }
             host.Step();
             hashes.Add(StateHash.Of(world));
-            world.FindComponents(emitters);
+            world.Index.FindComponents(emitters);
             particles.Add(emitters.Sum(e => e.Count));
             emitters.Clear();
         }

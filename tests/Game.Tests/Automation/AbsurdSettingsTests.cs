@@ -91,13 +91,13 @@ public class AbsurdSettingsTests
         for (int i = 0; i < frames; i++)
         {
             run.Host.Step();
-            if (LevelManager.Instance?.IsAttemptRunning == true && run.World.FindComponent<PlayerController>() is { } player)
+            if (LevelManager.Instance?.IsAttemptRunning == true && run.World.Index.FindComponent<PlayerController>() is { } player)
             {
                 start ??= player.Transform.Position;
                 end = player.Transform.Position;
             }
             if (i % 10 != 0) continue;
-            foreach (SceneObject o in run.World.Objects)
+            foreach (SceneObject o in run.World.Index.Objects)
             {
                 Vector3 p = o.Transform.Position, s = o.Transform.LocalScale;
                 Assert.True(float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(s.X + s.Y + s.Z), $"frame {i}: {o.Name} at {p}, scale {s}");

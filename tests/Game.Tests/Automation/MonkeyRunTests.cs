@@ -94,7 +94,7 @@ public class MonkeyRunTests
             "level" => w => Prefs.Of(w).SetInt(PrefKeys.GameLevel, 3),
             "objects" => w => Leak(w, MonkeyChecks.ObjectCap),
             "settings-file" => _ => File.WriteAllText(Path.Combine(session.Folder, FileSettingsStore.MainFileName), "not settings\n"),
-            "nan" => w => w.FindWithTag(Tags.Player)!.Transform.Position = new Vector3(float.NaN, 0f, 0f),
+            "nan" => w => w.Index.FindWithTag(Tags.Player)!.Transform.Position = new Vector3(float.NaN, 0f, 0f),
             "exception" => _ => throw new InvalidOperationException("broken on purpose"),
             "lingering-effect" => w => w.CreateObject(EffectTemplates.DeathEffect.Name),
             _ => throw new ArgumentOutOfRangeException(nameof(fault)),

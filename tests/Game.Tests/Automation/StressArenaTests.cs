@@ -13,7 +13,7 @@ public class StressArenaTests
     public void The_player_runs_the_circle_and_the_horde_makes_a_field_for_each_cell_it_crosses()
     {
         HeadlessHost host = StressRun.Start(50);
-        Transform player = host.World.FindWithTag(Tags.Player)!.Transform;
+        Transform player = host.World.Index.FindWithTag(Tags.Player)!.Transform;
         int fields = host.World.Navigation.FlowFieldBuilds;
         var cells = new HashSet<(int, int)>();
         float cell = host.World.Navigation.CellSize;

@@ -100,7 +100,7 @@ public class LevelLayoutTests
         });
         host.Step();
         var walls = new List<SceneObject>();
-        world.FindAllWithTag(Tags.Wall, walls);
+        world.Index.FindAllWithTag(Tags.Wall, walls);
         int solidProps = layout.Props.Count(p => PropMeshes.SolidSize(p.Kind) != Vector3.Zero);
         Assert.Equal(layout.Boundary.Count + solidProps, walls.Count);
         var renderers = new List<MeshRenderer>();

@@ -90,7 +90,7 @@ public class BlastAndHitTests
         host.Step(30);
         Assert.True(effects > 0);
         Assert.Equal(0.27f, towardWall.Part!.Recipe.StartLifetime, 4);
-        SceneObject flash = world.FindByName("flash")!;
+        SceneObject flash = world.Index.FindByName("flash")!;
         Assert.InRange(flash.Transform.Position.Z, 2.5f, 2.9f);
     }
 }

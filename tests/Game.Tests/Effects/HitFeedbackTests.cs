@@ -33,11 +33,11 @@ public class HitFeedbackTests
     public void A_kill_pops_the_kill_counter_and_it_settles_back()
     {
         (World world, HeadlessHost host) = StartLevel();
-        HitFeedback feedback = world.FindComponent<HitFeedback>(includeInactive: true)!;
+        HitFeedback feedback = world.Index.FindComponent<HitFeedback>(includeInactive: true)!;
         Transform card = feedback.KillCard!;
         Color rest = feedback.KillText!.Color;
 
-        world.FindComponent<LevelManager>()!.Kills += 1f;
+        world.Index.FindComponent<LevelManager>()!.Kills += 1f;
         host.Step(6);
         Assert.True(card.LocalScale.X > 1.05f, $"the card stands at {card.LocalScale.X}");
         Assert.NotEqual(rest, feedback.KillText.Color);
@@ -51,7 +51,7 @@ public class HitFeedbackTests
     public void Every_hit_flashes_the_zombie_white_for_the_flash_time_and_gives_its_look_back()
     {
         (World world, HeadlessHost host) = StartLevel();
-        ZombieBrain zombie = world.FindComponent<ZombieBrain>()!;
+        ZombieBrain zombie = world.Index.FindComponent<ZombieBrain>()!;
         var parts = new List<MeshRenderer>();
         zombie.Object.GetComponentsInChildren(parts, includeInactive: true);
         Material?[] own = parts.Select(r => r.Material).ToArray();
@@ -76,16 +76,16 @@ public class HitFeedbackTests
     private static (ulong[] Hashes, ulong NextDraw) Run(bool dressUp)
     {
         (World world, HeadlessHost host) = StartLevel();
-        LevelManager level = world.FindComponent<LevelManager>()!;
-        world.FindComponent<Haptics>()!.VibrateSuccess();
+        LevelManager level = world.Index.FindComponent<LevelManager>()!;
+        world.Index.FindComponent<Haptics>()!.VibrateSuccess();
         level.PlayerHealth -= 5f;
         level.Kills += 1f;
-        ZombieBrain zombie = world.FindComponent<ZombieBrain>()!;
+        ZombieBrain zombie = world.Index.FindComponent<ZombieBrain>()!;
         var parts = new List<MeshRenderer>();
         zombie.Object.GetComponentsInChildren(parts, includeInactive: true);
         Material?[] own = parts.Select(r => r.Material).ToArray();
         HitFlash flash = zombie.GetComponent<HitFlash>()!;
-        HitFeedback feedback = world.FindComponent<HitFeedback>(includeInactive: true)!;
+        HitFeedback feedback = world.Index.FindComponent<HitFeedback>(includeInactive: true)!;
         if (dressUp)
         {
             flash.Play();
@@ -122,9 +122,9 @@ public class HitFeedbackTests
         world.LoadSceneNow(SceneNames.Playarea);
         var host = new HeadlessHost(world);
         host.Step(10);
-        world.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
+        world.Index.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         // The HUD comes in once the level runs; its feedback watches from then on.
-        Assert.True(host.RunUntil(() => world.FindComponent<ZombieBrain>() != null && world.FindComponent<HitFeedback>() != null, 600));
+        Assert.True(host.RunUntil(() => world.Index.FindComponent<ZombieBrain>() != null && world.Index.FindComponent<HitFeedback>() != null, 600));
         host.Step();
         return (world, host);
     }

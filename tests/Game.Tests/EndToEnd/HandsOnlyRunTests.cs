@@ -48,7 +48,7 @@ public class HandsOnlyRunTests
                 Done();
                 return _frame;
             }
-            UiSelectable? control = world.FindByName(name)?.GetComponent<UiSelectable>();
+            UiSelectable? control = world.Index.FindByName(name)?.GetComponent<UiSelectable>();
             if (control != null && world.Ui.CanReach(control) && _walker.Step(ref _frame, control)) Done();
             return _frame;
         }
@@ -100,13 +100,13 @@ public class HandsOnlyRunTests
         Assert.True(store.GetInt(PrefKeys.UpgradePSpeedLevel) > speed, "no upgrade bought");
         Assert.True(store.GetInt(PrefKeys.TotalDiamond) < diamonds, "the upgrade cost nothing");
         Assert.NotEqual(music, store.GetInt(PrefKeys.MusicOnOff));
-        Assert.False(world.FindByName(ShopUi.PanelName, includeInactive: true)!.ActiveSelf);
-        Assert.False(world.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!.ActiveSelf);
+        Assert.False(world.Index.FindByName(ShopUi.PanelName, includeInactive: true)!.ActiveSelf);
+        Assert.False(world.Index.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!.ActiveSelf);
         Assert.True(HomeShown(world));
         Assert.False(pointerTouched);
         Assert.Equal(hands, world.Input.LastDevice);
     }
 
     private static bool HomeShown(World world) =>
-        world.FindByName(UiNames.StartSlider)?.GetComponent<UiSlider>() is { } slider && world.Ui.CanReach(slider);
+        world.Index.FindByName(UiNames.StartSlider)?.GetComponent<UiSlider>() is { } slider && world.Ui.CanReach(slider);
 }

@@ -25,12 +25,12 @@ public class LevelStartAllocationTests
         int watched = 0;
         for (int frame = 0; frame < 60 * 60 && watched < FramesWatched; frame++)
         {
-            bool started = run.World.FindComponent<LevelManager>() is { IsAttemptRunning: true };
+            bool started = run.World.Index.FindComponent<LevelManager>() is { IsAttemptRunning: true };
             long before = GC.GetAllocatedBytesForCurrentThread();
             run.Host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             // The frame the start control fires in, and the frames after it that start what it switched on.
-            if (watched > 0 || (!started && run.World.FindComponent<LevelManager>() is { IsAttemptRunning: true }))
+            if (watched > 0 || (!started && run.World.Index.FindComponent<LevelManager>() is { IsAttemptRunning: true }))
             {
                 watched++;
                 if (bytes != 0) allocating.Add($"frame {run.World.Time.FrameCount}: {bytes} bytes");

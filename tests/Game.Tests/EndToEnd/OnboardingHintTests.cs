@@ -78,5 +78,5 @@ public class OnboardingHintTests
         Assert.Equal(told, Hint(run).MoveLine.Text);
     }
 
-    private static OnboardingHint Hint(GameRun run) => run.World.FindComponent<OnboardingHint>()!;
+    private static OnboardingHint Hint(GameRun run) => run.World.Index.FindComponent<OnboardingHint>()!;
 }

@@ -20,7 +20,7 @@ public class ReviveTests
         // From here on nobody steers: the test plays the dialogs itself.
         run.Host.Input = run.Host.Script;
 
-        Transform player = run.World.FindWithTag("Player")!.Transform;
+        Transform player = run.World.Index.FindWithTag("Player")!.Transform;
         Lose(run, level);
         float kills = level.Kills;
         Vector3 where = player.Position;
@@ -78,13 +78,13 @@ public class ReviveTests
     private static IEnumerable<ZombieBrain> Zombies(GameRun run)
     {
         var list = new List<ZombieBrain>();
-        run.World.FindComponents(list);
+        run.World.Index.FindComponents(list);
         return list;
     }
 
     private static bool Standing(ZombieBrain z) => z.Object.IsLive && !z.IsBackForce && !z.IsOnetime;
 
-    private static UiButton? Button(GameRun run, string name) => run.World.FindByName(name)?.GetComponent<UiButton>();
+    private static UiButton? Button(GameRun run, string name) => run.World.Index.FindByName(name)?.GetComponent<UiButton>();
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }

@@ -16,7 +16,7 @@ public class SceneReloadMemoryTests
     public void Reloading_the_gameplay_scene_in_the_middle_of_a_fight_frees_every_object_of_the_old_attempt()
     {
         var run = new GameRun(seed: 2);
-        Assert.True(run.Host.RunUntil(() => run.World.FindComponent<LevelManager>() is { IsAttemptRunning: true, Kills: >= 3 }, 60 * 60));
+        Assert.True(run.Host.RunUntil(() => run.World.Index.FindComponent<LevelManager>() is { IsAttemptRunning: true, Kills: >= 3 }, 60 * 60));
         List<(string Name, WeakReference Ref)> old = Track(run.World);
         Assert.True(old.Count > 1000, $"only {old.Count} objects in the scene");
 
@@ -40,5 +40,5 @@ public class SceneReloadMemoryTests
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static List<(string, WeakReference)> Track(World world) =>
-        world.Objects.Where(o => o.Scene == world.ActiveScene).Select(o => (o.Name, new WeakReference(o))).ToList();
+        world.Index.Objects.Where(o => o.Scene == world.ActiveScene).Select(o => (o.Name, new WeakReference(o))).ToList();
 }

@@ -53,7 +53,7 @@ public class ShopUnlockTests
         var run = new GameRun(seed: 1, store);
         var finger = new ScriptedInput();
         run.Host.Input = finger;
-        Assert.True(run.Host.RunUntil(() => run.World.FindByName(HomeScreenUi.ShopButtonName) is { ActiveInHierarchy: true }, 60 * 20));
+        Assert.True(run.Host.RunUntil(() => run.World.Index.FindByName(HomeScreenUi.ShopButtonName) is { ActiveInHierarchy: true }, 60 * 20));
         run.Host.RunSeconds(1f);
         store.SetInt(PrefKeys.TotalDiamond, 2000);
         string before = ShownPlayerMesh(run.World);
@@ -71,7 +71,7 @@ public class ShopUnlockTests
         Assert.DoesNotContain(name, before);
         Assert.Contains(name, inShop);
         Assert.Contains(name, ShownPlayerMesh(run.World));
-        SceneObject player = run.World.FindWithTag(Tags.Player)!;
+        SceneObject player = run.World.Index.FindWithTag(Tags.Player)!;
         var forearms = new List<MeshRenderer>();
         player.Transform.Find("First Person Camera")!.Object.GetComponentsInChildren(forearms, includeInactive: true);
         Assert.Contains(forearms, r => r.Mesh?.Name.StartsWith($"fp-forearm-{skin}-", StringComparison.Ordinal) == true);
@@ -83,7 +83,7 @@ public class ShopUnlockTests
 
     private static void Tap(GameRun run, ScriptedInput finger, string button)
     {
-        SceneObject target = run.World.FindByName(button) ?? throw new InvalidOperationException($"No '{button}' on screen.");
+        SceneObject target = run.World.Index.FindByName(button) ?? throw new InvalidOperationException($"No '{button}' on screen.");
         Vector2 at = target.GetComponent<UiRect>()!.ScreenRect.Center;
         finger.PointerDown(at);
         run.Host.Step(2);
@@ -94,7 +94,7 @@ public class ShopUnlockTests
     /// <summary>The body mesh of the player's model that is showing now.</summary>
     private static string ShownPlayerMesh(World world)
     {
-        SceneObject wardrobe = world.FindWithTag(Tags.Player)!.Transform.Find(PlayerRigBuilder.WardrobeName)!.Object;
+        SceneObject wardrobe = world.Index.FindWithTag(Tags.Player)!.Transform.Find(PlayerRigBuilder.WardrobeName)!.Object;
         var renderers = new List<MeshRenderer>();
         wardrobe.GetComponentsInChildren(renderers);
         return renderers.Where(r => r.IsActiveAndEnabled).Select(r => r.Mesh?.Name ?? "").First(n => n.StartsWith("player-", StringComparison.Ordinal));

@@ -44,7 +44,7 @@ public class KnockbackPhysicsTests
         Assert.True(zombie.IsBackForce);
         host.Step();
         var bullets = new List<Bullet>();
-        world.FindComponents(bullets);
+        world.Index.FindComponents(bullets);
         Assert.Empty(bullets);
 
         host.RunUntil(() => lm.Kills > 0f, 200);

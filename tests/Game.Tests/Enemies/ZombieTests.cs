@@ -38,7 +38,7 @@ public class ZombieTests
         LevelManager lm = Playarea.Level(world);
         if (started) lm.StartLevel();
         lm.TargetKills = 100f;
-        return new Arena { World = world, Host = host, Level = lm, Player = world.FindWithTag(Tags.Player)! };
+        return new Arena { World = world, Host = host, Level = lm, Player = world.Index.FindWithTag(Tags.Player)! };
     }
 
     private static ZombieBrain Zombie(Arena a, Vector3 at = default)
@@ -90,7 +90,7 @@ public class ZombieTests
         a.Host.RunUntil(() => !z.IsLive, 200);
         Assert.InRange(a.World.Time.Time - deathAt, 1f, 1.05f);
         Assert.Equal(1f, a.Kills);
-        Assert.NotNull(a.World.FindByName("DeathEffect"));
+        Assert.NotNull(a.World.Index.FindByName("DeathEffect"));
         a.Host.RunSeconds(2f);
         Assert.Equal(1f, a.Kills);
     }

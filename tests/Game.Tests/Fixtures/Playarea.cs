@@ -59,12 +59,12 @@ internal static class Playarea
         });
     }
 
-    public static LevelManager Level(World world) => world.FindComponent<LevelManager>()!;
+    public static LevelManager Level(World world) => world.Index.FindComponent<LevelManager>()!;
 
     /// <summary>What the screens show of the attempt: the HUD beside the judge.</summary>
     public static LevelHud Hud(this LevelManager level) => level.GetComponent<LevelHud>()!;
 
-    public static StartLevelPanel StartPanel(World world) => world.FindComponent<StartLevelPanel>(includeInactive: true)!;
+    public static StartLevelPanel StartPanel(World world) => world.Index.FindComponent<StartLevelPanel>(includeInactive: true)!;
 
     private static void Build(World w, Options options)
     {

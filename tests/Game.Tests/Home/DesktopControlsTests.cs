@@ -44,7 +44,7 @@ public class DesktopControlsTests
     public void Settings_opened_and_closed_by_keys_twice_give_the_focus_back_to_their_button_each_time()
     {
         var (world, host) = Home();
-        SceneObject settings = world.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!;
+        SceneObject settings = world.Index.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!;
         for (int i = 0; i < 6 && world.Ui.Focused?.Name != HomeScreenUi.SettingsButtonName; i++) Tap(host, Key.Up);
         for (int round = 0; round < 2; round++)
         {
@@ -60,7 +60,7 @@ public class DesktopControlsTests
     public void Enter_on_the_home_screen_starts_the_level_through_the_slider_and_the_log_names_the_keyboard()
     {
         var (world, host) = Home();
-        UiSlider slider = world.FindByName(UiNames.StartSlider)!.GetComponent<UiSlider>()!;
+        UiSlider slider = world.Index.FindByName(UiNames.StartSlider)!.GetComponent<UiSlider>()!;
         Tap(host, Key.Enter);
         Assert.True(slider.Value > slider.MinValue);
         Assert.True(host.RunUntil(() => LevelManager.Instance!.IsAttemptRunning, 60));
@@ -72,7 +72,7 @@ public class DesktopControlsTests
     {
         var (world, host) = Home();
         LevelManager level = LevelManager.Instance!;
-        SceneObject settings = world.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!;
+        SceneObject settings = world.Index.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!;
         settings.SetActive(true);
         host.Step();
         Tap(host, Key.Escape);

@@ -21,13 +21,13 @@ public class DesktopSettingsTests
 
     private static void Tap(HeadlessHost host, Key key) => KeyPlayer.Tap(host, key);
 
-    private static T Find<T>(World world, string name) where T : class => world.FindByName(name, includeInactive: true)!.GetComponent<T>()!;
+    private static T Find<T>(World world, string name) where T : class => world.Index.FindByName(name, includeInactive: true)!.GetComponent<T>()!;
 
     private static void OpenSettings(World world, HeadlessHost host)
     {
         Find<UiButton>(world, HomeScreenUi.SettingsButtonName).Click();
         host.Step(2);
-        Assert.True(world.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!.ActiveSelf);
+        Assert.True(world.Index.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!.ActiveSelf);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public class DesktopSettingsTests
         OpenSettings(world, host);
         Find<UiButton>(world, SettingsDialogUi.ControlsButtonName).Click();
         host.Step(2);
-        SceneObject page = world.FindByName(SettingsDialogUi.ControlsName, includeInactive: true)!;
+        SceneObject page = world.Index.FindByName(SettingsDialogUi.ControlsName, includeInactive: true)!;
         Assert.True(page.ActiveSelf);
         var texts = new List<UiText>();
         page.GetComponentsInChildren(texts);
@@ -144,6 +144,6 @@ public class DesktopSettingsTests
         }
         Tap(host, Key.Escape);
         Assert.False(page.ActiveSelf);
-        Assert.True(world.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!.ActiveSelf);
+        Assert.True(world.Index.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!.ActiveSelf);
     }
 }

@@ -75,8 +75,8 @@ public class SoundManagerTests
         }
 
         Assert.Same(first, SoundBoard.InstanceOfCurrentWorld);
-        Assert.Equal(1, world.CountComponents<SoundBoard>(includeInactive: true));
-        Assert.Null(world.FindByName("Later", includeInactive: true));
+        Assert.Equal(1, world.Index.CountComponents<SoundBoard>(includeInactive: true));
+        Assert.Null(world.Index.FindByName("Later", includeInactive: true));
         Assert.True(click.IsLive);
         SoundBoard.InstanceOfCurrentWorld!.PlayClick();
         Assert.Equal(1, click.PlayCount);

@@ -21,7 +21,7 @@ public class StartHintContrastTests
         GameSetup.Install(world);
         world.LoadSceneNow(SceneNames.Playarea);
         new HeadlessHost(world).Step(10);
-        TextPulse pulse = world.FindComponent<TextPulse>(includeInactive: true)!;
+        TextPulse pulse = world.Index.FindComponent<TextPulse>(includeInactive: true)!;
         UiImage track = pulse.Text!.Transform.Parent!.Object.GetComponent<UiImage>()!;
         Assert.NotNull(pulse.Text);
 

@@ -41,7 +41,7 @@ public class WindowShapeLayoutTests
     public void A_level_in_play_keeps_every_control_on_screen_and_apart(int width, int height)
     {
         (World world, HeadlessHost host) = Start(width, height);
-        world.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
+        world.Index.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         host.Step(30);
         Assert.True(LevelManager.Instance!.IsAttemptRunning);
 
@@ -61,7 +61,7 @@ public class WindowShapeLayoutTests
     public void A_menu_opened_from_the_home_screen_keeps_its_controls_on_screen_and_apart(string tile, int width, int height, int controls)
     {
         (World world, HeadlessHost host) = Start(width, height);
-        Assert.True(world.FindByName(tile)!.GetComponent<UiButton>()!.Click());
+        Assert.True(world.Index.FindByName(tile)!.GetComponent<UiButton>()!.Click());
         host.Step(30);
 
         AssertControlsFit(world, width, height, tile, controls);
@@ -79,13 +79,13 @@ public class WindowShapeLayoutTests
         (World world, HeadlessHost host) = Start(width, height);
         AssertToastCoversNoControl(world, host, width, height, "home screen");
 
-        Assert.True(world.FindByName(Scenes.Ui.HomeScreenUi.ShopButtonName)!.GetComponent<UiButton>()!.Click());
+        Assert.True(world.Index.FindByName(Scenes.Ui.HomeScreenUi.ShopButtonName)!.GetComponent<UiButton>()!.Click());
         host.Step(5);
         AssertShopIsOpaque(world, width, height);
-        world.FindByName(Scenes.Ui.ShopUi.CloseName)!.GetComponent<UiButton>()!.Click();
+        world.Index.FindByName(Scenes.Ui.ShopUi.CloseName)!.GetComponent<UiButton>()!.Click();
         host.Step(5);
 
-        world.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
+        world.Index.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         int arrowsSeen = 0;
         for (int look = 0; look < 24; look++)
         {
@@ -97,10 +97,10 @@ public class WindowShapeLayoutTests
 
         LevelManager level = LevelManager.Instance!;
         level.Kills = level.TargetKills;
-        Assert.True(host.RunUntil(() => world.FindByName(UiNames.MultiplyButton) is { ActiveInHierarchy: true }, 300));
+        Assert.True(host.RunUntil(() => world.Index.FindByName(UiNames.MultiplyButton) is { ActiveInHierarchy: true }, 300));
         host.Step(10);
         AssertOffTheMeterLabels(world, "Meter_RWD_TXT", width, height);
-        Assert.True(world.FindByName(UiNames.MultiplyButton)!.GetComponent<UiButton>()!.Click());
+        Assert.True(world.Index.FindByName(UiNames.MultiplyButton)!.GetComponent<UiButton>()!.Click());
         // The gain pop grows and rises for most of a second; it is checked at every step of the way.
         for (int frame = 0; frame < 50; frame++)
         {
@@ -118,22 +118,22 @@ public class WindowShapeLayoutTests
     public void A_dialog_card_grows_into_a_narrow_window_and_keeps_its_size_on_a_wide_one(int width, int height, bool grows)
     {
         (World world, HeadlessHost host) = Start(width, height);
-        Assert.True(world.FindByName(Scenes.Ui.HomeScreenUi.SettingsButtonName)!.GetComponent<UiButton>()!.Click());
+        Assert.True(world.Index.FindByName(Scenes.Ui.HomeScreenUi.SettingsButtonName)!.GetComponent<UiButton>()!.Click());
         host.Step(5);
         AssertCardSize(world, Scenes.Ui.SettingsDialogUi.DialogName, width, height, grows);
-        world.FindByName(Scenes.Ui.SettingsDialogUi.DialogName)!.SetActive(false);
+        world.Index.FindByName(Scenes.Ui.SettingsDialogUi.DialogName)!.SetActive(false);
 
-        world.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
+        world.Index.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         host.Step(30);
         LevelManager.Instance!.Kills = LevelManager.Instance.TargetKills;
-        Assert.True(host.RunUntil(() => world.FindByName(UiNames.MultiplyButton) is { ActiveInHierarchy: true }, 300));
+        Assert.True(host.RunUntil(() => world.Index.FindByName(UiNames.MultiplyButton) is { ActiveInHierarchy: true }, 300));
         host.Step(5);
         AssertCardSize(world, "LVL_WinDialog", width, height, grows);
     }
 
     private static void AssertCardSize(World world, string dialog, int width, int height, bool grows)
     {
-        UiRect card = world.FindByName(dialog)!.Transform.Find("Card")!.Object.GetComponent<UiRect>()!;
+        UiRect card = world.Index.FindByName(dialog)!.Transform.Find("Card")!.Object.GetComponent<UiRect>()!;
         ScreenRect drawn = Drawn(card), laidOut = card.ScreenRect;
         string where = $"{dialog} at {width}x{height}: card drawn at {drawn}, laid out at {laidOut}";
         Assert.True(drawn.X >= -Slack && drawn.Y >= -Slack && drawn.Right <= width + Slack && drawn.Top <= height + Slack, where);
@@ -143,9 +143,9 @@ public class WindowShapeLayoutTests
 
     private static void AssertShopIsOpaque(World world, int width, int height)
     {
-        UiRect window = world.FindByName("Preview")!.GetComponent<UiRect>()!;
+        UiRect window = world.Index.FindByName("Preview")!.GetComponent<UiRect>()!;
         var opaque = new List<UiRect>();
-        foreach (SceneObject o in world.Objects)
+        foreach (SceneObject o in world.Index.Objects)
         {
             if (o.Name.StartsWith("Backdrop ", StringComparison.Ordinal) && o.ActiveInHierarchy
                 && o.GetComponent<UiImage>() is { Color.A: >= 1f } && o.GetComponent<UiRect>() is UiRect r) opaque.Add(r);
@@ -165,7 +165,7 @@ public class WindowShapeLayoutTests
     /// <summary>Checks the arrows shown now; returns how many there were.</summary>
     private static int AssertArrowsKeepOffTheHud(World world, int width, int height)
     {
-        DirectionArrows arrows = world.FindComponent<DirectionArrows>()!;
+        DirectionArrows arrows = world.Index.FindComponent<DirectionArrows>()!;
         Assert.NotEmpty(arrows.KeepClearOf);
         int shown = 0;
         foreach (UiRect arrow in arrows.Arrows)
@@ -202,10 +202,10 @@ public class WindowShapeLayoutTests
 
     private static void AssertOffTheMeterLabels(World world, string figure, int width, int height)
     {
-        SceneObject shown = world.FindByName(figure)!;
+        SceneObject shown = world.Index.FindByName(figure)!;
         if (!shown.ActiveInHierarchy) return;
         ScreenRect f = Drawn(shown.GetComponent<UiRect>()!);
-        Transform meter = world.FindByName("RWD_Meter_Obj")!.Transform;
+        Transform meter = world.Index.FindByName("RWD_Meter_Obj")!.Transform;
         int labels = 0;
         foreach (Transform child in meter.Children)
         {

@@ -261,7 +261,7 @@ public class LevelManagerTests
 
         Playarea.Level(world).OnZombieDestroyEffectPressed(zombie);
 
-        SceneObject effect = world.FindByName("DeathEffect")!;
+        SceneObject effect = world.Index.FindByName("DeathEffect")!;
         Assert.Equal(new System.Numerics.Vector3(3f, 1.5f, -2f), effect.Transform.Position);
         Assert.Equal(90f, effect.Transform.EulerAngles.Y, 3);
     }
@@ -290,7 +290,7 @@ public class LevelManagerTests
             host.Step();
             Assert.True(lm.IsAttemptRunning);
 
-            world.FindComponent<Attacker>()!.Strike = true;
+            world.Index.FindComponent<Attacker>()!.Strike = true;
             int frames = 0;
             while (lm.IsAttemptRunning && frames < 10)
             {

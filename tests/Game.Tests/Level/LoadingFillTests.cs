@@ -16,7 +16,7 @@ public class LoadingFillTests
         world.Scenes.Register(SceneNames.Playarea, _ => playareaLoads++);
         world.Time.TimeScale = 0.25f;
         world.LoadSceneNow(SceneNames.Loading);
-        var fill = world.FindComponent<LoadingBar>()!;
+        var fill = world.Index.FindComponent<LoadingBar>()!;
         UiImage bar = fill.LoadingFillBar!;
 
         host.Step();

@@ -28,13 +28,13 @@ public class PauseMenuTests
 
     private static void Tap(HeadlessHost host, GamepadButton button) => KeyPlayer.Tap(host, button);
 
-    private static SceneObject Panel(World world) => world.FindByName(PauseDialogUi.DialogName, includeInactive: true)!;
+    private static SceneObject Panel(World world) => world.Index.FindByName(PauseDialogUi.DialogName, includeInactive: true)!;
 
     [Fact]
     public void Escape_pauses_the_level_where_it_is_and_enter_on_resume_goes_on_from_there()
     {
         var (world, host) = Playing();
-        SceneObject player = world.FindWithTag("Player")!;
+        SceneObject player = world.Index.FindWithTag("Player")!;
         host.Script.SetKey(Key.W, true);
         host.Step(20);
         Tap(host, Key.Escape);
@@ -76,9 +76,9 @@ public class PauseMenuTests
     {
         var (world, host) = Playing();
         Tap(host, Key.Escape);
-        world.FindByName(PauseDialogUi.SettingsName)!.GetComponent<Engine.Ui.UiButton>()!.Click();
+        world.Index.FindByName(PauseDialogUi.SettingsName)!.GetComponent<Engine.Ui.UiButton>()!.Click();
         host.Step(2);
-        SceneObject settings = world.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!;
+        SceneObject settings = world.Index.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!;
         Assert.True(settings.ActiveSelf);
         Tap(host, Key.Escape);
         Assert.False(settings.ActiveSelf);
@@ -93,14 +93,14 @@ public class PauseMenuTests
     {
         var (world, host) = Playing();
         Tap(host, Key.Escape);
-        world.FindByName(PauseDialogUi.RestartName)!.GetComponent<Engine.Ui.UiButton>()!.Click();
+        world.Index.FindByName(PauseDialogUi.RestartName)!.GetComponent<Engine.Ui.UiButton>()!.Click();
         host.Step(2);
         Assert.False(world.IsGamePaused);
         Assert.True(host.RunUntil(() => LevelManager.Of(world)?.IsAttemptRunning == true, 60));
 
         host.Step(10);
         Tap(host, Key.Escape);
-        world.FindByName(PauseDialogUi.HomeName)!.GetComponent<Engine.Ui.UiButton>()!.Click();
+        world.Index.FindByName(PauseDialogUi.HomeName)!.GetComponent<Engine.Ui.UiButton>()!.Click();
         host.Step(60);
         Assert.False(world.IsGamePaused);
         Assert.False(LevelManager.Of(world)!.IsAttemptRunning);

@@ -39,7 +39,7 @@ public class StartLevelPanelTests
     public void Without_the_managers_holder_the_control_does_nothing()
     {
         var (world, _) = Playarea.Start();
-        world.FindComponent<Managers>()!.Object.SetActive(false);
+        world.Index.FindComponent<Managers>()!.Object.SetActive(false);
         StartLevelPanel panel = Playarea.StartPanel(world);
 
         panel.SliderToMoveStartLevel();

@@ -37,7 +37,7 @@ public class ToastTests
         Assert.Same(first, second);
         Assert.True(second.IsShowing);
         Assert.Equal("two", second.Label!.Text);
-        Assert.Equal(1, f.World.CountComponents<Toast>());
+        Assert.Equal(1, f.World.Index.CountComponents<Toast>());
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public class CameraAndSwipeTests
         {
             Extra = w => w.CreateObject("Input").AddComponent<SwipeTracker>(),
         });
-        return (world.FindComponent<SwipeTracker>()!, host);
+        return (world.Index.FindComponent<SwipeTracker>()!, host);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public class FiringTests
             World = world,
             Host = host,
             Level = Playarea.Level(world),
-            Gun = world.FindComponent<PlayerController>()!,
+            Gun = world.Index.FindComponent<PlayerController>()!,
         };
         bool wasReady = rig.Gun.WeaponReady;
         host.AfterFrame += w =>
@@ -48,7 +48,7 @@ public class FiringTests
     private static List<Bullet> ActiveBullets(World world)
     {
         var list = new List<Bullet>();
-        world.FindComponents(list);
+        world.Index.FindComponents(list);
         return list;
     }
 

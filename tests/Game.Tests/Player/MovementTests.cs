@@ -40,7 +40,7 @@ public class MovementTests
                 PlayerRig.Create(w, ground ? new Vector3(0f, 1.05f, 0f) : new Vector3(0f, 50f, 0f), thirdPerson);
             },
         });
-        var rig = new Rig { World = world, Host = host, Level = Playarea.Level(world), Player = world.FindComponent<PlayerController>()! };
+        var rig = new Rig { World = world, Host = host, Level = Playarea.Level(world), Player = world.Index.FindComponent<PlayerController>()! };
         if (started)
         {
             rig.Level.StartLevel();

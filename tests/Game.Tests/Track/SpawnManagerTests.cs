@@ -17,7 +17,7 @@ public class SpawnManagerTests
         spawner.Transform.Position = new Vector3(3f, 0f, 4f);
         host.RunSeconds(1f);
         host.RunSeconds(3f);
-        SceneObject[] copies = world.Objects.Where(o => o.Name == "zombie").ToArray();
+        SceneObject[] copies = world.Index.Objects.Where(o => o.Name == "zombie").ToArray();
         Assert.Single(copies);
         Assert.Equal(new Vector3(3f, 0f, 4f), copies[0].Transform.Position);
     }
@@ -29,9 +29,9 @@ public class SpawnManagerTests
         var spawner = world.CreateObject("spawner").AddComponent<DelayedSpawner>();
         spawner.Template = new Template("now", w => w.CreateObject("copy"));
         host.Step();
-        Assert.Null(world.FindByName("copy"));
+        Assert.Null(world.Index.FindByName("copy"));
         host.Step();
-        Assert.NotNull(world.FindByName("copy"));
+        Assert.NotNull(world.Index.FindByName("copy"));
     }
 
     [Fact]
@@ -45,6 +45,6 @@ public class SpawnManagerTests
         spawner.Object.SetActive(false);
         spawner.Object.SetActive(true);
         host.RunSeconds(3f);
-        Assert.Null(world.FindByName("copy", includeInactive: true));
+        Assert.Null(world.Index.FindByName("copy", includeInactive: true));
     }
 }

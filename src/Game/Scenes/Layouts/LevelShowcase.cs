@@ -29,7 +29,7 @@ public static class LevelShowcase
     {
         LevelLayout layout = LevelCatalog.All[index];
         EnvironmentBuilder.Build(world, layout, index);
-        TrackBuilder.Build(world.FindByName($"Environment {index + 1} ({layout.Name})")!, layout);
+        TrackBuilder.Build(world.Index.FindByName($"Environment {index + 1} ({layout.Name})")!, layout);
         CharacterRig player = CharacterFactory.BuildPlayer(world, null, index * 3 + 1, index < 2 ? CharacterVariant.Runner : CharacterVariant.Bruiser,
             index % 2 == 0 ? GunKind.Blaster : GunKind.Rifle);
         player.Root.Transform.Position = layout.PlayerStart;
