@@ -39,17 +39,17 @@ public class CalmMotionTests
             foreach (string key in new[] { PrefKeys.ShakeOnOff, PrefKeys.VignetteOnOff, PrefKeys.HitFlashOnOff }) settings.SetInt(key, 1);
         }
         (World world, HeadlessHost host) = HitFeedbackTests.StartLevel(settings);
-        CameraShake blastShake = world.FindComponent<CameraShake>(includeInactive: true)!;
+        CameraShake blastShake = world.Index.FindComponent<CameraShake>(includeInactive: true)!;
         Transform lens = blastShake.CameraTransform!;
         Camera camera = lens.Object.GetComponent<Camera>()!;
 
         // What a fuel can's blast does to the shake, then a slam, a nudge, a bite and a hit all at once.
         blastShake.Object.SetActive(false);
         blastShake.Object.SetActive(true);
-        world.FindComponent<HitFeedback>(includeInactive: true)!.WallSlam();
-        world.FindComponent<Haptics>()!.Vibrate();
-        world.FindComponent<LevelManager>()!.PlayerHealth -= 5f;
-        HitFlash flash = world.FindComponent<ZombieBrain>()!.GetComponent<HitFlash>()!;
+        world.Index.FindComponent<HitFeedback>(includeInactive: true)!.WallSlam();
+        world.Index.FindComponent<Haptics>()!.Vibrate();
+        world.Index.FindComponent<LevelManager>()!.PlayerHealth -= 5f;
+        HitFlash flash = world.Index.FindComponent<ZombieBrain>()!.GetComponent<HitFlash>()!;
         flash.Play();
 
         var hashes = new ulong[Frames];

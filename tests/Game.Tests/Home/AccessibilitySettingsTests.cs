@@ -48,7 +48,7 @@ public class AccessibilitySettingsTests
         KeyPlayer.Tap(host, Key.Enter);
         Assert.Equal(1, store.GetInt(PrefKeys.HoldToMove, 0));
         KeyPlayer.Tap(host, Key.Escape);
-        Assert.False(world.FindByName(AccessibilityPageUi.PageName, includeInactive: true)!.ActiveSelf);
+        Assert.False(world.Index.FindByName(AccessibilityPageUi.PageName, includeInactive: true)!.ActiveSelf);
     }
 
     [Theory]
@@ -65,14 +65,14 @@ public class AccessibilitySettingsTests
 
     private static void Click(World world, HeadlessHost host, string name)
     {
-        Assert.True(world.FindByName(name, includeInactive: true)!.GetComponent<UiButton>()!.Click());
+        Assert.True(world.Index.FindByName(name, includeInactive: true)!.GetComponent<UiButton>()!.Click());
         host.Step(2);
     }
 
     private static string Text(World world, string path)
     {
         string[] parts = path.Split('/');
-        SceneObject o = world.FindByName(parts[0], includeInactive: true)!;
+        SceneObject o = world.Index.FindByName(parts[0], includeInactive: true)!;
         if (parts.Length > 1) o = o.Transform.Find(parts[1])!.Object;
         return o.GetComponent<UiText>()!.Text;
     }

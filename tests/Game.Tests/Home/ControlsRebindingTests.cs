@@ -74,7 +74,7 @@ public class ControlsRebindingTests
             Rebind(world, host, hands, PlayActions.Pause, jump: false);
             hands.Back(host);
             hands.Back(host);
-            Assert.False(world.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!.ActiveSelf);
+            Assert.False(world.Index.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!.ActiveSelf);
             PlaysWithTheNewControls(world, host, hands);
             store.Commit();
         }
@@ -104,7 +104,7 @@ public class ControlsRebindingTests
         Press(world, host, ControlsPageUi.KeyButtonName(PlayActions.View));
         KeyPlayer.Tap(host, Key.Escape);
         Assert.Equal(PlayActions.View.Defaults, world.Input.Bindings[PlayActions.View]);
-        SceneObject page = world.FindByName(SettingsDialogUi.ControlsName, includeInactive: true)!;
+        SceneObject page = world.Index.FindByName(SettingsDialogUi.ControlsName, includeInactive: true)!;
         Assert.True(page.ActiveSelf);
 
         Press(world, host, ControlsPageUi.ResetName);
@@ -119,9 +119,9 @@ public class ControlsRebindingTests
         (World world, HeadlessHost host) = KeyPlayer.OpenHome();
         world.Input.Bindings.BindKey(MenuActions.Press, Key.Q);
         world.Input.Bindings.BindKey(MenuActions.Back, Key.E);
-        world.Ui.Focus(world.FindByName(HomeScreenUi.SettingsButtonName)!.GetComponent<UiButton>()!);
+        world.Ui.Focus(world.Index.FindByName(HomeScreenUi.SettingsButtonName)!.GetComponent<UiButton>()!);
         KeyPlayer.Tap(host, Key.Enter);
-        SceneObject settings = world.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!;
+        SceneObject settings = world.Index.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!;
         Assert.True(settings.ActiveSelf);
         KeyPlayer.Tap(host, Key.Escape);
         Assert.False(settings.ActiveSelf);
@@ -131,19 +131,19 @@ public class ControlsRebindingTests
     {
         Press(world, host, HomeScreenUi.SettingsButtonName);
         Press(world, host, SettingsDialogUi.ControlsButtonName);
-        Assert.True(world.FindByName(SettingsDialogUi.ControlsName, includeInactive: true)!.ActiveSelf);
+        Assert.True(world.Index.FindByName(SettingsDialogUi.ControlsName, includeInactive: true)!.ActiveSelf);
     }
 
     private static void Press(World world, HeadlessHost host, string name)
     {
-        Assert.True(world.FindByName(name, includeInactive: true)!.GetComponent<UiButton>()!.Click());
+        Assert.True(world.Index.FindByName(name, includeInactive: true)!.GetComponent<UiButton>()!.Click());
         host.Step(2);
     }
 
-    private static string Text(World world, string name) => world.FindByName(name, includeInactive: true)!.GetComponent<UiText>()!.Text;
+    private static string Text(World world, string name) => world.Index.FindByName(name, includeInactive: true)!.GetComponent<UiText>()!.Text;
 
     private static string Label(World world, string button) =>
-        world.FindByName(button, includeInactive: true)!.Transform.Find(UiBuilder.LabelName)!.Object.GetComponent<UiText>()!.Text;
+        world.Index.FindByName(button, includeInactive: true)!.Transform.Find(UiBuilder.LabelName)!.Object.GetComponent<UiText>()!.Text;
 
     private static void Rebind(World world, HeadlessHost host, Hands hands, InputAction action, bool jump)
     {
@@ -155,7 +155,7 @@ public class ControlsRebindingTests
     /// <summary>Walks the focus to the named control with the device's arrows, the way a player looks for it.</summary>
     private static void MoveFocusTo(World world, HeadlessHost host, Hands hands, string name)
     {
-        UiSelectable target = world.FindByName(name, includeInactive: true)!.GetComponent<UiSelectable>()!;
+        UiSelectable target = world.Index.FindByName(name, includeInactive: true)!.GetComponent<UiSelectable>()!;
         for (int tries = 0; tries < 40 && world.Ui.Focused != target; tries++)
         {
             UiSelectable? from = world.Ui.Focused;
@@ -175,7 +175,7 @@ public class ControlsRebindingTests
         MoveFocusTo(world, host, hands, Scenes.UiNames.StartSlider);
         hands.Press(host);
         Assert.True(host.RunUntil(() => LevelManager.Of(world)!.IsAttemptRunning, 120));
-        TouchButton jump = world.FindComponent<TouchButton>(includeInactive: true)!;
+        TouchButton jump = world.Index.FindComponent<TouchButton>(includeInactive: true)!;
         int before = jump.PressCount;
         hands.TapOld(host, jump: true);
         Assert.Equal(before, jump.PressCount);
