@@ -88,7 +88,7 @@ public sealed class AutoplayBot : IInputSource
 
         LevelManager? manager = CurrentManager();
         if (manager == null) return _frame;
-        if (_world.FindComponent<HordeRun>() is { } run)
+        if (_world.Index.FindComponent<HordeRun>() is { } run)
         {
             // A Horde run has its own end: the results card, which the fail dialog gives way to.
             if (_world.IsGamePaused)
@@ -134,7 +134,7 @@ public sealed class AutoplayBot : IInputSource
         _walker!.Release(ref _frame);
         LevelManager? manager = CurrentManager();
         if (manager == null) return _frame;
-        if (_world.FindComponent<HordeRun>() is { } run)
+        if (_world.Index.FindComponent<HordeRun>() is { } run)
         {
             if (_world.IsGamePaused) Reach(PauseDialogUi.ResumeName);
             else if (run.IsOver && _moreRuns()) Reach(HordeResultsUi.AgainName);

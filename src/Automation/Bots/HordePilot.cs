@@ -32,7 +32,7 @@ internal sealed class HordePilot : IBotPilot
     {
         Vector3 p = Flat(player.Transform.Position);
         Vector3 forward = Flat(player.Transform.Forward);
-        _world.FindComponents(_zombies);
+        _world.Index.FindComponents(_zombies);
         Vector3 push = Vector3.Zero;
         int close = 0;
         ZombieBrain? target = null;

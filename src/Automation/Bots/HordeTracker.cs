@@ -24,7 +24,7 @@ public sealed class HordeTracker
 
     public void Observe(World world, double frameSeconds)
     {
-        HordeRun? run = world.FindComponent<HordeRun>();
+        HordeRun? run = world.Index.FindComponent<HordeRun>();
         if (run != _run)
         {
             _run = run;

@@ -61,7 +61,7 @@ public sealed class HordeDirector : Component
     protected override void OnStarted()
     {
         Chain.Crowd = _crowd;
-        World.FindComponents(_wrecks);
+        World.Index.FindComponents(_wrecks);
         _wreckSeen = new bool[_wrecks.Count];
         for (int i = 0; i < CanSpots.Count; i += 2) PlaceCan(i);
         _nextCan = CanEverySeconds;

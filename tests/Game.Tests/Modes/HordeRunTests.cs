@@ -31,7 +31,7 @@ public class HordeRunTests
         public World World { get; }
         public HeadlessHost Host { get; }
 
-        public HordeRun? Current => World.FindComponent<HordeRun>();
+        public HordeRun? Current => World.Index.FindComponent<HordeRun>();
 
         public HordeRun PlayToResults()
         {
@@ -87,8 +87,8 @@ public class HordeRunTests
         var host = new HeadlessHost(world, 1f / 60f, input);
         world.LoadSceneNow(GameSetup.FirstScene);
 
-        Assert.True(host.RunUntil(() => world.FindComponent<HordeRun>() is { Level.IsAttemptRunning: true }, 60 * 20), "Horde never opened");
-        Assert.Equal(RunMode.Horde, world.FindComponent<HordeRun>()!.Mode);
+        Assert.True(host.RunUntil(() => world.Index.FindComponent<HordeRun>() is { Level.IsAttemptRunning: true }, 60 * 20), "Horde never opened");
+        Assert.Equal(RunMode.Horde, world.Index.FindComponent<HordeRun>()!.Mode);
     }
 
     [Fact]
@@ -98,11 +98,11 @@ public class HordeRunTests
         GameSetup.Install(world);
         var host = new HeadlessHost(world, 1f / 60f);
         world.LoadSceneNow(GameSetup.FirstScene);
-        host.RunUntil(() => world.FindComponent<Game.Level.StartLevelPanel>() != null, 600);
+        host.RunUntil(() => world.Index.FindComponent<Game.Level.StartLevelPanel>() != null, 600);
         host.Step();
 
-        Assert.NotNull(world.FindByName(ModeButtonsUi.HordeName, includeInactive: true));
-        Assert.Null(world.FindByName(ModeButtonsUi.HordeName));
+        Assert.NotNull(world.Index.FindByName(ModeButtonsUi.HordeName, includeInactive: true));
+        Assert.Null(world.Index.FindByName(ModeButtonsUi.HordeName));
     }
 
     /// <summary>Walks the focus to one named control and presses it, as a player without a mouse does.</summary>
@@ -115,7 +115,7 @@ public class HordeRunTests
         {
             walker.Release(ref _frame);
             if (_pressed) return _frame;
-            UiSelectable? control = world.FindByName(name)?.GetComponent<UiSelectable>();
+            UiSelectable? control = world.Index.FindByName(name)?.GetComponent<UiSelectable>();
             if (control != null && world.Ui.CanReach(control) && walker.Step(ref _frame, control)) _pressed = true;
             return _frame;
         }
