@@ -54,6 +54,8 @@ public sealed class LaunchOptions
 
     public bool Help { get; set; }
 
+    public bool DebugLog { get; set; }
+
     public bool Version { get; set; }
 
     public string? Demo { get; set; }

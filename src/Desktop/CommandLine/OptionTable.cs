@@ -13,6 +13,8 @@ internal static class OptionTable
         ["--fullscreen"] = Flag(o => o.Fullscreen = true),
         ["--no-audio"] = Flag(o => o.NoAudio = true),
         ["--help"] = Flag(o => o.Help = true),
+        ["-h"] = Flag(o => o.Help = true),
+        ["--debug-log"] = Flag(o => o.DebugLog = true),
         ["--version"] = Flag(o => o.Version = true),
         ["--frames"] = Int("N", 1, LaunchOptionsParser.MaxFrames, (o, v) => o.Frames = v),
         ["--screenshot-frame"] = Int("N", 1, LaunchOptionsParser.MaxFrames, (o, v) => o.ScreenshotFrame = v),

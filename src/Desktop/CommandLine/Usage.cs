@@ -28,7 +28,8 @@ public static class Usage
                                 every frame; exits 4 at the first broken rule (use --seed to vary)
           --record FILE         save the seed, the starting settings and every frame's input to FILE
           --replay FILE         play a recording back, printing a state hash every 600 frames
+          --debug-log           also write the game's debug lines to game.log
           --version             show the version of this build
-          --help                show this help
+          -h, --help            show this help
         """;
 }

@@ -27,6 +27,7 @@ public sealed class GameSession : IDisposable
         _folderLock = folderLock;
         Scenario = scenario;
         Log = log;
+        Log.DebugEnabled |= scenario.DebugLog;
         DataDir = dataDir;
         Log.AttachFile(Path.Combine(DataDir, LogFileName));
         Log.Info($"Zombie Knockback {BuildVersion.Text} starting; data folder {DataDir}, seed {seed}");

@@ -143,7 +143,9 @@ internal sealed class RunHarness : IDisposable
     public int Finish(World world, int exitCode, bool stopped, TextWriter stdout, TextWriter stderr)
     {
         string? final = _replay != null || _recording != null
-            ? Checkpoint($"{(_replay != null ? "replay" : "record")}: {Number(world.Time.FrameCount)} frames, final", world)
+            // No count here: the game's own frames stand still while it is paused, so theirs would differ
+            // from the recording's frame count printed beside it.
+            ? Checkpoint($"{(_replay != null ? "replay" : "record")}: final", world)
             : null;
         SaveRecording(stdout, stderr);
         _checks?.Finish();

@@ -25,6 +25,9 @@ public sealed class Scenario
 
     public Scenario(LaunchOptions options) => _options = options;
 
+    /// <summary>Whether the log takes debug lines (--debug-log).</summary>
+    public bool DebugLog => _options.DebugLog;
+
     /// <summary>A stress run keeps the player's progress out of it: its world gets throw-away settings.</summary>
     public bool KeepsProgress => _options.Stress == null;
 

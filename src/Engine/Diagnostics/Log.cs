@@ -5,7 +5,9 @@ using System.Runtime.CompilerServices;
 namespace ZombieKnockback.Engine.Diagnostics;
 
 /// <summary>
-/// Diagnostic lines for engineers: to standard error and, once a file is attached, to a log file.
+/// The game's log: dated lines in words, to a log file once one is attached (see <see cref="LogFiles"/>
+/// for how older runs are kept), and the warnings and errors to standard error as well, where a player
+/// sees them. Debug lines, for whoever chases a bug, are dropped unless <see cref="DebugEnabled"/>.
 /// Lines are also kept in a short in-memory tail so tests and the crash reporter can read them.
 /// </summary>
 public sealed class Log
@@ -19,6 +21,7 @@ public sealed class Log
     private char[] _line = new char[LineCapacity];
     private StreamWriter? _file;
     private string? _filePath;
+    private long _fileBytes;
     private bool _saidFileProblem;
     private int _errorCount;
 
@@ -35,8 +38,11 @@ public sealed class Log
         ArrayPool<char>.Shared.Return(ArrayPool<char>.Shared.Rent(LineCapacity));
     }
 
-    /// <summary>When false, lines are kept in memory only (tests).</summary>
+    /// <summary>When false, warnings and errors are not copied to standard error (tests).</summary>
     public bool WriteToStandardError { get; set; } = true;
+
+    /// <summary>Whether debug lines are logged at all; off unless asked for (--debug-log).</summary>
+    public bool DebugEnabled { get; set; }
 
     public int ErrorCount => _errorCount;
 
@@ -57,7 +63,7 @@ public sealed class Log
         }
     }
 
-    /// <summary>Where the file's problem is said once; standard error unless a test listens.</summary>
+    /// <summary>Where warnings, errors and the log file's own problem are said; standard error unless a test listens.</summary>
     public TextWriter Problems { get; set; } = Console.Error;
 
     /// <summary>
@@ -72,14 +78,33 @@ public sealed class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-                _filePath = path;
+                LogFiles.Rotate(path);
+                OpenFile(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 GiveUpFile(path, e);
             }
         }
+    }
+
+    private void OpenFile(string path)
+    {
+        _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        _filePath = path;
+        _fileBytes = _file.BaseStream.Length;
+    }
+
+    public void Debug(string message)
+    {
+        if (DebugEnabled) Write("debug", message);
+    }
+
+    /// <summary>A debug line built in place; when debug lines are off, nothing of it is formatted.</summary>
+    public void Debug([InterpolatedStringHandlerArgument("")] ref LogLine line)
+    {
+        if (DebugEnabled) Write("debug", ref line);
+        else line.Clear();
     }
 
     public void Info(string message) => Write("info", message);
@@ -121,11 +146,13 @@ public sealed class Log
         {
             ReadOnlySpan<char> line = Compose(level, message);
             Keep(line);
-            if (WriteToStandardError) Console.Error.WriteLine(line);
+            if (WriteToStandardError && level is "warn" or "error") Problems.WriteLine(line);
             if (_file == null) return;
             try
             {
                 _file.WriteLine(line);
+                _fileBytes += line.Length + 1;
+                if (_fileBytes > LogFiles.MaxFileBytes) StartNextFile();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
@@ -135,13 +162,24 @@ public sealed class Log
         }
     }
 
-    /// <summary>"HH:mm:ss.fff [level] message" in the line buffer, grown when a message is longer than any before.</summary>
+    /// <summary>A run that logs past the size bound goes on in a fresh file; the full one joins the kept runs.</summary>
+    private void StartNextFile()
+    {
+        string path = _filePath!;
+        DropFile();
+        LogFiles.Rotate(path);
+        OpenFile(path);
+    }
+
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
+    /// <summary>"yyyy-MM-dd HH:mm:ss.fff [level] message" in the line buffer, grown when a message is longer than any before.</summary>
     private ReadOnlySpan<char> Compose(string level, ReadOnlySpan<char> message)
     {
-        int length = 12 + 1 + level.Length + 2 + 1 + message.Length;
+        int length = TimeFormat.Length + 1 + level.Length + 2 + 1 + message.Length;
         if (_line.Length < length) _line = new char[Math.Max(length, _line.Length * 2)];
         Span<char> line = _line;
-        DateTime.Now.TryFormat(line, out int at, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        DateTime.Now.TryFormat(line, out int at, TimeFormat, CultureInfo.InvariantCulture);
         line[at++] = ' ';
         line[at++] = '[';
         level.CopyTo(line[at..]);

@@ -15,6 +15,13 @@ public ref struct LogLine
 
     public LogLine(int literalLength, int formattedCount) => _text = new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture);
 
+    /// <summary>For a debug line: formatted only when the log takes debug lines.</summary>
+    public LogLine(int literalLength, int formattedCount, Log log, out bool wanted)
+    {
+        wanted = log.DebugEnabled;
+        _text = wanted ? new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
+    }
+
     internal readonly ReadOnlySpan<char> Text => _text.Text;
 
     public void AppendLiteral(string value) => _text.AppendLiteral(value);

@@ -29,12 +29,12 @@ public static class Extension
     {
         if (array.Length == 0)
         {
-            log.Info("<color=red>Nothing to Display</color>");
+            log.Debug("The list to show is empty");
             return;
         }
         var text = new StringBuilder();
         for (int i = 0; i < array.Length; i++) text.AppendFormat("{0} => {1}{2}", i, array[i], Environment.NewLine);
-        log.Info(text.ToString());
+        log.Debug(text.ToString());
     }
 
     public static void DebugDisplay<T>(this List<T> list, Log log) => list.ToArray().DebugDisplay(log);

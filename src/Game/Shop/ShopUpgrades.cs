@@ -97,8 +97,7 @@ public sealed class ShopUpgrades : GameComponent
         Raise(PrefKeys.UpgradePSpeedPower, PrefKeys.UpgradePSpeedPowerMin, PrefKeys.UpgradePSpeedPowerMax);
         int level = Math.Max(0, Prefs.GetInt(PrefKeys.UpgradePSpeedLevel));
         Prefs.SetInt(PrefKeys.UpgradePSpeedLevel, level + 1);
-        World.Log.Info("UPG_P_SPEED :- " + Prefs.GetFloat(PrefKeys.UpgradePSpeed).ToString(CultureInfo.InvariantCulture));
-        World.Log.Info("UPG_P_SPEED_ Power :- " + Prefs.GetFloat(PrefKeys.UpgradePSpeedPower).ToString(CultureInfo.InvariantCulture));
+        World.Log.Debug($"The speed upgrade is bought: speed {Prefs.GetFloat(PrefKeys.UpgradePSpeed)}, power {Prefs.GetFloat(PrefKeys.UpgradePSpeedPower)}");
         RequireCalculation();
     }
 
@@ -113,7 +112,7 @@ public sealed class ShopUpgrades : GameComponent
         Raise(PrefKeys.UpgradePGunPower, PrefKeys.UpgradePGunPowerMin, PrefKeys.UpgradePGunPowerMax);
         int level = Math.Max(0, Prefs.GetInt(PrefKeys.UpgradePGunPowerLevel));
         Prefs.SetInt(PrefKeys.UpgradePGunPowerLevel, level + 1);
-        World.Log.Info("UPG_GUN_POWER :- " + Prefs.GetFloat(PrefKeys.UpgradePGunPower).ToString(CultureInfo.InvariantCulture));
+        World.Log.Debug($"The gun power upgrade is bought: power {Prefs.GetFloat(PrefKeys.UpgradePGunPower)}");
         RequireCalculation();
     }
 

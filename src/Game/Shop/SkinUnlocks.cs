@@ -227,7 +227,7 @@ public sealed class SkinUnlocks : GameComponent, IPictureSource
         }
 
         int prize = locked > 0 ? World.Random.Range(0, locked) : 0;
-        World.Log.Info("Random NO. : " + prize.ToString(CultureInfo.InvariantCulture));
+        World.Log.Debug($"The random unlock picks locked item {prize + 1} of {locked}");
 
         // The second sweep lights the locked slots up to the prize and awards it.
         int seen = 0;
@@ -270,7 +270,7 @@ public sealed class SkinUnlocks : GameComponent, IPictureSource
         _freeUnlock = false;
         ParticleObject?.Play();
         Shop.FeelUnlock();
-        World.Log.Info("Unlock Item : " + key);
+        World.Log.Info($"The shop unlocked {key}");
         Prefs.SetInt(PrefKeys.SkinBuySlot, Prefs.GetInt(PrefKeys.SkinBuySlot) + 1);
     }
 

@@ -70,7 +70,7 @@ public sealed class FuelCanBlast : GameComponent
         }
         _wrecks.Clear();
         Vector3 at = Transform.Position;
-        World.Log.Info($"Fuel can :- blown at <{at.X}, {at.Y}, {at.Z}>");
+        World.Log.Debug($"A fuel can blew up at ({at.X}, {at.Y}, {at.Z})");
         World.Remove(Object, RemoveAfter);
     }
 }

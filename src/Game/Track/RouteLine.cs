@@ -61,7 +61,7 @@ public sealed class RouteLine : Component
             }
         }
         foreach (Transform extra in WaypointsPositionsExtraPosition) SpawnAt(extra);
-        World.Log.Info($"Track '{Object.Name}' :- {ItemsSpawned} items");
+        World.Log.Debug($"The track '{Object.Name}' is laid with {ItemsSpawned} items");
     }
 
     private void SpawnAt(Transform place)

@@ -22,6 +22,8 @@ public sealed class RouteProgress : Component
     public int Rank;
     public UiImage? ProgressBar;
 
+    private string Runner => Object.CompareTag(Tags.Player) ? "player" : "opponent";
+
     protected override void OnActivated()
     {
         Target = Transform;
@@ -29,7 +31,7 @@ public sealed class RouteProgress : Component
         RouteLength = 0f;
         HasReportedArrival = true;
         TargetReached = false;
-        World.Log.Info(Object.CompareTag(Tags.Player) ? "Player..." : "Opponent...");
+        World.Log.Debug($"The {Runner}'s progress along the route starts over");
         ReachDistance = 30f;
     }
 
@@ -57,7 +59,7 @@ public sealed class RouteProgress : Component
         if (RemainingDistance <= 5.0f && !TargetReached)
         {
             TargetReached = true;
-            World.Log.Info("Target Comp....");
+            World.Log.Debug($"The {Runner} reached the end of the route");
         }
 
         if (CurrentPoint < count - 1)

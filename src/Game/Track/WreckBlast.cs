@@ -23,6 +23,6 @@ public sealed class WreckBlast : Component
         BlastObject.SetActive(true);
         Fire?.SetActive(true);
         Vector3 at = Transform.Position;
-        World.Log.Info($"Wreck :- blast at <{at.X}, {at.Y}, {at.Z}>");
+        World.Log.Debug($"A wreck blew up at ({at.X}, {at.Y}, {at.Z})");
     }
 }

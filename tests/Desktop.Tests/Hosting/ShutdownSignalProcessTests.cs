@@ -40,17 +40,15 @@ public sealed class ShutdownSignalProcessTests
         info.ArgumentList.Add(GameProcess.GameDll);
         foreach (string a in args) info.ArgumentList.Add(a);
         using var game = Process.Start(info)!;
-        var started = new TaskCompletionSource();
         var stderr = new System.Text.StringBuilder();
         game.ErrorDataReceived += (_, e) =>
         {
             if (e.Data == null) return;
             lock (stderr) stderr.AppendLine(e.Data);
-            if (e.Data.Contains("loaded", StringComparison.Ordinal)) started.TrySetResult();
         };
         game.BeginErrorReadLine();
         _ = game.StandardOutput.ReadToEndAsync();
-        await started.Task.WaitAsync(TimeSpan.FromSeconds(60));
+        await GameProcess.WaitForLogLine(game, args[Array.IndexOf(args, "--data-dir") + 1], "loaded");
 
         using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) await kill.WaitForExitAsync();
 

@@ -145,14 +145,9 @@ public sealed class StorageFaultProcessTests
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (string a in new[] { GameProcess.GameDll, "--headless", "--frames", "10000000", "--data-dir", data }) info.ArgumentList.Add(a);
         Process game = Process.Start(info)!;
-        var started = new TaskCompletionSource();
-        game.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data?.Contains("loaded", StringComparison.Ordinal) == true) started.TrySetResult();
-        };
-        game.BeginErrorReadLine();
+        _ = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
-        await started.Task.WaitAsync(TimeSpan.FromSeconds(60));
+        await GameProcess.WaitForLogLine(game, data, "loaded");
         return game;
     }
 

@@ -55,6 +55,30 @@ public static class GameProcess
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>
+    /// Waits until the running game's log in <paramref name="dataDir"/> has a line containing
+    /// <paramref name="text"/> (the log, not standard error, tells how far a run has got), or it exits.
+    /// </summary>
+    public static async Task WaitForLogLine(Process game, string dataDir, string text)
+    {
+        string log = Path.Combine(dataDir, "game.log");
+        using var patience = new CancellationTokenSource(Timeout);
+        while (!game.HasExited)
+        {
+            try
+            {
+                using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+                if ((await reader.ReadToEndAsync(patience.Token)).Contains(text, StringComparison.Ordinal)) return;
+            }
+            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+            {
+                // Not written yet.
+            }
+            await Task.Delay(50, patience.Token);
+        }
+        throw new InvalidOperationException($"the game exited with {game.ExitCode} before its log said '{text}'");
+    }
+
     private static readonly string TempRoot = Path.Combine(Path.GetTempPath(), "zk-desktop-tests");
     private static int _sweptOldRuns;
 

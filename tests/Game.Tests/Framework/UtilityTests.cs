@@ -64,12 +64,13 @@ public class UtilityTests
     }
 
     [Fact]
-    public void Empty_list_shows_the_red_notice()
+    public void Empty_list_shows_the_empty_notice()
     {
+        _world.Log.DebugEnabled = true;
         new List<int>().DebugDisplay(_world.Log);
         new[] { "a", "b" }.DebugDisplay(_world.Log);
         string[] tail = _world.Log.Tail.ToArray();
-        Assert.EndsWith("<color=red>Nothing to Display</color>", tail[^2]);
+        Assert.EndsWith("[debug] The list to show is empty", tail[^2]);
         Assert.Contains("0 => a", tail[^1]);
         Assert.Contains("1 => b", tail[^1]);
     }

@@ -31,6 +31,17 @@ public class DesktopSettingsTests
     }
 
     [Fact]
+    public void The_settings_screen_names_the_build_a_bug_report_is_about()
+    {
+        var (world, host) = Home(new MemorySettingsStore());
+        OpenSettings(world, host);
+
+        UiText version = Find<UiText>(world, SettingsDialogUi.VersionName);
+        Assert.True(version.Object.ActiveInHierarchy);
+        Assert.Contains(BuildVersion.Text, version.Text);
+    }
+
+    [Fact]
     public void Volumes_and_the_display_set_with_the_keys_are_applied_at_once_and_survive_a_restart()
     {
         string folder = Directory.CreateTempSubdirectory("zk-settings-").FullName;

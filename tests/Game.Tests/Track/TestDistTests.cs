@@ -12,6 +12,7 @@ public class TestDistTests
     private static (World, HeadlessHost, RouteProgress) Runner(Vector3 start, int rank, params float[] waypointX)
     {
         var (world, host) = TestWorld.Create();
+        world.Log.DebugEnabled = true;
         SceneObject runner = world.CreateObject("runner");
         runner.Tag = Tags.Player;
         runner.Transform.Position = start;
@@ -30,7 +31,7 @@ public class TestDistTests
         Assert.Equal(450f, dist.RouteLength, 3);
         Assert.Equal(450f, dist.RemainingDistance, 3);
         Assert.Equal(30f, dist.ReachDistance);
-        Assert.Contains(world.Log.Tail, l => l.EndsWith("Player..."));
+        Assert.Contains(world.Log.Tail, l => l.EndsWith("[debug] The player's progress along the route starts over"));
         host.Step();
         Assert.Equal(0f, dist.ProgressBar!.FillAmount, 4);
     }
@@ -63,7 +64,7 @@ public class TestDistTests
         host.Step();
         Assert.True(dist.TargetReached);
         Assert.Equal(5f, dist.RemainingDistance, 4);
-        Assert.Contains(world.Log.Tail, l => l.EndsWith("Target Comp...."));
+        Assert.Contains(world.Log.Tail, l => l.EndsWith("[debug] The player reached the end of the route"));
         dist.Transform.Position = new Vector3(50f, 0f, 0f);
         host.Step();
         Assert.Equal(5f, dist.RemainingDistance, 4);

@@ -1,4 +1,5 @@
 using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content.Textures;
@@ -25,6 +26,7 @@ public static class SettingsDialogUi
     public const string VSyncName = "BT_VSync";
     public const string ControlsButtonName = "BT_Controls";
     public const string AccessibilityButtonName = "BT_Accessibility";
+    public const string VersionName = "Version";
 
     /// <summary>Said where a player looks for it: the window library has no rumble for pads on the desktop.</summary>
     public const string RumbleNote = "Pads do not rumble here: vibration nudges the camera instead.";
@@ -51,6 +53,8 @@ public static class SettingsDialogUi
         Button(c, AccessibilityButtonName, "ACCESSIBILITY", UiPlacement.At(UiAnchor.Center, V(343f, -215f), V(210f, 70f)), desktop.OnAccessibilityPressed,
             UiPalette.ButtonOrange, labelSize: 22f);
         Label(c, "Rumble Note", RumbleNote, 24f, UiPlacement.At(UiAnchor.Center, V(0f, -290f), V(900f, 36f)), UiPalette.TextDim).OutlineWidth = 0f;
+        // Which build this is, where a player reporting a bug can read it off.
+        Label(c, VersionName, "Version " + BuildVersion.Text, 18f, UiPlacement.At(UiAnchor.Center, V(0f, -325f), V(900f, 24f)), UiPalette.TextDim).OutlineWidth = 0f;
         desktop.ControlsPage = ControlsPageUi.Build(canvas);
         desktop.AccessibilityPage = AccessibilityPageUi.Build(canvas, home);
 
