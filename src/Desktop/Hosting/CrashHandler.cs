@@ -15,7 +15,8 @@ public static class CrashHandler
         string? path = null;
         try
         {
-            session.Log.Error($"Crash at frame {frame}: {error.GetType().Name}: {error.Message}");
+            // Standard error gets the one line below; the log keeps the crash for the report.
+            session.Log.Info($"The game crashed at frame {frame}: {error.GetType().Name}: {error.Message}");
             saved = session.SaveSettings();
             path = CrashReport.Write(session.DataDir, error, seed, frame, session.Log);
         }

@@ -74,11 +74,14 @@ internal sealed class WindowedRun : IRunHost
 
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
-        if (DisplayCheck.WindowProblem(Environment.GetEnvironmentVariable) is string cannot)
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
-            stderr.WriteLine(cannot);
+            stderr.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;
         }
+        // Asking the X server for OpenGL loads its driver, a tenth of a second on a software one: that
+        // goes on beside the data folder's opening and the typeface's rasterizing, and the window waits for it.
+        Task<string?> windowProblem = Task.Run(() => DisplayCheck.WindowProblem(Environment.GetEnvironmentVariable));
         using var signal = new ShutdownSignal();
         using RunHarness? harness = RunHarness.Prepare(options, stderr, out int refused);
         if (harness == null) return refused;
@@ -91,12 +94,20 @@ internal sealed class WindowedRun : IRunHost
         // so the first frame follows the window as soon as it can.
         var fonts = new FontSet(session.Log);
         fonts.RasterizeAhead();
+        // Each failure below is said on standard error once, by its own line; the log keeps it as information.
+        if (windowProblem.Result is string cannot)
+        {
+            fonts.Dispose();
+            stderr.WriteLine(cannot);
+            session.Log.Info($"No window could be opened: {cannot}");
+            return ExitCodes.Failed;
+        }
         using GameWindow? window = GameWindow.Open(options, capFrameRate: options.FrameLimit == null);
         if (window == null)
         {
             fonts.Dispose();
             stderr.WriteLine(DisplayCheck.WindowFailedMessage);
-            session.Log.Error("The window could not be opened");
+            session.Log.Info("The window could not be opened");
             return ExitCodes.Failed;
         }
         using SceneRenderer? renderer = SceneRenderer.Create(out string? problem);
@@ -104,7 +115,7 @@ internal sealed class WindowedRun : IRunHost
         {
             fonts.Dispose();
             stderr.WriteLine($"Zombie Knockback cannot draw: {problem}.");
-            session.Log.Error($"Renderer: {problem}");
+            session.Log.Info($"The renderer could not start: {problem}");
             return ExitCodes.Failed;
         }
         using var ui = new UiRenderer(fonts, renderer.TextureOf);
@@ -210,7 +221,7 @@ internal sealed class WindowedRun : IRunHost
             _session.Log.Info($"Screenshot of frame {frame} saved to {Path.GetFullPath(path)}");
             return true;
         }
-        _session.Log.Error($"Screenshot {path} failed: {why}");
+        _session.Log.Info($"The screenshot {path} failed: {why}");
         _stderr.WriteLine($"zombie-knockback: the screenshot could not be saved to {Path.GetFullPath(path)}: {why}");
         return false;
     }
