@@ -40,7 +40,7 @@ internal static class ZombieRig
             zombie.RotateObjectPivot = pivot;
             zombie.BackForceEffect = o.CreateChild("BackForce", active: false);
             zombie.SpikeTouchEffect = o.CreateChild("SpikeTouch", active: false);
-            o.AddComponent<OffscreenMarker>().Rendered = body;
+            o.AddComponent<OffscreenMarker>();
         });
         return zombie!;
     }

@@ -57,8 +57,7 @@ public static class ZombieTemplates
         zombie.RotateObjectPivot = rig.Pivot;
         zombie.BackForceEffect = EffectTemplates.KnockbackEffect(root);
         zombie.SpikeTouchEffect = EffectTemplates.WallHitEffect(root);
-        MeshRenderer marker = rig.Body.GetComponent<MeshRenderer>()!;
-        root.AddComponent<OffscreenMarker>().Rendered = marker;
+        root.AddComponent<OffscreenMarker>();
         root.AddComponent<HitFlash>();
         return root;
     }
