@@ -52,9 +52,11 @@ dotnet "$host" --export-icon "$work/icon" >/dev/null
 
 # The players' README: its controls and save folders come from the repository's README, so the two agree.
 section() { sed -n "/^## $1/,/^## /p" README.md | sed '$d'; }
+# ... without what is for publishers: the archive has no docs folder to point into.
+players_section() { section "$1" | awk -v RS= -v ORS='\n\n' '!/docs\/publishing\.md/'; }
 players_readme() {
     local start="$1" file="$2"
-    awk -v version="$short" -v start="$start" -v controls="$(section Controls)" -v saves="$(section 'Where progress is saved')" '
+    awk -v version="$short" -v start="$start" -v controls="$(section Controls)" -v saves="$(players_section 'Where progress is saved')" '
         { gsub(/@VERSION@/, version) }
         /^@START@$/ { print start; next }
         /^@CONTROLS@$/ { print controls; next }
