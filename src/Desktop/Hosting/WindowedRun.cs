@@ -74,14 +74,13 @@ internal sealed class WindowedRun : IRunHost
 
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        // Before anything else: the probe loads the X server's OpenGL driver, and done beside the rest of
+        // the start-up (another thread's work with the window library) it crashed a start now and then.
+        if (DisplayCheck.WindowProblem(Environment.GetEnvironmentVariable) is string cannot)
         {
-            stderr.WriteLine(DisplayCheck.NoDisplayMessage);
+            stderr.WriteLine(cannot);
             return ExitCodes.Failed;
         }
-        // Asking the X server for OpenGL loads its driver, a tenth of a second on a software one: that
-        // goes on beside the data folder's opening and the typeface's rasterizing, and the window waits for it.
-        Task<string?> windowProblem = Task.Run(() => DisplayCheck.WindowProblem(Environment.GetEnvironmentVariable));
         using var signal = new ShutdownSignal();
         using RunHarness? harness = RunHarness.Prepare(options, stderr, out int refused);
         if (harness == null) return refused;
@@ -95,13 +94,6 @@ internal sealed class WindowedRun : IRunHost
         var fonts = new FontSet(session.Log);
         fonts.RasterizeAhead();
         // Each failure below is said on standard error once, by its own line; the log keeps it as information.
-        if (windowProblem.Result is string cannot)
-        {
-            fonts.Dispose();
-            stderr.WriteLine(cannot);
-            session.Log.Info($"No window could be opened: {cannot}");
-            return ExitCodes.Failed;
-        }
         using GameWindow? window = GameWindow.Open(options, capFrameRate: options.FrameLimit == null);
         if (window == null)
         {
