@@ -1,8 +1,9 @@
 namespace ZombieKnockback.Desktop.Hosting;
 
 /// <summary>
-/// What holds the game still. Each holder sets and clears only its own reason on the run loop, and
-/// the game stays paused while any reason holds, so a pause from one never ends another's.
+/// What outside the game holds it still. Each holder sets and clears only its own reason on the run
+/// loop, and the world stays paused while any reason holds, so a pause from one never ends another's.
+/// The game's own pause (its pause panel) is the world's, not one of these.
 /// </summary>
 [Flags]
 public enum PauseReasons
@@ -11,10 +12,4 @@ public enum PauseReasons
 
     /// <summary>The window is minimized or lost the focus it had.</summary>
     WindowAway = 1,
-
-    /// <summary>
-    /// The game holds itself, its pause panel up (see <see cref="Engine.World.SetGamePaused"/>): frames
-    /// still read input so the panel can be used, but nothing in the game moves.
-    /// </summary>
-    Game = 2,
 }

@@ -12,10 +12,11 @@ namespace ZombieKnockback.Desktop.Hosting;
 /// run through the crash path: progress saved, crash report written, exit code 3.
 /// </summary>
 /// <remarks>
-/// Paused (see <see cref="Hold"/>) is a state of the loop, not of a host: no frame advances and no
-/// input is read, so timed routines wait and a recording skips the pause; the host still presents
-/// and takes in the window's events; components hear the application-pause event once on the way in
-/// and once on the way out.
+/// Pause belongs to the world: the game holds itself with its pause panel, and the host's reasons
+/// (see <see cref="Hold"/>) are handed to the world, which holds everything while any of them holds.
+/// The loop only reads the world's state: held by the host, no frame advances and no input is read,
+/// so timed routines wait and a recording skips the pause; the host still presents and takes in the
+/// window's events.
 /// </remarks>
 internal sealed class RunLoop
 {
@@ -58,31 +59,42 @@ internal sealed class RunLoop
     /// <summary>Wall-clock seconds the last frame of the world took (input and checks excluded).</summary>
     public double LastFrameSeconds { get; private set; }
 
+    /// <summary>The host's reasons to hold the game; the game's own pause is the world's (<see cref="World.IsGamePaused"/>).</summary>
     public PauseReasons HeldBy { get; private set; }
 
-    public bool IsPaused => HeldBy != PauseReasons.None;
+    /// <summary>Whether anything holds the game, as the world says.</summary>
+    public bool IsPaused => World.IsPaused;
 
     /// <summary>Held by something outside the game (the window): not even the interface runs.</summary>
-    public bool IsHeldByHost => (HeldBy & ~PauseReasons.Game) != PauseReasons.None;
+    public bool IsHeldByHost => World.IsHostPaused;
 
-    /// <summary>Raised when the last reason to pause is cleared, before the first frame that advances again.</summary>
+    /// <summary>Raised when the world stops being held, before the first frame that advances again.</summary>
     public event Action? Resumed;
 
-    /// <summary>Sets or clears one reason to pause; the game is paused while any reason holds.</summary>
+    private bool _wasPaused;
+
+    /// <summary>Sets or clears one of the host's reasons to pause; the world holds the game while any reason holds.</summary>
     public void Hold(PauseReasons reason, bool held)
     {
         PauseReasons before = HeldBy;
         HeldBy = held ? HeldBy | reason : HeldBy & ~reason;
         if (HeldBy == before) return;
-        // The game's own pause is the world's; the loop only mirrors it, and the game logs it.
-        bool hostBefore = (before & ~PauseReasons.Game) != PauseReasons.None;
-        if (IsHeldByHost != hostBefore)
+        bool hostBefore = before != PauseReasons.None;
+        if (HeldBy != PauseReasons.None != hostBefore)
         {
-            World.SetPaused(IsHeldByHost);
+            World.SetPaused(HeldBy != PauseReasons.None);
             World.Log.Info(IsHeldByHost ? $"{Why(reason)}: game paused at frame {World.Time.FrameCount}"
                 : $"{Back(reason)}: game resumed at frame {World.Time.FrameCount}");
         }
-        if (!IsPaused) Resumed?.Invoke();
+        NoticeResume();
+    }
+
+    /// <summary>Raises <see cref="Resumed"/> once when the world goes from held to running.</summary>
+    private void NoticeResume()
+    {
+        bool paused = World.IsPaused;
+        if (_wasPaused && !paused) Resumed?.Invoke();
+        _wasPaused = paused;
     }
 
     /// <summary>Runs turns until the run ends; gives the exit code, after the harness has had its say and the last save is made.</summary>
@@ -94,10 +106,10 @@ internal sealed class RunLoop
             while (GoesOn(host))
             {
                 host.BeginTurn(this);
-                Hold(PauseReasons.Game, World.IsGamePaused);
+                NoticeResume();
                 // Held by the game alone, its frames still read input for the pause panel; the world keeps everything else still.
                 if (!IsHeldByHost) Advance(host);
-                Hold(PauseReasons.Game, World.IsGamePaused);
+                NoticeResume();
                 host.Present(this);
                 if (IsHeldByHost && PausedNap > TimeSpan.Zero) Thread.Sleep(PausedNap);
             }

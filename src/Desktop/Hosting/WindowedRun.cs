@@ -44,7 +44,6 @@ internal sealed class WindowedRun : IRunHost
     // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
     private readonly WindowPause? _pause;
     private readonly ScreenAwake _awake;
-    private readonly FullscreenKeys _fullscreenKeys = new();
     private int _exitCode = ExitCodes.Ok;
     private bool _shownFirstFrame;
 
@@ -114,7 +113,7 @@ internal sealed class WindowedRun : IRunHost
         using AudioDevice audio = AudioDevice.Open(options.NoAudio, session.Log);
         // Sounds are synthesized only for a device that plays them, on other cores while the game loads.
         if (audio.Plays) _ = Task.Run(GameSounds.RenderAll);
-        var platform = new DesktopPlatform(session.Log) { Display = window.ApplyDisplay };
+        var platform = new DesktopPlatform(session.Log) { Display = window.ApplyDisplay, Fullscreen = () => window.IsFullscreen };
         World world = session.StartWorld(audio.Output, platform);
         // A player's session opens the way the settings screen left the display; the command line's --fullscreen wins.
         if (options.FrameLimit == null)
@@ -141,12 +140,6 @@ internal sealed class WindowedRun : IRunHost
     {
         _turnStartBytes = GC.GetAllocatedBytesForCurrentThread();
         _times.Start();
-        // The keys' switch is the settings screen's too, so it shows there and is remembered.
-        if (_fullscreenKeys.Pressed(loop.World.Input))
-        {
-            _window.ToggleFullscreen();
-            loop.World.Settings.SetInt(PrefKeys.Fullscreen, _window.IsFullscreen ? 1 : 0);
-        }
         if (_pause != null) loop.Hold(PauseReasons.WindowAway, _pause.Update(_window.IsMinimized, _window.IsFocused));
         if (loop.HeldBy.HasFlag(PauseReasons.WindowAway)) _player.Idle();
         _awake.Update(playing: !loop.IsPaused);
@@ -165,7 +158,7 @@ internal sealed class WindowedRun : IRunHost
         {
             Raylib.BeginDrawing();
             _renderer.Render(loop.World, _window.Width, _window.Height);
-            _ui.Render(loop.World, _window.Height);
+            _ui.Render(loop.World);
             if (loop.IsHeldByHost) PausedOverlay.Draw(_window.Width, _window.Height, _ui);
             _renderer.MeasureFlashes(loop.World, _window.Width, _window.Height, Raylib.GetFrameTime());
             if (_options.ScreenshotPath != null && loop.Frames == _options.EffectiveScreenshotFrame && !Save(_options.ScreenshotPath, loop.Frames))

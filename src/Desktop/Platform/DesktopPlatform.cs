@@ -42,5 +42,10 @@ public sealed class DesktopPlatform : IPlatformServices
     /// <summary>The window that carries out display changes; none (before the window opens) ignores them.</summary>
     public Action<bool, bool>? Display { get; set; }
 
+    /// <summary>Asks the window whether it fills the screen; none (before the window opens) does not.</summary>
+    public Func<bool>? Fullscreen { get; set; }
+
+    public bool IsFullscreen => Fullscreen?.Invoke() ?? false;
+
     public void ApplyDisplay(bool fullscreen, bool vsync) => Display?.Invoke(fullscreen, vsync);
 }

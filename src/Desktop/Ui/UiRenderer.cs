@@ -32,9 +32,10 @@ public sealed class UiRenderer : IDisposable
     /// <summary>The interface's typeface at the loaded size nearest the given pixel height.</summary>
     public Font Font(float pixels, bool bold) => _fonts.Get(pixels, bold);
 
-    public void Render(World world, int screenHeight)
+    /// <summary>Draws the layout the world's last frame made, on the screen it was made for.</summary>
+    public void Render(World world)
     {
-        world.Ui.Layout();
+        int screenHeight = (int)world.Ui.LaidOutScreen.Y;
         // Flat shapes come in either winding, and turned or mirrored elements flip it again.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

@@ -10,7 +10,9 @@ public sealed class ParticleWorld
     private readonly List<ParticleEmitter?> _emitters = new();
     private bool _holes;
 
-    internal ParticleWorld(World world) => _ = world;
+    internal ParticleWorld()
+    {
+    }
 
     /// <summary>How many emitters are active.</summary>
     public int ActiveCount { get; private set; }

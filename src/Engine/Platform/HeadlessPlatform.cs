@@ -12,6 +12,8 @@ public sealed class HeadlessPlatform : IPlatformServices
     /// <summary>The display the game last asked for, or null before it asked.</summary>
     public (bool Fullscreen, bool VSync)? Display { get; private set; }
 
+    public bool IsFullscreen => Display?.Fullscreen ?? false;
+
     public void ApplyDisplay(bool fullscreen, bool vsync) => Display = (fullscreen, vsync);
 
     public void SetClipboardText(string text) => Clipboard.Add(text);

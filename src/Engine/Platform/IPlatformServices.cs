@@ -13,6 +13,9 @@ public interface IPlatformServices
     /// <summary>Rumble on a connected gamepad; false when there is none.</summary>
     bool Rumble(float strength, float seconds);
 
+    /// <summary>Whether the game fills the screen now, however it got there (a setting, the command line).</summary>
+    bool IsFullscreen { get; }
+
     /// <summary>Fullscreen or a window, and whether frames wait for the display's refresh; applied at once.</summary>
     void ApplyDisplay(bool fullscreen, bool vsync);
 }

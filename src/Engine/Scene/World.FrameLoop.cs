@@ -43,6 +43,8 @@ public sealed partial class World
         RemoveDue();
         Lifecycle.ProcessRemovals();
         if (_loader.HasPending) _loader.LoadPending();
+        // The frame's one layout: what the renderer draws and what the next frame's pointer meets.
+        Ui.Layout();
         Settings.Commit();
         Audio.Output.Pump();
     }
@@ -53,6 +55,7 @@ public sealed partial class World
         _current = this;
         LoadScene(name);
         _loader.LoadPending();
+        Ui.Layout();
     }
 
     /// <summary>
@@ -74,6 +77,8 @@ public sealed partial class World
             SetGamePaused(false);
             _loader.LoadPending();
         }
+        // The frame's one layout: what the renderer draws and what the next frame's pointer meets.
+        Ui.Layout();
         Settings.Commit();
         Audio.Output.Pump();
     }

@@ -46,7 +46,7 @@ public sealed partial class World
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationSystem(this);
         Animation = new AnimationSystem(this);
-        Particles = new ParticleWorld(this);
+        Particles = new ParticleWorld();
         Ui = new UiSystem(this);
         ActiveScene = new Scene("(none)", 0);
         PersistentScene = new Scene("(kept across loads)", 0);
@@ -98,6 +98,9 @@ public sealed partial class World
     public bool IsGamePaused { get; private set; }
 
     private bool _hostPaused;
+
+    /// <summary>Whether the host holds the game (its window is away): not even the interface runs.</summary>
+    public bool IsHostPaused => _hostPaused;
 
     internal Lifecycle Lifecycle { get; }
 

@@ -40,18 +40,13 @@ public sealed partial class UiSystem
     /// <summary>Moves the focus to a control, if it can be reached.</summary>
     public bool Focus(UiSelectable control)
     {
-        Layout();
         if (!IsReachable(control)) return false;
         _focused = control;
         return true;
     }
 
     /// <summary>Whether the player could reach the control now: shown, interactable and not under another screen.</summary>
-    public bool CanReach(UiSelectable control)
-    {
-        Layout();
-        return IsReachable(control);
-    }
+    public bool CanReach(UiSelectable control) => IsReachable(control);
 
     internal void ProcessFocus()
     {

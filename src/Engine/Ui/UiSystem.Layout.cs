@@ -7,15 +7,20 @@ public sealed partial class UiSystem
     /// <summary>The screen assumed before the first frame has told us the real one.</summary>
     private static readonly Vector2 FallbackScreen = new(1280f, 720f);
 
+    /// <summary>The screen the last layout placed the elements on, in pixels; the renderer draws on it.</summary>
+    public Vector2 LaidOutScreen { get; private set; } = FallbackScreen;
+
     /// <summary>
-    /// Places every active element on the screen. The pointer pass calls it each frame; the renderer
-    /// calls it again just before drawing so changes made during the frame are shown.
+    /// Places every active element on the screen. The world calls it once a frame, at the frame's end,
+    /// so the renderer draws what the frame left and the next frame's pointer and focus passes meet
+    /// what was drawn; only a change of the screen's size, or of the elements between frames, lays out
+    /// again before the pointer pass.
     /// </summary>
     public void Layout()
     {
         EnsureOrder();
-        Vector2 screen = new(_world.Input.ScreenWidth, _world.Input.ScreenHeight);
-        if (screen.X <= 0f || screen.Y <= 0f) screen = FallbackScreen;
+        Vector2 screen = CurrentScreen();
+        LaidOutScreen = screen;
         for (int i = 0; i < _canvases.Count; i++) _canvases[i].UpdateScaleFactor(screen.X, screen.Y);
         SyncSliders();
         var whole = new ScreenRect(0f, 0f, screen.X, screen.Y);
@@ -35,6 +40,12 @@ public sealed partial class UiSystem
             UiRect p = _elements[e.Parent].Rect;
             LayOut(e.Rect, e.Canvas.ScaleFactor, p.ScreenRect, p.ScreenPivot, p.ScreenRotation, p.ScreenScale);
         }
+    }
+
+    private Vector2 CurrentScreen()
+    {
+        Vector2 screen = new(_world.Input.ScreenWidth, _world.Input.ScreenHeight);
+        return screen.X <= 0f || screen.Y <= 0f ? FallbackScreen : screen;
     }
 
     /// <summary>Keeps each slider's fill and handle at its value before the rectangles are placed.</summary>

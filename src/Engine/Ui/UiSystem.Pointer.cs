@@ -38,7 +38,9 @@ public sealed partial class UiSystem
     /// </summary>
     internal void ProcessPointer()
     {
-        Layout();
+        // The pointer meets the layout that was drawn. Only a window that changed size since, or elements
+        // that came or went between frames (built by a test or a tool), are laid out anew first.
+        if (CurrentScreen() != LaidOutScreen || _dirty || IsStale()) Layout();
         InputState input = _world.Input;
         Vector2 p = input.PointerPosition;
         int hit = Raycast(p);
@@ -59,7 +61,6 @@ public sealed partial class UiSystem
     /// <summary>The topmost element under a screen point that takes the pointer, or null.</summary>
     public UiRect? RaycastAt(Vector2 screen)
     {
-        Layout();
         int i = Raycast(screen);
         return i >= 0 ? _elements[i].Rect : null;
     }

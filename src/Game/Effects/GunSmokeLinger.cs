@@ -19,6 +19,6 @@ public sealed class GunSmokeLinger : GameComponent
     private void ApplyGunPower()
     {
         Part = GetComponent<ParticleEmitter>();
-        if (Part != null) Part.Recipe = Part.Recipe.WithStartLifetime(UpgradeValues.Level(Prefs, PrefKeys.UpgradePGunPowerLevel) * 0.2f + 10.0f);
+        if (Part != null) Part.Recipe = Part.Recipe.WithStartLifetime(PlayerUpgrades.Of(World).GunPowerLevel * 0.2f + 10.0f);
     }
 }

@@ -34,7 +34,7 @@ public sealed class ParticleCollisionInstance : GameComponent
     private void ApplyGunPower()
     {
         Part = GetComponent<ParticleEmitter>();
-        if (Part != null) Part.Recipe = Part.Recipe.WithStartLifetime(UpgradeValues.Level(Prefs, PrefKeys.UpgradePGunPowerLevel) * 0.006f + 0.27f);
+        if (Part != null) Part.Recipe = Part.Recipe.WithStartLifetime(PlayerUpgrades.Of(World).GunPowerLevel * 0.006f + 0.27f);
     }
 
     protected override void OnParticleHit(ParticleHit hit)

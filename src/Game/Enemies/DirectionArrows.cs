@@ -101,9 +101,6 @@ public sealed class DirectionArrows : Component
         Arrows.Add(copy.GetComponent<UiRect>()!);
     }
 
-    /// <summary>Kept for scenes that hand over several markers at once; markers register themselves.</summary>
-    public void ShowArrows(OffscreenMarker[] markers) => _ = markers;
-
     protected override int UpdateOrder => UpdateOrders.AfterCamera;
 
     // After navigation and the camera's follow have moved things for this frame.

@@ -43,9 +43,19 @@ public sealed class DesktopSettings : GameComponent
 
     protected override void OnPausedFrame() => ShowDisplay();
 
-    public void OnFullscreenPressed() => Flip(PrefKeys.Fullscreen, SettingsValues.Fullscreen(Prefs));
+    public void OnFullscreenPressed()
+    {
+        Home.OnButtonClickSoundPressed();
+        DisplayChoice.FlipFullscreen(World);
+        ShowDisplay();
+    }
 
-    public void OnVSyncPressed() => Flip(PrefKeys.VSync, SettingsValues.VSync(Prefs));
+    public void OnVSyncPressed()
+    {
+        Home.OnButtonClickSoundPressed();
+        DisplayChoice.FlipVSync(World);
+        ShowDisplay();
+    }
 
     public void OnControlsPressed()
     {
@@ -57,14 +67,6 @@ public sealed class DesktopSettings : GameComponent
     {
         Home.OnButtonClickSoundPressed();
         AccessibilityPage.SetActive(true);
-    }
-
-    private void Flip(string key, bool wasOn)
-    {
-        Home.OnButtonClickSoundPressed();
-        Prefs.SetInt(key, wasOn ? 0 : 1);
-        World.Platform.ApplyDisplay(SettingsValues.Fullscreen(Prefs), SettingsValues.VSync(Prefs));
-        ShowDisplay();
     }
 
     private void SetVolume(string key, float value)

@@ -8,6 +8,7 @@ using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Platform;
 using ZombieKnockback.Game.Scenes;
+using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Game.Level;
 
@@ -101,6 +102,8 @@ public sealed class LevelManager : Singleton<LevelManager>
     public void StartLevel()
     {
         IsAttemptRunning = true;
+        // The upgrades as the attempt starts; only a purchase changes them after this.
+        PlayerUpgrades.Of(World).Read(World);
         int level = Prefs.GetInt(PrefKeys.GameLevel);
         ShowOnly(AllCharacterObjectLevelPoint, level);
         TargetKills = LevelTable.TargetKill(level, TargetKills);

@@ -29,16 +29,15 @@ public sealed partial class PlayerController
 
     // Room for every bullet that can be in the air at once, made with the player.
     private readonly Stack<Bullet> _spareBullets = new(32);
-    private bool _autoFireStarted;
+    private PlayerUpgrades? _upgrades;
 
+    /// <summary>The upgrade values as the shop last published them: read per step and per shot without asking the store.</summary>
+    private PlayerUpgrades Upgrades => _upgrades ??= PlayerUpgrades.Of(World);
+
+    // A component's routines end when it is switched off, so each activation starts the gun's chains afresh.
     protected override void OnActivated()
     {
-        // The fire chain belongs to the controller's life: started with it, not again on each activation.
-        if (!_autoFireStarted)
-        {
-            _autoFireStarted = true;
-            StartRoutine(WaitForAutoFire());
-        }
+        StartRoutine(WaitForAutoFire());
         StartRoutine(WaitForCheckCircleSize());
     }
 
@@ -109,7 +108,7 @@ public sealed partial class PlayerController
         while (true)
         {
             yield return Wait.For(ShootAreaRefreshSeconds);
-            if (ShootAreaObject != null && UpgradeValues.GunPower(World) is float v) ShootAreaObject.Transform.LocalScale = new Vector3(v, v, v);
+            if (ShootAreaObject != null && Upgrades.GunPower is float v) ShootAreaObject.Transform.LocalScale = new Vector3(v, v, v);
         }
     }
 }

@@ -38,7 +38,6 @@ public sealed partial class PlayerController : GameComponent, IAxesBroadcastRece
     public Transform OwnTransform = null!;
     public Transform CameraTransform = null!;
     public CharacterController Controller = null!;
-    public float Rotation;
     public Vector3 MoveDirection;
     public bool JumpSpeed;
     public ClipPlayer? PlayerAnimation;
@@ -90,7 +89,7 @@ public sealed partial class PlayerController : GameComponent, IAxesBroadcastRece
         float h = TouchControls.GetAxis(World, TouchControls.JoystickName, JoystickAxis.Horizontal);
         float v = TouchControls.GetAxis(World, TouchControls.JoystickName, JoystickAxis.Vertical);
         PlayerMovement(h, v);
-        if (!IsThirdPerson) PlayerRotation(FirstPersonAxisScale * h, FirstPersonAxisScale * v);
+        if (!IsThirdPerson) PlayerRotation(FirstPersonAxisScale * h);
     }
 
     /// <summary>The jump button went down: a jump is taken at the next movement step if on the ground now.</summary>
@@ -116,7 +115,7 @@ public sealed partial class PlayerController : GameComponent, IAxesBroadcastRece
         bool still = horizontal == 0f && vertical == 0f;
         if (IsThirdPerson)
         {
-            float speed = still ? 0f : UpgradeValues.SpeedPower(World);
+            float speed = still ? 0f : Upgrades.SpeedPower;
             if (PlayerAnimation != null) PlayerAnimation.Enabled = !still;
             MoveDirection = OwnTransform.Forward * speed;
             var stick = new Vector3(horizontal, 0f, vertical);
@@ -129,7 +128,7 @@ public sealed partial class PlayerController : GameComponent, IAxesBroadcastRece
         }
         else
         {
-            float s = UpgradeValues.SpeedPower(World);
+            float s = Upgrades.SpeedPower;
             MoveDirection = OwnTransform.Forward * (s * vertical) + OwnTransform.Right * (s * horizontal);
             if (PlayerAnimation != null && !still) PlayerAnimation.Enabled = true;
         }
@@ -144,13 +143,12 @@ public sealed partial class PlayerController : GameComponent, IAxesBroadcastRece
         Controller.Move(MoveDirection * Time.FixedDeltaTime);
     }
 
-    /// <summary>Turns about the character's own up axis; the pitch range is closed, so the character never tilts.</summary>
-    public void PlayerRotation(float horizontal, float vertical)
+    /// <summary>Turns about the character's own up axis; the view's pitch stays level, so the character never tilts.</summary>
+    public void PlayerRotation(float horizontal)
     {
         OwnTransform.Rotate(Vector3.UnitY, TurnFactor * horizontal, Space.Self);
-        Rotation = Math.Clamp(Rotation + TurnFactor * vertical, 0f, 0f);
         Vector3 euler = CameraTransform.LocalEulerAngles;
-        CameraTransform.LocalEulerAngles = new Vector3(-Rotation, euler.Y, 0f);
+        CameraTransform.LocalEulerAngles = new Vector3(0f, euler.Y, 0f);
     }
 
     /// <summary>The view button: swaps the first-person and third-person object sets.</summary>
@@ -159,11 +157,6 @@ public sealed partial class PlayerController : GameComponent, IAxesBroadcastRece
         IsThirdPerson = !IsThirdPerson;
         foreach (SceneObject o in FirstPersonRig) o.SetActive(!IsThirdPerson);
         foreach (SceneObject o in ThirdPersonRig) o.SetActive(IsThirdPerson);
-    }
-
-    /// <summary>Kept for scene controls that report a tap on the character; a tap does nothing.</summary>
-    public void PlayerClicked()
-    {
     }
 
     private bool LevelRunsOrAbsent()

@@ -7,7 +7,10 @@ namespace ZombieKnockback.Game.Player;
 /// <summary>
 /// Tracks horizontal swipes of the primary pointer: where a left or right swipe began and where the
 /// pointer is now. A stopped pointer clears the swipe after a short grace (0.3 s after the press,
-/// 0.2 s after the last sideways movement); a release clears it at once.
+/// 0.2 s after the last sideways movement); a release clears it at once. The pointer is sampled once
+/// a frame, as the frame's input has it, so a press or a release on a frame that runs no physics step
+/// is seen all the same. Nothing in the game reads the swipe yet; it is kept current for a reader a
+/// scene may add.
 /// </summary>
 public sealed class SwipeTracker : Singleton<SwipeTracker>
 {
@@ -28,18 +31,14 @@ public sealed class SwipeTracker : Singleton<SwipeTracker>
 
     public bool SwipingRight => _right;
 
-    protected override void OnActivated() => _ = Managers.Instance;
-
-    protected override void OnDeactivated() => _ = Managers.Instance;
-
-    protected override void OnPhysicsStep()
+    protected override void OnFrame()
     {
-        Managers? managers = Managers.Instance;
-        LevelManager? level = LevelManager.Instance;
+        Managers? managers = Managers.Of(World);
+        LevelManager? level = LevelManager.Of(World);
         if (managers != null && managers.IsLive && level != null && level.IsLive) Swipe();
     }
 
-    /// <summary>One sample of the pointer; the physics step takes it.</summary>
+    /// <summary>One sample of the pointer, taken once a frame.</summary>
     public void Swipe()
     {
         var input = World.Input;

@@ -52,6 +52,8 @@ public sealed class ShopScreen : GameComponent
     protected override void OnStarted()
     {
         WriteFirstRunDefaults(Prefs);
+        // Play reads the upgrade values from here on, first-run ones included.
+        PlayerUpgrades.Of(World).Read(World);
         // Play needs the first-run values even where no shop panel is built (a bare level), so only
         // the panel's own start waits for the panel.
         if (!HasPanel) return;

@@ -97,6 +97,7 @@ public sealed class ShopUpgrades : GameComponent
         Raise(PrefKeys.UpgradePSpeedPower, PrefKeys.UpgradePSpeedPowerMin, PrefKeys.UpgradePSpeedPowerMax);
         int level = Math.Max(0, Prefs.GetInt(PrefKeys.UpgradePSpeedLevel));
         Prefs.SetInt(PrefKeys.UpgradePSpeedLevel, level + 1);
+        PlayerUpgrades.Of(World).Read(World);
         World.Log.Debug($"The speed upgrade is bought: speed {Prefs.GetFloat(PrefKeys.UpgradePSpeed)}, power {Prefs.GetFloat(PrefKeys.UpgradePSpeedPower)}");
         RequireCalculation();
     }
@@ -112,6 +113,7 @@ public sealed class ShopUpgrades : GameComponent
         Raise(PrefKeys.UpgradePGunPower, PrefKeys.UpgradePGunPowerMin, PrefKeys.UpgradePGunPowerMax);
         int level = Math.Max(0, Prefs.GetInt(PrefKeys.UpgradePGunPowerLevel));
         Prefs.SetInt(PrefKeys.UpgradePGunPowerLevel, level + 1);
+        PlayerUpgrades.Of(World).Read(World);
         World.Log.Debug($"The gun power upgrade is bought: power {Prefs.GetFloat(PrefKeys.UpgradePGunPower)}");
         RequireCalculation();
     }

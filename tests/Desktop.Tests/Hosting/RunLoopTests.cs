@@ -141,7 +141,7 @@ public sealed class RunLoopTests
         {
             bool read = rig.Host.Reads > reads;
             reads = rig.Host.Reads;
-            if (loop.HeldBy == PauseReasons.Game && read) readsHeldByGame++;
+            if (loop.World.IsGamePaused && loop.HeldBy == PauseReasons.None && read) readsHeldByGame++;
             if (loop.HeldBy.HasFlag(PauseReasons.WindowAway) && read) readsHeldByWindow++;
         };
 

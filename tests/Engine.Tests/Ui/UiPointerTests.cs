@@ -159,12 +159,15 @@ public class UiPointerTests
         // 200 wide, 40 tall, turned upright: now 40 wide and 200 tall about the screen centre.
         var (bar, clicks) = f.CountingButton(f.Root, "bar", UiPlacement.At(UiAnchor.Center, Vector2.Zero, new Vector2(200, 40)));
         bar.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        // Drawn turned at the frame's end; the next frame's pointer meets what was drawn.
+        f.Host.Step();
         f.Tap(Middle + new Vector2(80, 0));
         Assert.Equal(0, clicks());
         f.Tap(Middle + new Vector2(0, 80));
         Assert.Equal(1, clicks());
 
         bar.Transform.LocalScale = new Vector3(1, 3, 1);
+        f.Host.Step();
         f.Tap(Middle + new Vector2(50, 0));
         Assert.Equal(2, clicks());
     }

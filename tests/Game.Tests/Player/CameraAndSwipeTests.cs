@@ -102,4 +102,37 @@ public class CameraAndSwipeTests
         Assert.False(swipes.SwipingRight);
         Assert.Equal(Vector2.Zero, swipes.CurrentPosition);
     }
+
+    [Fact]
+    public void A_press_and_a_release_on_frames_that_run_no_physics_step_are_seen()
+    {
+        var (swipes, host) = Tracker();
+        // Frames far shorter than the fixed step: none of these runs a physics step.
+        host.FrameTime = 0.001f;
+        StepCounter counter = host.World.CreateObject("Steps").AddComponent<StepCounter>();
+        host.Step();
+        // Up to a step just taken, so the next few short frames take none.
+        int before = counter.Steps;
+        Assert.True(host.RunUntil(() => counter.Steps > before, 40));
+        int steps = counter.Steps;
+        host.Script.PointerDown(new Vector2(500f, 300f));
+        host.Step();
+        host.Script.MovePointer(new Vector2(460f, 300f));
+        host.Step();
+        Assert.True(swipes.SwipingLeft);
+        Assert.Equal(new Vector2(460f, 300f), swipes.TappedPosition);
+
+        host.Script.PointerUp();
+        host.Step();
+        Assert.False(swipes.SwipingLeft);
+        Assert.Equal(Vector2.Zero, swipes.TappedPosition);
+        Assert.Equal(steps, counter.Steps);
+    }
+
+    private sealed class StepCounter : Component
+    {
+        public int Steps;
+
+        protected override void OnPhysicsStep() => Steps++;
+    }
 }

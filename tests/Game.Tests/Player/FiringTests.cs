@@ -5,6 +5,7 @@ using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Player;
+using ZombieKnockback.Game.Shop;
 using ZombieKnockback.Game.Tests.Fixtures;
 
 namespace ZombieKnockback.Game.Tests.Player;
@@ -166,9 +167,30 @@ public class FiringTests
         r.Host.RunSeconds(0.52f);
         Assert.Equal(new Vector3(scale), ring.Transform.LocalScale);
 
+        // What a purchase does: the value stored, the upgrades read again.
         r.World.Settings.SetFloat(PrefKeys.UpgradePGunPower, 9.6f);
+        PlayerUpgrades.Of(r.World).Read(r.World);
         r.Host.RunSeconds(0.5f);
         Assert.Equal(new Vector3(9.6f), ring.Transform.LocalScale);
         Assert.Equal(shop ? 8f : 0f, r.World.Settings.GetFloat(PrefKeys.UpgradePGunPowerMin));
+    }
+
+    [Fact]
+    public void A_player_switched_off_and_on_again_goes_on_firing()
+    {
+        Rig r = Start();
+        r.Level.StartLevel();
+        r.Level.TargetKills = 1000f;
+        r.Host.RunSeconds(1f);
+        Assert.NotEmpty(r.ShotTimes);
+
+        r.Gun.Object.SetActive(false);
+        r.Host.Step();
+        r.Gun.Object.SetActive(true);
+        r.ShotTimes.Clear();
+        r.Host.RunSeconds(3.01f);
+
+        Assert.Equal(10, r.ShotTimes.Count);
+        for (int i = 1; i < r.ShotTimes.Count; i++) Assert.InRange(r.ShotTimes[i] - r.ShotTimes[i - 1], 0.28f, 0.32f);
     }
 }

@@ -113,7 +113,7 @@ public class MovementTests
         float expected = 25 * 2.5f * 0.70710677f;
         Assert.Equal(expected, r.Player.Transform.EulerAngles.Y, 0);
         Assert.Equal(0f, Tilt(r.Player.Transform), 3);
-        Assert.Equal(0f, r.Player.Rotation);
+        Assert.Equal(0f, r.Player.CameraTransform.LocalEulerAngles.X, 3);
     }
 
     [Fact]

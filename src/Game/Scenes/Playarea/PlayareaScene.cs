@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Effects;
 using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Platform;
 using ZombieKnockback.Game.Player;
@@ -25,6 +26,7 @@ public static class PlayareaScene
         managers.AddComponent<Managers>();
         managers.AddComponent<SwipeTracker>();
         managers.AddComponent<Haptics>();
+        managers.AddComponent<FullscreenShortcut>();
         LevelManager level = managers.AddComponent<LevelManager>();
         RewardBank rewards = managers.AddComponent<RewardBank>();
         LevelHud levelHud = managers.AddComponent<LevelHud>();

@@ -50,7 +50,7 @@ public static class ZombieTemplates
         CharacterRig rig = Characters.BuildZombie(world, root.Transform, ZombieLooks.All[0]);
         // Nothing but the eye reads a zombie's limbs: a horde out of view, or without a window, is not posed.
         rig.Clips.PosedWhenSeen = true;
-        Headpieces(world, rig);
+        Headpieces(rig);
 
         ZombieBrain zombie = root.AddComponent<ZombieBrain>();
         zombie.AnimationObject = rig.Clips;
@@ -63,14 +63,13 @@ public static class ZombieTemplates
     }
 
     /// <summary>A hat, a bucket or nothing: each zombie picks again every time it is shown.</summary>
-    private static void Headpieces(World world, CharacterRig rig)
+    private static void Headpieces(CharacterRig rig)
     {
         Transform head = rig.Head.Transform;
         SceneObject cone = Piece(head, "Cone Hat", PropMeshes.Get(PropKind.TrafficCone), new Vector3(0f, 0.28f, 0f), 0.55f);
         SceneObject bucket = Piece(head, "Bucket", PropMeshes.Get(PropKind.Barrel), new Vector3(0f, 0.22f, 0f), 0.42f);
         SceneObject bare = head.Object.CreateChild("Bare");
         head.Object.AddComponent<RandomLook>().AllObject = new[] { cone, bucket, bare, bare };
-        _ = world;
     }
 
     private static SceneObject Piece(Transform head, string name, Mesh mesh, Vector3 offset, float scale)
