@@ -41,7 +41,7 @@ public class AnimationBenchmarks
                 ZombieLook look = ZombieLooks.All[i % ZombieLooks.All.Count];
                 SceneObject root = world.CreateObject("Zombie");
                 root.Transform.Position = place;
-                rigs.Add(Characters.BuildZombie(world, root.Transform, look).Clips);
+                rigs.Add(CharacterFactory.BuildZombie(world, root.Transform, look).Clips);
             }
         });
         _host.Step();

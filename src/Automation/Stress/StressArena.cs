@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Game.Content.Props;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Scenes.Layouts;
 using ZombieKnockback.Game.Scenes.Playarea;

@@ -6,10 +6,12 @@ public sealed partial class World
 {
     /// <summary>
     /// One frame, in the one order the whole engine follows:
-    /// read input (the interface takes the pointer first, then moves or activates its focus) → the fixed physics steps the scaled time owes
-    /// (components' step hooks, integration, contact events) → started hooks of new components →
-    /// frame hooks → navigation → timed routines that are due → animation and particles → late-frame
-    /// hooks → removals → a pending scene load → saving settings. The host renders after this returns.
+    /// read input (the interface takes the pointer first, against the layout last drawn, then moves or
+    /// activates its focus) → the fixed physics steps the scaled time owes (components' step hooks,
+    /// integration, contact events) → started hooks of new components → frame hooks → navigation →
+    /// timed routines that are due → animation and particles → late-frame hooks → removals → a pending
+    /// scene load → the interface's one layout → saving settings. The host renders after this returns,
+    /// reading the world and writing nothing into it.
     /// </summary>
     public void RunFrame(float realDeltaSeconds, in InputFrame input)
     {

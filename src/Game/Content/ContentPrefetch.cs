@@ -1,6 +1,5 @@
 using ZombieKnockback.Game.Content.Characters;
 using ZombieKnockback.Game.Content.Props;
-using CharacterFactory = ZombieKnockback.Game.Content.Characters.Characters;
 using LevelCatalog = ZombieKnockback.Game.Scenes.Layouts.LevelCatalog;
 using LevelLayout = ZombieKnockback.Game.Scenes.Layouts.LevelLayout;
 using WallBuilder = ZombieKnockback.Game.Scenes.Layouts.WallBuilder;

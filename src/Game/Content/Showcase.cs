@@ -2,8 +2,6 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Game.Content.Characters;
 using ZombieKnockback.Game.Content.Props;
-using CharacterFactory = ZombieKnockback.Game.Content.Characters.Characters;
-using PropFactory = ZombieKnockback.Game.Content.Props.Props;
 
 namespace ZombieKnockback.Game.Content;
 

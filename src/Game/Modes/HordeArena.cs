@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Game.Content.Props;
 using ZombieKnockback.Game.Scenes.Layouts;
-using static ZombieKnockback.Game.Scenes.Layouts.PropKind;
+using static ZombieKnockback.Game.Content.Props.PropKind;
 
 namespace ZombieKnockback.Game.Modes;
 

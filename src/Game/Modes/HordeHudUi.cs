@@ -2,7 +2,7 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Scenes.Playarea;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Modes;
 

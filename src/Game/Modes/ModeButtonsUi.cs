@@ -3,7 +3,7 @@ using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Scenes.Playarea;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Modes;
 

@@ -38,7 +38,7 @@ public sealed class WornSkin : GameComponent
             Controller.PlayerAnimation = clips;
         }
         var variant = (CharacterVariant)Math.Clamp(Prefs.GetInt(PrefKeys.SelectedPlayerId), 1, 2);
-        foreach (MeshRenderer forearm in Forearms) forearm.Mesh = Characters.ForearmMesh(skin, variant);
+        foreach (MeshRenderer forearm in Forearms) forearm.Mesh = CharacterFactory.ForearmMesh(skin, variant);
     }
 
     private int Chosen() => Math.Clamp(Prefs.GetInt(PrefKeys.PlayerSelectedSkin), 1, SkinCatalog.Count);

@@ -13,11 +13,11 @@ public sealed class CrashProcessTests
 
     /// <summary>
     /// Headless, the crash comes after the bot's first win has been banked (taken through the meter at
-    /// x3: 500 + 630 = 1130 diamonds, level 2); in the slower window, once the first-run values are
+    /// x2: 500 + 420 = 920 diamonds, level 2); in the slower window, once the first-run values are
     /// written. The run of one frame less gives what the settings file must hold.
     /// </summary>
     [Theory]
-    [InlineData(false, 2700, 1130)]
+    [InlineData(false, 2700, 920)]
     [InlineData(true, 300, 500)]
     public void A_forced_crash_writes_the_report_points_to_it_on_one_line_exits_three_and_keeps_the_progress(bool window, int crashFrame, int diamonds)
     {

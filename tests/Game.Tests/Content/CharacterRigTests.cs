@@ -12,9 +12,9 @@ public class CharacterRigTests
     public void Zombies_of_one_look_share_every_mesh_and_material_and_other_looks_do_not()
     {
         var (world, _) = TestWorld.Create();
-        CharacterRig a = Characters.BuildZombie(world, null, ZombieLook.Worker);
-        CharacterRig b = Characters.BuildZombie(world, null, ZombieLook.Worker);
-        CharacterRig c = Characters.BuildZombie(world, null, ZombieLook.Suit);
+        CharacterRig a = CharacterFactory.BuildZombie(world, null, ZombieLook.Worker);
+        CharacterRig b = CharacterFactory.BuildZombie(world, null, ZombieLook.Worker);
+        CharacterRig c = CharacterFactory.BuildZombie(world, null, ZombieLook.Suit);
         MeshRenderer[] ra = a.PartRenderers.ToArray(), rb = b.PartRenderers.ToArray(), rc = c.PartRenderers.ToArray();
         Assert.Equal(6, ra.Length);
         for (int i = 0; i < ra.Length; i++)
@@ -34,9 +34,9 @@ public class CharacterRigTests
         var (world, _) = TestWorld.Create();
         CharacterRig rig = kind switch
         {
-            "zombie" => Characters.BuildZombie(world, null, ZombieLook.Walker),
-            "player" => Characters.BuildPlayer(world, null, 3, CharacterVariant.Bruiser, GunKind.Rifle),
-            _ => Characters.BuildDancer(world, null, 5),
+            "zombie" => CharacterFactory.BuildZombie(world, null, ZombieLook.Walker),
+            "player" => CharacterFactory.BuildPlayer(world, null, 3, CharacterVariant.Bruiser, GunKind.Rifle),
+            _ => CharacterFactory.BuildDancer(world, null, 5),
         };
         IReadOnlyList<AnimationClip> clips = kind switch { "zombie" => Clips.Zombie, "player" => Clips.Player, _ => Clips.Dancer };
         foreach (AnimationClip clip in clips)
@@ -70,7 +70,7 @@ public class CharacterRigTests
     public void The_player_holds_the_chosen_gun_with_its_muzzle_ahead_of_the_hand()
     {
         var (world, host) = TestWorld.Create();
-        CharacterRig rig = Characters.BuildPlayer(world, null, 1, CharacterVariant.Runner, GunKind.Rifle);
+        CharacterRig rig = CharacterFactory.BuildPlayer(world, null, 1, CharacterVariant.Runner, GunKind.Rifle);
         Assert.Equal(2, rig.Guns.Count);
         Assert.False(rig.Guns[0].ActiveSelf);
         Assert.True(rig.Guns[1].ActiveSelf);
@@ -80,7 +80,7 @@ public class CharacterRigTests
         Vector3 muzzle = rig.Muzzle.Transform.Position;
         Assert.True(muzzle.Z > 0.8f, $"muzzle at {muzzle}");
         Assert.InRange(muzzle.Y, 1.0f, 1.9f);
-        Characters.ShowGun(rig, GunKind.Blaster);
+        CharacterFactory.ShowGun(rig, GunKind.Blaster);
         Assert.True(rig.Guns[0].ActiveSelf);
         Assert.False(rig.Guns[1].ActiveSelf);
         Assert.Same(rig.Guns[0], rig.Muzzle!.Transform.Parent!.Object);
@@ -93,7 +93,7 @@ public class CharacterRigTests
         SceneObject camera = world.CreateObject("Eyes");
         camera.Transform.Position = new Vector3(3, 1.6f, 2);
         camera.Transform.EulerAngles = new Vector3(0, 90f, 0);
-        FirstPersonArms arms = Characters.BuildFirstPersonArms(world, camera.Transform, 5, CharacterVariant.Runner, GunKind.Blaster);
+        FirstPersonArms arms = CharacterFactory.BuildFirstPersonArms(world, camera.Transform, 5, CharacterVariant.Runner, GunKind.Blaster);
         Assert.Same(camera.Transform, arms.Root.Transform.Parent);
         Assert.True(arms.Guns[0].ActiveSelf);
         Assert.False(arms.Guns[1].ActiveSelf);
@@ -101,7 +101,7 @@ public class CharacterRigTests
         Assert.InRange(muzzle.Z, 0.6f, 1.6f);
         Assert.InRange(muzzle.X, 0.05f, 0.5f);
         Assert.InRange(muzzle.Y, -0.45f, 0f);
-        Characters.ShowGun(arms, GunKind.Rifle);
+        CharacterFactory.ShowGun(arms, GunKind.Rifle);
         Assert.Same(arms.Guns[1], arms.Muzzle!.Transform.Parent!.Object);
     }
 
@@ -109,11 +109,11 @@ public class CharacterRigTests
     public void Applying_a_skin_swaps_the_part_meshes_in_place()
     {
         var (world, _) = TestWorld.Create();
-        CharacterRig rig = Characters.BuildPlayer(world, null, 1);
+        CharacterRig rig = CharacterFactory.BuildPlayer(world, null, 1);
         SceneObject head = rig.Head;
-        Characters.ApplySkin(rig, 7);
+        CharacterFactory.ApplySkin(rig, 7);
         Assert.Same(head, rig.Head);
-        Assert.Same(Characters.PlayerMeshes(7, CharacterVariant.Runner).Head, rig.Head.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Same(CharacterFactory.PlayerMeshes(7, CharacterVariant.Runner).Head, rig.Head.GetComponent<MeshRenderer>()!.Mesh);
     }
 
     private static Transform? Resolve(Transform root, string path)

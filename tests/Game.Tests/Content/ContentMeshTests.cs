@@ -64,7 +64,7 @@ public class ContentMeshTests
         Assert.InRange(shape.Height, 1.8f, 2.3f);
         for (int slot = 1; slot <= SkinCatalog.Count; slot++)
         {
-            RigMeshes m = Characters.PlayerMeshes(slot, variant);
+            RigMeshes m = CharacterFactory.PlayerMeshes(slot, variant);
             // Feet on the ground: the legs hang from the hip joint to y = −hip height.
             Assert.Equal(-shape.HipHeight, m.LegL.Bounds.Min.Y, 2);
             Assert.InRange(m.Head.Bounds.Max.Y + shape.HipHeight + shape.NeckY, shape.Height - 0.05f, shape.Height + 0.9f);
@@ -95,11 +95,11 @@ public class ContentMeshTests
         var all = new Dictionary<string, Mesh>();
         foreach (CharacterVariant v in Enum.GetValues<CharacterVariant>())
         {
-            for (int slot = 1; slot <= SkinCatalog.Count; slot++) AddRig(all, $"skin {slot} {v}", Characters.PlayerMeshes(slot, v));
+            for (int slot = 1; slot <= SkinCatalog.Count; slot++) AddRig(all, $"skin {slot} {v}", CharacterFactory.PlayerMeshes(slot, v));
         }
-        foreach (ZombieLook look in ZombieLooks.All) AddRig(all, $"zombie {look}", Characters.ZombieMeshes(look));
-        all["blaster"] = Characters.GunMesh(GunKind.Blaster);
-        all["rifle"] = Characters.GunMesh(GunKind.Rifle);
+        foreach (ZombieLook look in ZombieLooks.All) AddRig(all, $"zombie {look}", CharacterFactory.ZombieMeshes(look));
+        all["blaster"] = CharacterFactory.GunMesh(GunKind.Blaster);
+        all["rifle"] = CharacterFactory.GunMesh(GunKind.Rifle);
         foreach (PropKind kind in Enum.GetValues<PropKind>())
         {
             if (kind is PropKind.WreckedCar or PropKind.FuelCan) continue;

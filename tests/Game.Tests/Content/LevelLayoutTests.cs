@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Game.Content.Props;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Scenes.Layouts;
 using ZombieKnockback.Game.Track;
@@ -101,7 +102,7 @@ public class LevelLayoutTests
         host.Step();
         var walls = new List<SceneObject>();
         world.Index.FindAllWithTag(Tags.Wall, walls);
-        int solidProps = layout.Props.Count(p => PropMeshes.SolidSize(p.Kind) != Vector3.Zero);
+        int solidProps = layout.Props.Count(p => PropCatalog.SolidSize(p.Kind) != Vector3.Zero);
         Assert.Equal(layout.Boundary.Count + solidProps, walls.Count);
         var renderers = new List<MeshRenderer>();
         env!.GetComponentsInChildren(renderers);

@@ -42,10 +42,10 @@ public class SkinCatalogTests
     [Fact]
     public void Skins_build_different_heads_and_one_skin_builds_its_meshes_once()
     {
-        var heads = Enumerable.Range(1, 10).Select(slot => Characters.PlayerMeshes(slot, CharacterVariant.Runner).Head).ToList();
+        var heads = Enumerable.Range(1, 10).Select(slot => CharacterFactory.PlayerMeshes(slot, CharacterVariant.Runner).Head).ToList();
         Assert.Equal(10, heads.Distinct().Count());
         Assert.All(heads, h => Assert.NotEmpty(h.Vertices));
-        Assert.Same(Characters.PlayerMeshes(4, CharacterVariant.Runner), Characters.PlayerMeshes(4, CharacterVariant.Runner));
-        Assert.NotSame(Characters.PlayerMeshes(4, CharacterVariant.Runner).Body, Characters.PlayerMeshes(4, CharacterVariant.Bruiser).Body);
+        Assert.Same(CharacterFactory.PlayerMeshes(4, CharacterVariant.Runner), CharacterFactory.PlayerMeshes(4, CharacterVariant.Runner));
+        Assert.NotSame(CharacterFactory.PlayerMeshes(4, CharacterVariant.Runner).Body, CharacterFactory.PlayerMeshes(4, CharacterVariant.Bruiser).Body);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
+using ZombieKnockback.Game.Content.Props;
 using ZombieKnockback.Game.Scenes.Layouts;
 
 namespace ZombieKnockback.Game.Tests.Content;
@@ -31,7 +32,7 @@ internal sealed class WalkGrid
         {
             foreach (PropPlacement p in layout.Props)
             {
-                var info = PropMeshes.Info(p.Kind);
+                var info = PropCatalog.Info(p.Kind);
                 if (!info.Solid) continue;
                 Vector3 center = p.Position + Vector3.Transform(info.ColliderCenter * p.Scale, Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Yaw * MathF.PI / 180f));
                 boxes.Add((center, info.ColliderSize * p.Scale, p.Yaw));

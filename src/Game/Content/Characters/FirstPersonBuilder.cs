@@ -22,7 +22,7 @@ internal static class FirstPersonBuilder
         FirstPersonArms? arms = null;
         world.Build(() =>
         {
-            Mesh forearm = Characters.ForearmMesh(skinSlot, variant);
+            Mesh forearm = CharacterFactory.ForearmMesh(skinSlot, variant);
             SceneObject root = world.CreateObject("First Person Arms", camera);
             SceneObject right = Part(root, RigPaths.ArmRName, RightElbow, RightTurn, forearm);
             SceneObject left = Part(root, RigPaths.ArmLName, LeftElbow, LeftTurn, forearm);
@@ -37,7 +37,7 @@ internal static class FirstPersonBuilder
             root.GetComponentsInChildren(parts, includeInactive: true);
             foreach (MeshRenderer part in parts) part.InFront = true;
         });
-        Characters.ShowGun(arms!, gun);
+        CharacterFactory.ShowGun(arms!, gun);
         return arms!;
     }
 

@@ -54,7 +54,7 @@ internal static class RigFactory
     public static SceneObject Gun(World world, Transform mount, GunKind kind, bool active)
     {
         SceneObject gun = world.CreateObject(kind.ToString(), mount, active);
-        gun.AddComponent(new MeshRenderer { Mesh = Characters.GunMesh(kind), Material = Materials.VertexLit });
+        gun.AddComponent(new MeshRenderer { Mesh = CharacterFactory.GunMesh(kind), Material = Materials.VertexLit });
         gun.CreateChild(RigPaths.MuzzleName, GunMeshes.MuzzleOffset(kind));
         return gun;
     }

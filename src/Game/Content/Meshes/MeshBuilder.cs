@@ -15,7 +15,7 @@ namespace ZombieKnockback.Game.Content.Meshes;
 /// transforms); <see cref="At"/> nests a local frame for a block of shapes. A transform that mirrors
 /// (negative determinant) flips the winding back so faces stay outward.
 /// </summary>
-public sealed partial class MeshBuilder
+public sealed class MeshBuilder
 {
     private readonly List<Vector3> _positions = new();
     private readonly List<Vector3> _normals = new();

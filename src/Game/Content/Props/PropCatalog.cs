@@ -37,6 +37,9 @@ public static class PropCatalog
 
     public static PropInfo Info(PropKind kind) => Table[kind];
 
+    /// <summary>Footprint (x, z) and height of the solid part of a prop, for its collider; zero size means walk-through.</summary>
+    public static Vector3 SolidSize(PropKind kind) => Info(kind) is { Solid: true } info ? info.ColliderSize : Vector3.Zero;
+
     public static IEnumerable<PropKind> Kinds => Table.Keys;
 
     private static PropInfo Solid(PropKind kind, float x, float y, float z, int variants = 1) =>

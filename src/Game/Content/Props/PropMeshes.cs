@@ -10,8 +10,13 @@ public static class PropMeshes
     private static readonly string[][] Keys = Array.ConvertAll(Enum.GetValues<PropKind>(),
         kind => Enumerable.Range(0, PropCatalog.Info(kind).Variants).Select(v => $"prop/{kind}/{v}").ToArray());
 
+    /// <summary>The vertex-coloured material every prop draws with, so props of one kind batch together.</summary>
+    public static Material Painted => Materials.VertexLit;
+
+    /// <summary>The prop's mesh; for a prop that comes apart (a wreck, a fuel can), its main piece.</summary>
     public static Mesh Get(PropKind kind, int variant = 0)
     {
+        if (kind is PropKind.WreckedCar or PropKind.FuelCan) return Pieces(kind, variant)[0].Mesh;
         int v = Math.Abs(variant) % PropCatalog.Info(kind).Variants;
         return ContentLibrary.Get(Keys[(int)kind][v], static p => Make(p.Kind, p.V).Build($"prop-{p.Kind.ToString().ToLowerInvariant()}-{p.V}"), (Kind: kind, V: v));
     }

@@ -4,9 +4,9 @@ using ZombieKnockback.Engine.Particles;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Content;
+using ZombieKnockback.Game.Content.Props;
 using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Scenes.Playarea;
-using ContentProps = ZombieKnockback.Game.Content.Props;
 
 namespace ZombieKnockback.Game.Scenes.Layouts;
 
@@ -60,7 +60,7 @@ public static class BlastPieces
     /// A flying twin of a model's piece under a blast group: the same mesh, a box around it, its own body
     /// with a sideways kick and spin, and the push that throws it when the group is switched on.
     /// </summary>
-    public static SceneObject Loose(SceneObject group, ContentProps.PieceMesh piece, float mass, SeededRandom random, float spin = 8f)
+    public static SceneObject Loose(SceneObject group, PieceMesh piece, float mass, SeededRandom random, float spin = 8f)
     {
         SceneObject o = Loose(group, piece, mass);
         Kick(o, random, spin);
@@ -68,7 +68,7 @@ public static class BlastPieces
     }
 
     /// <summary>As the other, without its kick yet (see <see cref="Kick"/>).</summary>
-    public static SceneObject Loose(SceneObject group, ContentProps.PieceMesh piece, float mass)
+    public static SceneObject Loose(SceneObject group, PieceMesh piece, float mass)
     {
         SceneObject o = group.CreateChild(piece.Name, piece.Position);
         o.Transform.LocalEulerAngles = piece.Euler;

@@ -1,7 +1,7 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
+using ZombieKnockback.Game.Content.Props;
 using ZombieKnockback.Game.Framework;
-using ContentProps = ZombieKnockback.Game.Content.Props;
 
 namespace ZombieKnockback.Game.Scenes.Layouts;
 
@@ -29,7 +29,7 @@ public static class EnvironmentBuilder
         foreach (PropPlacement prop in layout.Props) PropPlacer.Place(props, prop, solid: true);
         SceneObject backdrop = root.CreateChild("Backdrop");
         foreach (PropPlacement prop in layout.Backdrop) PropPlacer.Place(backdrop, prop, solid: false);
-        if (layout.Look.Night) ContentProps.Props.LightLamps(root.Transform);
+        if (layout.Look.Night) PropFactory.LightLamps(root.Transform);
 
         // Last, so the walls and props above are in the physics world when the grid is rebuilt.
         root.CreateChild("Navigation").AddComponent<NavigationRebake>();

@@ -5,9 +5,9 @@ using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Content;
 using ZombieKnockback.Game.Content.Audio;
+using ZombieKnockback.Game.Content.Props;
 using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Track;
-using ContentProps = ZombieKnockback.Game.Content.Props;
 
 namespace ZombieKnockback.Game.Scenes.Layouts;
 
@@ -45,12 +45,12 @@ public static class FuelCan
 
     private static SceneObject Build(World world)
     {
-        ContentProps.PropInfo info = ContentProps.PropCatalog.Info(ContentProps.PropKind.FuelCan);
+        PropInfo info = PropCatalog.Info(PropKind.FuelCan);
         SceneObject root = world.CreateObject("Fuel Can");
         root.AddComponent(new BoxCollider { Size = info.ColliderSize + new Vector3(0.1f), Center = info.ColliderCenter });
         SceneObject body = root.CreateChild("Body");
         SceneObject pieces = BlastPieces.Build(root, "Pieces", Shards, mass: PieceMass);
-        foreach (ContentProps.PieceMesh piece in ContentProps.PropMeshes.Pieces(ContentProps.PropKind.FuelCan))
+        foreach (PieceMesh piece in PropMeshes.Pieces(PropKind.FuelCan))
         {
             SceneObject shown = body.CreateChild(piece.Name, piece.Position);
             shown.AddComponent(new MeshRenderer { Mesh = piece.Mesh, Material = Materials.VertexLit });

@@ -2,7 +2,6 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Content.Characters;
-using CharacterFactory = ZombieKnockback.Game.Content.Characters.Characters;
 
 namespace ZombieKnockback.Game.Scenes.Layouts;
 

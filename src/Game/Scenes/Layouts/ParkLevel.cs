@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine.Rendering;
-using static ZombieKnockback.Game.Scenes.Layouts.PropKind;
+using ZombieKnockback.Game.Content.Props;
+using static ZombieKnockback.Game.Content.Props.PropKind;
 
 namespace ZombieKnockback.Game.Scenes.Layouts;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZombieKnockback.Game.Content.Props;
 
 namespace ZombieKnockback.Game.Scenes.Layouts;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Game.Content.Props;
 using ZombieKnockback.Game.Framework;
-using ContentProps = ZombieKnockback.Game.Content.Props;
 
 namespace ZombieKnockback.Game.Scenes.Layouts;
 
@@ -12,13 +12,13 @@ public static class PropPlacer
     public static SceneObject Place(SceneObject parent, PropPlacement placement, bool solid)
     {
         if (placement.Kind == PropKind.WreckedCar && solid) return WreckBuilder.Build(parent, placement);
-        SceneObject prop = ContentProps.Props.Build(parent.World, parent.Transform, PropMeshes.ContentKind(placement.Kind), placement.Position, placement.Yaw, placement.Scale);
-        ContentProps.PropInfo info = PropMeshes.Info(placement.Kind);
+        SceneObject prop = PropFactory.Build(parent.World, parent.Transform, placement.Kind, placement.Position, placement.Yaw, placement.Scale);
+        PropInfo info = PropCatalog.Info(placement.Kind);
         if (solid && info.Solid) AddCollider(prop, info);
         return prop;
     }
 
-    public static void AddCollider(SceneObject prop, ContentProps.PropInfo info)
+    public static void AddCollider(SceneObject prop, PropInfo info)
     {
         prop.AddComponent(new BoxCollider { Size = info.ColliderSize, Center = info.ColliderCenter });
         prop.Tag = Tags.Wall;

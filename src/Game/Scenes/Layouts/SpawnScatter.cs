@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZombieKnockback.Game.Content.Props;
 
 namespace ZombieKnockback.Game.Scenes.Layouts;
 
@@ -47,8 +48,8 @@ public static class SpawnScatter
     {
         foreach (PropPlacement prop in props)
         {
-            if (!PropMeshes.Info(prop.Kind).Solid) continue;
-            float reach = PropMeshes.Info(prop.Kind).Radius * prop.Scale + PropClearance;
+            if (!PropCatalog.Info(prop.Kind).Solid) continue;
+            float reach = PropCatalog.Info(prop.Kind).Radius * prop.Scale + PropClearance;
             if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(prop.Position.X, prop.Position.Z)) < reach) return true;
         }
         return false;

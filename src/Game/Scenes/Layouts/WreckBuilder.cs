@@ -3,9 +3,9 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Content;
+using ZombieKnockback.Game.Content.Props;
 using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Track;
-using ContentProps = ZombieKnockback.Game.Content.Props;
 
 namespace ZombieKnockback.Game.Scenes.Layouts;
 
@@ -20,17 +20,17 @@ public static class WreckBuilder
 
     public static SceneObject Build(SceneObject parent, PropPlacement placement)
     {
-        int variant = ContentProps.Props.AutoVariant(placement.Position);
-        IReadOnlyList<ContentProps.PieceMesh> pieces = ContentProps.PropMeshes.Pieces(ContentProps.PropKind.WreckedCar, variant);
+        int variant = PropFactory.AutoVariant(placement.Position);
+        IReadOnlyList<PieceMesh> pieces = PropMeshes.Pieces(PropKind.WreckedCar, variant);
         SceneObject car = parent.CreateChild(placement.Kind.ToString(), placement.Position);
         car.Transform.LocalEulerAngles = new Vector3(0, placement.Yaw, 0);
         car.Transform.LocalScale = new Vector3(placement.Scale);
-        PropPlacer.AddCollider(car, PropMeshes.Info(placement.Kind));
+        PropPlacer.AddCollider(car, PropCatalog.Info(placement.Kind));
 
         SceneObject intact = car.CreateChild("Intact");
         SceneObject blast = car.CreateChild("Blast Pieces", active: false);
         var random = new SeededRandom(PropPlacer.Seed(placement.Position));
-        foreach (ContentProps.PieceMesh piece in pieces)
+        foreach (PieceMesh piece in pieces)
         {
             bool loose = piece.Name != "Body";
             SceneObject shown = (loose ? intact : car).CreateChild(piece.Name, piece.Position);

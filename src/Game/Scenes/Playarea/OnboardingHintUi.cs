@@ -1,7 +1,7 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Level;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
 

@@ -48,7 +48,7 @@ public static class PlayareaScene
         HitFeedback feedback = hud.Root.AddComponent<HitFeedback>();
         feedback.KillText = hud.KillText;
         feedback.KillCard = hud.KillText.Transform.Parent;
-        UiButton view = Ui.Button(hud.Root.Transform, UiNames.ViewButton, "VIEW (V)", UiPlacement.At(UiAnchor.Right, new Vector2(-28f, 40f),
+        UiButton view = Widgets.Button(hud.Root.Transform, UiNames.ViewButton, "VIEW (V)", UiPlacement.At(UiAnchor.Right, new Vector2(-28f, 40f),
             new Vector2(150f, 64f), UiAnchor.Right), player.Controller.OnViewPressed, UiPalette.PanelLight, labelSize: 24f);
         KeyShortcut viewKey = view.Object.AddComponent<KeyShortcut>();
         viewKey.Action = PlayActions.View;

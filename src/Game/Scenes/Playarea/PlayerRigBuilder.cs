@@ -72,7 +72,7 @@ public static class PlayerRigBuilder
         int skinSlot = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.PlayerSelectedSkin), 1, SkinCatalog.Count);
         int buildId = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.SelectedPlayerId), 1, 2);
         int gunId = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.SelectedGunId), 1, 2);
-        FirstPersonArms arms = Characters.BuildFirstPersonArms(world, eyes.Transform, skinSlot, (CharacterVariant)buildId, (GunKind)gunId);
+        FirstPersonArms arms = CharacterFactory.BuildFirstPersonArms(world, eyes.Transform, skinSlot, (CharacterVariant)buildId, (GunKind)gunId);
 
         PlayerController fps = player.AddComponent<PlayerController>();
         fps.FirePositionObject = firePoint.Transform;
@@ -114,7 +114,7 @@ public static class PlayerRigBuilder
             var skins = new SceneObject[SkinCatalog.Count];
             for (int slot = 1; slot <= SkinCatalog.Count; slot++)
             {
-                CharacterRig rig = Characters.BuildPlayer(world, group.Transform, slot, (CharacterVariant)b);
+                CharacterRig rig = CharacterFactory.BuildPlayer(world, group.Transform, slot, (CharacterVariant)b);
                 rig.Clips.DefaultClip = Clips.Run;
                 rig.Root.SetActive(slot == skin);
                 SkinVariantApplier gun = rig.GunMount.AddComponent<SkinVariantApplier>();

@@ -41,7 +41,7 @@ public static class SceneFlourishes
         stage.Transform.Position = beside;
         stage.Transform.Rotation = Engine.Transform.LookRotation(new Vector3(0.45f, 0f, -1f), Vector3.UnitY);
         int skin = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.PlayerSelectedSkin) % 10 + 1, 1, 10);
-        CharacterRig dancer = Characters.BuildDancer(world, stage.Transform, skin);
+        CharacterRig dancer = CharacterFactory.BuildDancer(world, stage.Transform, skin);
         dancer.Root.AddComponent<RandomDance>();
         SceneObject gem = Items.BuildDiamond(world, stage.Transform, new Vector3(0f, 2.2f, 0f));
         gem.AddComponent<Spinner>().Value = 2f;

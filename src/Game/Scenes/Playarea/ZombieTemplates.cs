@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Navigation;
 using ZombieKnockback.Engine.Physics;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Content.Characters;
+using ZombieKnockback.Game.Content.Props;
 using ZombieKnockback.Game.Effects;
 using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Framework;
@@ -27,7 +28,7 @@ public static class ZombieTemplates
     private static void WearRandomLook(SceneObject zombie)
     {
         ZombieLook look = ZombieLooks.All[zombie.World.Random.Range(0, ZombieLooks.All.Count)];
-        Characters.DressZombie(zombie.GetComponent<ZombieBrain>()!.AnimationObject!.Object, look);
+        CharacterFactory.DressZombie(zombie.GetComponent<ZombieBrain>()!.AnimationObject!.Object, look);
     }
 
     private static SceneObject Build(World world, float speed)
@@ -47,7 +48,7 @@ public static class ZombieTemplates
         body.CollidesWith = CollisionLayers.HordeMeets;
         root.AddComponent<Rigidbody>().IsKinematic = true;
 
-        CharacterRig rig = Characters.BuildZombie(world, root.Transform, ZombieLooks.All[0]);
+        CharacterRig rig = CharacterFactory.BuildZombie(world, root.Transform, ZombieLooks.All[0]);
         // Nothing but the eye reads a zombie's limbs: a horde out of view, or without a window, is not posed.
         rig.Clips.PosedWhenSeen = true;
         Headpieces(rig);

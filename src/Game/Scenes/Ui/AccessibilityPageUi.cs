@@ -3,7 +3,7 @@ using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Scenes.Playarea;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Scenes.Ui;
 

@@ -5,7 +5,7 @@ using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Platform;
 using ZombieKnockback.Game.Scenes.Playarea;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Scenes.Ui;
 

@@ -5,7 +5,7 @@ using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Leaderboard;
 using ZombieKnockback.Game.Scenes.Playarea;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Scenes.Ui;
 

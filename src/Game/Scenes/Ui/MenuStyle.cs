@@ -5,7 +5,7 @@ using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Scenes.Playarea;
 using ZombieKnockback.Game.Shop;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Scenes.Ui;
 

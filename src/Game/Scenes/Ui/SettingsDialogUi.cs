@@ -6,7 +6,7 @@ using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Platform;
 using ZombieKnockback.Game.Scenes.Playarea;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Scenes.Ui;
 

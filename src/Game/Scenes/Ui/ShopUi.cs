@@ -6,7 +6,7 @@ using ZombieKnockback.Game.Content.Characters;
 using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Scenes.Playarea;
 using ZombieKnockback.Game.Shop;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Scenes.Ui;
 
@@ -15,7 +15,7 @@ namespace ZombieKnockback.Game.Scenes.Ui;
 /// the ten skin slots on the right, the two upgrades under them. Built hidden; the 3D stage in front
 /// of the camera is shown with the panel. Every control calls the controller's operations.
 /// </summary>
-public static partial class ShopUi
+public static class ShopUi
 {
     public const string PanelName = "Shop_Panel";
     public const string ControllerName = "Shop_Controller";
@@ -23,6 +23,8 @@ public static partial class ShopUi
     public const string BuyName = "BT_Unlock_Random";
     public const string FreeUnlockName = "BT_Free_Unlock";
     public const string FreeDiamondsName = "BT_Free_Diamond";
+    public const string SpeedUpgradeName = "BT_UPG_PLAYER_SPEED";
+    public const string GunUpgradeName = "BT_UPG_GUN_POWER";
 
     /// <summary>The preview turns at a pleasant rate under a mouse drag (degrees per axis unit per second).</summary>
     public const float DragTurnSpeed = 300f;
@@ -54,11 +56,11 @@ public static partial class ShopUi
             }, UiPalette.Danger);
 
         var pictures = new Texture[SkinCatalog.Count];
-        (SceneObject stage, KingRotate turntable) = BuildPreview(world, p, panel.Object, shop, pictures);
+        (SceneObject stage, KingRotate turntable) = ShopPreviewUi.Build(world, p, panel.Object, shop, pictures);
         BuildUnlockButtons(p, shop, out UiButton buy, out UiButton freeUnlock, out UiButton freeDiamonds);
-        UiButton[] slots = BuildSlots(p, shop, pictures, buy.Transform);
-        UiButton speed = BuildUpgrade(p, shop, speedSlot: true);
-        UiButton gun = BuildUpgrade(p, shop, speedSlot: false);
+        UiButton[] slots = ShopSlotsUi.Build(p, shop, pictures, buy.Transform);
+        UiButton speed = ShopUpgradesUi.Build(p, shop, speedSlot: true);
+        UiButton gun = ShopUpgradesUi.Build(p, shop, speedSlot: false);
 
         shop.Skins.ButtonDisableObject = UiBuilder.Blocker(panel.Transform, "_BTN_Disable_Obj", Color.Clear, active: false).Object;
         SceneObject notEnough = BuildNotEnough(panel.Transform, shop);
@@ -78,12 +80,12 @@ public static partial class ShopUi
     private static void Backdrop(Transform p, Vector2 reference)
     {
         const float far = 6000f;
-        float right = PreviewAt.X + PreviewSize.X, bottom = -PreviewAt.Y + PreviewSize.Y;
+        float right = ShopPreviewUi.PreviewAt.X + ShopPreviewUi.PreviewSize.X, bottom = -ShopPreviewUi.PreviewAt.Y + ShopPreviewUi.PreviewSize.Y;
         float width = reference.X, height = reference.Y;
-        Slab(p, "Backdrop Top", V(-far, far), V(width + 2f * far, far - PreviewAt.Y));
+        Slab(p, "Backdrop Top", V(-far, far), V(width + 2f * far, far - ShopPreviewUi.PreviewAt.Y));
         Slab(p, "Backdrop Bottom", V(-far, -bottom), V(width + 2f * far, height - bottom + far));
-        Slab(p, "Backdrop Left", V(-far, PreviewAt.Y), V(far + PreviewAt.X, PreviewSize.Y));
-        Slab(p, "Backdrop Right", V(right, PreviewAt.Y), V(width - right + far, PreviewSize.Y));
+        Slab(p, "Backdrop Left", V(-far, ShopPreviewUi.PreviewAt.Y), V(far + ShopPreviewUi.PreviewAt.X, ShopPreviewUi.PreviewSize.Y));
+        Slab(p, "Backdrop Right", V(right, ShopPreviewUi.PreviewAt.Y), V(width - right + far, ShopPreviewUi.PreviewSize.Y));
     }
 
     private static void Slab(Transform p, string name, Vector2 topLeft, Vector2 size) =>

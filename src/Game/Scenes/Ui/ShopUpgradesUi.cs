@@ -5,20 +5,18 @@ using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Scenes.Playarea;
 using ZombieKnockback.Game.Shop;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Scenes.Ui;
 
-public static partial class ShopUi
+/// <summary>The shop's two live upgrade slots.</summary>
+public static class ShopUpgradesUi
 {
-    public const string SpeedUpgradeName = "BT_UPG_PLAYER_SPEED";
-    public const string GunUpgradeName = "BT_UPG_GUN_POWER";
-
     /// <summary>
     /// One live upgrade: its icon, name, level text and level bar, and the buy button that shows the
     /// price, or the max label once the top level is reached.
     /// </summary>
-    private static UiButton BuildUpgrade(Transform p, ShopScreen shop, bool speedSlot)
+    internal static UiButton Build(Transform p, ShopScreen shop, bool speedSlot)
     {
         float x = speedSlot ? 444f : 858f;
         UiImage card = Card(p, speedSlot ? "Speed Upgrade" : "Gun Upgrade", UiPlacement.At(UiAnchor.TopLeft, V(x, -512f), V(398f, 188f)));
@@ -40,7 +38,7 @@ public static partial class ShopUi
         bar.TopLevel = (int)shop.Upgrades.UpgradeTotalSlot;
         bar.Fill = fill;
 
-        UiButton buy = Button(c, speedSlot ? SpeedUpgradeName : GunUpgradeName, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 14f), V(362f, 56f), UiAnchor.Bottom),
+        UiButton buy = Button(c, speedSlot ? ShopUi.SpeedUpgradeName : ShopUi.GunUpgradeName, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 14f), V(362f, 56f), UiAnchor.Bottom),
             speedSlot ? shop.Upgrades.OnUpgradePlayerSpeedPressed : shop.Upgrades.OnUpgradeGunPowerPressed, UiPalette.ButtonGreen);
         buy.GetComponent<UiImage>()!.CornerRadius = 20f;
         ShortBalanceLook look = buy.Object.AddComponent<ShortBalanceLook>();

@@ -11,7 +11,7 @@ namespace ZombieKnockback.Game.Content.Props;
 /// per loose piece, ready for rigid bodies. Lamps carry a self-lit "Bulb" and an inactive
 /// "LightPool" on the ground for night levels.
 /// </summary>
-public static class Props
+public static class PropFactory
 {
     public const string BulbName = "Bulb";
     public const string LightPoolName = "LightPool";

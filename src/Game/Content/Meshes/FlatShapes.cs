@@ -3,14 +3,15 @@ using ZombieKnockback.Engine.Rendering;
 
 namespace ZombieKnockback.Game.Content.Meshes;
 
-public sealed partial class MeshBuilder
+/// <summary>Flat shapes (planes, ribbons along a path, extruded outlines), added to a mesh under construction.</summary>
+public static class FlatShapes
 {
     /// <summary>
     /// A horizontal rectangle facing up, centred on <paramref name="center"/>, split into cells so
     /// vertex lighting and fog stay smooth over big grounds. Texture coordinates repeat once every
     /// <paramref name="uvTile"/> units.
     /// </summary>
-    public void Plane(Vector3 center, Vector2 size, float uvTile, Color color, int cellsX = 1, int cellsZ = 1)
+    public static void Plane(this MeshBuilder mesh, Vector3 center, Vector2 size, float uvTile, Color color, int cellsX = 1, int cellsZ = 1)
     {
         cellsX = Math.Max(cellsX, 1);
         cellsZ = Math.Max(cellsZ, 1);
@@ -24,7 +25,7 @@ public sealed partial class MeshBuilder
                 float z0 = size.Y * j / cellsZ, z1 = size.Y * (j + 1) / cellsZ;
                 Vector3 a = origin + new Vector3(x0, 0, z0), b = origin + new Vector3(x0, 0, z1);
                 Vector3 c = origin + new Vector3(x1, 0, z1), d = origin + new Vector3(x1, 0, z0);
-                Quad(a, d, c, b, color, PlaneUv(a, tile), PlaneUv(d, tile), PlaneUv(c, tile), PlaneUv(b, tile));
+                mesh.Quad(a, d, c, b, color, PlaneUv(a, tile), PlaneUv(d, tile), PlaneUv(c, tile), PlaneUv(b, tile));
             }
         }
     }
@@ -34,7 +35,7 @@ public sealed partial class MeshBuilder
     /// <paramref name="lift"/>. u runs across the strip (0 left, 1 right), v along it in units of
     /// <paramref name="uvLength"/>, so a lane-marked texture flows with the road.
     /// </summary>
-    public void Ribbon(ReadOnlySpan<Vector3> path, float width, float uvLength, Color color, float lift = 0.02f)
+    public static void Ribbon(this MeshBuilder mesh, ReadOnlySpan<Vector3> path, float width, float uvLength, Color color, float lift = 0.02f)
     {
         if (path.Length < 2) return;
         float along = 0f;
@@ -51,7 +52,7 @@ public sealed partial class MeshBuilder
             {
                 along += Vector3.Distance(path[i - 1], path[i]);
                 float v0 = (along - Vector3.Distance(path[i - 1], path[i])) / uvLength, v1 = along / uvLength;
-                Quad(prevL, prevR, r, l, color, new Vector2(0, v0), new Vector2(1, v0), new Vector2(1, v1), new Vector2(0, v1));
+                mesh.Quad(prevL, prevR, r, l, color, new Vector2(0, v0), new Vector2(1, v0), new Vector2(1, v1), new Vector2(0, v1));
             }
             prevL = l;
             prevR = r;
@@ -62,7 +63,7 @@ public sealed partial class MeshBuilder
     /// Extrudes an outline drawn in the local xy plane (x right, y up) through <paramref name="depth"/>
     /// along z, centred on z = 0. The front cap faces −z, toward a camera that looks along +z at the prop.
     /// </summary>
-    public void Prism(ReadOnlySpan<Vector2> outline, float depth, Color front, Color? sides = null, Color? back = null)
+    public static void Prism(this MeshBuilder mesh, ReadOnlySpan<Vector2> outline, float depth, Color front, Color? sides = null, Color? back = null)
     {
         List<int> tris = Triangulator.Triangulate(outline);
         float zf = -depth * 0.5f, zb = depth * 0.5f;
@@ -70,8 +71,8 @@ public sealed partial class MeshBuilder
         for (int t = 0; t < tris.Count; t += 3)
         {
             Vector2 a = outline[tris[t]], b = outline[tris[t + 1]], c = outline[tris[t + 2]];
-            TriangleFacing(new(a, zf), new(b, zf), new(c, zf), -Vector3.UnitZ, front);
-            TriangleFacing(new(a, zb), new(b, zb), new(c, zb), Vector3.UnitZ, rear);
+            mesh.TriangleFacing(new(a, zf), new(b, zf), new(c, zf), -Vector3.UnitZ, front);
+            mesh.TriangleFacing(new(a, zb), new(b, zb), new(c, zb), Vector3.UnitZ, rear);
         }
         bool ccw = Triangulator.SignedArea(outline) > 0f;
         for (int i = 0; i < outline.Length; i++)
@@ -79,7 +80,7 @@ public sealed partial class MeshBuilder
             Vector2 a = outline[i], b = outline[(i + 1) % outline.Length];
             Vector2 edge = b - a;
             var outward2 = ccw ? new Vector2(edge.Y, -edge.X) : new Vector2(-edge.Y, edge.X);
-            QuadFacing(new(a, zf), new(b, zf), new(b, zb), new(a, zb), new Vector3(outward2, 0f), side);
+            mesh.QuadFacing(new(a, zf), new(b, zf), new(b, zb), new(a, zb), new Vector3(outward2, 0f), side);
         }
     }
 

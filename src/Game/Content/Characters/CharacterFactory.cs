@@ -8,7 +8,7 @@ namespace ZombieKnockback.Game.Content.Characters;
 /// stored choice (0 or less gives the first skin). Meshes come from the shared cache, so every
 /// zombie of one look, and every copy of one skin, draws with the same mesh and material instances.
 /// </summary>
-public static class Characters
+public static class CharacterFactory
 {
     public static RigMeshes PlayerMeshes(int skinSlot, CharacterVariant variant)
     {

@@ -6,7 +6,7 @@ using ZombieKnockback.Engine.Ui;
 namespace ZombieKnockback.Game.Scenes.Playarea;
 
 /// <summary>The look every screen of the gameplay scene shares: outlined panels, bold outlined text, chunky buttons.</summary>
-internal static class Ui
+internal static class Widgets
 {
     public static UiImage Card(Transform parent, string name, UiPlacement place, Color? color = null, float radius = 28f)
     {

@@ -3,7 +3,8 @@ using ZombieKnockback.Engine.Rendering;
 
 namespace ZombieKnockback.Game.Content.Meshes;
 
-public sealed partial class MeshBuilder
+/// <summary>Boxes, blocks and their bevels, added to a mesh under construction.</summary>
+public static class BoxShapes
 {
     private static readonly Vector3[] Axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
 
@@ -14,7 +15,7 @@ public sealed partial class MeshBuilder
     /// that many units); otherwise each face spans 0..1. Texture v counts up from the bottom of the picture,
     /// as the engine's texture coordinates do, so pictures stand upright on the side faces.
     /// </summary>
-    public void Box(Vector3 center, Vector3 size, FaceColors colors, float bevel = 0f, float uvTile = 0f)
+    public static void Box(this MeshBuilder mesh, Vector3 center, Vector3 size, FaceColors colors, float bevel = 0f, float uvTile = 0f)
     {
         Vector3 h = Vector3.Abs(size) * 0.5f;
         float b = Math.Clamp(bevel, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.95f);
@@ -22,17 +23,17 @@ public sealed partial class MeshBuilder
         {
             for (int sign = -1; sign <= 1; sign += 2)
             {
-                BoxFace(center, h, b, axis, sign, colors.Get(axis, sign), uvTile);
+                mesh.BoxFace(center, h, b, axis, sign, colors.Get(axis, sign), uvTile);
             }
         }
         if (b <= 0f) return;
-        BoxEdges(center, h, b, colors);
-        BoxCorners(center, h, b, colors);
+        mesh.BoxEdges(center, h, b, colors);
+        mesh.BoxCorners(center, h, b, colors);
     }
 
     /// <summary>A box resting on y = <paramref name="baseY"/>, centred on x/z: the common case for props.</summary>
-    public void Block(float x, float baseY, float z, Vector3 size, FaceColors colors, float bevel = 0f) =>
-        Box(new Vector3(x, baseY + size.Y * 0.5f, z), size, colors, bevel);
+    public static void Block(this MeshBuilder mesh, float x, float baseY, float z, Vector3 size, FaceColors colors, float bevel = 0f) =>
+        mesh.Box(new Vector3(x, baseY + size.Y * 0.5f, z), size, colors, bevel);
 
     /// <summary>The screen-right and screen-up directions of a box face seen from outside.</summary>
     internal static (Vector3 U, Vector3 V) FaceFrame(Vector3 n)
@@ -41,7 +42,7 @@ public sealed partial class MeshBuilder
         return (u, Vector3.Cross(u, n));
     }
 
-    private void BoxFace(Vector3 center, Vector3 h, float b, int axis, int sign, Color color, float uvTile)
+    private static void BoxFace(this MeshBuilder mesh, Vector3 center, Vector3 h, float b, int axis, int sign, Color color, float uvTile)
     {
         Vector3 n = Axes[axis] * sign;
         (Vector3 u, Vector3 v) = FaceFrame(n);
@@ -50,19 +51,19 @@ public sealed partial class MeshBuilder
         Vector3 p0 = c - u * eu - v * ev, p1 = c + u * eu - v * ev, p2 = c + u * eu + v * ev, p3 = c - u * eu + v * ev;
         if (uvTile > 0f)
         {
-            Quad(p0, p1, p2, p3, color, WorldUv(p0, u, v, uvTile), WorldUv(p1, u, v, uvTile),
+            mesh.Quad(p0, p1, p2, p3, color, WorldUv(p0, u, v, uvTile), WorldUv(p1, u, v, uvTile),
                 WorldUv(p2, u, v, uvTile), WorldUv(p3, u, v, uvTile));
         }
         else
         {
-            Quad(p0, p1, p2, p3, color, new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1));
+            mesh.Quad(p0, p1, p2, p3, color, new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1));
         }
     }
 
     private static Vector2 WorldUv(Vector3 p, Vector3 u, Vector3 v, float tile) =>
         new(Vector3.Dot(p, u) / tile, Vector3.Dot(p, v) / tile);
 
-    private void BoxEdges(Vector3 center, Vector3 h, float b, FaceColors colors)
+    private static void BoxEdges(this MeshBuilder mesh, Vector3 center, Vector3 h, float b, FaceColors colors)
     {
         for (int i = 0; i < 3; i++)
         {
@@ -78,14 +79,14 @@ public sealed partial class MeshBuilder
                         Vector3 p1 = center + ei * (si * hi) + ej * (sj * (hj - b));
                         Vector3 p2 = center + ei * (si * (hi - b)) + ej * (sj * hj);
                         Color c = Color.Lerp(colors.Get(i, si), colors.Get(j, sj), 0.5f);
-                        QuadFacing(p1 - ek * hk, p1 + ek * hk, p2 + ek * hk, p2 - ek * hk, ei * si + ej * sj, c);
+                        mesh.QuadFacing(p1 - ek * hk, p1 + ek * hk, p2 + ek * hk, p2 - ek * hk, ei * si + ej * sj, c);
                     }
                 }
             }
         }
     }
 
-    private void BoxCorners(Vector3 center, Vector3 h, float b, FaceColors colors)
+    private static void BoxCorners(this MeshBuilder mesh, Vector3 center, Vector3 h, float b, FaceColors colors)
     {
         for (int sx = -1; sx <= 1; sx += 2)
         {
@@ -99,7 +100,7 @@ public sealed partial class MeshBuilder
                     Vector3 bb = center + s * new Vector3(inner.X, h.Y, inner.Z);
                     Vector3 c = center + s * new Vector3(inner.X, inner.Y, h.Z);
                     Color color = Color.Lerp(Color.Lerp(colors.Get(0, sx), colors.Get(2, sz), 0.5f), colors.Get(1, sy), 0.34f);
-                    TriangleFacing(a, bb, c, s, color);
+                    mesh.TriangleFacing(a, bb, c, s, color);
                 }
             }
         }

@@ -7,23 +7,24 @@ using ZombieKnockback.Game.Content;
 using ZombieKnockback.Game.Content.Characters;
 using ZombieKnockback.Game.Scenes.Playarea;
 using ZombieKnockback.Game.Shop;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Scenes.Ui;
 
-public static partial class ShopUi
+/// <summary>The shop's preview: its window in the layout and the turning stage in front of the camera.</summary>
+public static class ShopPreviewUi
 {
     public const string StageName = "Shop Preview Stage";
 
     /// <summary>The preview's window in the shop's layout: its top-left corner (y down is negative) and its size.</summary>
-    private static readonly System.Numerics.Vector2 PreviewAt = new(24f, -104f);
-    private static readonly System.Numerics.Vector2 PreviewSize = new(400f, 420f);
+    internal static readonly System.Numerics.Vector2 PreviewAt = new(24f, -104f);
+    internal static readonly System.Numerics.Vector2 PreviewSize = new(400f, 420f);
 
     /// <summary>
     /// The window the preview shows through, and the stage in front of the camera: a wall, a pedestal,
     /// the turntable with one model per skin, and the effects of an unlock and of the upgrades.
     /// </summary>
-    private static (SceneObject Stage, KingRotate Turntable) BuildPreview(World world, Transform p, SceneObject panel, ShopScreen shop,
+    internal static (SceneObject Stage, KingRotate Turntable) Build(World world, Transform p, SceneObject panel, ShopScreen shop,
         Texture[] pictures)
     {
         UiImage window = UiBuilder.Image(p, "Preview", UiPlacement.At(UiAnchor.TopLeft, PreviewAt, PreviewSize),
@@ -44,12 +45,12 @@ public static partial class ShopUi
         SceneObject table = stage.CreateChild("Main_Player");
         table.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         KingRotate turn = table.AddComponent<KingRotate>();
-        turn.RotationSpeed = DragTurnSpeed;
+        turn.RotationSpeed = ShopUi.DragTurnSpeed;
         shop.Skins.AllCharacterModel = new SceneObject[SkinCatalog.Count];
         for (int i = 0; i < SkinCatalog.Count; i++)
         {
             Skin skin = SkinCatalog.FromSlot(i + 1);
-            CharacterRig rig = Characters.BuildPlayer(world, table.Transform, skin.Slot);
+            CharacterRig rig = CharacterFactory.BuildPlayer(world, table.Transform, skin.Slot);
             rig.Root.Name = "Skin " + skin.Slot;
             // The tile pictures are painted from these very models, once per run, while they still stand in their rest pose.
             pictures[i] = ContentLibrary.Get("shop/skin-picture/" + skin.Slot,

@@ -5,11 +5,12 @@ using ZombieKnockback.Game.Content.Characters;
 using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Scenes.Playarea;
 using ZombieKnockback.Game.Shop;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Scenes.Ui;
 
-public static partial class ShopUi
+/// <summary>The shop's grid of skin slots.</summary>
+public static class ShopSlotsUi
 {
     public const int Columns = 5;
     public const float TileWidth = 140f;
@@ -20,7 +21,7 @@ public static partial class ShopUi
     /// The ten skin slots in a 5 × 2 grid. Each slot, back to front: the selected glow, the tile with
     /// the skin's picture and name (the button), the lock overlay, and the light of the unlock sweep.
     /// </summary>
-    private static UiButton[] BuildSlots(Transform p, ShopScreen shop, Texture[] pictures, Transform unlockButton)
+    internal static UiButton[] Build(Transform p, ShopScreen shop, Texture[] pictures, Transform unlockButton)
     {
         UiImage card = Card(p, "Skins", UiPlacement.At(UiAnchor.TopLeft, V(444f, -104f), V(812f, 396f)));
         int n = SkinCatalog.Count;

@@ -3,7 +3,8 @@ using ZombieKnockback.Engine.Rendering;
 
 namespace ZombieKnockback.Game.Content.Meshes;
 
-public sealed partial class MeshBuilder
+/// <summary>Round shapes spun about an axis (lathes, cylinders, cones, spheres, capsules, rings), added to a mesh under construction.</summary>
+public static class RoundShapes
 {
     /// <summary>
     /// Spins a profile of (radius, height) points about the local y axis. The profile runs
@@ -11,7 +12,7 @@ public sealed partial class MeshBuilder
     /// back in), so a point with radius 0 closes the shape at the axis and a closed profile makes a
     /// ring. Flat shading by default; <paramref name="smooth"/> blends normals across gentle bends.
     /// </summary>
-    public void Lathe(ReadOnlySpan<Vector2> profile, int segments, Func<int, int, Color> color, bool smooth = false, float startDegrees = 0f)
+    public static void Lathe(this MeshBuilder mesh, ReadOnlySpan<Vector2> profile, int segments, Func<int, int, Color> color, bool smooth = false, float startDegrees = 0f)
     {
         segments = Math.Max(segments, 3);
         float start = startDegrees * MathF.PI / 180f;
@@ -24,37 +25,37 @@ public sealed partial class MeshBuilder
             for (int s = 0; s < segments; s++)
             {
                 float a0 = start + MathF.Tau * s / segments, a1 = start + MathF.Tau * (s + 1) / segments;
-                LatheCell(p0, p1, a0, a1, n, n0, n1, smooth, color(band, s));
+                mesh.LatheCell(p0, p1, a0, a1, n, n0, n1, smooth, color(band, s));
             }
         }
     }
 
-    public void Lathe(ReadOnlySpan<Vector2> profile, int segments, Color color, bool smooth = false) =>
-        Lathe(profile, segments, (_, _) => color, smooth);
+    public static void Lathe(this MeshBuilder mesh, ReadOnlySpan<Vector2> profile, int segments, Color color, bool smooth = false) =>
+        mesh.Lathe(profile, segments, (_, _) => color, smooth);
 
     /// <summary>A cylinder (or frustum) standing on <paramref name="baseCenter"/> along local +y.</summary>
-    public void Cylinder(Vector3 baseCenter, float radius, float height, int segments, Color side, Color? caps = null, float topRadius = -1f)
+    public static void Cylinder(this MeshBuilder mesh, Vector3 baseCenter, float radius, float height, int segments, Color side, Color? caps = null, float topRadius = -1f)
     {
         float top = topRadius < 0f ? radius : topRadius;
         Color cap = caps ?? side;
-        using (At(Matrix4x4.CreateTranslation(baseCenter)))
+        using (mesh.At(Matrix4x4.CreateTranslation(baseCenter)))
         {
-            Lathe([new(0, 0), new(radius, 0), new(top, height), new(0, height)], segments,
+            mesh.Lathe([new(0, 0), new(radius, 0), new(top, height), new(0, height)], segments,
                 (band, _) => band == 1 ? side : cap);
         }
     }
 
     /// <summary>A cone standing on <paramref name="baseCenter"/> with its tip <paramref name="height"/> above.</summary>
-    public void Cone(Vector3 baseCenter, float radius, float height, int segments, Color color)
+    public static void Cone(this MeshBuilder mesh, Vector3 baseCenter, float radius, float height, int segments, Color color)
     {
-        using (At(Matrix4x4.CreateTranslation(baseCenter)))
+        using (mesh.At(Matrix4x4.CreateTranslation(baseCenter)))
         {
-            Lathe([new(0, 0), new(radius, 0), new(0, height)], segments, color);
+            mesh.Lathe([new(0, 0), new(radius, 0), new(0, height)], segments, color);
         }
     }
 
     /// <summary>A low-poly sphere; faceted unless <paramref name="smooth"/>.</summary>
-    public void Sphere(Vector3 center, float radius, int segments, int rings, Color color, bool smooth = false)
+    public static void Sphere(this MeshBuilder mesh, Vector3 center, float radius, int segments, int rings, Color color, bool smooth = false)
     {
         rings = Math.Max(rings, 2);
         Span<Vector2> profile = stackalloc Vector2[rings + 1];
@@ -65,14 +66,14 @@ public sealed partial class MeshBuilder
         }
         profile[0].X = 0f;
         profile[rings].X = 0f;
-        using (At(Matrix4x4.CreateTranslation(center)))
+        using (mesh.At(Matrix4x4.CreateTranslation(center)))
         {
-            Lathe(profile, segments, (_, _) => color, smooth);
+            mesh.Lathe(profile, segments, (_, _) => color, smooth);
         }
     }
 
     /// <summary>A capsule along local y, centred on <paramref name="center"/>; <paramref name="height"/> includes the caps.</summary>
-    public void Capsule(Vector3 center, float radius, float height, int segments, Color color, bool smooth = true)
+    public static void Capsule(this MeshBuilder mesh, Vector3 center, float radius, float height, int segments, Color color, bool smooth = true)
     {
         const int capRings = 3;
         float half = MathF.Max(height * 0.5f - radius, 0f);
@@ -83,23 +84,23 @@ public sealed partial class MeshBuilder
             profile[i] = new Vector2(MathF.Sin(t) * radius, -half - MathF.Cos(t) * radius);
             profile[capRings * 2 + 1 - i] = new Vector2(MathF.Sin(t) * radius, half + MathF.Cos(t) * radius);
         }
-        using (At(Matrix4x4.CreateTranslation(center)))
+        using (mesh.At(Matrix4x4.CreateTranslation(center)))
         {
-            Lathe(profile, segments, (_, _) => color, smooth);
+            mesh.Lathe(profile, segments, (_, _) => color, smooth);
         }
     }
 
     /// <summary>A flat band (washer) in the xz plane between two radii, <paramref name="thickness"/> tall.</summary>
-    public void Ring(Vector3 center, float innerRadius, float outerRadius, float thickness, int segments, Color color)
+    public static void Ring(this MeshBuilder mesh, Vector3 center, float innerRadius, float outerRadius, float thickness, int segments, Color color)
     {
-        using (At(Matrix4x4.CreateTranslation(center)))
+        using (mesh.At(Matrix4x4.CreateTranslation(center)))
         {
-            Lathe([new(innerRadius, 0), new(outerRadius, 0), new(outerRadius, thickness),
+            mesh.Lathe([new(innerRadius, 0), new(outerRadius, 0), new(outerRadius, thickness),
                 new(innerRadius, thickness), new(innerRadius, 0)], segments, color);
         }
     }
 
-    private void LatheCell(Vector2 p0, Vector2 p1, float a0, float a1, Vector2 n, Vector2 n0, Vector2 n1, bool smooth, Color color)
+    private static void LatheCell(this MeshBuilder mesh, Vector2 p0, Vector2 p1, float a0, float a1, Vector2 n, Vector2 n0, Vector2 n1, bool smooth, Color color)
     {
         Vector3 d0 = new(MathF.Cos(a0), 0f, MathF.Sin(a0)), d1 = new(MathF.Cos(a1), 0f, MathF.Sin(a1));
         Vector3 q00 = d0 * p0.X + Vector3.UnitY * p0.Y, q01 = d1 * p0.X + Vector3.UnitY * p0.Y;
@@ -108,20 +109,20 @@ public sealed partial class MeshBuilder
         Vector3 outward = mid * n.X + Vector3.UnitY * n.Y;
         if (!smooth)
         {
-            if (p0.X > 1e-6f) TriangleFacing(q00, q01, q11, outward, color);
-            if (p1.X > 1e-6f) TriangleFacing(q00, q11, q10, outward, color);
+            if (p0.X > 1e-6f) mesh.TriangleFacing(q00, q01, q11, outward, color);
+            if (p1.X > 1e-6f) mesh.TriangleFacing(q00, q11, q10, outward, color);
             return;
         }
         Vector3 m00 = d0 * n0.X + Vector3.UnitY * n0.Y, m01 = d1 * n0.X + Vector3.UnitY * n0.Y;
         Vector3 m10 = d0 * n1.X + Vector3.UnitY * n1.Y, m11 = d1 * n1.X + Vector3.UnitY * n1.Y;
-        if (p0.X > 1e-6f) SmoothFacing(q00, q01, q11, m00, m01, m11, outward, color);
-        if (p1.X > 1e-6f) SmoothFacing(q00, q11, q10, m00, m11, m10, outward, color);
+        if (p0.X > 1e-6f) mesh.SmoothFacing(q00, q01, q11, m00, m01, m11, outward, color);
+        if (p1.X > 1e-6f) mesh.SmoothFacing(q00, q11, q10, m00, m11, m10, outward, color);
     }
 
-    private void SmoothFacing(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Vector3 outward, Color color)
+    private static void SmoothFacing(this MeshBuilder mesh, Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Vector3 outward, Color color)
     {
-        if (Vector3.Dot(FaceNormal(a, b, c), outward) < 0f) SmoothTriangle(a, c, b, na, nc, nb, color);
-        else SmoothTriangle(a, b, c, na, nb, nc, color);
+        if (Vector3.Dot(MeshBuilder.FaceNormal(a, b, c), outward) < 0f) mesh.SmoothTriangle(a, c, b, na, nc, nb, color);
+        else mesh.SmoothTriangle(a, b, c, na, nb, nc, color);
     }
 
     /// <summary>Outward normal of a profile edge in the radius-height plane (the tangent turned a quarter clockwise).</summary>
