@@ -55,9 +55,9 @@ public sealed partial class PhysicsWorld
     {
         if (collider.Slot < 0) return;
         Leave(collider);
-        RemoveAt(_colliders, collider.Slot, slotIsGroup: false);
+        ColliderSlots.RemoveAt(_colliders, collider.Slot, slotIsGroup: false);
         collider.Slot = -1;
-        if (collider.Body != null) RemoveItem(collider.Body.Attached, collider);
+        if (collider.Body != null) ColliderSlots.RemoveItem(collider.Body.Attached, collider);
         collider.Body = null;
         collider.InStep = false;
     }
@@ -76,7 +76,7 @@ public sealed partial class PhysicsWorld
     {
         if (!body.Listed) return;
         body.Listed = false;
-        RemoveItem(_bodies, body);
+        ColliderSlots.RemoveItem(_bodies, body);
         _bodiesChanged = true;
         Reattach(body.Object);
     }
@@ -175,7 +175,7 @@ public sealed partial class PhysicsWorld
     private void Leave(Collider c)
     {
         if (c.Mobility == Mobility.Kinematic) _movers.RemoveAt(c.GroupSlot);
-        RemoveAt(Group(c.Mobility), c.GroupSlot, slotIsGroup: true);
+        ColliderSlots.RemoveAt(Group(c.Mobility), c.GroupSlot, slotIsGroup: true);
         c.GroupSlot = -1;
         if (c.Mobility == Mobility.Static) _staticsDirty = true;
     }
@@ -186,29 +186,4 @@ public sealed partial class PhysicsWorld
         Mobility.Kinematic => _kinematics,
         _ => _dynamics,
     };
-
-    /// <summary>
-    /// Takes an item out by reference, keeping the order of the rest, as <see cref="List{T}.Remove"/> does
-    /// but without making an equality comparer for the type on first use mid-play.
-    /// </summary>
-    private static void RemoveItem<T>(List<T> list, T item) where T : class
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (!ReferenceEquals(list[i], item)) continue;
-            list.RemoveAt(i);
-            return;
-        }
-    }
-
-    /// <summary>Swap-remove: the last collider takes the freed slot.</summary>
-    private static void RemoveAt(List<Collider> list, int index, bool slotIsGroup)
-    {
-        int last = list.Count - 1;
-        Collider moved = list[last];
-        list[index] = moved;
-        if (slotIsGroup) moved.GroupSlot = index;
-        else moved.Slot = index;
-        list.RemoveAt(last);
-    }
 }

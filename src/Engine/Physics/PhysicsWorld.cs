@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld
     private readonly OverlapPass _overlaps;
     private readonly CharacterMotor _motor;
     private readonly PointerDragRouter _pointer = new();
+    private readonly PhysicsQueries _queries;
     private int _nextId;
     private bool _staticsDirty;
     private bool _moversDirty;
@@ -49,9 +50,18 @@ public sealed partial class PhysicsWorld
         _integrator = new BodyIntegrator(this);
         _overlaps = new OverlapPass(this);
         _motor = new CharacterMotor(this);
+        _queries = new PhysicsQueries(this);
     }
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>The nearest collider the ray meets within the distance; a collider the ray starts inside is not hit.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = false) =>
+        _queries.Raycast(origin, direction, maxDistance, out hit, includeTriggers);
+
+    /// <summary>Adds every collider touching the sphere to the list; returns how many were added.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, bool includeTriggers = false) =>
+        _queries.OverlapSphere(center, radius, results, includeTriggers);
 
     /// <summary>Every active collider, static or moving, in no particular order.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;

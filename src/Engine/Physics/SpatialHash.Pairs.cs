@@ -25,10 +25,10 @@ internal sealed partial class SpatialHash
     {
         for (int i = 0; i < _listings; i++)
         {
-            ref Entry ei = ref _entries[i];
+            ref HashEntry ei = ref _entries[i];
             for (int j = i + 1; j < ei.BucketEnd; j++)
             {
-                ref Entry ej = ref _entries[j];
+                ref HashEntry ej = ref _entries[j];
                 if (ej.X != ei.X || ej.Z != ei.Z || !ei.Overlaps(ej)) continue;
                 ref Proxy pi = ref _proxies[ei.Proxy];
                 ref Proxy pj = ref _proxies[ej.Proxy];
@@ -49,10 +49,10 @@ internal sealed partial class SpatialHash
         for (int s = 0; s < _strangerCount; s++)
         {
             int e = _strangers[s];
-            ref Entry own = ref _entries[e];
+            ref HashEntry own = ref _entries[e];
             for (int k = _starts[Bucket(own.X, own.Z)]; k < own.BucketEnd; k++)
             {
-                ref Entry other = ref _entries[k];
+                ref HashEntry other = ref _entries[k];
                 if (k == e || other.X != own.X || other.Z != own.Z || !own.Overlaps(other)) continue;
                 // A stranger listed earlier met this one from its own side.
                 if (k < e && _proxies[other.Proxy].Class != _crowdClass) continue;
@@ -79,11 +79,11 @@ internal sealed partial class SpatialHash
     {
         for (int i = 0; i < _listings; i++)
         {
-            ref Entry ei = ref _entries[i];
+            ref HashEntry ei = ref _entries[i];
             int ob = other.Bucket(ei.X, ei.Z), otherEnd = other._starts[ob + 1];
             for (int j = other._starts[ob]; j < otherEnd; j++)
             {
-                ref Entry ej = ref other._entries[j];
+                ref HashEntry ej = ref other._entries[j];
                 if (ej.X != ei.X || ej.Z != ei.Z || !ei.Overlaps(ej)) continue;
                 ref Proxy pi = ref _proxies[ei.Proxy];
                 ref Proxy pj = ref other._proxies[ej.Proxy];
@@ -111,6 +111,6 @@ internal sealed partial class SpatialHash
     }
 
     /// <summary>Two boxes share every cell under their overlap; only the one at its low corner reports them.</summary>
-    private bool ReportsHere(in Entry a, in Entry b) =>
+    private bool ReportsHere(in HashEntry a, in HashEntry b) =>
         Cell(MathF.Max(a.Min.X, b.Min.X)) == a.X && Cell(MathF.Max(a.Min.Z, b.Min.Z)) == a.Z;
 }

@@ -17,10 +17,10 @@ internal sealed partial class SpatialHash
     private readonly List<int> _large = new();
     private Proxy[] _proxies = new Proxy[64];
     // What the counting sort reads of each proxy, apart from the wide proxies, so its two passes stream.
-    private Footprint[] _footprints = new Footprint[64];
+    private HashFootprint[] _footprints = new HashFootprint[64];
     private int[] _stamps = new int[64];
-    private Entry[] _entries = new Entry[256];
-    private Listing[] _listed = new Listing[256];
+    private HashEntry[] _entries = new HashEntry[256];
+    private HashListing[] _listed = new HashListing[256];
     private int[] _starts = new int[129];
     private int[] _cursor = new int[129];
     private int _mask = 127;
@@ -31,12 +31,7 @@ internal sealed partial class SpatialHash
 
     // Layer-and-mask combinations met in this build. When most proxies share one whose members never
     // meet each other (a horde), pairs are looked for only around the others, the strangers.
-    private const int MaxClasses = 8;
-    private readonly uint[] _classLayer = new uint[MaxClasses];
-    private readonly uint[] _classMask = new uint[MaxClasses];
-    private readonly int[] _classCount = new int[MaxClasses];
-    private int _classes;
-    private bool _tooManyClasses;
+    private readonly CollisionClasses _classes = new();
     private int _crowdClass = -1;
     private int[] _strangers = new int[16];
     private int _strangerCount;
@@ -94,15 +89,15 @@ internal sealed partial class SpatialHash
             _starts = new int[buckets + 1];
             _cursor = new int[buckets + 1];
         }
-        if (_entries.Length < listings) _entries = new Entry[listings];
-        if (_listed.Length < listings) _listed = new Listing[listings];
+        if (_entries.Length < listings) _entries = new HashEntry[listings];
+        if (_listed.Length < listings) _listed = new HashListing[listings];
     }
 
     private void Reserve(int capacity)
     {
         if (_proxies.Length >= capacity) return;
         _proxies = new Proxy[Math.Max(capacity, _proxies.Length * 2)];
-        _footprints = new Footprint[_proxies.Length];
+        _footprints = new HashFootprint[_proxies.Length];
         _stamps = new int[_proxies.Length];
     }
 
@@ -114,8 +109,7 @@ internal sealed partial class SpatialHash
         _count = 0;
         _listings = 0;
         _large.Clear();
-        _classes = 0;
-        _tooManyClasses = false;
+        _classes.Clear();
         (MinX, MaxX, MinZ, MaxZ) = (int.MaxValue, int.MinValue, int.MaxValue, int.MinValue);
     }
 
@@ -138,8 +132,8 @@ internal sealed partial class SpatialHash
         p.Trigger = traits.Trigger;
         p.LayerBit = traits.LayerBit;
         p.CollidesWith = traits.CollidesWith;
-        p.Class = _footprints[index].Class = ClassOf(p.LayerBit, p.CollidesWith);
-        ref Footprint f = ref _footprints[index];
+        p.Class = _footprints[index].Class = _classes.Of(p.LayerBit, p.CollidesWith);
+        ref HashFootprint f = ref _footprints[index];
         f.Min = p.Min;
         f.Max = p.Max;
         f.X0 = Cell(p.Min.X);
@@ -173,22 +167,22 @@ internal sealed partial class SpatialHash
         }
         _mask = buckets - 1;
         Array.Clear(_starts, 0, buckets + 1);
-        if (_entries.Length < total) _entries = new Entry[Math.Max(total, _entries.Length * 2)];
-        _crowdClass = CrowdClass();
+        if (_entries.Length < total) _entries = new HashEntry[Math.Max(total, _entries.Length * 2)];
+        _crowdClass = _classes.Crowd();
         _strangerCount = 0;
         // The cells are walked once, into a flat list of listings, so that placing them is one plain loop.
-        if (_listed.Length < total) _listed = new Listing[Math.Max(total, _listed.Length * 2)];
+        if (_listed.Length < total) _listed = new HashListing[Math.Max(total, _listed.Length * 2)];
         int n = 0;
         for (int index = 0; index < _count; index++)
         {
-            ref Footprint f = ref _footprints[index];
+            ref HashFootprint f = ref _footprints[index];
             if (f.Large) continue;
             for (int x = f.X0; x <= f.X1; x++)
             {
                 for (int z = f.Z0; z <= f.Z1; z++)
                 {
                     int bucket = Bucket(x, z);
-                    _listed[n++] = new Listing(index, x, z, bucket);
+                    _listed[n++] = new HashListing(index, x, z, bucket);
                     _starts[bucket + 1]++;
                 }
             }
@@ -197,44 +191,13 @@ internal sealed partial class SpatialHash
         Array.Copy(_starts, _cursor, buckets + 1);
         for (int i = 0; i < n; i++)
         {
-            Listing l = _listed[i];
-            ref Footprint f = ref _footprints[l.Proxy];
+            HashListing l = _listed[i];
+            ref HashFootprint f = ref _footprints[l.Proxy];
             int at = _cursor[l.Bucket]++;
-            _entries[at] = new Entry(l.Proxy, l.X, l.Z, f.Min, f.Max, _starts[l.Bucket + 1]);
+            _entries[at] = new HashEntry(l.Proxy, l.X, l.Z, f.Min, f.Max, _starts[l.Bucket + 1]);
             if (_crowdClass >= 0 && f.Class != _crowdClass) AddStranger(at);
         }
         if (_strangerCount > 1) IntSort.Sort(_strangers.AsSpan(0, _strangerCount));
-    }
-
-    private int ClassOf(uint layer, uint mask)
-    {
-        for (int i = 0; i < _classes; i++)
-        {
-            if (_classLayer[i] != layer || _classMask[i] != mask) continue;
-            _classCount[i]++;
-            return i;
-        }
-        if (_classes == MaxClasses)
-        {
-            _tooManyClasses = true;
-            return MaxClasses;
-        }
-        _classLayer[_classes] = layer;
-        _classMask[_classes] = mask;
-        _classCount[_classes] = 1;
-        return _classes++;
-    }
-
-    /// <summary>The class of most proxies if its members never meet one another; -1 when there is none such.</summary>
-    private int CrowdClass()
-    {
-        if (_tooManyClasses || _classes == 0) return -1;
-        int crowd = 0;
-        for (int i = 1; i < _classes; i++)
-        {
-            if (_classCount[i] > _classCount[crowd]) crowd = i;
-        }
-        return (_classMask[crowd] & _classLayer[crowd]) == 0 ? crowd : -1;
     }
 
     private void AddStranger(int entry)
@@ -261,7 +224,7 @@ internal sealed partial class SpatialHash
                 int bucket = Bucket(x, z);
                 for (int e = _starts[bucket]; e < _starts[bucket + 1]; e++)
                 {
-                    ref Entry entry = ref _entries[e];
+                    ref HashEntry entry = ref _entries[e];
                     if (entry.X != x || entry.Z != z || !entry.Overlaps(min, max)) continue;
                     if (Cell(MathF.Max(min.X, entry.Min.X)) != x || Cell(MathF.Max(min.Z, entry.Min.Z)) != z) continue;
                     Accept(_proxies[entry.Proxy].Collider, output);
@@ -314,28 +277,4 @@ internal sealed partial class SpatialHash
     private static long CellCount(int x0, int x1, int z0, int z1) => ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
 
     private int Bucket(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & _mask;
-
-    /// <summary>A proxy's grown bounds, the cells they cover and its class, packed for the counting sort.</summary>
-    private struct Footprint
-    {
-        public Vector3 Min, Max;
-        public int X0, X1, Z0, Z1;
-        public int Class;
-        public bool Large;
-    }
-
-    /// <summary>A proxy's listing in one cell and the bucket it goes to, before it is placed.</summary>
-    private readonly record struct Listing(int Proxy, int X, int Z, int Bucket);
-
-    /// <summary>
-    /// One cell's listing of a proxy, with the proxy's bounds copied in so misses never leave the table,
-    /// and where its bucket ends, so pair finding walks the listings without walking the buckets.
-    /// </summary>
-    private readonly record struct Entry(int Proxy, int X, int Z, Vector3 Min, Vector3 Max, int BucketEnd)
-    {
-        public bool Overlaps(Vector3 min, Vector3 max) =>
-            Min.X <= max.X && Max.X >= min.X && Min.Z <= max.Z && Max.Z >= min.Z && Min.Y <= max.Y && Max.Y >= min.Y;
-
-        public bool Overlaps(in Entry other) => Overlaps(other.Min, other.Max);
-    }
 }

@@ -191,19 +191,13 @@ public sealed partial class World
         }
     }
 
-    /// <summary>
-    /// Builds copies of a template now and keeps them out of play until <see cref="Spawn(Template, Vector3, Quaternion, Transform?)"/>
-    /// takes one, so that a level's reinforcements and effects appear mid-play without allocating.
-    /// </summary>
+    /// <summary>Builds copies of a template now, out of play until a spawn takes one (see <see cref="Engine.Stockroom"/>).</summary>
     public void Stock(Template template, int copies) => Stockroom.Stock(template, copies);
 
     /// <summary>Copies of a template waiting in the stock.</summary>
     public int StockedCount(Template template) => Stockroom.CountOf(template);
 
-    /// <summary>
-    /// Adds each picture the scene may show that still waits for its painter, once: those of the objects
-    /// in the world and of the copies waiting in the stock (every copy of a template shows the same ones).
-    /// </summary>
+    /// <summary>Adds, once each, the pictures of the objects and the stocked copies that still wait for their painter.</summary>
     public void FindUnpaintedPictures(List<Texture> unpainted) => Stockroom.FindUnpaintedPictures(unpainted);
 
     /// <summary>A removed copy of a recycling template goes back to the stock as it was built.</summary>

@@ -42,6 +42,12 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>Lays out again before the pointer pass only if the window changed size or elements came or went between frames.</summary>
+    internal void LayOutIfChanged()
+    {
+        if (CurrentScreen() != LaidOutScreen || _dirty || IsStale()) Layout();
+    }
+
     private Vector2 CurrentScreen()
     {
         Vector2 screen = new(_world.Input.ScreenWidth, _world.Input.ScreenHeight);
@@ -49,7 +55,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Keeps each slider's fill and handle at its value before the rectangles are placed.</summary>
-    private void SyncSliders()
+    internal void SyncSliders()
     {
         for (int i = 0; i < _elements.Count; i++)
         {

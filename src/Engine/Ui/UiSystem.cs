@@ -17,7 +17,49 @@ public sealed partial class UiSystem
     private int _buildStamp;
     private long _canvasSequence;
 
-    internal UiSystem(World world) => _world = world;
+    private readonly UiFocus _focus;
+
+    internal UiSystem(World world)
+    {
+        _world = world;
+        _focus = new UiFocus(world, this);
+        Pointer = new UiPointer(world, this);
+    }
+
+    /// <summary>The pointer's side of the interface.</summary>
+    internal UiPointer Pointer { get; }
+
+    /// <summary>The topmost element under a screen point that takes the pointer, or null.</summary>
+    public UiRect? RaycastAt(System.Numerics.Vector2 screen) => Pointer.RaycastAt(screen);
+
+    internal void ProcessPointer() => Pointer.Process();
+
+    /// <summary>The control with the keyboard and pad focus, or null (see <see cref="UiFocus"/>).</summary>
+    public UiSelectable? Focused => _focus.Focused;
+
+    /// <summary>Whether to draw the focus ring: something has the focus and the player is on keys or a pad.</summary>
+    public bool ShowsFocus => _focus.ShowsFocus;
+
+    /// <summary>
+    /// Set by a screen that reads the keys and buttons itself (a control waiting for the key to bind
+    /// to it): meanwhile the focus neither moves nor presses anything.
+    /// </summary>
+    public bool KeysTaken
+    {
+        get => _focus.KeysTaken;
+        set => _focus.KeysTaken = value;
+    }
+
+    /// <summary>Moves the focus to a control, if it can be reached.</summary>
+    public bool Focus(UiSelectable control) => _focus.Focus(control);
+
+    /// <summary>Whether the player could reach the control now: shown, interactable and not under another screen.</summary>
+    public bool CanReach(UiSelectable control) => _focus.CanReach(control);
+
+    internal void ProcessFocus() => _focus.Process();
+
+    /// <summary>Elements in draw order, for the focus to walk.</summary>
+    internal IReadOnlyList<UiElement> Elements => _elements;
 
     /// <summary>
     /// Active elements in the order they are drawn: canvases by sort order, then each canvas's
@@ -32,7 +74,8 @@ public sealed partial class UiSystem
     {
         _dirty = false;
         Rebuild();
-        ForgetRemovedPointerTargets();
+        Pointer.ForgetRemoved();
+        _focus.ForgetRemoved();
     }
 
     internal void AddRect(UiRect rect)

@@ -11,8 +11,11 @@ namespace ZombieKnockback.Engine.Ui;
 /// marked to take the focus when shown does so as its dialog opens, and the focus it took is given
 /// back when the dialog closes.
 /// </summary>
-public sealed partial class UiSystem
+internal sealed class UiFocus
 {
+    private readonly World _world;
+    private readonly UiSystem _ui;
+
     private const float RepeatDelay = 0.4f;
     private const float RepeatInterval = 0.12f;
     private const float StickPush = 0.6f;
@@ -21,9 +24,14 @@ public sealed partial class UiSystem
     private readonly UiSelectable?[] _givenBack = new UiSelectable?[RememberedFocus];
     private int _givenBackCount;
     private UiSelectable? _focused;
-    private Component? _pointerReceiver;
     private Vector2 _heldDirection;
     private float _repeatIn;
+
+    public UiFocus(World world, UiSystem ui)
+    {
+        _world = world;
+        _ui = ui;
+    }
 
     /// <summary>The control with the keyboard and pad focus, or null.</summary>
     public UiSelectable? Focused => _focused is { IsLive: true } ? _focused : null;
@@ -48,7 +56,17 @@ public sealed partial class UiSystem
     /// <summary>Whether the player could reach the control now: shown, interactable and not under another screen.</summary>
     public bool CanReach(UiSelectable control) => IsReachable(control);
 
-    internal void ProcessFocus()
+    /// <summary>Lets go of a focus, and of remembered ones, whose control was removed with its scene.</summary>
+    public void ForgetRemoved()
+    {
+        if (_focused is { IsLive: false }) _focused = null;
+        for (int i = 0; i < _givenBackCount; i++)
+        {
+            if (_givenBack[i] is { IsLive: false }) _givenBack[i] = null;
+        }
+    }
+
+    public void Process()
     {
         InputState input = _world.Input;
         // A dialog closing uncovers the control it took the focus from: that one gets it back, not
@@ -62,7 +80,7 @@ public sealed partial class UiSystem
         {
             NoteShown(take: true);
         }
-        if (input.PointerMoved && _pointerReceiver is UiSelectable hovered && IsReachable(hovered)) _focused = hovered;
+        if (input.PointerMoved && _ui.Pointer.Receiver is UiSelectable hovered && IsReachable(hovered)) _focused = hovered;
         if (_focused != null && !IsReachable(_focused)) _focused = FirstShown();
 
         Vector2 direction = DirectionHeld(input);
@@ -84,7 +102,7 @@ public sealed partial class UiSystem
     /// <summary>A control coming into view that asks for the focus takes it; the one it took it from is remembered.</summary>
     private void NoteShown(bool take)
     {
-        for (int i = 0; i < _elements.Count; i++)
+        for (int i = 0; i < _ui.Elements.Count; i++)
         {
             if (SelectableOf(i) is not { FocusWhenShown: true } control) continue;
             bool reachable = IsReachable(control);
@@ -123,7 +141,7 @@ public sealed partial class UiSystem
 
     private UiSelectable? FirstShown()
     {
-        for (int i = _elements.Count - 1; i >= 0; i--)
+        for (int i = _ui.Elements.Count - 1; i >= 0; i--)
         {
             if (SelectableOf(i) is { FocusWhenShown: true } control && IsReachable(control)) return control;
         }
@@ -135,10 +153,10 @@ public sealed partial class UiSystem
     {
         UiSelectable? best = null;
         float bestScore = float.MaxValue;
-        for (int i = 0; i < _elements.Count; i++)
+        for (int i = 0; i < _ui.Elements.Count; i++)
         {
             if (SelectableOf(i) is not { } control || !IsReachable(control)) continue;
-            Vector2 c = CentreOf(_elements[i].Rect);
+            Vector2 c = CentreOf(_ui.Elements[i].Rect);
             float score = (ScreenHeight() - c.Y) * 4f + c.X;
             if (score < bestScore) (best, bestScore) = (control, score);
         }
@@ -160,14 +178,14 @@ public sealed partial class UiSystem
         var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         UiSelectable? best = null;
         float bestScore = float.MaxValue;
-        for (int i = 0; i < _elements.Count; i++)
+        for (int i = 0; i < _ui.Elements.Count; i++)
         {
             if (SelectableOf(i) is not { } control || control == from || !IsReachable(control)) continue;
-            Vector2 d = CentreOf(_elements[i].Rect) - origin;
+            Vector2 d = CentreOf(_ui.Elements[i].Rect) - origin;
             float ahead = Vector2.Dot(d, direction);
             // Ahead means past this control's own edge: a wide neighbour whose middle is barely that way is not.
             if (ahead < Vector2.Dot(fromHalf, Vector2.Abs(direction))) continue;
-            float spans = Vector2.Dot(fromHalf + HalfSizeOf(_elements[i].Rect), across);
+            float spans = Vector2.Dot(fromHalf + HalfSizeOf(_ui.Elements[i].Rect), across);
             float aside = MathF.Max(0f, MathF.Abs(Vector2.Dot(d, across)) - spans);
             float score = ahead + aside * 3f;
             if (score < bestScore) (best, bestScore) = (control, score);
@@ -177,7 +195,7 @@ public sealed partial class UiSystem
 
     private UiSelectable? SelectableOf(int element)
     {
-        UiElement e = _elements[element];
+        UiElement e = _ui.Elements[element];
         return (UiSelectable?)e.Button ?? e.Slider;
     }
 
@@ -189,8 +207,8 @@ public sealed partial class UiSystem
         if (rect is not { IsActiveAndEnabled: true } || rect.Canvas == null) return false;
         Vector2 c = CentreOf(rect);
         if (c.X < 0f || c.Y < 0f || c.X > ScreenWidth() || c.Y > ScreenHeight()) return false;
-        int hit = Raycast(c);
-        return hit >= 0 && ReceiverOf(_elements[hit].Rect.Object) == control;
+        int hit = _ui.Pointer.Raycast(c);
+        return hit >= 0 && UiPointer.ReceiverOf(_ui.Elements[hit].Rect.Object) == control;
     }
 
     private static Vector2 CentreOf(UiRect rect)
@@ -205,9 +223,9 @@ public sealed partial class UiSystem
         return new Vector2(MathF.Abs(r.Width * rect.ScreenScale.X), MathF.Abs(r.Height * rect.ScreenScale.Y)) * 0.5f;
     }
 
-    private float ScreenWidth() => _world.Input.ScreenWidth > 0 ? _world.Input.ScreenWidth : FallbackScreen.X;
+    private float ScreenWidth() => _ui.LaidOutScreen.X;
 
-    private float ScreenHeight() => _world.Input.ScreenHeight > 0 ? _world.Input.ScreenHeight : FallbackScreen.Y;
+    private float ScreenHeight() => _ui.LaidOutScreen.Y;
 
     private static Vector2 DirectionHeld(InputState input)
     {

@@ -3,25 +3,37 @@ using ZombieKnockback.Engine.Input;
 
 namespace ZombieKnockback.Engine.Ui;
 
-public sealed partial class UiSystem
+/// <summary>
+/// The pointer's side of the interface: hit tests the frame's pointer against the layout last drawn
+/// and sends press, drag, release, click and hover to the element under it.
+/// </summary>
+internal sealed class UiPointer
 {
+    private readonly World _world;
+    private readonly UiSystem _ui;
+
     private bool _pressOnUi;
     private UiButton? _pressedButton;
     private UiSlider? _draggedSlider;
     private IUiPointerHandler? _handler;
     private UiRect? _handlerRect;
     private UiButton? _hoveredButton;
+    private Component? _pointerReceiver;
+
+    public UiPointer(World world, UiSystem ui)
+    {
+        _world = world;
+        _ui = ui;
+    }
+
+    /// <summary>What the pointer is over this frame, for the focus to follow it.</summary>
+    public Component? Receiver => _pointerReceiver;
 
     /// <summary>Lets go of a press, drag or hover whose element was removed with its scene.</summary>
-    private void ForgetRemovedPointerTargets()
+    public void ForgetRemoved()
     {
         if (_hoveredButton is { Object.IsLive: false }) _hoveredButton = null;
         _pointerReceiver = null;
-        if (_focused is { IsLive: false }) _focused = null;
-        for (int i = 0; i < _givenBackCount; i++)
-        {
-            if (_givenBack[i] is { IsLive: false }) _givenBack[i] = null;
-        }
         bool pressGone = _pressedButton is { Object.IsLive: false } || _draggedSlider is { Object.IsLive: false }
             || _handler is Component { Object.IsLive: false } || _handlerRect is { Object.IsLive: false };
         if (!pressGone) return;
@@ -36,15 +48,15 @@ public sealed partial class UiSystem
     /// lands on any raycast target belongs to the interface until release, even when nothing on it
     /// answers (a blocker), and the 3D world is told so through <see cref="InputState.PointerOverUi"/>.
     /// </summary>
-    internal void ProcessPointer()
+    public void Process()
     {
         // The pointer meets the layout that was drawn. Only a window that changed size since, or elements
         // that came or went between frames (built by a test or a tool), are laid out anew first.
-        if (CurrentScreen() != LaidOutScreen || _dirty || IsStale()) Layout();
+        _ui.LayOutIfChanged();
         InputState input = _world.Input;
         Vector2 p = input.PointerPosition;
         int hit = Raycast(p);
-        Component? receiver = hit >= 0 ? ReceiverOf(_elements[hit].Rect.Object) : null;
+        Component? receiver = hit >= 0 ? ReceiverOf(_ui.Elements[hit].Rect.Object) : null;
         _pointerReceiver = receiver;
         SetHovered(receiver as UiButton);
 
@@ -54,7 +66,7 @@ public sealed partial class UiSystem
         else if (!input.PointerHeld) _pressOnUi = false;
 
         input.PointerOverUi = _pressOnUi || (input.PointerHeld && hit >= 0);
-        if (_draggedSlider != null) SyncSliders();
+        if (_draggedSlider != null) _ui.SyncSliders();
         UpdateTints();
     }
 
@@ -62,22 +74,22 @@ public sealed partial class UiSystem
     public UiRect? RaycastAt(Vector2 screen)
     {
         int i = Raycast(screen);
-        return i >= 0 ? _elements[i].Rect : null;
+        return i >= 0 ? _ui.Elements[i].Rect : null;
     }
 
-    private int Raycast(Vector2 p)
+    public int Raycast(Vector2 p)
     {
-        for (int i = _elements.Count - 1; i >= 0; i--)
+        for (int i = _ui.Elements.Count - 1; i >= 0; i--)
         {
-            UiGraphic? g = _elements[i].Graphic;
+            UiGraphic? g = _ui.Elements[i].Graphic;
             if (g is not { RaycastTarget: true, IsActiveAndEnabled: true }) continue;
-            if (_elements[i].Rect.ContainsScreenPoint(p)) return i;
+            if (_ui.Elements[i].Rect.ContainsScreenPoint(p)) return i;
         }
         return -1;
     }
 
     /// <summary>The first button, slider or pointer handler from the hit object up through its ancestors.</summary>
-    private static Component? ReceiverOf(SceneObject o)
+    public static Component? ReceiverOf(SceneObject o)
     {
         for (Transform? t = o.Transform; t != null; t = t.Parent)
         {
@@ -109,7 +121,7 @@ public sealed partial class UiSystem
                 break;
             case IUiPointerHandler handler:
                 _handler = handler;
-                _handlerRect = receiver.GetComponent<UiRect>() ?? _elements[hit].Rect;
+                _handlerRect = receiver.GetComponent<UiRect>() ?? _ui.Elements[hit].Rect;
                 handler.OnUiPointerDown(new UiPointerEvent(p, delta, _handlerRect));
                 break;
         }
@@ -169,9 +181,9 @@ public sealed partial class UiSystem
 
     private void UpdateTints()
     {
-        for (int i = 0; i < _elements.Count; i++)
+        for (int i = 0; i < _ui.Elements.Count; i++)
         {
-            UiElement e = _elements[i];
+            UiElement e = _ui.Elements[i];
             if (e.Button == null || e.Graphic == null) continue;
             UiButton b = e.Button;
             e.Graphic.Tint = !b.Interactable ? b.DisabledTint

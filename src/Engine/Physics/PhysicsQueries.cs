@@ -3,8 +3,17 @@ using ZombieKnockback.Engine.Physics.Geometry;
 
 namespace ZombieKnockback.Engine.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Ray casts and sphere overlaps against the physics world's three hashes (static, kinematic,
+/// dynamic). Queries read the world's colliders and never change them.
+/// </summary>
+internal sealed class PhysicsQueries
 {
+    private readonly PhysicsWorld _physics;
+    private readonly List<Collider> _scratch = new(PhysicsWorld.ScratchCapacity);
+
+    public PhysicsQueries(PhysicsWorld physics) => _physics = physics;
+
     /// <summary>The nearest collider the ray meets within the distance; a collider the ray starts inside is not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = false)
     {
@@ -12,14 +21,14 @@ public sealed partial class PhysicsWorld
         float length = direction.Length();
         if (length < 1e-9f || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
         direction /= length;
-        EnsureHashes();
+        _physics.EnsureHashes();
         // Infinite reach would turn direction × distance into NaN where a component is zero.
         float best = MathF.Min(maxDistance, 1e7f);
         Collider? found = null;
         Vector3 normal = default;
-        CastAlong(StaticHash, origin, direction, includeTriggers, ref best, ref found, ref normal);
-        CastAlong(KinematicHash, origin, direction, includeTriggers, ref best, ref found, ref normal);
-        CastAlong(DynamicHash, origin, direction, includeTriggers, ref best, ref found, ref normal);
+        CastAlong(_physics.StaticHash, origin, direction, includeTriggers, ref best, ref found, ref normal);
+        CastAlong(_physics.KinematicHash, origin, direction, includeTriggers, ref best, ref found, ref normal);
+        CastAlong(_physics.DynamicHash, origin, direction, includeTriggers, ref best, ref found, ref normal);
         if (found == null) return false;
         hit = new RaycastHit(found, origin + direction * best, normal, best);
         return true;
@@ -29,12 +38,12 @@ public sealed partial class PhysicsWorld
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, bool includeTriggers = false)
     {
         ArgumentNullException.ThrowIfNull(results);
-        EnsureHashes();
+        _physics.EnsureHashes();
         WorldShape probe = WorldShape.Round(center, center, MathF.Max(radius, 0f));
         _scratch.Clear();
-        StaticHash.Query(probe.Min, probe.Max, _scratch);
-        KinematicHash.Query(probe.Min, probe.Max, _scratch);
-        DynamicHash.Query(probe.Min, probe.Max, _scratch);
+        _physics.StaticHash.Query(probe.Min, probe.Max, _scratch);
+        _physics.KinematicHash.Query(probe.Min, probe.Max, _scratch);
+        _physics.DynamicHash.Query(probe.Min, probe.Max, _scratch);
         int added = 0;
         for (int i = 0; i < _scratch.Count; i++)
         {
