@@ -30,6 +30,19 @@ public sealed class UiRect : Component
     /// <summary>The element's scale on screen including its parents'.</summary>
     public Vector2 ScreenScale { get; internal set; } = Vector2.One;
 
+    /// <summary>Where the element is drawn: its rectangle scaled about its pivot (turns aside).</summary>
+    public ScreenRect DrawnRect
+    {
+        get
+        {
+            ScreenRect s = ScreenRect;
+            Vector2 p = ScreenPivot, k = ScreenScale;
+            float x0 = p.X + (s.X - p.X) * k.X, x1 = p.X + (s.Right - p.X) * k.X;
+            float y0 = p.Y + (s.Y - p.Y) * k.Y, y1 = p.Y + (s.Top - p.Y) * k.Y;
+            return new ScreenRect(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Abs(x1 - x0), MathF.Abs(y1 - y0));
+        }
+    }
+
     /// <summary>The canvas this element belongs to, found by the layout pass.</summary>
     public Canvas? Canvas { get; internal set; }
 

@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Scenes.Ui;
 
 namespace ZombieKnockback.Game.Effects;
 
@@ -87,7 +88,9 @@ public sealed class HitFeedback : Component
         _popLeft = MathF.Max(_popLeft - dt, 0f);
         float t = 1f - _popLeft / PopSeconds;
         float swell = t < 0.25f ? t / 0.25f : 1f - (t - 0.25f) / 0.75f;
-        if (KillCard != null) KillCard.LocalScale = new Vector3(1f + PopScale * swell, 1f + PopScale * swell, 1f);
+        // On top of the size the player chose for the interface.
+        float size = GetComponent<InterfaceScale>()?.Applied ?? 1f;
+        if (KillCard != null) KillCard.LocalScale = new Vector3(size * (1f + PopScale * swell), size * (1f + PopScale * swell), 1f);
         if (KillText != null) KillText.Color = Color.Lerp(_textColor, PopColor, swell);
     }
 

@@ -143,7 +143,7 @@ public sealed class DirectionArrows : Component
             foreach (UiRect panel in KeepClearOf)
             {
                 if (panel == null || !panel.IsLive || !panel.Object.ActiveInHierarchy) continue;
-                ScreenRect r = panel.ScreenRect;
+                ScreenRect r = panel.DrawnRect;
                 if (at.X <= r.X - half || at.X >= r.Right + half || at.Y <= r.Y - half || at.Y >= r.Top + half) continue;
                 at = NearestSide(at, r, half);
                 moved = true;

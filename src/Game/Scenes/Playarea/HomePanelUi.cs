@@ -19,8 +19,8 @@ public static class HomePanelUi
         UiRect panel = UiBuilder.Rect(canvas, "HomeScreen_Pannel", UiPlacement.Fill);
         Transform home = panel.Transform;
 
-        Label(home, "Title", "ZOMBIE", 92f, UiPlacement.At(UiAnchor.Top, V(0f, -40f), V(900f, 100f), UiAnchor.Top), UiPalette.Accent);
-        Label(home, "Title 2", "KNOCKBACK", 64f, UiPlacement.At(UiAnchor.Top, V(0f, -130f), V(900f, 72f), UiAnchor.Top));
+        UiText title = Label(home, "Title", "ZOMBIE", 92f, UiPlacement.At(UiAnchor.Top, V(0f, -40f), V(900f, 100f), UiAnchor.Top), UiPalette.Accent);
+        UiText title2 = Label(home, "Title 2", "KNOCKBACK", 64f, UiPlacement.At(UiAnchor.Top, V(0f, -130f), V(900f, 72f), UiAnchor.Top));
 
         // The level strip: this level in a green disc, a dotted way, the next one in a grey disc.
         UiRect strip = UiBuilder.Rect(home, "Level Strip", UiPlacement.At(UiAnchor.Top, V(0f, -220f), V(420f, 120f), UiAnchor.Top));
@@ -57,6 +57,9 @@ public static class HomePanelUi
         UiRect left = UiBuilder.Rect(home, "Buttons Left", UiPlacement.Span(V(0f, 0.2f), V(0f, 0.8f), V(140f, 0f), V(90f, 0f)));
         UiRect right = UiBuilder.Rect(home, "Buttons Right", UiPlacement.Span(V(1f, 0.2f), V(1f, 0.8f), V(140f, 0f), V(-90f, 0f)));
         UiRect topRight = UiBuilder.Rect(home, "Top Right", UiPlacement.At(UiAnchor.TopRight, V(-24f, -24f), V(260f, 70f)));
+
+        Scenes.Ui.InterfaceScale.Attach(panel.Object, title.GetComponent<UiRect>()!, title2.GetComponent<UiRect>()!, strip,
+            track.GetComponent<UiRect>()!, left, right, topRight);
 
         StartLevelPanel start = panel.Object.AddComponent<StartLevelPanel>();
         start.TextObject = hint.Object;

@@ -53,6 +53,7 @@ public static class PlayareaScene
         KeyShortcut viewKey = view.Object.AddComponent<KeyShortcut>();
         viewKey.Action = PlayActions.View;
         viewKey.Button = view;
+        viewKey.Caption = "VIEW";
         // In play the arrows and WASD walk; the view switch has V.
         view.Navigable = false;
         Canvas arrowCanvas = UiBuilder.Canvas(world, "Arrow Canvas", sortOrder: -1);
@@ -62,6 +63,7 @@ public static class PlayareaScene
         arrows.ArrowPrefab = EffectTemplates.Arrow;
         arrows.OffsetFromEdge = 48f;
         arrows.KeepClearOf = [.. hud.Panels, view.GetComponent<UiRect>()!];
+        InterfaceScale.Attach(hud.Root, arrows.KeepClearOf);
         arrows.Reserve(MostZombies);
 
         HomePanelRefs home = HomePanelUi.Build(canvas.Transform);

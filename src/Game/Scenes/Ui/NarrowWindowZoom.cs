@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Game.Scenes.Ui;
 
@@ -8,7 +9,8 @@ namespace ZombieKnockback.Game.Scenes.Ui;
 /// Grows a dialog's card on a narrow (portrait) window. The layout is fitted whole to the window's
 /// width there, which leaves a card made for a wide screen small in an empty column; the card alone
 /// may use the room the fitted layout leaves free, with a margin for the close control on its corner.
-/// On a wide window it keeps its size.
+/// On a wide window it keeps its size. The player's interface size scales it on top: smaller at
+/// once, larger only as far as the card still fits the window with that margin.
 /// </summary>
 public sealed class NarrowWindowZoom : Component
 {
@@ -33,7 +35,10 @@ public sealed class NarrowWindowZoom : Component
         if (_card?.Canvas is not { } canvas || w <= 0f || h <= 0f) return;
         Vector2 size = _card.SizeDelta * canvas.ScaleFor(w, h);
         if (size.X <= 0f || size.Y <= 0f) return;
-        float zoom = Math.Clamp(MathF.Min(w / size.X, h / size.Y) * ScreenShare, 1f, MostZoom);
+        float fit = MathF.Min(w / size.X, h / size.Y) * ScreenShare;
+        float narrow = Math.Clamp(fit, 1f, MostZoom);
+        float wanted = SettingsValues.UiScale(Prefs.Of(World));
+        float zoom = wanted <= 1f ? narrow * wanted : MathF.Max(narrow, MathF.Min(narrow * wanted, fit));
         Transform.LocalScale = new Vector3(zoom, zoom, 1f);
     }
 }
