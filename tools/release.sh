@@ -56,10 +56,12 @@ section() { sed -n "/^## $1/,/^## /p" README.md | sed '$d'; }
 players_section() { section "$1" | awk -v RS= -v ORS='\n\n' '!/docs\/publishing\.md/'; }
 players_readme() {
     local start="$1" file="$2"
-    awk -v version="$short" -v start="$start" -v controls="$(section Controls)" -v saves="$(players_section 'Where progress is saved')" '
+    awk -v version="$short" -v start="$start" -v controls="$(section Controls)" -v access="$(section Accessibility)" \
+        -v saves="$(players_section 'Where progress is saved')" '
         { gsub(/@VERSION@/, version) }
         /^@START@$/ { print start; next }
         /^@CONTROLS@$/ { print controls; next }
+        /^@ACCESSIBILITY@$/ { print access; next }
         /^@SAVES@$/ { print saves; next }
         { print }' tools/release/players-readme.md >"$file"
 }

@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Platform;
 
 namespace ZombieKnockback.Game.Level;
 
@@ -25,6 +26,8 @@ public sealed class OnboardingHint : GameComponent
     public const string PointerText = "Drag the joystick to move (or use  W A S D)";
     public const string AimText = "Your gun fires where you face: walk at zombies, knock them into walls!";
 
+    private static readonly IReadOnlyList<InputAction> Moves = [PlayActions.MoveUp, PlayActions.MoveLeft, PlayActions.MoveDown, PlayActions.MoveRight];
+
     /// <summary>The card with both lines; shown only while the hint is up.</summary>
     public SceneObject Panel = null!;
     public UiImage? Card;
@@ -38,6 +41,7 @@ public sealed class OnboardingHint : GameComponent
     private bool _finished;
     private float _shown = 1f;
     private InputDevice? _device;
+    private int _bindings = -1;
     private (Color Fill, Color Outline) _card;
     private (Color Fill, Color Outline, Color Shadow) _move, _aim;
 
@@ -93,15 +97,26 @@ public sealed class OnboardingHint : GameComponent
 
     private void ShowDevice(InputDevice device)
     {
-        if (_device == device) return;
+        int bindings = World.Input.Bindings.Version;
+        if (_device == device && _bindings == bindings) return;
         _device = device;
+        _bindings = bindings;
         MoveLine.Text = device switch
         {
-            InputDevice.Keyboard => KeyboardText,
+            InputDevice.Keyboard => MoveKeys(World.Input.Bindings) is string keys ? "Move with  " + keys : KeyboardText,
             InputDevice.Gamepad => GamepadText,
-            _ => PointerText,
+            _ => MoveKeys(World.Input.Bindings) is string keys ? "Drag the joystick to move (or use  " + keys + ")" : PointerText,
         };
         AimLine.Text = AimText;
+    }
+
+    /// <summary>The move keys as bound, "I J K L", or null while they are the defaults the texts above name.</summary>
+    public static string? MoveKeys(InputBindings bindings)
+    {
+        bool rebound = false;
+        for (int i = 0; i < Moves.Count; i++) rebound |= bindings[Moves[i]] != Moves[i].Defaults;
+        if (!rebound) return null;
+        return string.Join(" ", Moves.Select(m => BindingNames.Keys(bindings[m])));
     }
 
     private void Tint()

@@ -127,6 +127,21 @@ public class ControlsRebindingTests
         Assert.False(settings.ActiveSelf);
     }
 
+    [Fact]
+    public void The_first_steps_card_and_the_view_button_name_the_keys_as_bound()
+    {
+        (World world, HeadlessHost host) = KeyPlayer.OpenHome();
+        world.Input.Bindings.BindKey(PlayActions.MoveUp, Key.I);
+        world.Input.Bindings.BindKey(PlayActions.View, Key.G);
+        KeyPlayer.Tap(host, Key.Enter);
+        Assert.True(host.RunUntil(() => LevelManager.Of(world)!.IsAttemptRunning, 120));
+        host.Script.SetKey(Key.Q, true);
+        host.Step(2);
+        UiText move = world.FindComponent<OnboardingHint>(includeInactive: true)!.MoveLine;
+        Assert.Equal("Move with  I / UP  A / LEFT  S / DOWN  D / RIGHT".Replace("  ", " ", StringComparison.Ordinal), move.Text.Replace("  ", " ", StringComparison.Ordinal));
+        Assert.Equal("VIEW (G)", Label(world, Scenes.UiNames.ViewButton));
+    }
+
     private static void OpenControls(World world, HeadlessHost host)
     {
         Press(world, host, HomeScreenUi.SettingsButtonName);
