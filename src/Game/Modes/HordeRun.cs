@@ -18,6 +18,10 @@ public sealed class HordeRun : GameComponent
     public const string BestKillsKey = "HORDE_BEST_KILLS";
     public const string BestSecondsKey = "HORDE_BEST_SECONDS";
 
+    /// <summary>The game speed, in percent, each best was set at; absent (or 100) for full speed.</summary>
+    public const string BestKillsSpeedKey = "HORDE_BEST_KILLS_SPEED";
+    public const string BestSecondsSpeedKey = "HORDE_BEST_SECONDS_SPEED";
+
     public LevelManager Level = null!;
     public HordeDirector Director = null!;
     public HordeHudRefs Hud = null!;
@@ -98,10 +102,20 @@ public sealed class HordeRun : GameComponent
         DiamondsWon = HordeRules.Diamonds(kills, paid);
         if (DiamondsWon > 0) Prefs.SetInt(PrefKeys.TotalDiamond, Prefs.GetInt(PrefKeys.TotalDiamond) + DiamondsWon);
         int bestKills = Math.Max(Prefs.GetInt(BestKillsKey), 0), bestSeconds = Math.Max(Prefs.GetInt(BestSecondsKey), 0);
+        // A run played with the game-speed assist is marked with its speed, and so is a best it sets.
+        int speed = (int)MathF.Round(World.Time.GameSpeed * 100f);
         if (Mode == RunMode.Horde)
         {
-            if (kills > bestKills) Prefs.SetInt(BestKillsKey, bestKills = kills);
-            if (seconds > bestSeconds) Prefs.SetInt(BestSecondsKey, bestSeconds = seconds);
+            if (kills > bestKills)
+            {
+                Prefs.SetInt(BestKillsKey, bestKills = kills);
+                Prefs.SetInt(BestKillsSpeedKey, speed);
+            }
+            if (seconds > bestSeconds)
+            {
+                Prefs.SetInt(BestSecondsKey, bestSeconds = seconds);
+                Prefs.SetInt(BestSecondsSpeedKey, speed);
+            }
         }
         World.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"{Mode} run over: {kills} kills, {Survived:0.0} s survived, peak {Director.PeakAlive} alive, {DiamondsWon} diamonds"));
@@ -109,12 +123,17 @@ public sealed class HordeRun : GameComponent
         Results.Title.Text = Mode == RunMode.Daily ? (Ranked ? "DAILY RUN OVER" : "PRACTICE OVER") : "RUN OVER";
         Results.Kills.Text = Number(kills);
         Results.Time.Text = ClockText(seconds);
-        Results.Best.Text = Mode == RunMode.Horde ? $"{Number(bestKills)} / {ClockText(bestSeconds)}" : "-";
+        Results.Best.Text = Mode == RunMode.Horde
+            ? $"{Number(bestKills)}{SpeedMark(Prefs.GetInt(BestKillsSpeedKey))} / {ClockText(bestSeconds)}{SpeedMark(Prefs.GetInt(BestSecondsSpeedKey))}" : "-";
         Results.Diamonds.Text = "+" + Number(DiamondsWon);
-        Results.Note.Text = Mode == RunMode.Daily && !Ranked ? "Practice: no diamonds, no record." : $"Peak {Number(Director.PeakAlive)} in the yard at once";
+        string note = Mode == RunMode.Daily && !Ranked ? "Practice: no diamonds, no record." : $"Peak {Number(Director.PeakAlive)} in the yard at once";
+        Results.Note.Text = speed < 100 ? $"At {speed} % game speed. {note}" : note;
         Results.Card.SetActive(true);
         SoundBoard.InstanceOfCurrentWorld?.PlayWinDialog();
     }
+
+    /// <summary>" (60 %)" after a best set with the game-speed assist; nothing for full speed or a best from before the assist.</summary>
+    private static string SpeedMark(int percent) => percent is > 0 and < 100 ? $" ({percent} %)" : "";
 
     /// <summary>
     /// A fingerprint of what the run's rules read: its clock, kills and releases, the player's place

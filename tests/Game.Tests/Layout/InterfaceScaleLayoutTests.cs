@@ -33,12 +33,15 @@ public class InterfaceScaleLayoutTests
     {
         var store = new MemorySettingsStore();
         store.SetFloat(PrefKeys.UiScale, size);
+        // A level won, so the home screen shows its mode buttons too.
+        store.SetInt(PrefKeys.DisplayLevelNumber, 1);
         var world = new World(new WorldOptions { Seed = 1, Log = new Log { WriteToStandardError = false }, Settings = store });
         GameSetup.Install(world);
         world.LoadSceneNow(SceneNames.Playarea);
         var host = new HeadlessHost(world);
         host.Script.SetScreen(width, height);
         host.Step(10);
+        Assert.True(world.FindByName("Mode Buttons")!.ActiveInHierarchy);
         AssertFits(world, width, height, size, "home screen");
 
         world.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();

@@ -62,6 +62,19 @@ public class HordeRunTests
     }
 
     [Fact]
+    public void A_run_at_60_percent_game_speed_is_marked_on_its_results_and_so_are_the_bests_it_sets()
+    {
+        var run = new Run(RunMode.Horde);
+        run.Store.SetFloat(PrefKeys.GameSpeed, 0.6f);
+        run.World.Time.GameSpeed = 0.6f;
+        HordeRun horde = run.PlayToResults();
+
+        Assert.StartsWith("At 60 % game speed.", horde.Results.Note.Text, StringComparison.Ordinal);
+        Assert.Equal(60, Prefs.Of(run.World).GetInt(HordeRun.BestKillsSpeedKey));
+        Assert.Contains("(60 %)", horde.Results.Best.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Again_on_the_results_starts_a_fresh_run_of_the_same_mode()
     {
         var run = new Run(RunMode.Horde, again: true);

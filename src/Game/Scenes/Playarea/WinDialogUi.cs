@@ -76,6 +76,8 @@ public static class WinDialogUi
         Band(m, "Band x2", 180f, UiPalette.ButtonOrange);
         Band(m, "Band x3", 28f, UiPalette.Gold);
         Band(m, "Band x4", 8f, UiPalette.Accent);
+        // Lines between the bands, so the zones read without their colours too.
+        foreach (float edge in new[] { -14f, -4f, 4f, 14f }) ZoneEdge(m, edge);
         UiImage hub = UiBuilder.Image(m, "Hub Cover", UiPlacement.At(UiAnchor.Bottom, V(0f, 0f), V(170f, 170f), UiAnchor.Center),
             UiPalette.Panel, cornerRadius: 90f);
         hub.RaycastTarget = false;
@@ -101,6 +103,13 @@ public static class WinDialogUi
     }
 
     /// <summary>A slice of a disc centred on straight up, <paramref name="degrees"/> wide, filled by the radial fill.</summary>
+    private static void ZoneEdge(Transform meter, float degrees)
+    {
+        UiImage line = UiBuilder.Image(meter, "Zone Edge", UiPlacement.At(UiAnchor.Bottom, V(0f, 0f), V(4f, 150f), UiAnchor.Bottom), UiPalette.Panel);
+        line.RaycastTarget = false;
+        line.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, degrees);
+    }
+
     private static void Band(Transform meter, string name, float degrees, Color color)
     {
         UiImage band = UiBuilder.Image(meter, name, UiPlacement.At(UiAnchor.Bottom, V(0f, 0f), V(300f, 300f), UiAnchor.Center), color, cornerRadius: 150f);

@@ -16,6 +16,7 @@ public sealed class InterfaceScale : Component
     public UiRect[] Groups = [];
 
     private readonly GroupRoom.Group[] _scratch = new GroupRoom.Group[16];
+    private bool _stale;
 
     /// <summary>The scale the groups stand at now.</summary>
     public float Applied { get; private set; } = 1f;
@@ -25,6 +26,13 @@ public sealed class InterfaceScale : Component
         InterfaceScale scale = holder.AddComponent<InterfaceScale>();
         scale.Groups = groups;
         return scale;
+    }
+
+    /// <summary>Adds a group built after the screen's own (a row another part of the game puts on it).</summary>
+    public void Add(UiRect group)
+    {
+        Groups = [.. Groups, group];
+        _stale = true;
     }
 
     protected override void OnLateFrame()
@@ -40,8 +48,9 @@ public sealed class InterfaceScale : Component
         }
         float s = GroupRoom.Largest(_scratch.AsSpan(0, n), new ScreenRect(0f, 0f, w, h), wanted);
         // Written only when it changes: an effect may swell a group for a moment on top of it (the kill counter's pop).
-        if (s == Applied) return;
+        if (s == Applied && !_stale) return;
         Applied = s;
+        _stale = false;
         var scale = new Vector3(s, s, 1f);
         foreach (UiRect g in Groups)
         {
