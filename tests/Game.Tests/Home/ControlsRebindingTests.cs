@@ -137,7 +137,7 @@ public class ControlsRebindingTests
         Assert.True(host.RunUntil(() => LevelManager.Of(world)!.IsAttemptRunning, 120));
         host.Script.SetKey(Key.Q, true);
         host.Step(2);
-        UiText move = world.FindComponent<OnboardingHint>(includeInactive: true)!.MoveLine;
+        UiText move = world.Index.FindComponent<OnboardingHint>(includeInactive: true)!.MoveLine;
         Assert.Equal("Move with  I / UP  A / LEFT  S / DOWN  D / RIGHT".Replace("  ", " ", StringComparison.Ordinal), move.Text.Replace("  ", " ", StringComparison.Ordinal));
         Assert.Equal("VIEW (G)", Label(world, Scenes.UiNames.ViewButton));
     }

@@ -41,10 +41,10 @@ public class InterfaceScaleLayoutTests
         var host = new HeadlessHost(world);
         host.Script.SetScreen(width, height);
         host.Step(10);
-        Assert.True(world.FindByName("Mode Buttons")!.ActiveInHierarchy);
+        Assert.True(world.Index.FindByName("Mode Buttons")!.ActiveInHierarchy);
         AssertFits(world, width, height, size, "home screen");
 
-        world.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
+        world.Index.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         host.Step(30);
         AssertFits(world, width, height, size, "level in play");
     }
@@ -66,9 +66,9 @@ public class InterfaceScaleLayoutTests
         var host = new HeadlessHost(world);
         host.Script.SetScreen(width, height);
         host.Step(10);
-        world.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
+        world.Index.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         host.Step(30);
-        return world.FindByName("HUD")!.GetComponent<InterfaceScale>()!.Applied;
+        return world.Index.FindByName("HUD")!.GetComponent<InterfaceScale>()!.Applied;
     }
 
     private static void AssertFits(World world, int width, int height, float size, string screen)
@@ -76,7 +76,7 @@ public class InterfaceScaleLayoutTests
         string at = $"{screen} at {width}x{height}, {size * 100f} %";
         var groups = new List<UiRect>();
         var scales = new List<InterfaceScale>();
-        world.FindComponents(scales);
+        world.Index.FindComponents(scales);
         foreach (InterfaceScale s in scales)
         {
             if (!s.Object.ActiveInHierarchy) continue;
