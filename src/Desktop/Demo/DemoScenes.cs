@@ -9,6 +9,8 @@ public static class DemoScenes
     [
         ("render", RenderDemo.Build),
         ("systems", SystemsDemo.Build),
+        ("arrows", ArrowsDemo.BuildFollowView),
+        ("arrows-first-person", ArrowsDemo.BuildFirstPerson),
     ];
 
     public static IEnumerable<string> Names => Demos.Select(d => d.Name);

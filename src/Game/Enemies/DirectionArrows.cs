@@ -20,6 +20,10 @@ public sealed class DirectionArrows : Component
     public Camera Camera = null!;
     public Template ArrowPrefab = null!;
     public float OffsetFromEdge;
+    /// <summary>
+    /// The turn, in degrees counter-clockwise, that brings the arrow picture's own pointing to the
+    /// screen's right: −90 for a picture that points up, 0 for one that points right.
+    /// </summary>
     public float RotationOffset = -90f;
     public List<UiRect> Arrows = new();
     public float MaxWidth;
@@ -121,7 +125,8 @@ public sealed class DirectionArrows : Component
                 Vector3 p = view.WorldToScreenPoint(marker.Transform.Position);
                 (Vector2 at, float angle) = Place(p, _screenWidth, _screenHeight, _margin);
                 arrow.AnchoredPosition = KeepClear(at, arrow);
-                arrow.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -(RotationOffset + angle * RadToDeg) * MathF.PI / 180f);
+                // A turn about z is counter-clockwise on the screen: the picture turned to point right, then on to the zombie.
+                arrow.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (angle * RadToDeg + RotationOffset) * MathF.PI / 180f);
             }
             else
             {

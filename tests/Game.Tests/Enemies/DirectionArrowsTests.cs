@@ -145,10 +145,10 @@ public class DirectionArrowsTests
         }
     }
 
-    /// <summary>The screen direction the arrow's tip shows, from its turn about z.</summary>
+    /// <summary>The screen direction the arrow's tip shows: the picture's own pointing (−RotationOffset) turned by its turn about z.</summary>
     private static Vector2 Pointing(DirectionArrows arrows, UiRect arrow)
     {
-        float degrees = -arrow.Transform.EulerAngles.Z - arrows.RotationOffset;
+        float degrees = arrow.Transform.EulerAngles.Z - arrows.RotationOffset;
         float radians = degrees * MathF.PI / 180f;
         return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
     }
