@@ -5,6 +5,7 @@ using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Scenes;
+using ZombieKnockback.Game.Scenes.Playarea;
 
 namespace ZombieKnockback.Automation.Monkey;
 
@@ -142,6 +143,10 @@ public sealed class MonkeyInput : IInputSource
     private void TapButton()
     {
         UiRect button = _targets.Buttons[_random.Next(_targets.Buttons.Count)];
+        // A player who paused mid-level mostly goes back to it: with the HUD's pause button in reach,
+        // a monkey that restarted or left as often as it resumed would finish hardly an attempt.
+        if (_world.IsGamePaused && UiTouch.Button(_world, PauseDialogUi.ResumeName) != null && _random.Next(4) > 0)
+            button = UiTouch.Rect(_world, PauseDialogUi.ResumeName)!;
         _tapped.Add(button.Object.Name);
         Vector2 at = Inside(button.ScreenRect, 0.8f);
         Stroke(at, at, 0, _random.Next(1, 6));

@@ -36,8 +36,11 @@ internal sealed class UiFocus
     /// <summary>The control with the keyboard and pad focus, or null.</summary>
     public UiSelectable? Focused => _focused is { IsLive: true } ? _focused : null;
 
-    /// <summary>Whether to draw the focus ring: something has the focus and the player is on keys or a pad.</summary>
-    public bool ShowsFocus => Focused != null && _world.Input.LastDevice != InputDevice.Pointer;
+    /// <summary>
+    /// Whether to draw the focus ring: whenever something has the focus, for Enter would press it, with
+    /// the mouse in hand as much as on keys or a pad (the pointer moving over a control takes the focus there).
+    /// </summary>
+    public bool ShowsFocus => Focused != null;
 
     /// <summary>
     /// Set by a screen that reads the keys and buttons itself (a control waiting for the key to bind

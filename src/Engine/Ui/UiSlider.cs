@@ -6,7 +6,11 @@ namespace ZombieKnockback.Engine.Ui;
 /// </summary>
 public sealed class UiSlider : UiSelectable
 {
-    /// <summary>How far one press of left or right moves the value, as a fraction of the range.</summary>
+    /// <summary>
+    /// How far one press of left or right moves the value, as a fraction of the range. At 0 the keys
+    /// leave the value alone and move the focus on, as they do from a button: for a slider only a
+    /// drag may move (a start gesture, say).
+    /// </summary>
     public float KeyStep = 0.1f;
 
     private float _value;
@@ -55,6 +59,7 @@ public sealed class UiSlider : UiSelectable
 
     public override bool Step(int direction)
     {
+        if (KeyStep <= 0f) return false;
         float step = (MaxValue - MinValue) * KeyStep;
         if (WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
         Value += step * Math.Sign(direction);

@@ -7,7 +7,7 @@ using ZombieKnockback.Game.Platform;
 namespace ZombieKnockback.Game.Level;
 
 /// <summary>
-/// The pause panel during a level: Esc or the pad's start button holds the game and shows it; its
+/// The pause panel during a level: Esc, P, the HUD's pause button or the pad's start button holds the game and shows it; its
 /// buttons resume, open the settings, restart the level or go home. The game holds itself the way a
 /// minimized window holds it (nothing moves, timed routines wait, components hear the pause), the
 /// time scale untouched. A window that goes away mid-level comes back to this panel, so play never
@@ -38,6 +38,12 @@ public sealed class PauseMenu : Component
     protected override void OnApplicationPause(bool paused)
     {
         if (paused && Level.IsAttemptRunning && !Panel.ActiveSelf) Pause();
+    }
+
+    /// <summary>The HUD's pause button: holds the game while a level runs, and does nothing otherwise.</summary>
+    public void OnPausePressed()
+    {
+        if (Level.IsAttemptRunning && !Panel.ActiveSelf) Pause();
     }
 
     public void Pause()

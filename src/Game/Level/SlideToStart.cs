@@ -5,8 +5,9 @@ namespace ZombieKnockback.Game.Level;
 
 /// <summary>
 /// The start gesture: the player drags the slider's handle to its end to begin; let go early and it
-/// springs back. Enter, Space or the pad's button (or right, while it has the focus) runs the handle
-/// to its end by itself, so the level starts on the same path as the drag.
+/// springs back. Enter, Space or the pad's button (or a click on the key hint beside it) runs the
+/// handle to its end by itself, so the level starts on the same path as the drag. The arrow keys never
+/// slide it: a player walking the focus with them must not start a level by the way.
 /// </summary>
 public sealed class SlideToStart : Component
 {
@@ -21,7 +22,6 @@ public sealed class SlideToStart : Component
 
     private bool _fired;
     private bool _running;
-    private float _lastValue;
 
     /// <summary>Whether the handle is on its way to the end by itself.</summary>
     public bool IsRunning => _running;
@@ -40,7 +40,6 @@ public sealed class SlideToStart : Component
         _fired = false;
         _running = false;
         Slider.SetValueWithoutNotify(Slider.MinValue);
-        _lastValue = Slider.Value;
     }
 
     /// <summary>Runs the handle to its end; the level starts when it gets there, as after a drag.</summary>
@@ -52,8 +51,6 @@ public sealed class SlideToStart : Component
     protected override void OnFrame()
     {
         if (_fired) return;
-        // Only a key step moves the handle up without a drag: take it as the start, not a half slide.
-        if (!Slider.IsDragging && Slider.Value > _lastValue) _running = true;
         if (Slider.NormalizedValue >= StartAt)
         {
             _fired = true;
@@ -70,6 +67,5 @@ public sealed class SlideToStart : Component
         {
             Slider.SetValueWithoutNotify(Slider.Value - range * SpringBackPerSecond * World.Time.UnscaledDeltaTime);
         }
-        _lastValue = Slider.Value;
     }
 }

@@ -12,7 +12,7 @@ public static class PlayActions
     public static readonly InputAction MoveRight = new("MOVE_RIGHT", BindingContext.Play, new(Key.D, Key.Right, GamepadButton.None));
     public static readonly InputAction Jump = new("JUMP", BindingContext.Play, new(Key.Space, Key.None, GamepadButton.South));
     public static readonly InputAction View = new("VIEW", BindingContext.Play, new(Key.V, Key.None, GamepadButton.None));
-    public static readonly InputAction Pause = new("PAUSE", BindingContext.Play, new(Key.Escape, Key.None, GamepadButton.Start));
+    public static readonly InputAction Pause = new("PAUSE", BindingContext.Play, new(Key.Escape, Key.P, GamepadButton.Start));
 
     public static readonly IReadOnlyList<InputAction> All = [MoveUp, MoveDown, MoveLeft, MoveRight, Jump, View, Pause];
 

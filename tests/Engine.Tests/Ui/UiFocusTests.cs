@@ -210,7 +210,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void Moving_the_pointer_over_a_control_moves_the_focus_and_the_ring_shows_only_for_keys_and_pads()
+    public void Moving_the_pointer_over_a_control_moves_the_focus_and_the_ring_with_it()
     {
         var (f, grid) = Grid();
         f.Host.Step();
@@ -219,7 +219,7 @@ public class UiFocusTests
         Assert.True(f.World.Ui.ShowsFocus);
         f.Move(grid[2, 2].GetComponent<UiRect>()!.ScreenRect.Center);
         Assert.Same(grid[2, 2], f.World.Ui.Focused);
-        Assert.False(f.World.Ui.ShowsFocus);
+        Assert.True(f.World.Ui.ShowsFocus);
         Tap(f, GamepadButton.DPadUp);
         Assert.Same(grid[1, 2], f.World.Ui.Focused);
         Assert.True(f.World.Ui.ShowsFocus);
@@ -249,6 +249,6 @@ public class UiFocusTests
 
         f.Move(under + new Vector2(1f, 0f));
         Assert.Same(grid[2, 2], f.World.Ui.Focused);
-        Assert.False(f.World.Ui.ShowsFocus);
+        Assert.True(f.World.Ui.ShowsFocus);
     }
 }

@@ -67,6 +67,24 @@ public class DesktopControlsTests
         Assert.Contains(world.Log.Tail, line => line.Contains("Level 1 started by keyboard", StringComparison.Ordinal));
     }
 
+    /// <summary>On a fresh home screen the slider holds the focus: the arrow keys walk past it, only Enter or the key hint starts.</summary>
+    [Fact]
+    public void The_arrow_keys_never_start_the_level_and_a_click_on_the_enter_hint_does()
+    {
+        var (world, host) = Home();
+        UiSlider slider = world.FindByName(UiNames.StartSlider)!.GetComponent<UiSlider>()!;
+        foreach (Key key in new[] { Key.Right, Key.Right, Key.Left, Key.Right, Key.Up, Key.Down, Key.Right })
+        {
+            Tap(host, key);
+            host.Step(30);
+            Assert.False(LevelManager.Instance!.IsAttemptRunning, $"{key} started the level");
+            Assert.Equal(slider.MinValue, slider.Value);
+        }
+
+        Assert.True(world.FindByName(Scenes.Playarea.HomePanelUi.StartKeyName)!.GetComponent<UiButton>()!.Click());
+        Assert.True(host.RunUntil(() => LevelManager.Instance!.IsAttemptRunning, 60));
+    }
+
     [Fact]
     public void Back_closes_the_topmost_screen_first_and_asks_to_quit_only_from_the_bare_home_screen()
     {

@@ -3,6 +3,7 @@ using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Scenes;
 using ZombieKnockback.Game.Scenes.Playarea;
@@ -108,13 +109,40 @@ public class PauseMenuTests
     }
 
     [Fact]
-    public void The_window_going_away_mid_level_comes_back_to_the_pause_panel()
+    public void The_window_going_away_mid_level_comes_back_to_the_pause_panel_with_the_ring_on_resume()
     {
         var (world, host) = Playing();
+        // A mouse player: the ring must show all the same, for Enter would press RESUME.
+        host.Script.MovePointer(new System.Numerics.Vector2(700f, 400f));
+        host.Step(2);
         world.SetPaused(true);
         world.SetPaused(false);
         host.Step(2);
         Assert.True(world.IsGamePaused);
         Assert.True(Panel(world).ActiveSelf);
+        Assert.Equal(PauseDialogUi.ResumeName, world.Ui.Focused?.Name);
+        Assert.True(world.Ui.ShowsFocus);
+    }
+
+    /// <summary>A mouse player pauses with the HUD's button, a keyboard player with P; both resume the same way.</summary>
+    [Fact]
+    public void P_and_the_huds_pause_button_pause_and_resume()
+    {
+        var (world, host) = Playing();
+        Tap(host, Key.P);
+        Assert.True(world.IsGamePaused);
+        Tap(host, Key.P);
+        Assert.False(world.IsGamePaused);
+
+        UiRect button = world.FindByName(HudUi.PauseButtonName)!.GetComponent<UiRect>()!;
+        System.Numerics.Vector2 at = button.ScreenRect.Center;
+        host.Script.PointerDown(at);
+        host.Step();
+        host.Script.PointerUp();
+        host.Step(2);
+        Assert.True(world.IsGamePaused);
+        Assert.True(Panel(world).ActiveSelf);
+        Tap(host, Key.P);
+        Assert.False(world.IsGamePaused);
     }
 }

@@ -101,4 +101,6 @@ internal static class IconArt
         Shape door = Sdf.Box(50, 76, 8, 13, 3);
         White(r, house.Subtract(door));
     }
+
+    public static void Pause(Raster r) => White(r, Sdf.Union(Sdf.Box(36, 50, 9, 28, 4), Sdf.Box(64, 50, 9, 28, 4)));
 }

@@ -25,4 +25,5 @@ public enum IconKind
     Close,
     Retry,
     Home,
+    Pause,
 }

@@ -30,6 +30,7 @@ public static class Icons
             IconKind.Close => IconArt.Close,
             IconKind.Retry => IconArt.Retry,
             IconKind.Home => IconArt.Home,
+            IconKind.Pause => IconArt.Pause,
             IconKind.Gear => IconArtMenu.Gear,
             IconKind.SoundOn => x => IconArtMenu.Sound(x, true),
             IconKind.SoundOff => x => IconArtMenu.Sound(x, false),

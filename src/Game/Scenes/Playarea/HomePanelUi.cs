@@ -14,6 +14,8 @@ public sealed record HomePanelRefs(SceneObject Panel, UiText CurrentLevel, UiTex
 
 public static class HomePanelUi
 {
+    public const string StartKeyName = "Start Key";
+
     public static HomePanelRefs Build(Transform canvas)
     {
         UiRect panel = UiBuilder.Rect(canvas, "HomeScreen_Pannel", UiPlacement.Fill);
@@ -49,10 +51,12 @@ public static class HomePanelUi
         slider.GetComponent<UiImage>()!.CornerRadius = 38f;
         slider.HandleRect!.SizeDelta = V(76f, 0f);
         slider.FocusWhenShown = true;
+        // Only a drag slides it: the arrow keys walk the focus past it, to the key hint and the menus.
+        slider.KeyStep = 0f;
         Icon(slider.HandleRect.Transform, "Arrow", Icons.Get(IconKind.Play), UiPlacement.Inset(16f), Color.Hex("#1B2A0A"));
         UiText hint = Label(track.Transform, "Slide Hint", "SLIDE TO START", 30f, UiPlacement.Inset(0f), UiPalette.TextDim);
         hint.OutlineWidth = 0f;
-        StartKeyHint(track.Transform);
+        UiButton startKey = StartKeyHint(track.Transform);
 
         UiRect left = UiBuilder.Rect(home, "Buttons Left", UiPlacement.Span(V(0f, 0.2f), V(0f, 0.8f), V(140f, 0f), V(90f, 0f)));
         UiRect right = UiBuilder.Rect(home, "Buttons Right", UiPlacement.Span(V(1f, 0.2f), V(1f, 0.8f), V(140f, 0f), V(-90f, 0f)));
@@ -66,15 +70,17 @@ public static class HomePanelUi
         SlideToStart slide = panel.Object.AddComponent<SlideToStart>();
         slide.Slider = slider;
         slide.Panel = start;
+        startKey.OnClick.AddListener(slide.Run);
 
         return new HomePanelRefs(panel.Object, currentText, nextText, levelTitle, slider, hint.Object, start,
             left.Transform, right.Transform, topRight.Transform);
     }
 
-    /// <summary>The key or pad button that starts the level, at the track's right end.</summary>
-    private static void StartKeyHint(Transform track)
+    /// <summary>The key or pad button that starts the level, at the track's right end; clicked, it starts the level too.</summary>
+    private static UiButton StartKeyHint(Transform track)
     {
-        UiRect holder = UiBuilder.Rect(track, "Start Key", UiPlacement.At(UiAnchor.Right, V(-24f, 0f), V(120f, 56f), UiAnchor.Right));
+        UiImage holder = UiBuilder.Image(track, StartKeyName, UiPlacement.At(UiAnchor.Right, V(-24f, 0f), V(120f, 56f), UiAnchor.Right), Color.Clear);
+        UiButton button = holder.Object.AddComponent<UiButton>();
         UiImage key = UiBuilder.Image(holder.Transform, "Enter Key", UiPlacement.Fill, UiPalette.PanelLight, cornerRadius: 12f);
         key.OutlineColor = UiPalette.TextDim;
         key.OutlineWidth = 3f;
@@ -89,5 +95,6 @@ public static class HomePanelUi
         DeviceGlyph glyph = holder.Object.AddComponent<DeviceGlyph>();
         glyph.Keyboard = key.Object;
         glyph.Pad = pad.Object;
+        return button;
     }
 }

@@ -2,13 +2,14 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content.Textures;
+using ZombieKnockback.Game.Scenes.Ui;
 using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
 
 /// <summary>What the player watches during play: health, kills against the target, the level and the route.</summary>
 public sealed record HudRefs(SceneObject Root, UiImage HealthBar, UiImage KillBar, UiText KillText, UiText LevelText, UiImage RouteBar,
-    SceneObject RouteGroup, Transform ArrowLayer)
+    SceneObject RouteGroup, Transform ArrowLayer, UiButton PauseButton)
 {
     /// <summary>The cards and groups of the HUD, which the edge arrows keep out of.</summary>
     public UiRect[] Panels { get; init; } = Array.Empty<UiRect>();
@@ -16,6 +17,8 @@ public sealed record HudRefs(SceneObject Root, UiImage HealthBar, UiImage KillBa
 
 public static class HudUi
 {
+    public const string PauseButtonName = "BT_Pause";
+
     public static HudRefs Build(Transform canvas)
     {
         UiRect root = UiBuilder.Rect(canvas, "HUD", UiPlacement.Fill);
@@ -43,6 +46,12 @@ public static class HudUi
         UiImage levelCard = Card(hud, "Level", UiPlacement.At(UiAnchor.TopRight, V(-24f, -24f), V(190f, 64f)), radius: 32f);
         UiText levelText = Label(levelCard.Transform, "Level Text", "Level 1", 34f);
 
+        // Pause, under the level: a mouse player's way to the pause menu (Esc and P are the keys'), clear of the route bar.
+        UiButton pause = MenuStyle.RoundIcon(hud, PauseButtonName, Icons.Get(IconKind.Pause),
+            UiPlacement.At(UiAnchor.TopRight, V(-24f, -100f), V(64f, 64f)), onClick: null, UiPalette.PanelLight);
+        // In play the arrow keys walk the player, not the focus.
+        pause.Navigable = false;
+
         // Route progress under the kills, shown only on levels with a track.
         UiRect routeGroup = UiBuilder.Rect(hud, "Route", UiPlacement.At(UiAnchor.Top, V(0f, -122f), V(420f, 40f), UiAnchor.Top));
         Label(routeGroup.Transform, "Route Label", "ROUTE", 22f, UiPlacement.At(UiAnchor.Left, V(0f, 0f), V(90f, 30f)), UiPalette.TextDim);
@@ -54,9 +63,10 @@ public static class HudUi
         routeGroup.Object.SetActive(false);
 
         UiRect arrows = UiBuilder.Rect(hud, "Direction Arrows", UiPlacement.Fill);
-        return new HudRefs(root.Object, healthBar, killBar, killText, levelText, routeBar, routeGroup.Object, arrows.Transform)
+        return new HudRefs(root.Object, healthBar, killBar, killText, levelText, routeBar, routeGroup.Object, arrows.Transform, pause)
         {
-            Panels = [healthCard.GetComponent<UiRect>()!, killCard.GetComponent<UiRect>()!, levelCard.GetComponent<UiRect>()!, routeGroup],
+            Panels = [healthCard.GetComponent<UiRect>()!, killCard.GetComponent<UiRect>()!, levelCard.GetComponent<UiRect>()!, routeGroup,
+                pause.GetComponent<UiRect>()!],
         };
     }
 }

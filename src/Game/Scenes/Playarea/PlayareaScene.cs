@@ -56,12 +56,7 @@ public static class PlayareaScene
         viewKey.Caption = "VIEW";
         // In play the arrows and WASD walk; the view switch has V.
         view.Navigable = false;
-        Canvas arrowCanvas = UiBuilder.Canvas(world, "Arrow Canvas", sortOrder: -1);
-        arrowCanvas.ConstantPixelSize = true;
-        DirectionArrows arrows = arrowCanvas.Object.AddComponent<DirectionArrows>();
-        arrows.Camera = player.FollowCamera;
-        arrows.ArrowPrefab = EffectTemplates.Arrow;
-        arrows.OffsetFromEdge = 48f;
+        DirectionArrows arrows = ArrowCanvasUi.Build(world, player.FollowCamera);
         arrows.KeepClearOf = [.. hud.Panels, view.GetComponent<UiRect>()!];
         InterfaceScale.Attach(hud.Root, arrows.KeepClearOf);
         arrows.Reserve(MostZombies);
@@ -75,6 +70,7 @@ public static class PlayareaScene
         HomeScreenRefs homeMenu = HomeScreenUi.Build(menus, home, shop, board);
         pause.Home = homeMenu.Home;
         Modes.ModeButtonsUi.Build(home.Panel.Transform, homeMenu.Home);
+        hud.PauseButton.OnClick.AddListener(pause.OnPausePressed);
         QuitDialogRefs quit = QuitDialogUi.Build(menus, homeMenu.Home.OnQuitYesPressed);
         RateDialogRefs rate = RateDialogUi.Build(menus);
         Canvas controls = TouchControls.CreateControls(world, sortOrder: 2);

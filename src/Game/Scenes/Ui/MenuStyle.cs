@@ -30,7 +30,7 @@ internal static class MenuStyle
     }
 
     /// <summary>A round icon-only button (close, settings) with a dark rim.</summary>
-    public static UiButton RoundIcon(Transform parent, string name, Texture icon, UiPlacement place, Action onClick, Color plate)
+    public static UiButton RoundIcon(Transform parent, string name, Texture icon, UiPlacement place, Action? onClick, Color plate)
     {
         UiButton button = UiBuilder.Button(parent, name, "", place, onClick, plate, cornerRadius: place.Size.Y * 0.5f);
         UiImage background = button.GetComponent<UiImage>()!;
