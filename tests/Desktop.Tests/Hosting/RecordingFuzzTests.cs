@@ -46,14 +46,14 @@ public sealed class RecordingFuzzTests
                 string line = Assert.Single(stderr.ToString().TrimEnd().Split('\n'));
                 Assert.True(line.Contains("is damaged", StringComparison.Ordinal) || line.Contains("is not a recording", StringComparison.Ordinal), line);
             }
-            Assert.False(SameContent(file, content), $"a file whose content is unchanged was refused: {file}");
+            Assert.False(SameContent(file, content, original), $"a file whose content is unchanged was refused: {file}");
         }
 
         // What got through must play back as the original did, through the game itself.
         foreach (string file in accepted)
         {
             GameProcess.Result r = GameProcess.Run(["--replay", file, "--headless"]);
-            if (SameContent(file, content))
+            if (SameContent(file, content, original))
             {
                 Assert.True(r.ExitCode == ExitCodes.Ok, r.Stderr);
                 continue;
@@ -73,8 +73,17 @@ public sealed class RecordingFuzzTests
     private static LaunchOptions Replay(string file) => LaunchOptionsParser.Parse(["--replay", file, "--headless"]).Options!;
 
     /// <summary>Whether the file still decompresses, checksum and all, to exactly the original content.</summary>
-    private static bool SameContent(string file, byte[] content)
+    /// <summary>
+    /// Whether the file still says what the recording said, checksum and length included: a cut that
+    /// takes off just the gzip trailer leaves the words whole but nothing to check them by.
+    /// </summary>
+    /// <summary>The gzip trailer: the content's checksum and its length, four bytes each.</summary>
+    private const int GzipTrailer = 8;
+
+    private static bool SameContent(string file, byte[] content, byte[] original)
     {
+        byte[] bytes = File.ReadAllBytes(file);
+        if (bytes.Length < GzipTrailer || !bytes.AsSpan(bytes.Length - GzipTrailer).SequenceEqual(original.AsSpan(original.Length - GzipTrailer))) return false;
         try
         {
             return RecordingFile.Unzip(file).AsSpan().SequenceEqual(content);

@@ -72,7 +72,7 @@ public class DesktopControlsTests
     public void The_arrow_keys_never_start_the_level_and_a_click_on_the_enter_hint_does()
     {
         var (world, host) = Home();
-        UiSlider slider = world.FindByName(UiNames.StartSlider)!.GetComponent<UiSlider>()!;
+        UiSlider slider = world.Index.FindByName(UiNames.StartSlider)!.GetComponent<UiSlider>()!;
         foreach (Key key in new[] { Key.Right, Key.Right, Key.Left, Key.Right, Key.Up, Key.Down, Key.Right })
         {
             Tap(host, key);
@@ -81,7 +81,7 @@ public class DesktopControlsTests
             Assert.Equal(slider.MinValue, slider.Value);
         }
 
-        Assert.True(world.FindByName(Scenes.Playarea.HomePanelUi.StartKeyName)!.GetComponent<UiButton>()!.Click());
+        Assert.True(world.Index.FindByName(Scenes.Playarea.HomePanelUi.StartKeyName)!.GetComponent<UiButton>()!.Click());
         Assert.True(host.RunUntil(() => LevelManager.Instance!.IsAttemptRunning, 60));
     }
 

@@ -134,7 +134,7 @@ public class PauseMenuTests
         Tap(host, Key.P);
         Assert.False(world.IsGamePaused);
 
-        UiRect button = world.FindByName(HudUi.PauseButtonName)!.GetComponent<UiRect>()!;
+        UiRect button = world.Index.FindByName(HudUi.PauseButtonName)!.GetComponent<UiRect>()!;
         System.Numerics.Vector2 at = button.ScreenRect.Center;
         host.Script.PointerDown(at);
         host.Step();
