@@ -115,6 +115,7 @@ internal sealed class HeadlessRun : IRunHost
         if (_options.CountedAttempts is int asked)
         {
             if (_options.Mode == Game.Modes.RunMode.Level) _stdout.WriteLine($"autoplay: {scenario.LevelsWon} of {asked} attempts won");
+            if (scenario.SightReport is string sight) _stdout.WriteLine($"autoplay: {sight}");
             if (_steady.Report() is string allocation) _stdout.WriteLine($"autoplay {allocation}");
             if (_levelStarts.Report() is string starts) _stdout.WriteLine($"autoplay {starts}");
         }

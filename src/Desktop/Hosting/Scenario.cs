@@ -1,4 +1,5 @@
 using ZombieKnockback.Automation.Bots;
+using ZombieKnockback.Automation.Checks;
 using ZombieKnockback.Automation.Stress;
 using ZombieKnockback.Desktop.CommandLine;
 using ZombieKnockback.Desktop.Demo;
@@ -20,6 +21,7 @@ public sealed class Scenario
     private readonly LaunchOptions _options;
     private AttemptTracker? _tracker;
     private HordeTracker? _hordeTracker;
+    private SightWatch? _sight;
     private int _wins;
     private int _attempts;
 
@@ -87,6 +89,7 @@ public sealed class Scenario
                 moreRuns: () => _attempts + 1 < (_options.CountedAttempts ?? 1));
         }
         _tracker = new AttemptTracker();
+        _sight = new SightWatch();
         _tracker.AttemptFinished += result =>
         {
             _attempts++;
@@ -99,6 +102,10 @@ public sealed class Scenario
     public void AfterFrame(World world, double frameSeconds)
     {
         _tracker?.Observe(world);
+        _sight?.Observe(world);
         _hordeTracker?.Observe(world, frameSeconds);
     }
+
+    /// <summary>How often the bot's follow view lost the fight behind scenery, for a level autoplay run's report; null for other runs.</summary>
+    public string? SightReport => _sight?.Report();
 }

@@ -45,6 +45,46 @@ public class CameraAndSwipeTests
         Assert.True(Vector3.Distance(cam.Transform.Position, target.Transform.Position) < 0.01f);
     }
 
+    /// <summary>
+    /// A wall taller than the sight line from the follow offset stands between the camera and the
+    /// player and a zombie next to it, nearer the wall: the camera rises until it sees
+    /// both over them, and no higher than it has to.
+    /// </summary>
+    [Fact]
+    public void A_wall_between_the_camera_and_the_fight_makes_the_camera_rise_over_it()
+    {
+        var (world, host) = TestWorld.Create();
+        SceneObject level = world.CreateObject("Level");
+        SightBlockers blockers = level.AddComponent<SightBlockers>();
+        Wall(level, new Vector3(0f, 2.5f, -3f), new Vector3(10f, 5f, 1f));
+        SceneObject target = world.CreateObject("Target");
+        ZombieRig.Create(world, new Vector3(3f, 0f, -1.5f));
+        var offset = new Vector3(0f, 9.5f, -9f);
+        var chest = new Vector3(0f, SightBlockers.ChestHeight, 0f);
+        Assert.True(blockers.Blocks(offset, chest), "the fixture's wall does not hide the player from the plain offset");
+
+        SceneObject cam = world.CreateObject("Camera");
+        cam.Transform.Position = offset;
+        CameraFollow follow = cam.AddComponent<CameraFollow>();
+        follow.Target = target.Transform;
+        follow.SmoothSpeed = 5f;
+        follow.Offset = offset;
+        host.Step();
+
+        Assert.False(blockers.Blocks(cam.Transform.Position, chest), $"the player is hidden from {cam.Transform.Position}");
+        Assert.False(blockers.Blocks(cam.Transform.Position, new Vector3(3f, 0f, -1.5f) + chest), $"the zombie is hidden from {cam.Transform.Position}");
+        Assert.InRange(follow.Lift, 1f, CameraFollow.TopElevation);
+        Assert.True(Vector3.Dot(cam.Transform.Forward, Vector3.Normalize(-cam.Transform.Position)) > 0.9999f);
+        Assert.Equal(offset.Length(), cam.Transform.Position.Length(), 2);
+    }
+
+    private static void Wall(SceneObject level, Vector3 centre, Vector3 size)
+    {
+        SceneObject wall = level.CreateChild("Wall", centre);
+        wall.Tag = Game.Framework.Tags.Wall;
+        wall.AddComponent<Engine.Physics.BoxCollider>().Size = size;
+    }
+
     private static (SwipeTracker Swipes, HeadlessHost Host) Tracker()
     {
         var (world, host) = Playarea.Start(new Playarea.Options

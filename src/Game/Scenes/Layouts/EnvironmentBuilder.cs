@@ -2,6 +2,7 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Content.Props;
 using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Player;
 
 namespace ZombieKnockback.Game.Scenes.Layouts;
 
@@ -30,6 +31,7 @@ public static class EnvironmentBuilder
         SceneObject backdrop = root.CreateChild("Backdrop");
         foreach (PropPlacement prop in layout.Backdrop) PropPlacer.Place(backdrop, prop, solid: false);
         if (layout.Look.Night) PropFactory.LightLamps(root.Transform);
+        root.AddComponent<SightBlockers>().PropGroups = [props, backdrop];
 
         // Last, so the walls and props above are in the physics world when the grid is rebuilt.
         root.CreateChild("Navigation").AddComponent<NavigationRebake>();
