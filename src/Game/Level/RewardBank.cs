@@ -31,6 +31,9 @@ public sealed class RewardBank : GameComponent
     public SceneObject DiamondAnimationObjectHomeScreen = null!;
     public UiText WinRewardLabel = null!;
     public UiText? CollectButtonRewardLabel;
+
+    /// <summary>The kills the reward line prices ("14 kills"), written beside it.</summary>
+    public UiText? KillsLabel;
     public UiText? MeterRewardLabel;
     public SceneObject? RewardMeterObject;
 
@@ -59,6 +62,7 @@ public sealed class RewardBank : GameComponent
         MeterRewardLabel?.ReserveChars(LabelRoom);
         WinRewardLabel?.ReserveChars(LabelRoom);
         CollectButtonRewardLabel?.ReserveChars(LabelRoom);
+        KillsLabel?.ReserveChars(LabelRoom);
         DiamondAnimationObjectHomeScreen?.GetComponentInChildren<UiText>(includeInactive: true)?.ReserveChars(LabelRoom);
     }
 
@@ -94,11 +98,21 @@ public sealed class RewardBank : GameComponent
         Span<char> line = stackalloc char[LabelRoom];
         line.TryWrite(CultureInfo.InvariantCulture, $"x 15 = {reward}", out int n);
         WinRewardLabel.SetChars(line[..n]);
-        if (CollectButtonRewardLabel != null)
+        ShowCollectAmount(reward);
+        if (KillsLabel != null)
         {
-            reward.TryFormat(line, out n, provider: CultureInfo.InvariantCulture);
-            CollectButtonRewardLabel.SetChars(line[..n]);
+            line.TryWrite(CultureInfo.InvariantCulture, $"{kills} {(kills == 1 ? "kill" : "kills")}", out n);
+            KillsLabel.SetChars(line[..n]);
         }
+    }
+
+    /// <summary>The collect control shows what a press banks: the base reward, or the multiplied one once MULTIPLY was pressed.</summary>
+    private void ShowCollectAmount(int amount)
+    {
+        if (CollectButtonRewardLabel == null) return;
+        Span<char> digits = stackalloc char[16];
+        amount.TryFormat(digits, out int n, provider: CultureInfo.InvariantCulture);
+        CollectButtonRewardLabel.SetChars(digits[..n]);
     }
 
     /// <summary>The saved level moves on at the moment of the win, whether or not the reward is ever collected.</summary>
@@ -128,6 +142,7 @@ public sealed class RewardBank : GameComponent
             Span<char> line = stackalloc char[LabelRoom];
             line.TryWrite(CultureInfo.InvariantCulture, $"x {multiply * DiamondsPerKill} = {amount}", out int n);
             WinRewardLabel.SetChars(line[..n]);
+            ShowCollectAmount(amount);
         }
         _unbanked = amount;
         CollectDiamondAnimationHomeScreen(amount);

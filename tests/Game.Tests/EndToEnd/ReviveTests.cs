@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Enemies;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Scenes;
+using ZombieKnockback.Game.Scenes.Playarea;
 
 namespace ZombieKnockback.Game.Tests.EndToEnd;
 
@@ -32,6 +33,10 @@ public class ReviveTests
         ZombieBrain[] near = Zombies(run).Where(z => Standing(z) && Flat(z.Transform.Position - where) < LevelManager.ReviveClearRadius - 1f).ToArray();
         Assert.Contains(biter, near);
         Assert.True(Button(run, UiNames.ReviveButton) is { IsActiveAndEnabled: true }, "a first loss offers no revive");
+        // The dialog says what the attempt came to: the kills and the way walked along the street.
+        string summary = run.World.Index.FindByName(FailDialogUi.SummaryName)!.GetComponent<UiText>()!.Text;
+        Assert.StartsWith($"{(int)kills}/14 KILLS", summary, StringComparison.Ordinal);
+        Assert.Contains("ROUTE", summary, StringComparison.Ordinal);
 
         Assert.True(Button(run, UiNames.ReviveButton)!.Click());
         Assert.True(level.IsAttemptRunning);
@@ -62,6 +67,14 @@ public class ReviveTests
 
         UiButton retry = Button(run, UiNames.RetryButton)!;
         Assert.True(retry.IsActiveAndEnabled, "the second loss offers no way on");
+        // With no countdown to show, the card closes up round what it holds: no ring-sized hole above TRY AGAIN
+        // once it has popped open.
+        run.Host.Step(60);
+        ScreenRect line = run.World.Index.FindByName(FailDialogUi.SummaryName)!.GetComponent<UiRect>()!.ScreenRect;
+        UiRect retryRect = retry.GetComponent<UiRect>()!;
+        // In the card's own units: a card with less in it may be drawn larger.
+        float gap = (line.Y - retryRect.ScreenRect.Top) / retryRect.ScreenScale.Y;
+        Assert.True(gap >= 0f && gap < 120f, $"{gap} units between the summary and TRY AGAIN");
         retry.Click();
         Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { } m && m.Object.Scene != attempt, 120), "TRY AGAIN did not load the level again");
         Assert.Equal(0f, LevelManager.Instance!.Kills);

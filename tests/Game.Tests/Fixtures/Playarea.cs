@@ -89,6 +89,7 @@ internal static class Playarea
         hud.CurrentLevelLabel = Text(w, "CurLevel");
         hud.NextLevelLabel = Text(w, "NextLevel");
         rewards.CollectButtonRewardLabel = Text(w, "CollectReward");
+        rewards.KillsLabel = Text(w, "Kills");
         rewards.MeterRewardLabel = Text(w, "MeterReward");
         hud.AllCurrentLevelLabel = new[] { Text(w, "LevelTitle1"), Text(w, "LevelTitle2") };
         lm.AllEnvironmentObject = Objects(w, "Environment", active: true);

@@ -31,6 +31,7 @@ public class WinRewardTests
         int start = Diamonds(world);
         LevelManager lm = WinLevelOne(world, host);
         Assert.Equal("x 15 = 210", lm.Rewards!.WinRewardLabel.Text);
+        Assert.Equal("14 kills", lm.Rewards!.KillsLabel!.Text);
         Assert.Equal("210", lm.Rewards!.CollectButtonRewardLabel!.Text);
         host.RunSeconds(1.3f);
         SoundBoard sounds = SoundBoard.InstanceOfCurrentWorld!;
@@ -69,6 +70,8 @@ public class WinRewardTests
         lm.Rewards!.OnMultiplyPressed();
         Assert.False(swing.Enabled);
         Assert.Equal("x 60 = 840", lm.Rewards!.WinRewardLabel.Text);
+        // The collect control says what goes into the bank, not the base reward any more.
+        Assert.Equal("840", lm.Rewards!.CollectButtonRewardLabel!.Text);
         Assert.Equal(3, world.Settings.GetInt(PrefKeys.RewardAdsCall));
         Assert.Equal("+840", lm.Rewards!.DiamondAnimationObjectHomeScreen.GetComponentInChildren<UiText>()!.Text);
         Assert.False(lm.Rewards!.DoubleRewardPending);

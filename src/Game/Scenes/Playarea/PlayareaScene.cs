@@ -93,6 +93,7 @@ public static class PlayareaScene
         rewards.DiamondAnimationObjectHomeScreen = win.GainAnimation;
         rewards.WinRewardLabel = win.RewardLine;
         rewards.CollectButtonRewardLabel = win.CollectAmount;
+        rewards.KillsLabel = win.KillsLine;
         rewards.MeterRewardLabel = win.MeterAmount;
         rewards.RewardMeterObject = win.Meter;
         levelHud.CurrentLevelLabel = home.CurrentLevel;

@@ -10,11 +10,13 @@ using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 namespace ZombieKnockback.Game.Scenes.Playarea;
 
 /// <summary>The win dialog: the reward line, the swinging multiplier meter, and collect or multiply.</summary>
-public sealed record WinDialogRefs(SceneObject Dialog, UiText RewardLine, UiText CollectAmount, UiText MeterAmount, SceneObject Meter,
+public sealed record WinDialogRefs(SceneObject Dialog, UiText RewardLine, UiText KillsLine, UiText CollectAmount, UiText MeterAmount, SceneObject Meter,
     SceneObject Blocker, SceneObject GainAnimation, Transform StampSlot, UiButton Collect, UiButton Multiply);
 
 public static class WinDialogUi
 {
+    public const string KillsName = "Win_Kills_TXT";
+
     public static WinDialogRefs Build(Transform canvas, RewardBank rewards)
     {
         UiImage dialog = UiBuilder.Blocker(canvas, "LVL_WinDialog", UiPalette.Overlay, active: false);
@@ -27,12 +29,14 @@ public static class WinDialogUi
         Label(c, "Heading", "LEVEL COMPLETE!", 50f, UiPlacement.At(UiAnchor.Top, V(0f, -84f), V(600f, 60f), UiAnchor.Top), UiPalette.Accent);
 
         // Every figure of the dialog carries its caption, so a player reads what each number is.
-        Label(c, "Reward Caption", "DIAMONDS PER KILL = TOTAL", 26f, UiPlacement.At(UiAnchor.Top, V(0f, -142f), V(600f, 30f), UiAnchor.Top),
+        Label(c, "Reward Caption", "KILLS x DIAMONDS PER KILL = TOTAL", 26f, UiPlacement.At(UiAnchor.Top, V(0f, -142f), V(600f, 30f), UiAnchor.Top),
             UiPalette.TextDim);
-        UiRect rewardRow = UiBuilder.Rect(c, "Reward Row", UiPlacement.At(UiAnchor.Top, V(0f, -172f), V(420f, 64f), UiAnchor.Top));
-        Icon(rewardRow.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(30f, 0f), V(60f, 60f)));
+        UiRect rewardRow = UiBuilder.Rect(c, "Reward Row", UiPlacement.At(UiAnchor.Top, V(0f, -172f), V(600f, 64f), UiAnchor.Top));
+        UiText kills = Label(rewardRow.Transform, KillsName, "0 kills", 44f, UiPlacement.At(UiAnchor.Left, V(0f, 0f), V(230f, 60f), UiAnchor.Left),
+            align: TextAlign.Right);
+        Icon(rewardRow.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Left, V(244f, 0f), V(54f, 54f)));
         UiText rewardLine = Label(rewardRow.Transform, "Win_Reward_TXT", "x 15 = 0", 44f,
-            UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-100f, 0f), V(50f, 0f)), UiPalette.Gold, TextAlign.Left);
+            UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-310f, 0f), V(155f, 0f)), UiPalette.Gold, TextAlign.Left);
 
         (SceneObject meter, UiText meterAmount) = BuildMeter(c);
 
@@ -64,7 +68,7 @@ public static class WinDialogUi
         pop.AddClip(UiClips.Gain());
         pop.DefaultClip = UiClips.GainPop;
 
-        return new WinDialogRefs(dialog.Object, rewardLine, collectAmount, meterAmount, meter, blocker.Object, gain.Object, stamp.Transform,
+        return new WinDialogRefs(dialog.Object, rewardLine, kills, collectAmount, meterAmount, meter, blocker.Object, gain.Object, stamp.Transform,
             collect, multiply);
     }
 
@@ -82,7 +86,8 @@ public static class WinDialogUi
             UiPalette.Panel, cornerRadius: 90f);
         hub.RaycastTarget = false;
         Label(m, "x2 Left", "x2", 26f, UiPlacement.At(UiAnchor.BottomLeft, V(10f, 40f), V(60f, 34f)));
-        Label(m, "x3", "x3", 26f, UiPlacement.At(UiAnchor.Top, V(-48f, -6f), V(50f, 34f)));
+        Label(m, "x3 Left", "x3", 26f, UiPlacement.At(UiAnchor.Top, V(-48f, -6f), V(50f, 34f)));
+        Label(m, "x3 Right", "x3", 26f, UiPlacement.At(UiAnchor.Top, V(48f, -6f), V(50f, 34f)));
         Label(m, "x4", "x4", 28f, UiPlacement.At(UiAnchor.Top, V(0f, 30f), V(50f, 34f)), UiPalette.Accent);
         Label(m, "x2 Right", "x2", 26f, UiPlacement.At(UiAnchor.BottomRight, V(-10f, 40f), V(60f, 34f)));
 
