@@ -25,7 +25,8 @@ internal static class MenuStyle
         background.OutlineWidth = 4f;
         float size = place.Size.Y;
         Icon(button.Transform, "Icon", icon, UiPlacement.At(UiAnchor.Top, V(0f, -size * 0.1f), V(size * 0.56f, size * 0.56f), UiAnchor.Top));
-        Label(button.Transform, "Caption", caption, size * 0.17f, UiPlacement.At(UiAnchor.Bottom, V(0f, size * 0.06f), V(size * 1.2f, size * 0.24f), UiAnchor.Bottom));
+        // A fifth of the tile: still 12 pixels high on a tall window, where the home screen is drawn at its smallest.
+        Label(button.Transform, "Caption", caption, size * 0.2f, UiPlacement.At(UiAnchor.Bottom, V(0f, size * 0.06f), V(size * 1.2f, size * 0.24f), UiAnchor.Bottom));
         return button;
     }
 

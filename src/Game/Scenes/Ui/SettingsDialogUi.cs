@@ -54,7 +54,7 @@ public static class SettingsDialogUi
             UiPalette.ButtonOrange, labelSize: 22f);
         Label(c, "Rumble Note", RumbleNote, 24f, UiPlacement.At(UiAnchor.Center, V(0f, -290f), V(900f, 36f)), UiPalette.TextDim).OutlineWidth = 0f;
         // Which build this is, where a player reporting a bug can read it off.
-        Label(c, VersionName, "Version " + BuildVersion.Text, 18f, UiPlacement.At(UiAnchor.Center, V(0f, -325f), V(900f, 24f)), UiPalette.TextDim).OutlineWidth = 0f;
+        Label(c, VersionName, "Version " + BuildVersion.Text, 20f, UiPlacement.At(UiAnchor.Center, V(0f, -326f), V(900f, 28f)), UiPalette.TextDim).OutlineWidth = 0f;
         desktop.ControlsPage = ControlsPageUi.Build(canvas);
         desktop.AccessibilityPage = AccessibilityPageUi.Build(canvas, home);
 
