@@ -39,7 +39,7 @@ public sealed class CompassZombies : Component
             MeshRenderer body = zombie.AddComponent<MeshRenderer>();
             body.Mesh = Mesh;
             body.Material = Material;
-            zombie.AddComponent<OffscreenMarker>().Rendered = body;
+            zombie.AddComponent<OffscreenMarker>();
         }
     }
 }
