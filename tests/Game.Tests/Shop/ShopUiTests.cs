@@ -25,6 +25,49 @@ public class ShopUiTests
         return scene;
     }
 
+    /// <summary>
+    /// While the shop shows, whatever stands between the lens and the preview stage dissolves in the
+    /// camera's keep-out while the model stands beyond it; closing the shop gives the camera its own back.
+    /// </summary>
+    [Fact]
+    public void Nothing_between_the_camera_and_the_preview_stage_shows_and_the_camera_gets_its_keep_out_back()
+    {
+        MenuScene scene = MenuScene.Start();
+        Camera camera = Camera.Main(scene.World)!;
+        float own = camera.KeepOutRadius;
+        scene.Tap(scene.Home.ShopButton);
+        scene.Host.Step(3);
+        Vector3 eye = camera.Transform.Position, stage = scene.Shop.Stage.Transform.Position;
+        float toStage = Vector3.Distance(eye, stage);
+        Assert.InRange(camera.KeepOutRadius, toStage * 0.5f, toStage - 1f);
+
+        scene.Tap(scene.Shop.Close);
+        scene.Host.Step(2);
+        Assert.False(scene.Shop.Panel.ActiveSelf);
+        Assert.Equal(own, camera.KeepOutRadius);
+    }
+
+    /// <summary>The focus on a locked skin's tile shows that skin on the turntable; the choice stays, and comes back when the focus leaves.</summary>
+    [Fact]
+    public void A_locked_skin_is_previewed_while_its_tile_has_the_focus_and_the_chosen_one_comes_back_after()
+    {
+        MenuScene scene = OpenShop();
+        SceneObject[] models = scene.Shop.Shop.Skins.AllCharacterModel;
+        int chosen = scene.World.Settings.GetInt(PrefKeys.PlayerSelectedSkin);
+        Assert.Equal(0, scene.World.Settings.GetInt(PrefKeys.SkinBuy(4)));
+
+        Assert.True(scene.World.Ui.Focus(scene.Shop.Slots[3]));
+        scene.Host.Step(2);
+        Assert.True(models[3].ActiveSelf, "the locked skin is not on the turntable");
+        Assert.False(models[chosen - 1].ActiveSelf);
+        Assert.Equal(chosen, scene.World.Settings.GetInt(PrefKeys.PlayerSelectedSkin));
+
+        Assert.True(scene.World.Ui.Focus(scene.Shop.Close));
+        scene.Host.Step(2);
+        Assert.True(models[chosen - 1].ActiveSelf, "the chosen skin did not come back");
+        Assert.False(models[3].ActiveSelf);
+    }
+
     [Fact]
     public void Buy_and_upgrade_buttons_look_disabled_while_the_diamonds_fall_short_and_still_answer()
     {

@@ -21,11 +21,14 @@ public sealed class ShopPreviewStage : Component
     public float FeetAt = 0.24f;
 
     /// <summary>
-    /// How far behind the model the wall stands: close enough that the level's ground, seen steeply
-    /// from the follow camera's height, never comes nearer than the wall and shows round the model,
-    /// far enough for the unlock sparks to fly in front of it.
+    /// How far behind the model the wall stands: just clear of its reach, so that nothing of the level
+    /// or the home screen (a floating diamond, a lamp, the ground seen steeply from the follow camera's
+    /// height) finds room between the model and the wall to show round it.
     /// </summary>
-    public float BackdropBehind = 3f;
+    public float BackdropBehind = 1.2f;
+
+    /// <summary>How far in front of the model the keep-out ends: room for the model's reach and the unlock sparks.</summary>
+    public float StageClearance = 2f;
 
     public UiRect Window = null!;
     public SceneObject Stage = null!;
@@ -54,7 +57,7 @@ public sealed class ShopPreviewStage : Component
         ScreenRect window = Window.ScreenRect;
         float screenHeight = World.Input.ScreenHeight;
         if (camera == null || window.Height <= 0f || screenHeight <= 0f) return;
-        // The stage stands nearer the lens than the camera's keep-out, which steps aside while it shows.
+        // The camera's own keep-out steps aside while the stage shows; the stage sets one of its own below.
         if (_clearedFor != camera)
         {
             RestoreKeepOut();
@@ -71,6 +74,9 @@ public sealed class ShopPreviewStage : Component
         float along = Vector3.Dot(direction, forward);
         if (along <= 1e-4f) return;
 
+        // Whatever stands between the lens and the stage (the home screen's props and dancer, a lamp of
+        // the level) dissolves, so the window shows the stage alone.
+        camera.KeepOutRadius = MathF.Max(0f, distance - StageClearance);
         Stage.Transform.Position = origin + direction * (distance / along);
         Stage.Transform.Rotation = camera.Transform.Rotation;
 

@@ -59,6 +59,9 @@ public static class ShopUi
         (SceneObject stage, KingRotate turntable) = ShopPreviewUi.Build(world, p, panel.Object, shop, pictures);
         BuildUnlockButtons(p, shop, out UiButton buy, out UiButton freeUnlock, out UiButton freeDiamonds);
         UiButton[] slots = ShopSlotsUi.Build(p, shop, pictures, buy.Transform);
+        LockedSkinPreview lockedPreview = panel.Object.AddComponent<LockedSkinPreview>();
+        lockedPreview.Slots = slots;
+        lockedPreview.Skins = shop.Skins;
         UiButton speed = ShopUpgradesUi.Build(p, shop, speedSlot: true);
         UiButton gun = ShopUpgradesUi.Build(p, shop, speedSlot: false);
 
