@@ -3,6 +3,7 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content;
+using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Platform;
 
@@ -68,6 +69,8 @@ public static class LoadingScene
         services.AddComponent<SocialStartup>();
         services.AddComponent<AnalyticsStartup>();
         services.AddComponent<SaveProblemNotice>();
+        // Kept across loads, so the fullscreen keys work on every screen: loading, levels, the horde.
+        services.AddComponent<FullscreenShortcut>();
         world.KeepAcrossLoads(services);
 
         SceneObject loader = world.CreateObject("Loader");

@@ -26,7 +26,6 @@ public static class PlayareaScene
         managers.AddComponent<Managers>();
         managers.AddComponent<SwipeTracker>();
         managers.AddComponent<Haptics>();
-        managers.AddComponent<FullscreenShortcut>();
         LevelManager level = managers.AddComponent<LevelManager>();
         RewardBank rewards = managers.AddComponent<RewardBank>();
         LevelHud levelHud = managers.AddComponent<LevelHud>();
