@@ -31,6 +31,24 @@ public class CalmMotionTests
         Assert.False(calm.Flashed, "the zombie flashed");
     }
 
+    [Fact]
+    public void While_the_flash_guard_dims_the_screen_a_hit_starts_no_white_flash()
+    {
+        (World world, HeadlessHost _) = HitFeedbackTests.StartLevel();
+        HitFlash flash = world.Index.FindComponent<ZombieBrain>()!.GetComponent<HitFlash>()!;
+        // The whole screen swapping black and white ten times a second: the guard soon dims.
+        FlashGuard guard = FlashGuard.Of(world);
+        var frame = new byte[16 * 4];
+        for (int i = 0; i < 60 && guard.AllowsFlash; i++)
+        {
+            Array.Fill(frame, (byte)(i / 3 % 2 == 0 ? 0 : 255));
+            guard.Observe(frame, 16, 1f / 60f);
+        }
+        Assert.False(guard.AllowsFlash);
+        flash.Play();
+        Assert.False(flash.IsFlashing);
+    }
+
     private static Seen Run(bool calm)
     {
         var settings = new MemorySettingsStore();
