@@ -25,7 +25,7 @@ public static class FailDialogUi
         UiImage dialog = UiBuilder.Blocker(canvas, "LVL_FailDialog", UiPalette.Overlay, active: false);
         Transform root = dialog.Transform;
         UiImage card = Card(root, "Card", UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(600f, TallHeight)), UiPalette.DialogPanel);
-        NarrowWindowZoom.Attach(card);
+        NarrowWindowZoom.Attach(card).FitHeight = TallHeight;
         Transform c = card.Transform;
 
         Label(c, "Heading", "YOU WERE BITTEN!", 48f, UiPlacement.At(UiAnchor.Top, V(0f, -36f), V(580f, 60f), UiAnchor.Top), UiPalette.Danger);

@@ -85,11 +85,13 @@ public static class WinDialogUi
         UiImage hub = UiBuilder.Image(m, "Hub Cover", UiPlacement.At(UiAnchor.Bottom, V(0f, 0f), V(170f, 170f), UiAnchor.Center),
             UiPalette.Panel, cornerRadius: 90f);
         hub.RaycastTarget = false;
-        Label(m, "x2 Left", "x2", 26f, UiPlacement.At(UiAnchor.BottomLeft, V(10f, 40f), V(60f, 34f)));
-        Label(m, "x3 Left", "x3", 26f, UiPlacement.At(UiAnchor.Top, V(-48f, -6f), V(50f, 34f)));
-        Label(m, "x3 Right", "x3", 26f, UiPlacement.At(UiAnchor.Top, V(48f, -6f), V(50f, 34f)));
-        Label(m, "x4", "x4", 28f, UiPlacement.At(UiAnchor.Top, V(0f, 30f), V(50f, 34f)), UiPalette.Accent);
-        Label(m, "x2 Right", "x2", 26f, UiPlacement.At(UiAnchor.BottomRight, V(-10f, 40f), V(60f, 34f)));
+        // One label over each band the needle can stop in, centred on its slice as seen from the needle's pin:
+        // the wide outer bands inside the dial, the narrow middle ones just outside its rim.
+        ZoneLabel(m, "x2 Left", "x2", 52f, 118f, 26f, UiPalette.Text);
+        ZoneLabel(m, "x3 Left", "x3", 10.5f, 185f, 22f, UiPalette.Gold);
+        ZoneLabel(m, "x4", "x4", 0f, 172f, 24f, UiPalette.Accent);
+        ZoneLabel(m, "x3 Right", "x3", -10.5f, 185f, 22f, UiPalette.Gold);
+        ZoneLabel(m, "x2 Right", "x2", -52f, 118f, 26f, UiPalette.Text);
 
         UiImage needle = UiBuilder.Image(m, "Needle", UiPlacement.At(UiAnchor.Bottom, V(0f, 0f), V(12f, 140f), UiAnchor.Bottom),
             Color.White, cornerRadius: 6f);
@@ -105,6 +107,17 @@ public static class WinDialogUi
         Label(card, "Meter Caption", "MULTIPLIED", 24f, UiPlacement.At(UiAnchor.Top, V(210f, -312f), V(170f, 28f), UiAnchor.Top), UiPalette.TextDim);
         UiText amount = Label(card, "Meter_RWD_TXT", "0", 40f, UiPlacement.At(UiAnchor.Top, V(210f, -340f), V(170f, 50f), UiAnchor.Top), UiPalette.Gold);
         return (meter.Object, amount);
+    }
+
+    /// <summary>
+    /// A band's label at <paramref name="degrees"/> from straight up (positive to the left, as the needle
+    /// turns) and <paramref name="radius"/> from the needle's pin.
+    /// </summary>
+    private static void ZoneLabel(Transform meter, string name, string text, float degrees, float radius, float size, Color color)
+    {
+        float turn = degrees * MathF.PI / 180f;
+        var at = V(-MathF.Sin(turn) * radius, MathF.Cos(turn) * radius);
+        Label(meter, name, text, size, UiPlacement.At(UiAnchor.Bottom, at, V(size * 1.3f, size + 6f), UiAnchor.Center), color);
     }
 
     /// <summary>A slice of a disc centred on straight up, <paramref name="degrees"/> wide, filled by the radial fill.</summary>

@@ -19,7 +19,10 @@ public sealed class NarrowWindowZoom : Component
 
     private UiRect? _card;
 
-    public static void Attach(UiImage card) => card.Object.AddComponent<NarrowWindowZoom>();
+    /// <summary>The height the zoom is fitted to where the card's own changes: a card that closes up over a hidden part keeps its scale.</summary>
+    public float? FitHeight;
+
+    public static NarrowWindowZoom Attach(UiImage card) => card.Object.AddComponent<NarrowWindowZoom>();
 
     protected override void OnActivated()
     {
@@ -33,7 +36,8 @@ public sealed class NarrowWindowZoom : Component
     {
         float w = World.Input.ScreenWidth, h = World.Input.ScreenHeight;
         if (_card?.Canvas is not { } canvas || w <= 0f || h <= 0f) return;
-        Vector2 size = _card.SizeDelta * canvas.ScaleFor(w, h);
+        Vector2 laidOut = FitHeight is float fitHeight ? _card.SizeDelta with { Y = fitHeight } : _card.SizeDelta;
+        Vector2 size = laidOut * canvas.ScaleFor(w, h);
         if (size.X <= 0f || size.Y <= 0f) return;
         float fit = MathF.Min(w / size.X, h / size.Y) * ScreenShare;
         float narrow = Math.Clamp(fit, 1f, MostZoom);
