@@ -101,7 +101,8 @@ public sealed class AutoplayBot : IInputSource
             }
             else if (manager.FailDialog is { ActiveInHierarchy: true })
             {
-                if (_uiCooldown == 0 && TakesRevive) Tap(UiNames.ReviveButton);
+                // The yard's one revive is part of the run: either bot takes it.
+                if (_uiCooldown == 0) Tap(UiNames.ReviveButton);
             }
             else if (manager.IsAttemptRunning)
             {
@@ -138,7 +139,7 @@ public sealed class AutoplayBot : IInputSource
         {
             if (_world.IsGamePaused) Reach(PauseDialogUi.ResumeName);
             else if (run.IsOver && _moreRuns()) Reach(HordeResultsUi.AgainName);
-            else if (manager.FailDialog is { ActiveInHierarchy: true } && TakesRevive) Reach(UiNames.ReviveButton);
+            else if (manager.FailDialog is { ActiveInHierarchy: true }) Reach(UiNames.ReviveButton);
             else if (!run.IsOver && manager.IsAttemptRunning) Steer(_hordePilot);
             if (Hands == InputDevice.Keyboard) StickToKeys();
             return _frame;

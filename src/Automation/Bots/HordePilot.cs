@@ -9,14 +9,16 @@ namespace ZombieKnockback.Automation.Bots;
 
 /// <summary>
 /// The expert in Horde's yard: it keeps out of the crowd's reach, as anyone who lasts does, and
-/// shoots its way along. The crowd round it pushes it away (the nearer, the harder), the nearest
-/// zombie in front draws it on (walking at one is how the gun is aimed), and with nobody close it
-/// circles the yard's middle ring, where walls are near enough for every hit to slam.
+/// shoots its way along. With several within reach, or one at its back, it gets away from them (the
+/// nearer, the harder they push) along the yard's middle ring rather than into a corner; otherwise
+/// the nearest zombie in front draws it on (walking at one is how the gun is aimed), and with nobody
+/// near it circles the ring, where walls are close enough for a hit to slam.
 /// </summary>
 internal sealed class HordePilot : IBotPilot
 {
-    private const float FeelRange = 6f;
+    private const float FeelRange = 10f;
     private const float Danger = 4.2f;
+    private const int CrowdedAt = 3;
     private const float HuntRange = 16f;
     private const float RingRadius = 26f;
 
@@ -35,6 +37,7 @@ internal sealed class HordePilot : IBotPilot
         _world.Index.FindComponents(_zombies);
         Vector3 push = Vector3.Zero;
         int close = 0;
+        bool closeBehind = false;
         ZombieBrain? target = null;
         float best = float.MaxValue;
         foreach (ZombieBrain z in _zombies)
@@ -43,8 +46,16 @@ internal sealed class HordePilot : IBotPilot
             Vector3 offset = Flat(z.Transform.Position) - p;
             float d = offset.Length();
             if (d < 1e-3f) continue;
-            if (d < FeelRange) push -= offset / (d * d * d);
-            if (d < Danger) close++;
+            if (d < FeelRange)
+            {
+                float near = MathF.Max(d - 1f, 0.5f);
+                push -= offset / (d * near * near);
+            }
+            if (d < Danger)
+            {
+                close++;
+                if (AngleBetween(forward, offset) > 35f) closeBehind = true;
+            }
             if (d > HuntRange) continue;
             float cost = d + AngleBetween(forward, offset) * 0.08f;
             if (cost < best)
@@ -57,15 +68,18 @@ internal sealed class HordePilot : IBotPilot
 
         Vector3 ring = Ring(p);
         Vector3 wish;
-        if (close > 0)
+        if (close >= CrowdedAt || closeBehind)
         {
             // Out of reach first; along the ring rather than into a corner.
             wish = Normalize(push) * 2f + ring;
         }
         else if (target != null)
         {
-            Vector3 toTarget = Normalize(Flat(target.Transform.Position) - p);
-            wish = toTarget * 2f + ring * 0.5f;
+            Vector3 toTarget = Flat(target.Transform.Position) - p;
+            float distance = toTarget.Length();
+            // Lined up and not yet close: let it walk into the gun rather than leave the others behind.
+            if (distance > Danger && AngleBetween(forward, toTarget) < 4f) return;
+            wish = Normalize(toTarget);
         }
         else
         {

@@ -7,13 +7,14 @@ using static ZombieKnockback.Game.Content.Props.PropKind;
 namespace ZombieKnockback.Game.Modes;
 
 /// <summary>
-/// Horde's yard, built from the levels' kit: a wide concrete square at dusk with two rings of wall
-/// segments inside the boundary, so a zombie thrown almost anywhere meets a wall within its flight;
+/// Horde's yard, built from the levels' kit: a concrete square 160 units a side at dusk, two rings of wall
+/// segments round the middle and pillars over the rest, so a zombie thrown almost anywhere meets a wall
+/// within its flight; the yard is wide so that a late wave takes most of a minute to walk in;
 /// wrecks beside fuel-can spots; eight gates in the boundary the waves walk in through.
 /// </summary>
 public static class HordeArena
 {
-    public const float Side = 100f;
+    public const float Side = 160f;
     private const float Half = Side * 0.5f;
     private const float H = LevelLayout.WallHeight;
 
@@ -66,9 +67,9 @@ public static class HordeArena
             walls.Add(Box($"Outer {s} D", new(-20f, 0, 34f * s), new(12f, H, 1f)));
         }
         // Pillars over the rest of the yard, so a throw in the open still meets something solid.
-        for (int gx = -4; gx <= 4; gx++)
+        for (int gx = -7; gx <= 7; gx++)
         {
-            for (int gz = -4; gz <= 4; gz++)
+            for (int gz = -7; gz <= 7; gz++)
             {
                 var at = new Vector3(gx * 11f + (gz % 2 == 0 ? 0f : 5.5f), 0, gz * 11f);
                 float ring = MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z));
@@ -117,7 +118,7 @@ public static class HordeArena
     }
 
     /// <summary>A little slower than the levels' zombies: a player on the move can always get out of a closing ring.</summary>
-    public const float ZombieSpeed = 1.7f;
+    public const float ZombieSpeed = 1.5f;
 
     private static WallBox Box(string name, Vector3 foot, Vector3 size) => new(name, foot + new Vector3(0f, size.Y * 0.5f, 0f), size);
 }

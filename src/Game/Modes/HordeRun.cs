@@ -46,6 +46,9 @@ public sealed class HordeRun : GameComponent
 
     public int DiamondsWon { get; private set; }
 
+    /// <summary>The day a daily run belongs to.</summary>
+    public DateOnly Day => ModeLaunch.Of(World).Date;
+
     protected override void OnFrame()
     {
         if (!_started)

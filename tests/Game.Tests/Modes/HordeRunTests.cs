@@ -17,13 +17,13 @@ public class HordeRunTests
 
     private sealed class Run
     {
-        public Run(RunMode mode, DateOnly date = default, int seed = 1, BotSkill bot = BotSkill.Novice, bool again = false)
+        public Run(RunMode mode, DateOnly date = default, int seed = 1, BotSkill bot = BotSkill.Novice, Func<bool>? again = null)
         {
             World = new World(new WorldOptions { Seed = seed, Log = new Log { WriteToStandardError = false }, Settings = Store });
             GameSetup.Install(World);
             ModeLaunch launch = ModeLaunch.Of(World);
             (launch.Mode, launch.Date, launch.Ranked, launch.OpensAfterLoading) = (mode, date, mode == RunMode.Daily, true);
-            Host = new HeadlessHost(World, 1f / 60f, new AutoplayBot(World, skill: bot, moreRuns: () => again));
+            Host = new HeadlessHost(World, 1f / 60f, new AutoplayBot(World, skill: bot, moreRuns: again));
             World.LoadSceneNow(GameSetup.FirstScene);
         }
 
@@ -33,6 +33,13 @@ public class HordeRunTests
 
         public HordeRun? Current => World.Index.FindComponent<HordeRun>();
 
+        /// <summary>The run's hash once it has been played for a while (the bot survives far longer).</summary>
+        public ulong HashAfter(float seconds)
+        {
+            Assert.True(Host.RunUntil(() => Current is { } run && run.Survived >= seconds, MostFrames), "the run ended early");
+            return Current!.RunHash();
+        }
+
         public HordeRun PlayToResults()
         {
             Assert.True(Host.RunUntil(() => Current is { IsOver: true }, MostFrames), "the run never reached its results");
@@ -41,9 +48,10 @@ public class HordeRunTests
     }
 
     [Fact]
-    public void A_horde_run_ends_on_its_results_paying_a_diamond_a_kill_and_keeping_its_bests()
+    public void A_horde_run_ends_on_its_results_paying_a_diamond_a_kill_and_keeping_its_bests_and_again_starts_afresh()
     {
-        var run = new Run(RunMode.Horde);
+        bool again = false;
+        var run = new Run(RunMode.Horde, again: () => again);
         run.Host.RunUntil(() => run.Current != null, 600);
         int diamondsBefore = Prefs.Of(run.World).GetInt(PrefKeys.TotalDiamond);
         HordeRun horde = run.PlayToResults();
@@ -59,6 +67,13 @@ public class HordeRunTests
         Assert.Equal(horde.Kills.ToString(System.Globalization.CultureInfo.InvariantCulture), horde.Results.Kills.Text);
         run.Host.Step();
         Assert.Same(horde.Results.Again, run.World.Ui.Focused);
+
+        again = true;
+        Assert.True(run.Host.RunUntil(() => run.Current is { } next && next != horde && next.Level.IsAttemptRunning, 600));
+
+        Assert.False(run.Current!.IsOver);
+        Assert.Equal(0, run.Current.Kills);
+        Assert.Equal(RunMode.Horde, run.Current.Mode);
     }
 
     [Fact]
@@ -72,18 +87,6 @@ public class HordeRunTests
         Assert.StartsWith("At 60 % game speed.", horde.Results.Note.Text, StringComparison.Ordinal);
         Assert.Equal(60, Prefs.Of(run.World).GetInt(HordeRun.BestKillsSpeedKey));
         Assert.Contains("(60 %)", horde.Results.Best.Text, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void Again_on_the_results_starts_a_fresh_run_of_the_same_mode()
-    {
-        var run = new Run(RunMode.Horde, again: true);
-        HordeRun first = run.PlayToResults();
-        Assert.True(run.Host.RunUntil(() => run.Current is { } next && next != first && next.Level.IsAttemptRunning, 600));
-
-        Assert.False(run.Current!.IsOver);
-        Assert.Equal(0, run.Current.Kills);
-        Assert.Equal(RunMode.Horde, run.Current.Mode);
     }
 
     [Theory]
@@ -138,9 +141,9 @@ public class HordeRunTests
     public void A_day_plays_the_same_run_on_every_copy_and_another_day_plays_another()
     {
         var day = new DateOnly(2027, 1, 4);
-        ulong first = new Run(RunMode.Daily, day, seed: 1).PlayToResults().RunHash();
-        ulong again = new Run(RunMode.Daily, day, seed: 99).PlayToResults().RunHash();
-        ulong nextDay = new Run(RunMode.Daily, day.AddDays(1), seed: 1).PlayToResults().RunHash();
+        ulong first = new Run(RunMode.Daily, day, seed: 1).HashAfter(40f);
+        ulong again = new Run(RunMode.Daily, day, seed: 99).HashAfter(40f);
+        ulong nextDay = new Run(RunMode.Daily, day.AddDays(1), seed: 1).HashAfter(40f);
 
         Assert.Equal(first, again);
         Assert.NotEqual(first, nextDay);
