@@ -104,22 +104,20 @@ public sealed class HordeRun : GameComponent
         bool paid = Mode == RunMode.Horde || Ranked;
         DiamondsWon = HordeRules.Diamonds(kills, paid);
         if (DiamondsWon > 0) Prefs.SetInt(PrefKeys.TotalDiamond, Prefs.GetInt(PrefKeys.TotalDiamond) + DiamondsWon);
-        int bestKills = Math.Max(Prefs.GetInt(BestKillsKey), 0), bestSeconds = Math.Max(Prefs.GetInt(BestSecondsKey), 0);
+        var records = new PlayerRecords(Prefs);
         // A run played with the game-speed assist is marked with its speed, and so is a best it sets.
         int speed = (int)MathF.Round(World.Time.GameSpeed * 100f);
         if (Mode == RunMode.Horde)
         {
-            if (kills > bestKills)
-            {
-                Prefs.SetInt(BestKillsKey, bestKills = kills);
-                Prefs.SetInt(BestKillsSpeedKey, speed);
-            }
-            if (seconds > bestSeconds)
-            {
-                Prefs.SetInt(BestSecondsKey, bestSeconds = seconds);
-                Prefs.SetInt(BestSecondsSpeedKey, speed);
-            }
+            if (kills > records.HordeMostKills) Prefs.SetInt(BestKillsSpeedKey, speed);
+            if (seconds > records.HordeLongestSeconds) Prefs.SetInt(BestSecondsSpeedKey, speed);
+            records.OfferHorde(kills, seconds);
         }
+        else if (Ranked)
+        {
+            records.AddDaily(Day, kills, seconds);
+        }
+        int bestKills = records.HordeMostKills, bestSeconds = records.HordeLongestSeconds;
         World.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"{Mode} run over: {kills} kills, {Survived:0.0} s survived, peak {Director.PeakAlive} alive, {DiamondsWon} diamonds"));
 

@@ -9,16 +9,17 @@ namespace ZombieKnockback.Game.Modes;
 
 /// <summary>
 /// The home screen's way into the modes beside the levels: HORDE and DAILY above the start control,
-/// shown once the first level has been won (a newcomer meets the levels first). Reached like every
-/// other control: pointer, the focus keys, the pad's d-pad and south button.
+/// shown once the first level has been won (a newcomer meets the levels first), and the RECORDS tile
+/// under RANKS. Reached like every other control: pointer, the focus keys, the pad's d-pad and south button.
 /// </summary>
 public static class ModeButtonsUi
 {
     public const string HordeName = "BT_Horde";
     public const string DailyName = "BT_Daily";
 
-    public static void Build(Transform homePanel, HomeScreen home)
+    public static void Build(Transform homePanel, Transform buttonsLeft, Transform menus, HomeScreen home)
     {
+        RecordsUi.Tile(buttonsLeft, RecordsUi.Build(menus), home);
         World world = homePanel.Object.World;
         bool open = Prefs.Of(world).GetInt(PrefKeys.DisplayLevelNumber) >= 1;
         UiRect row = UiBuilder.Rect(homePanel, "Mode Buttons", UiPlacement.At(UiAnchor.Bottom, V(0f, 186f), V(460f, 72f), UiAnchor.Bottom), active: open);

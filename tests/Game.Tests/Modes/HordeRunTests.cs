@@ -107,6 +107,48 @@ public class HordeRunTests
         Assert.Equal(RunMode.Horde, world.Index.FindComponent<HordeRun>()!.Mode);
     }
 
+    [Theory]
+    [InlineData(InputDevice.Keyboard)]
+    [InlineData(InputDevice.Gamepad)]
+    public void The_records_open_from_the_home_screen_with_keys_or_pad_alone_and_show_the_bests(InputDevice hands)
+    {
+        var store = new MemorySettingsStore();
+        var records = new PlayerRecords(new Prefs(store));
+        records.OfferWin(1, 42.5f, 14);
+        records.OfferHorde(587, 203);
+        records.AddDaily(new DateOnly(2027, 1, 4), 485, 195);
+        var world = new World(new WorldOptions { Seed = 1, Log = new Log { WriteToStandardError = false }, Settings = store });
+        GameSetup.Install(world);
+        var host = new HeadlessHost(world, 1f / 60f, new WalkTo(world, new FocusWalker(world, hands), RecordsUi.ButtonName));
+        world.LoadSceneNow(GameSetup.FirstScene);
+
+        Assert.True(host.RunUntil(() => world.Index.FindByName(RecordsUi.PanelName) != null, 60 * 20), "the records never opened");
+        host.Step();
+        RecordsScreen screen = world.Index.FindComponent<RecordsScreen>()!;
+        Assert.Equal("LEVEL 1     0:42.50     14 kills", screen.LevelRows[0].Text);
+        Assert.Equal("LEVEL 2     not won yet", screen.LevelRows[1].Text);
+        Assert.Equal("most kills 587     longest 3:23", screen.HordeRow.Text);
+        Assert.Equal("2027-01-04     485 kills     3:15", screen.DailyRows[0].Text);
+        Assert.Equal(RecordsUi.CloseName, world.Ui.Focused?.Object.Name);
+    }
+
+    [Fact]
+    public void A_won_level_keeps_its_time_among_the_records()
+    {
+        var store = new MemorySettingsStore();
+        var world = new World(new WorldOptions { Seed = 1, Log = new Log { WriteToStandardError = false }, Settings = store });
+        GameSetup.Install(world);
+        var host = new HeadlessHost(world, 1f / 60f, new AutoplayBot(world));
+        world.LoadSceneNow(GameSetup.FirstScene);
+
+        Assert.True(host.RunUntil(() => Prefs.Of(world).GetInt(PrefKeys.DisplayLevelNumber) >= 1, 60 * 120), "level 1 was never won");
+        host.Step();
+        (int Centiseconds, int Kills)? win = new PlayerRecords(Prefs.Of(world)).FastestWin(1);
+        Assert.NotNull(win);
+        Assert.True(win.Value.Kills >= 14);
+        Assert.InRange(win.Value.Centiseconds, 1000, 60 * 100 * 5);
+    }
+
     [Fact]
     public void Before_the_first_win_the_home_screen_offers_no_horde()
     {

@@ -68,7 +68,8 @@ public static class PlayareaScene
         PauseMenu pause = PauseDialogUi.Build(menus, managers, level);
         HomeScreenRefs homeMenu = HomeScreenUi.Build(menus, home, shop, board);
         pause.Home = homeMenu.Home;
-        Modes.ModeButtonsUi.Build(home.Panel.Transform, homeMenu.Home);
+        Modes.ModeButtonsUi.Build(home.Panel.Transform, home.ButtonsLeft, menus, homeMenu.Home);
+        managers.AddComponent<Modes.LevelRecordWatch>().Level = level;
         hud.PauseButton.OnClick.AddListener(pause.OnPausePressed);
         QuitDialogRefs quit = QuitDialogUi.Build(menus, homeMenu.Home.OnQuitYesPressed);
         RateDialogRefs rate = RateDialogUi.Build(menus);

@@ -1,0 +1,33 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Level;
+
+namespace ZombieKnockback.Game.Modes;
+
+/// <summary>
+/// Times each level attempt while it runs (a revive's dialog does not count) and offers a win to the
+/// records. It watches the level manager from beside it, so the level's own rules stay as they are.
+/// </summary>
+public sealed class LevelRecordWatch : GameComponent
+{
+    public LevelManager Level = null!;
+
+    private bool _running;
+    private int _level;
+    private float _seconds;
+
+    protected override void OnLateFrame()
+    {
+        if (Level.IsAttemptRunning)
+        {
+            if (!_running && _seconds == 0f) _level = Prefs.GetInt(PrefKeys.GameLevel);
+            _running = true;
+            _seconds += Time.DeltaTime;
+            return;
+        }
+        if (!_running) return;
+        _running = false;
+        if (Level.PlayerHealth > 0f && Level.Kills >= Level.TargetKills && _level >= 1)
+            new PlayerRecords(Prefs).OfferWin(_level, _seconds, (int)Level.Kills);
+    }
+}
