@@ -26,7 +26,7 @@ public static class HordeResultsUi
         UiText time = Row(c, "Time", "SURVIVED", 1);
         UiText best = Row(c, "Best", "BEST", 2);
         UiText diamonds = Row(c, "Diamonds", "DIAMONDS", 3);
-        Icon(c, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Top, V(-250f, -116f - 3 * 66f), V(44f, 44f), UiAnchor.Top));
+        Icon(c, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Top, V(-290f, -116f - 3 * 66f), V(44f, 44f), UiAnchor.Top));
         UiText note = Label(c, "Note", "", 24f, UiPlacement.At(UiAnchor.Top, V(0f, -116f - 4 * 66f), V(580f, 34f), UiAnchor.Top), UiPalette.TextDim);
         UiButton againButton = Button(c, AgainName, "AGAIN", UiPlacement.At(UiAnchor.BottomLeft, V(40f, 36f), V(260f, 84f)), again, UiPalette.ButtonGreen);
         UiButton homeButton = Button(c, HomeName, "HOME", UiPlacement.At(UiAnchor.BottomRight, V(-40f, 36f), V(260f, 84f)), home, UiPalette.Button);

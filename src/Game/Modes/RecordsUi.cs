@@ -4,7 +4,7 @@ using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Scenes.Playarea;
 using ZombieKnockback.Game.Scenes.Ui;
-using static ZombieKnockback.Game.Scenes.Playarea.Ui;
+using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Modes;
 
