@@ -6,19 +6,19 @@ namespace ZombieKnockback.Desktop.Tests.Hosting;
 /// <summary>Monkey runs, recordings and replays through the real executable.</summary>
 public sealed class ReplayProcessTests
 {
-    /// <summary>Seed 16 taps the quit button within the minute: a replay must go on past it, as the monkey did.</summary>
+    /// <summary>Seed 8 taps the quit button within the minute: a replay must go on past it, as the monkey did.</summary>
     [Fact]
     public void A_recorded_monkey_session_replays_twice_to_the_hashes_it_printed_while_recording()
     {
         string dir = GameProcess.NewTempDir();
         string file = Path.Combine(dir, "session.zkrec");
 
-        GameProcess.Result recorded = GameProcess.Run(["--monkey", "60", "--seed", "16", "--record", file]);
+        GameProcess.Result recorded = GameProcess.Run(["--monkey", "60", "--seed", "8", "--record", file]);
         GameProcess.Result first = GameProcess.Run(["--replay", file, "--headless"]);
         GameProcess.Result second = GameProcess.Run(["--replay", file, "--headless"]);
 
         Assert.True(recorded.ExitCode == 0, recorded.Stderr);
-        Assert.Contains("monkey (seed 16): 3600 frames", recorded.Stdout);
+        Assert.Contains("monkey (seed 8): 3600 frames", recorded.Stdout);
         Assert.Contains("the game asked to quit", recorded.Stdout);
         string[] original = Hashes(recorded.Stdout, "record");
         // One hash every so many frames of the 60 seconds, then the final one of the same last frame; the
