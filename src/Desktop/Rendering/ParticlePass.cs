@@ -38,14 +38,16 @@ internal sealed unsafe class ParticlePass
     /// Draws this frame's particles; returns the number of draw calls made. Glowing (additive) ones are
     /// dimmed by <paramref name="glow"/>, the flash guard's gain: they are what makes a blast flash.
     /// </summary>
-    public int Draw(World world, Quaternion cameraRotation, GpuTextures textures, float glow)
+    public int Draw(World world, Camera camera, GpuTextures textures, float glow)
     {
+        Quaternion cameraRotation = camera.Transform.Rotation;
         _blended.Clear();
         _additive.Clear();
         world.Particles.GetActive(_emitters);
         Matrix4x4 facing = Matrix4x4.CreateFromQuaternion(cameraRotation);
         foreach (ParticleEmitter e in _emitters)
         {
+            if (!camera.Shows(e.Transform)) continue;
             ReadOnlySpan<Vector3> positions = e.Positions;
             ReadOnlySpan<float> sizes = e.Sizes;
             ReadOnlySpan<EngineColor> colors = e.Colors;

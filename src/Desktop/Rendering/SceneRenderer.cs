@@ -100,9 +100,9 @@ public sealed class SceneRenderer : IDisposable
             _instanced.SetKeepOut(camera.KeepOutRadius, KeepOutFade);
             camera.GetFrustumPlanes(_planes);
             world.Animation.PoseInView(_planes);
-            Gather(world, eye, ref instances, ref culled);
+            Gather(world, camera, eye, ref instances, ref culled);
             DrawOpaque(_frameBatches);
-            _drawCalls += _particles.Draw(world, camera.Transform.Rotation, _textures, FlashGuard.Of(world).Gain);
+            _drawCalls += _particles.Draw(world, camera, _textures, FlashGuard.Of(world).Gain);
             DrawTransparent();
             if (_frontBatches.Count > 0)
             {
@@ -181,7 +181,7 @@ public sealed class SceneRenderer : IDisposable
         return batch;
     }
 
-    private void Gather(World world, Vector3 eye, ref int instances, ref int culled)
+    private void Gather(World world, Camera camera, Vector3 eye, ref int instances, ref int culled)
     {
         SizeBatches(world);
         foreach (DrawBatch b in _frameBatches) b.Clear();
@@ -194,6 +194,11 @@ public sealed class SceneRenderer : IDisposable
         {
             MeshRenderer r = renderers[i];
             if (r.Mesh is not EngineMesh mesh || r.Material is not Material material || !r.Enabled) continue;
+            if (camera.ShowsOnlyUnder != null && !camera.Shows(r.Transform))
+            {
+                culled++;
+                continue;
+            }
             // One matrix per part serves both the culling box and the draw.
             Matrix4x4 model = r.Transform.LocalToWorld;
             Bounds box = mesh.Bounds.Transformed(model);

@@ -34,6 +34,24 @@ public sealed class Camera : Component
     /// </summary>
     public float KeepOutRadius;
 
+    /// <summary>
+    /// Render time only: while set, the camera shows nothing but what stands under this object (its
+    /// meshes and particles), as a stage seen through a window of the interface shows none of the
+    /// world around it, whatever stands nearer the lens.
+    /// </summary>
+    public Transform? ShowsOnlyUnder;
+
+    /// <summary>Whether the camera shows what stands at <paramref name="part"/>, by <see cref="ShowsOnlyUnder"/>.</summary>
+    public bool Shows(Transform part)
+    {
+        if (ShowsOnlyUnder is not { } root) return true;
+        for (Transform? t = part; t != null; t = t.Parent)
+        {
+            if (t == root) return true;
+        }
+        return false;
+    }
+
     /// <summary>Render time only: how strongly <see cref="VignetteColor"/> glows in from the screen's edges, 0 to 1.</summary>
     public float Vignette;
 

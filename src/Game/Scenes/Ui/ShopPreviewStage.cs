@@ -36,6 +36,7 @@ public sealed class ShopPreviewStage : Component
 
     private Camera? _clearedFor;
     private float _keepOut;
+    private Transform? _shownBefore;
 
     protected override void OnActivated()
     {
@@ -58,12 +59,16 @@ public sealed class ShopPreviewStage : Component
         float screenHeight = World.Input.ScreenHeight;
         if (camera == null || window.Height <= 0f || screenHeight <= 0f) return;
         // The camera's own keep-out steps aside while the stage shows; the stage sets one of its own below.
+        // And the camera shows the stage alone: a prop standing beside the model at its own depth (the home
+        // screen's floating diamond on a tall window) is not within any keep-out, yet must not show.
         if (_clearedFor != camera)
         {
             RestoreKeepOut();
             _clearedFor = camera;
             _keepOut = camera.KeepOutRadius;
+            _shownBefore = camera.ShowsOnlyUnder;
             camera.KeepOutRadius = 0f;
+            camera.ShowsOnlyUnder = Stage.Transform;
         }
 
         float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
@@ -90,7 +95,12 @@ public sealed class ShopPreviewStage : Component
 
     private void RestoreKeepOut()
     {
-        if (_clearedFor is { IsLive: true }) _clearedFor.KeepOutRadius = _keepOut;
+        if (_clearedFor is { IsLive: true })
+        {
+            _clearedFor.KeepOutRadius = _keepOut;
+            _clearedFor.ShowsOnlyUnder = _shownBefore;
+        }
         _clearedFor = null;
+        _shownBefore = null;
     }
 }
