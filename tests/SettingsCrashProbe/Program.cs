@@ -13,7 +13,7 @@ if (args.Length < 1)
 }
 double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 30;
 var log = new Log();
-var store = new FileSettingsStore(args[0], log);
+var store = new FileSettingsStore(args[0], SettingsCrashKeys.Header, log);
 if (store.LoadProblems > 0) return 3;
 int counter = store.GetInt(SettingsCrashKeys.Counter);
 var clock = Stopwatch.StartNew();

@@ -5,6 +5,9 @@ namespace ZombieKnockback.SettingsCrashProbe;
 /// <summary>The keys the probe writes, all derived from one counter so a torn save would show.</summary>
 public static class SettingsCrashKeys
 {
+    /// <summary>The first line of the probe's settings file, as a host would name it.</summary>
+    public const string Header = "settings-crash-probe settings 1";
+
     public const string Counter = "counter";
     public const string Negated = "negated";
     public const string Half = "half";

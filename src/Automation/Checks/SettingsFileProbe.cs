@@ -1,5 +1,6 @@
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
 using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Automation.Checks;
@@ -38,7 +39,7 @@ internal sealed class SettingsFileProbe : IDisposable
         if (File.Exists(backup)) File.Copy(backup, scratchBackup, overwrite: true);
         else File.Delete(scratchBackup);
 
-        using var copy = new FileSettingsStore(_scratch, _quiet);
+        using var copy = new FileSettingsStore(_scratch, GameIdentity.Product.SettingsHeader, _quiet);
         if (copy.LoadProblems > 0 || copy.LoadedFrom != "main")
             return $"the settings file does not load cleanly (loaded from {copy.LoadedFrom ?? "defaults"}, {copy.LoadProblems} problem(s))";
         foreach (string key in ComparedKeys)

@@ -1,4 +1,5 @@
 using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Game;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -18,7 +19,7 @@ public static class CrashHandler
             // Standard error gets the one line below; the log keeps the crash for the report.
             session.Log.Info($"The game crashed at frame {frame}: {error.GetType().Name}: {error.Message}");
             saved = session.SaveSettings();
-            path = CrashReport.Write(session.DataDir, error, seed, frame, session.Log);
+            path = CrashReport.Write(session.DataDir, GameIdentity.Product, error, seed, frame, session.Log);
         }
         catch (Exception)
         {

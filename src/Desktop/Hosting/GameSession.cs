@@ -3,6 +3,7 @@ using ZombieKnockback.Engine.Audio;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
 using ZombieKnockback.Game.Platform;
 
 namespace ZombieKnockback.Desktop.Hosting;
@@ -32,7 +33,7 @@ public sealed class GameSession : IDisposable
         Log.AttachFile(Path.Combine(DataDir, LogFileName));
         Log.Info($"Zombie Knockback {BuildVersion.Text} starting; data folder {DataDir}, seed {seed}");
         if (folderLock is { Held: false }) Log.Warn($"The data folder {DataDir} cannot be made ({unheldBecause}); nothing can be saved there");
-        _store = scenario.KeepsProgress ? new FileSettingsStore(DataDir, Log) : new MemorySettingsStore();
+        _store = scenario.KeepsProgress ? new FileSettingsStore(DataDir, GameIdentity.Product.SettingsHeader, Log) : new MemorySettingsStore();
         StartingSettings = ReadLoadedFile(_store as FileSettingsStore);
     }
 
@@ -44,7 +45,7 @@ public sealed class GameSession : IDisposable
     public static GameSession? Open(string? dataDir, int seed, Scenario scenario, TextWriter stderr, out int exitCode, Log? log = null)
     {
         exitCode = ExitCodes.Ok;
-        string folder = SettingsLocation.Locate(dataDir);
+        string folder = SettingsLocation.Locate(GameIdentity.Product.FileName, dataDir);
         if (SettingsLocation.Unusable(folder) is string fileInTheWay)
         {
             stderr.WriteLine($"zombie-knockback: {fileInTheWay}");
@@ -74,7 +75,7 @@ public sealed class GameSession : IDisposable
                 return null;
             }
         }
-        return new GameSession(folder, folderLock, unheld, seed, scenario, log ?? new Log());
+        return new GameSession(folder, folderLock, unheld, seed, scenario, log ?? new Log { Speaker = GameIdentity.Product.FileName });
     }
 
     /// <summary>The settings file the store loaded at start, byte for byte (for recordings), or null.</summary>

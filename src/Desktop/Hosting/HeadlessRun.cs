@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -79,12 +80,12 @@ internal sealed class HeadlessRun : IRunHost
     {
         try
         {
-            return SettingsLocation.Resolve(options.DataDir);
+            return SettingsLocation.Resolve(GameIdentity.Product.FileName, options.DataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             // No folder, no profile: the run compiles as it goes.
-            return SettingsLocation.Locate(options.DataDir);
+            return SettingsLocation.Locate(GameIdentity.Product.FileName, options.DataDir);
         }
     }
 

@@ -6,14 +6,14 @@ namespace ZombieKnockback.Engine.Diagnostics;
 public static class CrashReport
 {
     /// <summary>Writes the report into the folder and returns its path, or null when even that failed.</summary>
-    public static string? Write(string folder, Exception error, int seed, long frame, Log? log)
+    public static string? Write(string folder, ProductIdentity product, Exception error, int seed, long frame, Log? log)
     {
         try
         {
             Directory.CreateDirectory(folder);
             string path = Path.Combine(folder, $"crash-{DateTime.Now:yyyyMMdd-HHmmss-fff}.txt");
             var text = new StringBuilder();
-            text.AppendLine("Zombie Knockback crash report");
+            text.Append(product.DisplayName).AppendLine(" crash report");
             text.AppendLine($"Time: {DateTime.Now:O}");
             text.AppendLine($"Version: {BuildVersion.Text}");
             text.AppendLine($"Seed: {seed}");

@@ -67,6 +67,12 @@ public sealed class Log
     public TextWriter Problems { get; set; } = Console.Error;
 
     /// <summary>
+    /// The name that problem is said under, as "name: the log … cannot be written" (the host's
+    /// <see cref="ProductIdentity.FileName"/>); the line carries no name when none is given.
+    /// </summary>
+    public string? Speaker { get; init; }
+
+    /// <summary>
     /// Starts writing lines to the file too. A log that cannot be written (a read-only folder, a full
     /// disk) must never take the game down: the game goes on without the file and says so once.
     /// </summary>
@@ -233,7 +239,8 @@ public sealed class Log
         _saidFileProblem = true;
         try
         {
-            Problems.WriteLine($"zombie-knockback: the log {path} cannot be written ({e.Message}); the game goes on without it");
+            string who = Speaker is { Length: > 0 } name ? name + ": " : "";
+            Problems.WriteLine($"{who}the log {path} cannot be written ({e.Message}); the game goes on without it");
         }
         catch (Exception)
         {

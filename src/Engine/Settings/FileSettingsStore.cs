@@ -23,6 +23,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 
     private readonly Log _log;
     private readonly ISettingsDisk _disk;
+    private readonly string _header;
     private readonly string _backupPath;
     private readonly string _tempPath;
     private SettingsTable _table = new();
@@ -37,12 +38,15 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private readonly List<string> _keys = new(128);
     private byte[] _bytes = new byte[TextRoom];
 
-    public FileSettingsStore(string folder, Log log, ISettingsDisk? disk = null)
+    /// <param name="header">The file's first line, which the host names (<see cref="ProductIdentity.SettingsHeader"/>).</param>
+    public FileSettingsStore(string folder, string header, Log log, ISettingsDisk? disk = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
+        ArgumentException.ThrowIfNullOrWhiteSpace(header);
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
         _disk = disk ?? new SettingsDisk();
+        _header = header;
         string dir = Path.GetFullPath(folder);
         FilePath = Path.Combine(dir, MainFileName);
         _backupPath = Path.Combine(dir, BackupFileName);
@@ -100,7 +104,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 
     private void Save()
     {
-        int length = SettingsFileFormat.Write(_table, _text, _keys, ref _bytes);
+        int length = SettingsFileFormat.Write(_header, _table, _text, _keys, ref _bytes);
         if (_text.Length > _text.Capacity / 2) _text = new System.Text.StringBuilder(_text.Length * 4);
         using (SafeFileHandle file = _disk.Create(_tempPath))
         {
@@ -155,7 +159,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             byte[]? bytes = BoundedFile.Read(path, MaxFileBytes, out string? unread);
             if (bytes == null && unread == null) return false;
             if (bytes == null) problem = unread!;
-            else if (SettingsFileFormat.TryRead(bytes, out var table, out problem))
+            else if (SettingsFileFormat.TryRead(_header, bytes, out var table, out problem))
             {
                 _table = table;
                 LoadedFrom = role;

@@ -5,10 +5,10 @@ using System.Text;
 namespace ZombieKnockback.Engine.Settings;
 
 /// <summary>
-/// The settings file: UTF-8 text, one header line, one line per key in ordinal key order, and a
-/// SHA-256 of everything above it on the last line:
+/// The settings file: UTF-8 text, one header line (the host's <see cref="ProductIdentity.SettingsHeader"/>),
+/// one line per key in ordinal key order, and a SHA-256 of everything above it on the last line:
 /// <code>
-/// zombie-knockback settings 1
+/// &lt;header&gt;
 /// f UPG_P_SPEED 3f800000
 /// i GAME_LEVEL 3
 /// sha256 &lt;64 hex digits&gt;
@@ -18,7 +18,6 @@ namespace ZombieKnockback.Engine.Settings;
 /// </summary>
 internal static class SettingsFileFormat
 {
-    public const string Header = "zombie-knockback settings 1";
     private const string ChecksumPrefix = "sha256 ";
     private const int ChecksumLineLength = 7 + 64;
     private static ReadOnlySpan<byte> ChecksumPrefixBytes => "sha256 "u8;
@@ -29,10 +28,10 @@ internal static class SettingsFileFormat
     /// The file's bytes in <paramref name="bytes"/>, grown only when too small, built through the caller's
     /// own scratch: a store that saves after every level reuses both and allocates next to nothing.
     /// </summary>
-    public static int Write(SettingsTable table, StringBuilder text, List<string> keys, ref byte[] bytes)
+    public static int Write(string header, SettingsTable table, StringBuilder text, List<string> keys, ref byte[] bytes)
     {
         text.Clear();
-        text.Append(Header).Append('\n');
+        text.Append(header).Append('\n');
         table.SortedKeys(keys);
         Span<char> number = stackalloc char[16];
         foreach (string key in keys)
@@ -68,7 +67,7 @@ internal static class SettingsFileFormat
     }
 
     /// <summary>Gives a table only when the whole file is valid; otherwise says why not.</summary>
-    public static bool TryRead(ReadOnlySpan<byte> file, [NotNullWhen(true)] out SettingsTable? table, out string problem)
+    public static bool TryRead(string header, ReadOnlySpan<byte> file, [NotNullWhen(true)] out SettingsTable? table, out string problem)
     {
         table = null;
         problem = "";
@@ -93,14 +92,14 @@ internal static class SettingsFileFormat
         {
             return Fail("not UTF-8", out problem);
         }
-        return TryParseBody(text, out table, out problem);
+        return TryParseBody(header, text, out table, out problem);
     }
 
-    private static bool TryParseBody(string text, [NotNullWhen(true)] out SettingsTable? table, out string problem)
+    private static bool TryParseBody(string header, string text, [NotNullWhen(true)] out SettingsTable? table, out string problem)
     {
         table = null;
         string[] lines = text.Split('\n');
-        if (lines[0] != Header) return Fail("unknown header", out problem);
+        if (lines[0] != header) return Fail("unknown header", out problem);
         var parsed = new SettingsTable();
         for (int n = 1; n < lines.Length - 1; n++)
         {

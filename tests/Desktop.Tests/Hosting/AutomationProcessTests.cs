@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using ZombieKnockback.Desktop.Tests.Support;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
 using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Desktop.Tests.Hosting;
@@ -18,7 +19,7 @@ public sealed class AutomationProcessTests
 
         Assert.True(r.ExitCode == 0, r.Stderr + r.Stdout);
         Assert.Matches(new Regex(@"^level 1: won, \d+/\d+ kills", RegexOptions.Multiline), r.Stdout);
-        using var saved = new FileSettingsStore(data, new Log { WriteToStandardError = false });
+        using var saved = new FileSettingsStore(data, GameIdentity.Product.SettingsHeader, new Log { WriteToStandardError = false });
         Assert.Equal(2, saved.GetInt(PrefKeys.GameLevel));
     }
 

@@ -3,6 +3,7 @@ using ZombieKnockback.Desktop.Hosting;
 using ZombieKnockback.Desktop.Tests.Support;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
 
 namespace ZombieKnockback.Desktop.Tests.Hosting;
 
@@ -41,8 +42,8 @@ public sealed class CrashProcessTests
             Assert.Contains(expected, text);
 
         var quiet = new Log { WriteToStandardError = false };
-        using var after = new FileSettingsStore(crashed, quiet);
-        using var expectedStore = new FileSettingsStore(reference, quiet);
+        using var after = new FileSettingsStore(crashed, GameIdentity.Product.SettingsHeader, quiet);
+        using var expectedStore = new FileSettingsStore(reference, GameIdentity.Product.SettingsHeader, quiet);
         Assert.Equal("main", after.LoadedFrom);
         Assert.Equal(diamonds, after.GetInt("TOTAL_DIAMOND"));
         foreach (string key in ComparedKeys) Assert.Equal(expectedStore.GetInt(key, -1), after.GetInt(key, -1));

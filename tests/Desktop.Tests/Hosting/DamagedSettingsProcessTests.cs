@@ -2,6 +2,7 @@ using ZombieKnockback.Desktop.Hosting;
 using ZombieKnockback.Desktop.Tests.Support;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
 
 namespace ZombieKnockback.Desktop.Tests.Hosting;
 
@@ -14,7 +15,7 @@ public sealed class DamagedSettingsProcessTests
     {
         string data = GameProcess.NewTempDir();
         var quiet = new Log { WriteToStandardError = false };
-        using (var store = new FileSettingsStore(data, quiet))
+        using (var store = new FileSettingsStore(data, GameIdentity.Product.SettingsHeader, quiet))
         {
             store.SetInt(Marker, 1);
             store.Commit();
@@ -34,7 +35,7 @@ public sealed class DamagedSettingsProcessTests
         Assert.Contains("backup", errors[0]);
         string aside = Assert.Single(Directory.GetFiles(data, FileSettingsStore.MainFileName + ".corrupt-*"));
         Assert.Equal(garbage, File.ReadAllBytes(aside));
-        using var reread = new FileSettingsStore(data, quiet);
+        using var reread = new FileSettingsStore(data, GameIdentity.Product.SettingsHeader, quiet);
         Assert.Equal(1, reread.GetInt(Marker));
     }
 
@@ -44,7 +45,7 @@ public sealed class DamagedSettingsProcessTests
     {
         string data = GameProcess.NewTempDir();
         var quiet = new Log { WriteToStandardError = false };
-        using (var store = new FileSettingsStore(data, quiet))
+        using (var store = new FileSettingsStore(data, GameIdentity.Product.SettingsHeader, quiet))
         {
             store.SetInt(Marker, 7);
             store.Commit();
@@ -56,7 +57,7 @@ public sealed class DamagedSettingsProcessTests
         Assert.True(r.ExitCode == 0, r.Stderr);
         string last = File.ReadAllLines(Path.Combine(data, GameSession.LogFileName))[^1];
         Assert.EndsWith("settings saved", last);
-        using var reread = new FileSettingsStore(data, quiet);
+        using var reread = new FileSettingsStore(data, GameIdentity.Product.SettingsHeader, quiet);
         Assert.Equal(("main", 7), (reread.LoadedFrom, reread.GetInt(Marker)));
     }
 }

@@ -4,6 +4,7 @@ using ZombieKnockback.Desktop.Hosting;
 using ZombieKnockback.Desktop.Tests.Support;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
 
 namespace ZombieKnockback.Desktop.Tests.Hosting;
 
@@ -31,7 +32,7 @@ public sealed partial class RewardAtQuitProcessTests
 
     private static int Diamonds(string data)
     {
-        using var store = new FileSettingsStore(data, new Log { WriteToStandardError = false });
+        using var store = new FileSettingsStore(data, GameIdentity.Product.SettingsHeader, new Log { WriteToStandardError = false });
         return store.GetInt("TOTAL_DIAMOND", -1);
     }
 

@@ -5,6 +5,7 @@ using ZombieKnockback.Desktop.Hosting;
 using ZombieKnockback.Desktop.Tests.Support;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
 
 namespace ZombieKnockback.Desktop.Tests.Hosting;
 
@@ -88,7 +89,7 @@ public sealed class StorageFaultProcessTests
         Assert.True(third.ExitCode == 0, third.Stderr);
         // The first copy may have saved its own session before it was killed, so the file's bytes can
         // move on; what must hold is that the player's progress came through the kill and both restarts.
-        using var store = new FileSettingsStore(data, new Log { WriteToStandardError = false });
+        using var store = new FileSettingsStore(data, GameIdentity.Product.SettingsHeader, new Log { WriteToStandardError = false });
         Assert.Equal(5, store.GetInt(Marker));
     }
 
@@ -132,7 +133,7 @@ public sealed class StorageFaultProcessTests
 
     private static byte[] SaveMarker(string data, int value)
     {
-        using (var store = new FileSettingsStore(data, new Log { WriteToStandardError = false }))
+        using (var store = new FileSettingsStore(data, GameIdentity.Product.SettingsHeader, new Log { WriteToStandardError = false }))
         {
             store.SetInt(Marker, value);
             store.Commit();

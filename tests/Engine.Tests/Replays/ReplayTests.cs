@@ -73,15 +73,17 @@ public class ReplayTests
     }
 
     [Fact]
-    public void A_crash_report_holds_message_seed_frame_and_the_log_tail()
+    public void A_crash_report_holds_the_hosts_name_message_seed_frame_and_the_log_tail()
     {
         string folder = Path.Combine(Path.GetTempPath(), $"zk-crash-{Guid.NewGuid():N}");
         var log = new Log { WriteToStandardError = false };
         log.Info("the last thing that happened");
         try
         {
-            string? path = CrashReport.Write(folder, new InvalidOperationException("boom"), seed: 9, frame: 1234, log);
+            var product = new ProductIdentity("Some Game", "some-game", "some-game settings 1");
+            string? path = CrashReport.Write(folder, product, new InvalidOperationException("boom"), seed: 9, frame: 1234, log);
             string text = File.ReadAllText(path!);
+            Assert.StartsWith("Some Game crash report", text, StringComparison.Ordinal);
             Assert.Contains("boom", text);
             Assert.Contains("Seed: 9", text);
             Assert.Contains("Frame: 1234", text);

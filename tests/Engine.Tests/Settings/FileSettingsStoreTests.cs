@@ -56,13 +56,22 @@ public sealed class FileSettingsStoreTests : IDisposable
             store.SetInt("GAME_LEVEL", 3);
         }
         const string expected =
-            "zombie-knockback settings 1\n" +
+            SettingsTestFolder.Header + "\n" +
             "i GAME_LEVEL 3\n" +
             "f UPG_P_SPEED 3f800000\n" +
             "i a\\u0020b\\\\c -2\n" +
             "f half bf000000\n" +
-            "sha256 2036b0c91e7302e5b6a6b2b382125cbad707803867c6690d55c5eb8df5b6b85e\n";
+            "sha256 6bc7245f7c2a062d08cc67b44cedb1a782bce0d636bfc9c95ecd6f0b4feb3cb2\n";
         Assert.Equal(expected, File.ReadAllText(_folder.Main, Encoding.UTF8));
+    }
+
+    [Fact]
+    public void A_file_another_product_wrote_is_not_taken_for_this_ones_and_is_kept_aside()
+    {
+        using (var other = _folder.Open(header: "another-game settings 1")) other.SetInt("GAME_LEVEL", 9);
+        using var store = _folder.Open();
+        Assert.Equal((0, 1, (string?)null), (store.GetInt("GAME_LEVEL"), store.LoadProblems, store.LoadedFrom));
+        Assert.Single(_folder.SetAsideFiles());
     }
 
     [Fact]
@@ -148,7 +157,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     public void A_temp_file_left_by_an_unfinished_save_is_ignored_and_removed()
     {
         using (var store = _folder.Open()) store.SetInt("save", 1);
-        File.WriteAllText(_folder.Temp, "zombie-knockback settings 1\ni save 2\n");
+        File.WriteAllText(_folder.Temp, SettingsTestFolder.Header + "\ni save 2\n");
         var log = SettingsTestFolder.QuietLog();
         using var reopened = _folder.Open(log);
         Assert.Equal(1, reopened.GetInt("save"));

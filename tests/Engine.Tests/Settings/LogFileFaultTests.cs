@@ -4,7 +4,7 @@ namespace ZombieKnockback.Engine.Tests.Settings;
 
 public sealed class LogFileFaultTests
 {
-    /// <summary>A log file that cannot be opened (its folder is a file) leaves the log working in memory, said once.</summary>
+    /// <summary>A log file that cannot be opened (its folder is a file) leaves the log working in memory, said once, under the host's name.</summary>
     [Fact]
     public void A_log_file_that_cannot_be_opened_is_said_once_and_the_log_goes_on()
     {
@@ -12,7 +12,7 @@ public sealed class LogFileFaultTests
         string blocker = Path.Combine(folder.Path, "blocker");
         File.WriteAllText(blocker, "");
         var said = new StringWriter();
-        var log = new Log { WriteToStandardError = false, Problems = said };
+        var log = new Log { WriteToStandardError = false, Problems = said, Speaker = "some-game" };
 
         log.AttachFile(Path.Combine(blocker, "game.log"));
         log.Info("first");
@@ -20,7 +20,8 @@ public sealed class LogFileFaultTests
         log.Error("second");
         log.Close();
 
-        Assert.Single(said.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains(blocker, StringComparison.Ordinal));
+        string line = Assert.Single(said.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains(blocker, StringComparison.Ordinal));
+        Assert.StartsWith("some-game: the log ", line, StringComparison.Ordinal);
         Assert.Equal(2, log.Tail.Count);
     }
 }

@@ -17,7 +17,7 @@ public sealed class SaveOrderTests : IDisposable
     public void Every_save_is_written_then_flushed_to_the_disk_before_it_is_renamed_into_place()
     {
         var disk = new WatchedDisk();
-        using (var store = new FileSettingsStore(_folder.Path, SettingsTestFolder.QuietLog(), disk))
+        using (var store = new FileSettingsStore(_folder.Path, SettingsTestFolder.Header, SettingsTestFolder.QuietLog(), disk))
         {
             // The first save moves its file into an empty place, the next ones replace the last.
             for (int save = 1; save <= 3; save++)

@@ -32,7 +32,7 @@ public sealed class SettingsCrashTests : IDisposable
             int lastCommitted = printed.Count > 0 ? printed[^1] : loaded;
 
             var log = SettingsTestFolder.QuietLog();
-            using var store = _folder.Open(log);
+            using var store = _folder.Open(log, SettingsCrashKeys.Header);
             Assert.Equal((0, 0), (store.LoadProblems, log.ErrorCount));
             Assert.Empty(_folder.SetAsideFiles());
             int counter = store.GetInt(SettingsCrashKeys.Counter);

@@ -8,6 +8,7 @@ public sealed class SettingsLocationTests
     private static readonly string Override = Path.Combine(Root, "override");
     private static readonly string Xdg = Path.Combine(Root, "xdg");
     private static readonly string Local = Path.Combine(Root, "local");
+    private const string FolderName = "some-game";
 
     [Theory]
     [InlineData("absolute", "absolute", "override")]
@@ -23,16 +24,16 @@ public sealed class SettingsLocationTests
         string want = expected switch
         {
             "override" => Override,
-            "xdg" => Path.Combine(Xdg, SettingsLocation.FolderName),
-            _ => Path.Combine(Local, SettingsLocation.FolderName),
+            "xdg" => Path.Combine(Xdg, FolderName),
+            _ => Path.Combine(Local, FolderName),
         };
-        Assert.Equal(want, SettingsLocation.Choose(givenOverride, givenXdg, Local));
+        Assert.Equal(want, SettingsLocation.Choose(FolderName, givenOverride, givenXdg, Local));
     }
 
     [Fact]
     public void A_relative_override_is_made_absolute()
     {
-        Assert.Equal(Path.GetFullPath("saves"), SettingsLocation.Choose("saves", Xdg, Local));
+        Assert.Equal(Path.GetFullPath("saves"), SettingsLocation.Choose(FolderName, "saves", Xdg, Local));
     }
 
     [Fact]
@@ -42,7 +43,7 @@ public sealed class SettingsLocationTests
         string folder = Path.Combine(parent, "nested");
         try
         {
-            Assert.Equal(folder, SettingsLocation.Resolve(folder));
+            Assert.Equal(folder, SettingsLocation.Resolve(FolderName, folder));
             Assert.True(Directory.Exists(folder));
         }
         finally

@@ -20,9 +20,12 @@ internal sealed class SettingsTestFolder : IDisposable
 
     public string Temp => Main + ".tmp";
 
+    /// <summary>The first line of the settings files these tests write, as a host would name it.</summary>
+    public const string Header = "engine-tests settings 1";
+
     public static Log QuietLog() => new() { WriteToStandardError = false };
 
-    public FileSettingsStore Open(Log? log = null) => new(Path, log ?? QuietLog());
+    public FileSettingsStore Open(Log? log = null, string header = Header) => new(Path, header, log ?? QuietLog());
 
     public string[] SetAsideFiles() => Directory.GetFiles(Path, "*.corrupt-*");
 

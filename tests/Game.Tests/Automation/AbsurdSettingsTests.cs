@@ -111,7 +111,7 @@ public class AbsurdSettingsTests
         private readonly string _path = Path.Combine(Path.GetTempPath(), "zk-absurd-tests", Guid.NewGuid().ToString("N"));
         private readonly Log _log = new() { WriteToStandardError = false };
 
-        public FileSettingsStore Store() => new(_path, _log);
+        public FileSettingsStore Store() => new(_path, GameIdentity.Product.SettingsHeader, _log);
 
         public void Dispose()
         {

@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
 
 namespace ZombieKnockback.Game.Tests.Automation;
 
@@ -21,7 +22,7 @@ internal sealed class MonkeySession : IDisposable
         Directory.CreateDirectory(Folder);
         if (replay?.StartingSettings != null) File.WriteAllBytes(Path.Combine(Folder, FileSettingsStore.MainFileName), replay.StartingSettings);
         var log = new Log { WriteToStandardError = false };
-        _store = new FileSettingsStore(Folder, log);
+        _store = new FileSettingsStore(Folder, GameIdentity.Product.SettingsHeader, log);
         World = new World(new WorldOptions { Seed = replay?.Seed ?? seed, Log = log, Settings = _store });
         GameSetup.Install(World);
         World.LoadSceneNow(GameSetup.FirstScene);

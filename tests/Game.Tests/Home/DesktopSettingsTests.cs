@@ -5,12 +5,12 @@ using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Scenes;
 using ZombieKnockback.Game.Scenes.Ui;
-
 using ZombieKnockback.Game.Tests.Fixtures;
 
 namespace ZombieKnockback.Game.Tests.Home;
@@ -47,7 +47,7 @@ public class DesktopSettingsTests
         string folder = Directory.CreateTempSubdirectory("zk-settings-").FullName;
         var log = new Log { WriteToStandardError = false };
         float master;
-        using (var store = new FileSettingsStore(folder, log))
+        using (var store = new FileSettingsStore(folder, GameIdentity.Product.SettingsHeader, log))
         {
             var (world, host) = Home(store);
             OpenSettings(world, host);
@@ -65,7 +65,7 @@ public class DesktopSettingsTests
             store.Commit();
         }
 
-        using (var again = new FileSettingsStore(folder, log))
+        using (var again = new FileSettingsStore(folder, GameIdentity.Product.SettingsHeader, log))
         {
             var (world, host) = Home(again);
             Assert.Equal(HomeScreen.SoundOnVolume * master, world.Audio.ListenerVolume, 4);

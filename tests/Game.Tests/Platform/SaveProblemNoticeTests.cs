@@ -1,5 +1,6 @@
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
 using ZombieKnockback.Game.Platform;
 
 namespace ZombieKnockback.Game.Tests.Platform;
@@ -11,7 +12,7 @@ public sealed class SaveProblemNoticeTests
     public void A_failing_save_is_told_with_its_reason_keeps_the_good_file_and_is_retried_until_it_works()
     {
         string dir = Path.Combine(Path.GetTempPath(), "zk-notice-" + Guid.NewGuid().ToString("N"));
-        using var store = new FileSettingsStore(dir, new Log { WriteToStandardError = false });
+        using var store = new FileSettingsStore(dir, GameIdentity.Product.SettingsHeader, new Log { WriteToStandardError = false });
         store.SetInt("k", 1);
         store.Commit();
         byte[] good = File.ReadAllBytes(store.FilePath);
@@ -34,7 +35,7 @@ public sealed class SaveProblemNoticeTests
         Assert.Equal(good, whileFailing);
         Assert.NotEqual(good, File.ReadAllBytes(store.FilePath));
         Assert.Null(store.SaveProblem);
-        using var reread = new FileSettingsStore(dir, new Log { WriteToStandardError = false });
+        using var reread = new FileSettingsStore(dir, GameIdentity.Product.SettingsHeader, new Log { WriteToStandardError = false });
         Assert.Equal(2, reread.GetInt("k"));
         Directory.Delete(dir, recursive: true);
     }

@@ -1,6 +1,7 @@
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Shop;
@@ -90,14 +91,14 @@ public class FreeGrantTests
 
     private static void Play(string folder, Action<Engine.World, Engine.Hosting.HeadlessHost> play)
     {
-        using var store = new FileSettingsStore(folder, Quiet);
+        using var store = new FileSettingsStore(folder, GameIdentity.Product.SettingsHeader, Quiet);
         var (world, host) = Playarea.Start(store: store);
         play(world, host);
     }
 
     private static void Shop(string folder, Action<MenuScene> check)
     {
-        using var store = new FileSettingsStore(folder, Quiet);
+        using var store = new FileSettingsStore(folder, GameIdentity.Product.SettingsHeader, Quiet);
         MenuScene scene = MenuScene.Start(store);
         scene.Tap(scene.Home.ShopButton);
         scene.Host.Step();
