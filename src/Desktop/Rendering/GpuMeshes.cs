@@ -3,16 +3,19 @@ using EngineMesh = ZombieKnockback.Engine.Rendering.Mesh;
 
 namespace ZombieKnockback.Desktop.Rendering;
 
-/// <summary>Engine meshes on the GPU, uploaded once each and found again by the mesh's id.</summary>
+/// <summary>
+/// Engine meshes on the GPU, uploaded once each and found again by the mesh itself: a mesh is its own
+/// key, so nothing numbers meshes across the process.
+/// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
-    private readonly GpuCache<int, Mesh> _cache = new(Raylib.UnloadMesh);
+    private readonly GpuCache<EngineMesh, Mesh> _cache = new(Raylib.UnloadMesh, ReferenceEqualityComparer.Instance);
 
     public Mesh Get(EngineMesh mesh)
     {
-        if (_cache.TryGet(mesh.Id, out Mesh uploaded)) return uploaded;
+        if (_cache.TryGet(mesh, out Mesh uploaded)) return uploaded;
         uploaded = Upload(mesh);
-        _cache.Set(mesh.Id, uploaded);
+        _cache.Set(mesh, uploaded);
         return uploaded;
     }
 

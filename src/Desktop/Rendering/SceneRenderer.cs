@@ -37,17 +37,17 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _instanced;
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly Dictionary<(int Mesh, SurfaceKey Surface, bool InFront), DrawBatch> _batches = new();
+    private readonly Dictionary<(EngineMesh Mesh, SurfaceKey Surface, bool InFront), DrawBatch> _batches = new();
     private readonly List<DrawBatch> _frameBatches = new();
     private readonly List<DrawBatch> _frontBatches = new();
     private readonly List<TransparentDraw> _transparent = new();
     private readonly ParticlePass _particles;
     private readonly FlashProbe _flashProbe = new();
     private readonly Plane[] _planes = new Plane[6];
-    private readonly List<(int, SurfaceKey, bool)> _staleBatches = new();
+    private readonly List<(EngineMesh, SurfaceKey, bool)> _staleBatches = new();
     // Batches dropped for going unused, kept to serve the next mesh that shows: nothing seen again allocates.
     private readonly Stack<DrawBatch> _spareBatches = new();
-    private readonly Dictionary<(int Mesh, SurfaceKey Surface, bool InFront), (EngineMesh Mesh, int Count)> _sharing = new();
+    private readonly Dictionary<(EngineMesh Mesh, SurfaceKey Surface, bool InFront), int> _sharing = new();
     private int _sizedForRenderers = -1;
     private int _sizedForScene = -1;
     private int _drawCalls;
@@ -166,17 +166,17 @@ public sealed class SceneRenderer : IDisposable
         {
             MeshRenderer r = renderers[i];
             if (r.Mesh is not EngineMesh mesh || r.Material is not Material material || material.Transparent && !r.InFront) continue;
-            var key = (mesh.Id, SurfaceKey.Of(material), r.InFront);
-            _sharing[key] = (mesh, _sharing.GetValueOrDefault(key).Count + 1);
+            var key = (mesh, SurfaceKey.Of(material), r.InFront);
+            _sharing[key] = _sharing.GetValueOrDefault(key) + 1;
         }
-        foreach ((var key, (EngineMesh mesh, int count)) in _sharing) BatchFor(key, mesh).Reserve(count * 2);
+        foreach ((var key, int count) in _sharing) BatchFor(key).Reserve(count * 2);
     }
 
-    private DrawBatch BatchFor((int Mesh, SurfaceKey Surface, bool InFront) key, EngineMesh mesh)
+    private DrawBatch BatchFor((EngineMesh Mesh, SurfaceKey Surface, bool InFront) key)
     {
         if (_batches.TryGetValue(key, out DrawBatch? batch)) return batch;
-        if (_spareBatches.TryPop(out batch)) batch.Reuse(mesh, key.Surface);
-        else batch = new DrawBatch(mesh, key.Surface);
+        if (_spareBatches.TryPop(out batch)) batch.Reuse(key.Mesh, key.Surface);
+        else batch = new DrawBatch(key.Mesh, key.Surface);
         _batches.Add(key, batch);
         return batch;
     }
@@ -213,7 +213,7 @@ public sealed class SceneRenderer : IDisposable
                 _transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(box.Center, eye)));
                 continue;
             }
-            DrawBatch batch = BatchFor((mesh.Id, SurfaceKey.Of(material), r.InFront), mesh);
+            DrawBatch batch = BatchFor((mesh, SurfaceKey.Of(material), r.InFront));
             if (batch.Count == 0)
             {
                 (r.InFront ? _frontBatches : _frameBatches).Add(batch);

@@ -3,8 +3,6 @@ namespace ZombieKnockback.Engine.Audio;
 /// <summary>Plays one clip at a time; playing again restarts it from the beginning.</summary>
 public sealed class AudioSource : Component
 {
-    private static int _nextVoice;
-
     public AudioClip? Clip;
     public bool Loop;
     public bool PlayOnActivate;
@@ -12,8 +10,10 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private double _startedAt = double.NegativeInfinity;
     private bool _playing;
+    private int _voice;
 
-    internal int Voice { get; } = Interlocked.Increment(ref _nextVoice);
+    /// <summary>This source's voice on the world's output, numbered by the world the first time it plays.</summary>
+    internal int Voice => _voice != 0 ? _voice : _voice = World.Audio.NewVoice();
 
     public float Volume
     {

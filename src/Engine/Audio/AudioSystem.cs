@@ -4,10 +4,14 @@ namespace ZombieKnockback.Engine.Audio;
 public sealed class AudioSystem
 {
     private float _listenerVolume = 1f;
+    private int _voices;
 
     internal AudioSystem(IAudioOutput output) => Output = output;
 
     public IAudioOutput Output { get; internal set; }
+
+    /// <summary>A voice number no other source of this world has; numbers start at 1.</summary>
+    internal int NewVoice() => ++_voices;
 
     public float ListenerVolume
     {

@@ -34,11 +34,6 @@ public sealed class Mesh
     public int[] Indices { get; }
     public Bounds Bounds { get; }
 
-    /// <summary>A stable number for the renderer's caches.</summary>
-    public int Id { get; } = Interlocked.Increment(ref _nextId);
-
-    private static int _nextId;
-
     private static Bounds ComputeBounds(Vector3[] vertices)
     {
         if (vertices.Length == 0) return new Bounds(Vector3.Zero, Vector3.Zero);

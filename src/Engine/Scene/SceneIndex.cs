@@ -122,6 +122,15 @@ public sealed class SceneIndex
     public int CountComponents<T>(bool includeInactive = false) where T : class
     {
         int n = 0;
+        if (typeof(T).IsSealed)
+        {
+            if (!_byType.TryGetValue(typeof(T), out SlotList<Component>? exact)) return 0;
+            for (int i = 0; i < exact.SlotCount; i++)
+            {
+                if (exact.At(i) is { Removed: false } c && (includeInactive || c.Object.ActiveInHierarchy)) n++;
+            }
+            return n;
+        }
         for (int i = 0; i < _objects.SlotCount; i++)
         {
             if (_objects.At(i) is not { } o || (!includeInactive && !o.ActiveInHierarchy)) continue;

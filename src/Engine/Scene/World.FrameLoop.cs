@@ -15,7 +15,6 @@ public sealed partial class World
     /// </summary>
     public void RunFrame(float realDeltaSeconds, in InputFrame input)
     {
-        _current = this;
         if (_hostPaused) return;
         if (IsGamePaused)
         {
@@ -54,7 +53,6 @@ public sealed partial class World
     /// <summary>Loads a scene at once; the host uses it for the first scene, before any frame runs.</summary>
     public void LoadSceneNow(string name)
     {
-        _current = this;
         LoadScene(name);
         _loader.LoadPending();
         Ui.Layout();
@@ -124,7 +122,6 @@ public sealed partial class World
 
     private void TellActive(Action<Component> hook)
     {
-        _current = this;
         Lifecycle.TellActive(hook);
     }
 

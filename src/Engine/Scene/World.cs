@@ -19,13 +19,12 @@ namespace ZombieKnockback.Engine;
 /// One running game: its loaded scene, the objects in it (see <see cref="Index"/>), the engine's
 /// systems and the frame loop. A frame runs on the thread that calls it; only the animation and crowd
 /// passes hand fixed chunks of their work to the worker pool, and wait for every chunk before the
-/// frame goes on, so hooks and routines never run beside one another.
+/// frame goes on, so hooks and routines never run beside one another. There is no ambient world:
+/// whatever needs one holds it (a component its own, a host the one it made), so worlds side by side
+/// never reach each other's state.
 /// </summary>
 public sealed partial class World
 {
-    [ThreadStatic]
-    private static World? _current;
-
     private readonly SceneLoader _loader;
 
     public World(WorldOptions options)
@@ -50,11 +49,7 @@ public sealed partial class World
         Ui = new UiSystem(this);
         ActiveScene = new Scene("(none)", 0);
         PersistentScene = new Scene("(kept across loads)", 0);
-        _current = this;
     }
-
-    /// <summary>The world the calling thread is running; set while a world is built or steps a frame.</summary>
-    public static World? Current => _current;
 
     /// <summary>Live objects asked to go at the end of the frame; while none are, nothing needs to look for one.</summary>
     internal int LivePendingRemovals { get; set; }

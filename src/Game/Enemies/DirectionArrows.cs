@@ -36,9 +36,6 @@ public sealed class DirectionArrows : Component
     /// <summary>Room left between an arrow and a panel it keeps clear of, in pixels.</summary>
     public const float PanelGap = 6f;
 
-    /// <summary>The registered arrows manager of the world this thread is running, or null when none is live.</summary>
-    public static DirectionArrows? InstanceOfCurrentWorld => World.Current is { } world ? Of(world) : null;
-
     /// <summary>The world's registered arrows manager, or null when none is live.</summary>
     public static DirectionArrows? Of(World world) => world.Services.Get<DirectionArrows>() is { IsLive: true } m ? m : null;
 

@@ -19,7 +19,7 @@ public sealed class OffscreenMarker : Component
 
     protected override void OnStarted()
     {
-        DirectionArrows? arrows = DirectionArrows.InstanceOfCurrentWorld;
+        DirectionArrows? arrows = DirectionArrows.Of(World);
         if (arrows != null && arrows.IsLive) arrows.ShowArrowsElement(this);
     }
 

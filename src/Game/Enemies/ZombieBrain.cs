@@ -236,7 +236,7 @@ public sealed class ZombieBrain : GameComponent
         }
         BackForceEffect?.SetActive(true);
         GetComponent<HitFlash>()?.Play();
-        SoundBoard.InstanceOfCurrentWorld?.PlayKnockback();
+        SoundBoard.Of(World)?.PlayKnockback();
     }
 
     /// <summary>A throw that met no wall where that is no kill: back on its feet, and after the player again.</summary>
@@ -256,7 +256,7 @@ public sealed class ZombieBrain : GameComponent
         LevelManager? level = LiveLevel();
         if (level != null) level.PlayerHealth -= DamagePerAttack;
         VibrateCall();
-        SoundBoard.InstanceOfCurrentWorld?.PlayZombieAttack();
+        SoundBoard.Of(World)?.PlayZombieAttack();
     }
 
     private Wait? WaitForStopMove(int step)
@@ -297,7 +297,7 @@ public sealed class ZombieBrain : GameComponent
     {
         LevelManager? level = LiveLevel();
         if (level != null) level.Kills += 1f;
-        SoundBoard.InstanceOfCurrentWorld?.PlayFallDown();
+        SoundBoard.Of(World)?.PlayFallDown();
     }
 
     private void VibrateCall() => Haptics.VibrateIfOn(World, HapticPattern.Success);

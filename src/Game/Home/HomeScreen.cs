@@ -64,7 +64,7 @@ public sealed class HomeScreen : GameComponent, IPictureSource
         CheckSoundMusic();
     }
 
-    public void OnButtonClickSoundPressed() => SoundBoard.InstanceOfCurrentWorld?.PlayClick();
+    public void OnButtonClickSoundPressed() => SoundBoard.Of(World)?.PlayClick();
 
     /// <summary>Ends the game at once; every switch was stored when it changed.</summary>
     public void OnQuitYesPressed() => World.Platform.Quit();
@@ -72,7 +72,7 @@ public sealed class HomeScreen : GameComponent, IPictureSource
     /// <summary>Applies the stored switches to the pictures, the music and the listener volume, in that order.</summary>
     public void CheckSoundMusic()
     {
-        SoundBoard? sounds = SoundBoard.InstanceOfCurrentWorld;
+        SoundBoard? sounds = SoundBoard.Of(World);
         if (Prefs.GetInt(PrefKeys.MusicOnOff) != 0)
         {
             MusicBt.Texture = MusicOffImage;

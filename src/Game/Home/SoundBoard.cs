@@ -28,9 +28,6 @@ public sealed class SoundBoard : GameComponent
     private float[]? _ownVolumes;
     private float? _ownMusicVolume;
 
-    /// <summary>The registered manager of the world this thread is running, or null when none is live.</summary>
-    public static SoundBoard? InstanceOfCurrentWorld => World.Current is { } world ? Of(world) : null;
-
     /// <summary>The world's registered manager, or null when none is live.</summary>
     public static SoundBoard? Of(World world) => world.Services.Get<SoundBoard>() is { IsLive: true } m ? m : null;
 

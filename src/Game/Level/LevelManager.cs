@@ -168,7 +168,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         // The revive is offered only while this attempt still has it.
         if (ReviveCountdown != null) ReviveCountdown.ReviveOffered = ReviveAvailable;
         FailDialog?.SetActive(true);
-        SoundBoard.InstanceOfCurrentWorld?.PlayFailDialog();
+        SoundBoard.Of(World)?.PlayFailDialog();
         return null;
     }
 
@@ -176,7 +176,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         if (step == 0) return Wait.For(WaitBeforeDialogSeconds);
         WinDialog?.SetActive(true);
-        SoundBoard.InstanceOfCurrentWorld?.PlayWinDialog();
+        SoundBoard.Of(World)?.PlayWinDialog();
         return null;
     }
 

@@ -83,5 +83,5 @@ public sealed class PauseMenu : Component
         Level.OnRestartPressed();
     }
 
-    private static void Click() => SoundBoard.InstanceOfCurrentWorld?.PlayClick();
+    private void Click() => SoundBoard.Of(World)?.PlayClick();
 }

@@ -20,7 +20,7 @@ public sealed class PlayPhaseSwitch : Component
 
     protected override void OnFrame()
     {
-        if (_shown || LevelManager.Instance is not { IsAttemptRunning: true }) return;
+        if (_shown || LevelManager.Of(World) is not { IsAttemptRunning: true }) return;
         _shown = true;
         foreach (SceneObject o in ShowDuringPlay) o.SetActive(true);
         foreach (SceneObject o in HideDuringPlay) o.SetActive(false);

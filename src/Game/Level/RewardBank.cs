@@ -146,7 +146,7 @@ public sealed class RewardBank : GameComponent
         }
         _unbanked = amount;
         CollectDiamondAnimationHomeScreen(amount);
-        SoundBoard.InstanceOfCurrentWorld?.PlayCoinCollect();
+        SoundBoard.Of(World)?.PlayCoinCollect();
 
         int opened = Prefs.GetInt(PrefKeys.RateDialogOpen);
         if (opened < 2 || Prefs.GetInt(PrefKeys.RateClick) != 0)

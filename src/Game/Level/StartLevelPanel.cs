@@ -15,9 +15,9 @@ public sealed class StartLevelPanel : GameComponent
     /// <summary>Called by the panel's control once the player has slid it to its end.</summary>
     public void SliderToMoveStartLevel()
     {
-        Managers? managers = Managers.Instance;
+        Managers? managers = Managers.Of(World);
         if (managers == null || !managers.IsLive) return;
-        LevelManager manager = LevelManager.Instance!;
+        LevelManager manager = LevelManager.Of(World)!;
         if (manager.IsAttemptRunning) return;
         manager.StartLevel();
         TextObject.SetActive(false);

@@ -130,7 +130,7 @@ public sealed class HordeRun : GameComponent
         string note = Mode == RunMode.Daily && !Ranked ? "Practice: no diamonds, no record." : $"Peak {Number(Director.PeakAlive)} in the yard at once";
         Results.Note.Text = speed < 100 ? $"At {speed} % game speed. {note}" : note;
         Results.Card.SetActive(true);
-        SoundBoard.InstanceOfCurrentWorld?.PlayWinDialog();
+        SoundBoard.Of(World)?.PlayWinDialog();
     }
 
     /// <summary>" (60 %)" after a best set with the game-speed assist; nothing for full speed or a best from before the assist.</summary>
@@ -174,13 +174,13 @@ public sealed class HordeRun : GameComponent
     /// <summary>AGAIN: the same mode afresh; after the day's ranked attempt, a practice run of the day.</summary>
     public void OnAgainPressed()
     {
-        SoundBoard.InstanceOfCurrentWorld?.PlayClick();
+        SoundBoard.Of(World)?.PlayClick();
         ModeLaunch.Open(World, Mode, ranked: false);
     }
 
     public void OnHomePressed()
     {
-        SoundBoard.InstanceOfCurrentWorld?.PlayClick();
+        SoundBoard.Of(World)?.PlayClick();
         World.LoadScene(SceneNames.Playarea);
     }
 

@@ -8,7 +8,7 @@ namespace ZombieKnockback.Game.Platform;
 /// <summary>
 /// The haptics manager: a plain vibration and a success pattern, felt as gamepad rumble where a pad
 /// is connected, otherwise as a short nudge of the main camera. There is at most one per world,
-/// reached through <see cref="Instance"/>, which is null when no live manager is in the loaded scenes.
+/// reached through <see cref="Of"/>, which is null when no live manager is in the world's loaded scenes.
 /// </summary>
 public sealed class Haptics : Component
 {
@@ -27,8 +27,6 @@ public sealed class Haptics : Component
     private HapticPattern _nudgePattern;
     private int _nudgeFrame = -1;
     private float _secondPulseIn = -1f;
-
-    public static Haptics? Instance => World.Current is { } world ? Of(world) : null;
 
     /// <summary>The world's live manager, or null.</summary>
     public static Haptics? Of(World world) => world.Services.Get<Haptics>() is { IsLive: true, IsActiveAndEnabled: true } h ? h : null;

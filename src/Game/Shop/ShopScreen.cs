@@ -88,7 +88,7 @@ public sealed class ShopScreen : GameComponent
 
     public void PlayClick()
     {
-        if (SoundBoard.InstanceOfCurrentWorld is { } sounds) SoundBoard.PlayIfSoundOn(sounds.ClickSource);
+        if (SoundBoard.Of(World) is { } sounds) SoundBoard.PlayIfSoundOn(sounds.ClickSource);
     }
 
     /// <summary>An unlock is felt, not heard: the jingle would fight the lights' clicks.</summary>
@@ -96,7 +96,7 @@ public sealed class ShopScreen : GameComponent
 
     public void PlayUpgrade()
     {
-        if (SoundBoard.InstanceOfCurrentWorld is { } sounds) SoundBoard.PlayIfSoundOn(sounds.UpgradeSource);
+        if (SoundBoard.Of(World) is { } sounds) SoundBoard.PlayIfSoundOn(sounds.UpgradeSource);
         VibrateSuccess();
     }
 

@@ -52,7 +52,7 @@ public class AbsurdSettingsTests
 
         Vector3 start = Play(run, frames: 60 * 25, out Vector3 end);
 
-        Assert.True(run.Tracker.Results.Count > 0 || LevelManager.Instance?.IsAttemptRunning == true, "the bot never got a level going");
+        Assert.True(run.Tracker.Results.Count > 0 || LevelManager.Of(run.World)?.IsAttemptRunning == true, "the bot never got a level going");
         Assert.Equal(ints, store.GetInt(PrefKeys.UpgradeBounceLevel));
         Assert.Equal(BitConverter.SingleToInt32Bits(floats), BitConverter.SingleToInt32Bits(store.GetFloat(PrefKeys.UpgradePSpeedPower)));
         if (ints is >= 1 and <= 4) Assert.True(Vector3.Distance(start, end) > 2f, $"the player stayed at {start} with a speed that is not a number");
@@ -91,7 +91,7 @@ public class AbsurdSettingsTests
         for (int i = 0; i < frames; i++)
         {
             run.Host.Step();
-            if (LevelManager.Instance?.IsAttemptRunning == true && run.World.Index.FindComponent<PlayerController>() is { } player)
+            if (LevelManager.Of(run.World)?.IsAttemptRunning == true && run.World.Index.FindComponent<PlayerController>() is { } player)
             {
                 start ??= player.Transform.Position;
                 end = player.Transform.Position;

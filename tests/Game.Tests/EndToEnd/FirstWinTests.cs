@@ -23,7 +23,7 @@ public class FirstWinTests
         Assert.Equal(2, store.GetInt(PrefKeys.GameLevel));
 
         run.Host.Step(5);
-        LevelManager level = LevelManager.Instance!;
+        LevelManager level = LevelManager.Of(run.World)!;
         Assert.Equal("2", level.Hud().CurrentLevelLabel.Text);
         Assert.Equal("Level 2", level.Hud().AllCurrentLevelLabel[0].Text);
         Assert.True(level.AllEnvironmentObject[1].ActiveSelf);

@@ -11,10 +11,10 @@ public class OnboardingHintTests
     public void The_hint_shows_in_play_until_the_player_has_moved_and_killed_comes_back_until_the_first_win_and_never_after()
     {
         var run = new GameRun(seed: 1);
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance != null, 60 * 5));
+        Assert.True(run.Host.RunUntil(() => LevelManager.Of(run.World) != null, 60 * 5));
         OnboardingHint hint = Hint(run);
         Assert.False(hint.Showing, "the hint shows on the home screen");
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsAttemptRunning: true }, 60 * 10));
+        Assert.True(run.Host.RunUntil(() => LevelManager.Of(run.World) is { IsAttemptRunning: true }, 60 * 10));
         run.Host.Step(3);
         Assert.True(hint.Showing, "a first attempt shows no hint");
 
@@ -25,7 +25,7 @@ public class OnboardingHintTests
             opacities.Add(hint.Opacity);
             return !hint.Showing;
         }, 60 * 60), "the hint never went");
-        LevelManager level = LevelManager.Instance!;
+        LevelManager level = LevelManager.Of(run.World)!;
         Assert.True(level.Kills >= 1f);
         Assert.True(opacities.Count(o => o < 1f) is > 1 and < 90, "the hint went without a short fade");
         Assert.Equal(opacities.OrderByDescending(o => o), opacities);
@@ -38,7 +38,7 @@ public class OnboardingHintTests
         Assert.True(run.Host.RunUntil(() => level.ReviveCountdown is { } c && c.RetryButton.ActiveInHierarchy, 60 * 10));
         level.OnRestartPressed();
         run.Host.Input = run.Bot;
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsAttemptRunning: true } m && m != level, 60 * 10));
+        Assert.True(run.Host.RunUntil(() => LevelManager.Of(run.World) is { IsAttemptRunning: true } m && m != level, 60 * 10));
         run.Host.Step(3);
         Assert.True(Hint(run).Showing, "the hint did not come back before the first win");
 
@@ -47,7 +47,7 @@ public class OnboardingHintTests
         Assert.Contains(run.Tracker.Results, r => r.Won);
         Assert.Equal(1, run.World.Settings.GetInt(PrefKeys.OnboardingDone));
         OnboardingHint later = Hint(run);
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsAttemptRunning: true }, 60 * 10));
+        Assert.True(run.Host.RunUntil(() => LevelManager.Of(run.World) is { IsAttemptRunning: true }, 60 * 10));
         Assert.False(run.Host.RunUntil(() => later.Showing, 60 * 5), "the hint came back after the first win");
     }
 
@@ -63,7 +63,7 @@ public class OnboardingHintTests
     public void The_way_to_move_is_told_in_the_keys_or_buttons_of_the_device_touched_last(string device, Action<Engine.Hosting.ScriptedInput> touch, string told)
     {
         var run = new GameRun(seed: 1);
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsAttemptRunning: true }, 60 * 10));
+        Assert.True(run.Host.RunUntil(() => LevelManager.Of(run.World) is { IsAttemptRunning: true }, 60 * 10));
         // Another device first, so the line has to change to the one touched.
         run.Host.Input = run.Host.Script;
         run.Host.Script.SetStick(device == "stick" ? Vector2.Zero : new Vector2(1f, 0f));

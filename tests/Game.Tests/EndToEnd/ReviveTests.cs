@@ -14,9 +14,9 @@ public class ReviveTests
     public void Revive_carries_the_attempt_on_once_and_try_again_starts_it_afresh()
     {
         var run = new GameRun(seed: 2);
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { IsAttemptRunning: true, Kills: >= 3f }, 60 * 120),
+        Assert.True(run.Host.RunUntil(() => LevelManager.Of(run.World) is { IsAttemptRunning: true, Kills: >= 3f }, 60 * 120),
             "the bot did not get three kills");
-        LevelManager level = LevelManager.Instance!;
+        LevelManager level = LevelManager.Of(run.World)!;
         Scene attempt = level.Object.Scene;
         // From here on nobody steers: the test plays the dialogs itself.
         run.Host.Input = run.Host.Script;
@@ -55,7 +55,7 @@ public class ReviveTests
         Assert.All(bitten, health => Assert.Equal(100f, health));
         foreach (ZombieBrain z in near.Where(Standing))
             Assert.True(Flat(z.Transform.Position - where) > LevelManager.ReviveClearRadius - 1.5f, "a zombie next to the player was not pushed back");
-        Assert.Same(attempt, LevelManager.Instance!.Object.Scene);
+        Assert.Same(attempt, LevelManager.Of(run.World)!.Object.Scene);
         Assert.True(level.Kills >= kills);
 
         // The second loss offers only TRY AGAIN, and REVIVE itself does nothing any more.
@@ -76,9 +76,9 @@ public class ReviveTests
         float gap = (line.Y - retryRect.ScreenRect.Top) / retryRect.ScreenScale.Y;
         Assert.True(gap >= 0f && gap < 120f, $"{gap} units between the summary and TRY AGAIN");
         retry.Click();
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance is { } m && m.Object.Scene != attempt, 120), "TRY AGAIN did not load the level again");
-        Assert.Equal(0f, LevelManager.Instance!.Kills);
-        Assert.True(LevelManager.Instance.ReviveAvailable, "a new attempt came without its revive");
+        Assert.True(run.Host.RunUntil(() => LevelManager.Of(run.World) is { } m && m.Object.Scene != attempt, 120), "TRY AGAIN did not load the level again");
+        Assert.Equal(0f, LevelManager.Of(run.World)!.Kills);
+        Assert.True(LevelManager.Of(run.World)!.ReviveAvailable, "a new attempt came without its revive");
     }
 
     private static void Lose(GameRun run, LevelManager level)

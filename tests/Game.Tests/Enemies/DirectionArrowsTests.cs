@@ -221,7 +221,7 @@ public class DirectionArrowsTests
         SceneObject second = world.CreateObject("Arrows 2");
         second.AddComponent<DirectionArrows>();
         host.Step();
-        Assert.Same(arrows, DirectionArrows.InstanceOfCurrentWorld);
+        Assert.Same(arrows, DirectionArrows.Of(world));
 
         Marker(world, host, arrows, new Vector3(0f, 0f, -10f));
         Assert.Single(arrows.Controllers);

@@ -55,7 +55,7 @@ public class ZombieTests
     {
         Arena a = Running();
         ZombieBrain z = Zombie(a);
-        SoundBoard sounds = SoundBoard.InstanceOfCurrentWorld!;
+        SoundBoard sounds = SoundBoard.Of(a.World)!;
         z.Touched(ZombieRig.Bullet(a.World));
         a.Host.Step();
         Assert.True(z.IsBackForce);
@@ -112,7 +112,7 @@ public class ZombieTests
         Assert.False(second.IsLive);
         Assert.Equal(spin, z.TempRotId);
         Assert.Equal(left, z.IsLeft);
-        Assert.Equal(1, SoundBoard.InstanceOfCurrentWorld!.KnockbackSource.PlayCount);
+        Assert.Equal(1, SoundBoard.Of(a.World)!.KnockbackSource.PlayCount);
         a.Host.RunSeconds(2f);
         Assert.Equal(1f, a.Kills);
     }
@@ -192,8 +192,8 @@ public class ZombieTests
         Assert.Equal(95f, a.Level.PlayerHealth);
         Assert.True(z.AnimationObject!.IsPlayingClip("attack"));
         Assert.Equal(2f, z.AnimationObject["attack"]!.Speed);
-        Assert.Equal(1, SoundBoard.InstanceOfCurrentWorld!.ZombieAttackSource.PlayCount);
-        Assert.Equal(vibrations, Haptics.Instance!.Requests.Count);
+        Assert.Equal(1, SoundBoard.Of(a.World)!.ZombieAttackSource.PlayCount);
+        Assert.Equal(vibrations, Haptics.Of(a.World)!.Requests.Count);
 
         a.Host.RunSeconds(2.9f);
         Assert.Equal(95f, a.Level.PlayerHealth);

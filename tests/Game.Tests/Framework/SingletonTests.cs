@@ -26,17 +26,16 @@ public class SingletonTests
         var (world, host) = TestWorld.Create();
         Register(world);
         world.LoadSceneNow("one");
-        Probe? first = Probe.Instance;
+        Probe? first = Probe.Of(world);
         Assert.NotNull(first);
-        Assert.Same(first, Probe.Instance);
+        Assert.Same(first, Probe.Of(world));
 
         world.LoadScene("one");
         host.Step();
-        Probe? second = Probe.Instance;
+        Probe? second = Probe.Of(world);
         Assert.NotNull(second);
         Assert.NotSame(first, second);
         Assert.False(first!.IsLive);
-        Assert.True(Probe.ApplicationIsQuitting);
         Assert.Equal(0, world.Log.ErrorCount);
     }
 
@@ -46,8 +45,8 @@ public class SingletonTests
         var (world, _) = TestWorld.Create();
         Register(world);
         world.LoadSceneNow("none");
-        Assert.Null(Probe.Instance);
-        Assert.Null(Probe.Instance);
+        Assert.Null(Probe.Of(world));
+        Assert.Null(Probe.Of(world));
         Assert.Equal(0, world.Log.ErrorCount);
     }
 
@@ -57,10 +56,10 @@ public class SingletonTests
         var (world, _) = TestWorld.Create();
         Register(world);
         world.LoadSceneNow("two");
-        Assert.Null(Probe.Instance);
+        Assert.Null(Probe.Of(world));
         Assert.Equal(1, world.Log.ErrorCount);
         Assert.Contains(world.Log.Tail, l => l.Contains("there should never be more than 1 singleton!"));
-        Probe? next = Probe.Instance;
+        Probe? next = Probe.Of(world);
         Assert.NotNull(next);
         Assert.Equal("a", next!.Object.Name);
         Assert.Equal(1, world.Log.ErrorCount);
@@ -84,8 +83,8 @@ public class SingletonTests
         Assert.Same(left, ofLeft!.World);
 
         leftHost.Step();
-        Assert.Same(ofLeft, Probe.Instance);
         rightHost.Step();
-        Assert.Same(ofRight, Probe.Instance);
+        Assert.Same(ofLeft, Probe.Of(left));
+        Assert.Same(ofRight, Probe.Of(right));
     }
 }

@@ -63,7 +63,7 @@ public class ControlsRebindingTests
         Hands hands = HandsOf(device);
         string folder = Directory.CreateTempSubdirectory("zk-rebind-").FullName;
         var log = new Log { WriteToStandardError = false };
-        using (var store = new FileSettingsStore(folder, log))
+        using (var store = new FileSettingsStore(folder, GameIdentity.Product.SettingsHeader, log))
         {
             (World world, HeadlessHost host) = KeyPlayer.OpenHome(store);
             MoveFocusTo(world, host, hands, HomeScreenUi.SettingsButtonName);
@@ -78,7 +78,7 @@ public class ControlsRebindingTests
             PlaysWithTheNewControls(world, host, hands);
             store.Commit();
         }
-        using (var again = new FileSettingsStore(folder, log))
+        using (var again = new FileSettingsStore(folder, GameIdentity.Product.SettingsHeader, log))
         {
             (World world, HeadlessHost host) = KeyPlayer.OpenHome(again);
             ActionBinding jump = world.Input.Bindings[PlayActions.Jump], pause = world.Input.Bindings[PlayActions.Pause];

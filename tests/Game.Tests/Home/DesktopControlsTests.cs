@@ -30,7 +30,7 @@ public class DesktopControlsTests
     public void A_dialog_opens_with_the_focus_on_its_main_button_and_gives_it_back_on_closing(string dialog, string mainButton)
     {
         var (world, host) = Home();
-        LevelManager level = LevelManager.Instance!;
+        LevelManager level = LevelManager.Of(world)!;
         SceneObject shown = dialog switch { "win" => level.WinDialog!, "fail" => level.FailDialog!, _ => level.QuitDialog };
         shown.SetActive(true);
         host.Step(2);
@@ -63,7 +63,7 @@ public class DesktopControlsTests
         UiSlider slider = world.Index.FindByName(UiNames.StartSlider)!.GetComponent<UiSlider>()!;
         Tap(host, Key.Enter);
         Assert.True(slider.Value > slider.MinValue);
-        Assert.True(host.RunUntil(() => LevelManager.Instance!.IsAttemptRunning, 60));
+        Assert.True(host.RunUntil(() => LevelManager.Of(world)!.IsAttemptRunning, 60));
         Assert.Contains(world.Log.Tail, line => line.Contains("Level 1 started by keyboard", StringComparison.Ordinal));
     }
 
@@ -89,7 +89,7 @@ public class DesktopControlsTests
     public void Back_closes_the_topmost_screen_first_and_asks_to_quit_only_from_the_bare_home_screen()
     {
         var (world, host) = Home();
-        LevelManager level = LevelManager.Instance!;
+        LevelManager level = LevelManager.Of(world)!;
         SceneObject settings = world.Index.FindByName(SettingsDialogUi.DialogName, includeInactive: true)!;
         settings.SetActive(true);
         host.Step();

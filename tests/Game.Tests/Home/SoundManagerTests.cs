@@ -65,7 +65,7 @@ public class SoundManagerTests
         world.Scenes.Register("first", w => SoundRig.Create(w, "First"));
         world.Scenes.Register("later", w => SoundRig.Create(w, "Later"));
         world.LoadSceneNow("first");
-        SoundBoard first = SoundBoard.InstanceOfCurrentWorld!;
+        SoundBoard first = SoundBoard.Of(world)!;
         AudioSource click = first.ClickSource;
 
         for (int i = 0; i < 3; i++)
@@ -74,11 +74,11 @@ public class SoundManagerTests
             host.Step();
         }
 
-        Assert.Same(first, SoundBoard.InstanceOfCurrentWorld);
+        Assert.Same(first, SoundBoard.Of(world));
         Assert.Equal(1, world.Index.CountComponents<SoundBoard>(includeInactive: true));
         Assert.Null(world.Index.FindByName("Later", includeInactive: true));
         Assert.True(click.IsLive);
-        SoundBoard.InstanceOfCurrentWorld!.PlayClick();
+        SoundBoard.Of(world)!.PlayClick();
         Assert.Equal(1, click.PlayCount);
     }
 
@@ -86,12 +86,13 @@ public class SoundManagerTests
     public void A_new_game_on_the_same_thread_registers_its_own_manager()
     {
         var (old, _) = TestWorld.Create();
-        SoundRig.Create(old);
+        SoundBoard first = SoundRig.Create(old);
         var (world, _) = TestWorld.Create();
-        Assert.Null(SoundBoard.InstanceOfCurrentWorld);
+        Assert.Null(SoundBoard.Of(world));
 
         SoundBoard fresh = SoundRig.Create(world);
-        Assert.Same(fresh, SoundBoard.InstanceOfCurrentWorld);
+        Assert.Same(fresh, SoundBoard.Of(world));
+        Assert.Same(first, SoundBoard.Of(old));
         Assert.True(fresh.IsLive);
     }
 }

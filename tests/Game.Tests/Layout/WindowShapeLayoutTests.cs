@@ -43,7 +43,7 @@ public class WindowShapeLayoutTests
         (World world, HeadlessHost host) = Start(width, height);
         world.Index.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         host.Step(30);
-        Assert.True(LevelManager.Instance!.IsAttemptRunning);
+        Assert.True(LevelManager.Of(world)!.IsAttemptRunning);
 
         AssertControlsFit(world, width, height, "level in play");
         AssertPanelsFit(world, width, height, "level in play");
@@ -95,7 +95,7 @@ public class WindowShapeLayoutTests
         Assert.True(arrowsSeen > 0, $"level in play at {width}x{height}: no zombie was ever out of view, so no arrow was checked");
         AssertToastCoversNoControl(world, host, width, height, "level in play");
 
-        LevelManager level = LevelManager.Instance!;
+        LevelManager level = LevelManager.Of(world)!;
         level.Kills = level.TargetKills;
         Assert.True(host.RunUntil(() => world.Index.FindByName(UiNames.MultiplyButton) is { ActiveInHierarchy: true }, 300));
         host.Step(10);
@@ -125,7 +125,7 @@ public class WindowShapeLayoutTests
 
         world.Index.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         host.Step(30);
-        LevelManager.Instance!.Kills = LevelManager.Instance.TargetKills;
+        LevelManager.Of(world)!.Kills = LevelManager.Of(world)!.TargetKills;
         Assert.True(host.RunUntil(() => world.Index.FindByName(UiNames.MultiplyButton) is { ActiveInHierarchy: true }, 300));
         host.Step(5);
         AssertCardSize(world, "LVL_WinDialog", width, height, grows);

@@ -117,10 +117,10 @@ public class LevelManagerTests
     {
         var (world, host) = Playarea.Start();
         LevelManager lm = Playarea.Level(world);
-        SoundBoard sounds = SoundBoard.InstanceOfCurrentWorld!;
+        SoundBoard sounds = SoundBoard.Of(world)!;
         Playarea.StartPanel(world).SliderToMoveStartLevel();
         host.Step();
-        int startVibrations = Haptics.Instance!.Requests.Count;
+        int startVibrations = Haptics.Of(world)!.Requests.Count;
 
         if (won) lm.Kills = 14f;
         else lm.PlayerHealth = 0f;
@@ -135,7 +135,7 @@ public class LevelManagerTests
         Assert.Equal(won ? 0 : 1, sounds.FailDialogSource.PlayCount);
         Assert.Equal(won, lm.WinDialog!.ActiveSelf);
         Assert.Equal(!won, lm.FailDialog!.ActiveSelf);
-        Assert.Equal(startVibrations + 1, Haptics.Instance!.Requests.Count);
+        Assert.Equal(startVibrations + 1, Haptics.Of(world)!.Requests.Count);
         Assert.Equal("20/14", lm.Hud().LevelTargetLabel!.Text);
         Assert.Equal(-0.1f, lm.Hud().HealthBar!.FillAmount, 4);
     }
@@ -147,18 +147,18 @@ public class LevelManagerTests
     {
         var (world, host) = Playarea.Start();
         LevelManager lm = Playarea.Level(world);
-        SoundBoard sounds = SoundBoard.InstanceOfCurrentWorld!;
+        SoundBoard sounds = SoundBoard.Of(world)!;
         AudioSource sound = won ? sounds.WinDialogSource : sounds.FailDialogSource;
         SceneObject dialog = won ? lm.WinDialog! : lm.FailDialog!;
         Playarea.StartPanel(world).SliderToMoveStartLevel();
         host.Step();
-        int before = Haptics.Instance!.Requests.Count;
+        int before = Haptics.Of(world)!.Requests.Count;
 
         if (won) lm.Kills = 14f;
         else lm.PlayerHealth = 0f;
         host.Step();
-        Assert.Equal(before + 1, Haptics.Instance!.Requests.Count);
-        Assert.Equal(HapticPattern.Success, Haptics.Instance.Requests[^1].Pattern);
+        Assert.Equal(before + 1, Haptics.Of(world)!.Requests.Count);
+        Assert.Equal(HapticPattern.Success, Haptics.Of(world)!.Requests[^1].Pattern);
 
         host.RunSeconds(1.15f);
         Assert.False(dialog.ActiveSelf);
@@ -183,7 +183,7 @@ public class LevelManagerTests
         host.Step();
 
         Assert.False(lm.IsAttemptRunning);
-        Assert.Equal(felt ? 1 : 0, Haptics.Instance?.Requests.Count ?? 0);
+        Assert.Equal(felt ? 1 : 0, Haptics.Of(world)?.Requests.Count ?? 0);
         Assert.Equal(0, world.Log.ErrorCount);
     }
 

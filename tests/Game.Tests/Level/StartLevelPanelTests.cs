@@ -25,13 +25,13 @@ public class StartLevelPanelTests
         Assert.Equal(14f, lm.TargetKills);
         Assert.False(panel.Object.ActiveSelf);
         Assert.False(panel.TextObject.ActiveSelf);
-        Assert.Equal(vibrations, Haptics.Instance!.Requests.Count);
+        Assert.Equal(vibrations, Haptics.Of(world)!.Requests.Count);
 
         lm.TargetKills = 30f;
         panel.SliderToMoveStartLevel();
         host.Step();
         Assert.Equal(30f, lm.TargetKills);
-        Assert.Equal(vibrations, Haptics.Instance!.Requests.Count);
+        Assert.Equal(vibrations, Haptics.Of(world)!.Requests.Count);
         Assert.Equal("0/30", lm.Hud().LevelTargetLabel!.Text);
     }
 
@@ -46,6 +46,6 @@ public class StartLevelPanelTests
 
         Assert.False(Playarea.Level(world).IsAttemptRunning);
         Assert.True(panel.Object.ActiveSelf);
-        Assert.Empty(Haptics.Instance!.Requests);
+        Assert.Empty(Haptics.Of(world)!.Requests);
     }
 }

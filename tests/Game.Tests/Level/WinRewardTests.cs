@@ -34,7 +34,7 @@ public class WinRewardTests
         Assert.Equal("14 kills", lm.Rewards!.KillsLabel!.Text);
         Assert.Equal("210", lm.Rewards!.CollectButtonRewardLabel!.Text);
         host.RunSeconds(1.3f);
-        SoundBoard sounds = SoundBoard.InstanceOfCurrentWorld!;
+        SoundBoard sounds = SoundBoard.Of(world)!;
 
         lm.Rewards!.OnCollectRewardPressed();
         Assert.True(lm.Rewards!.TouchDisableObject!.ActiveSelf);

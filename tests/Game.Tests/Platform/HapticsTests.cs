@@ -11,16 +11,16 @@ public class HapticsTests
     public void Manager_is_absent_until_one_is_in_the_scene_and_again_once_removed()
     {
         var f = new PlatformFixture(withControls: false);
-        Assert.Null(Haptics.Instance);
+        Assert.Null(Haptics.Of(f.World));
         SceneObject o = f.World.CreateObject("Haptics");
         Haptics h = o.AddComponent<Haptics>();
-        Assert.Same(h, Haptics.Instance);
+        Assert.Same(h, Haptics.Of(f.World));
         o.SetActive(false);
-        Assert.Null(Haptics.Instance);
+        Assert.Null(Haptics.Of(f.World));
         o.SetActive(true);
         f.World.Remove(o);
         f.Host.Step();
-        Assert.Null(Haptics.Instance);
+        Assert.Null(Haptics.Of(f.World));
     }
 
     [Fact]

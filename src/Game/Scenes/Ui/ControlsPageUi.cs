@@ -57,7 +57,7 @@ public static class ControlsPageUi
 
         UiButton close = MenuStyle.CloseButton(c, "BT_Controls_Close", () =>
         {
-            SoundBoard.InstanceOfCurrentWorld?.PlayClick();
+            SoundBoard.Of(blocker.World)?.PlayClick();
             blocker.Object.SetActive(false);
         });
         close.FocusWhenShown = true;

@@ -61,7 +61,7 @@ public static class LeaderboardUi
 
         UiButton close = MenuStyle.CloseButton(c, "BT_LeaderBoard_Close", () =>
         {
-            SoundBoard.InstanceOfCurrentWorld?.PlayClick();
+            SoundBoard.Of(blocker.World)?.PlayClick();
             blocker.Object.SetActive(false);
         });
         close.FocusWhenShown = true;

@@ -36,13 +36,13 @@ public static class RateDialogUi
 
         UiButton rateButton = Button(c, RateButtonName, "RATE", UiPlacement.At(UiAnchor.Bottom, V(130f, 36f), V(220f, 80f), UiAnchor.Bottom), () =>
         {
-            Click();
+            Click(dialog.World);
             rate.UserRateUsClick();
             dialog.SetActive(false);
         }, UiPalette.ButtonGreen);
         UiButton later = Button(c, UiNames.RateLaterButton, "LATER", UiPlacement.At(UiAnchor.Bottom, V(-130f, 36f), V(220f, 80f), UiAnchor.Bottom), () =>
         {
-            Click();
+            Click(dialog.World);
             rate.UserRateUsClickNoButton();
             dialog.SetActive(false);
         }, UiPalette.PanelLight);
@@ -52,5 +52,5 @@ public static class RateDialogUi
         return new RateDialogRefs(dialog, rate, rateButton, later);
     }
 
-    private static void Click() => SoundBoard.InstanceOfCurrentWorld?.PlayClick();
+    private static void Click(World world) => SoundBoard.Of(world)?.PlayClick();
 }
