@@ -19,7 +19,7 @@ namespace ZombieKnockback.Automation.Monkey;
 public sealed class MonkeyInput : IInputSource
 {
     /// <summary>Window shapes a player may drag the window to, landscape and portrait, smallest to largest.</summary>
-    public static readonly (int Width, int Height)[] ScreenSizes =
+    private static readonly (int Width, int Height)[] ScreenSizes =
         [(320, 240), (360, 640), (800, 600), (1280, 720), (720, 1280), (1920, 1080), (2560, 1440), (3840, 2160)];
 
     private static readonly Key[] MoveKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right];

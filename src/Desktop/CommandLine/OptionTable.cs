@@ -6,7 +6,8 @@ namespace ZombieKnockback.Desktop.CommandLine;
 /// <summary>Every option the game knows, with the rule for its value.</summary>
 internal static class OptionTable
 {
-    private static readonly Dictionary<string, OptionDefinition> Options = new(StringComparer.Ordinal)
+    // Read-only once built; in the order written, which is the order the help lists.
+    private static readonly IReadOnlyDictionary<string, OptionDefinition> Options = new Dictionary<string, OptionDefinition>(StringComparer.Ordinal)
     {
         ["--headless"] = Flag(o => o.Headless = true),
         ["--autoplay"] = Flag(o => o.Autoplay = true),
@@ -71,7 +72,7 @@ internal static class OptionTable
         }),
         ["--record"] = Text("FILE", (o, v) => o.RecordPath = v),
         ["--replay"] = Text("FILE", (o, v) => o.ReplayPath = v),
-    };
+    }.AsReadOnly();
 
     public static bool TryGet(string name, out OptionDefinition option) => Options.TryGetValue(name, out option);
 

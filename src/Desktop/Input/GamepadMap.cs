@@ -10,7 +10,9 @@ internal static class GamepadMap
     /// <summary>Sticks rarely rest at exactly zero; below this radius they count as centred.</summary>
     public const float DeadZone = 0.18f;
 
-    public static readonly (GamepadButton Button, PadButton Device)[] Pairs =
+    public static ReadOnlySpan<(GamepadButton Button, PadButton Device)> Pairs => Table;
+
+    private static readonly (GamepadButton Button, PadButton Device)[] Table =
     [
         (GamepadButton.South, PadButton.RightFaceDown),
         (GamepadButton.East, PadButton.RightFaceRight),

@@ -6,7 +6,9 @@ namespace ZombieKnockback.Desktop.Input;
 /// <summary>Which keyboard key of the window stands for each key the game reads.</summary>
 internal static class KeyMap
 {
-    public static readonly (Key Key, KeyboardKey Device)[] Pairs = Build();
+    public static ReadOnlySpan<(Key Key, KeyboardKey Device)> Pairs => Table;
+
+    private static readonly (Key Key, KeyboardKey Device)[] Table = Build();
 
     private static (Key, KeyboardKey)[] Build()
     {

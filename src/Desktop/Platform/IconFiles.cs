@@ -13,10 +13,10 @@ namespace ZombieKnockback.Desktop.Platform;
 public static class IconFiles
 {
     public const int PngSize = 256;
-    public static readonly int[] IcoSizes = [16, 24, 32, 48, 64, 256];
+    public static IReadOnlyList<int> IcoSizes { get; } = [16, 24, 32, 48, 64, 256];
 
     /// <summary>The icns types of the PNG sizes the bundle carries (128, 256, 512 and 1024 pixels).</summary>
-    public static readonly (string Type, int Size)[] IcnsEntries = [("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024)];
+    public static IReadOnlyList<(string Type, int Size)> IcnsEntries { get; } = [("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024)];
 
     public static byte[] Png(int size)
     {

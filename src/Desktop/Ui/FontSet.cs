@@ -10,7 +10,7 @@ namespace ZombieKnockback.Desktop.Ui;
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    public static readonly int[] Sizes = [14, 20, 28, 40, 56, 80, 112, 160];
+    public static ReadOnlySpan<int> Sizes => [14, 20, 28, 40, 56, 80, 112, 160];
 
     private const string FontFolder = "Assets/Fonts";
     private static readonly string[] Files = ["DejaVuSans.ttf", "DejaVuSans-Bold.ttf"];

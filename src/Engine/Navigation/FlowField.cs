@@ -14,7 +14,9 @@ internal sealed class FlowField
     private const byte SightUnknown = 0, SightClear = 1, SightBlocked = 2;
 
     /// <summary>Unit steps of the eight neighbour directions, in the order the builder uses.</summary>
-    public static readonly Vector2[] Directions =
+    public static ReadOnlySpan<Vector2> Directions => Steps;
+
+    private static readonly Vector2[] Steps =
     [
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
         Vector2.Normalize(new(1, 1)), Vector2.Normalize(new(-1, 1)), Vector2.Normalize(new(1, -1)), Vector2.Normalize(new(-1, -1)),
@@ -124,11 +126,11 @@ internal sealed class FlowField
     public Vector2 DirectionOf(int cell)
     {
         byte d = Direction[cell];
-        return d == NoDirection ? Vector2.Zero : Directions[d];
+        return d == NoDirection ? Vector2.Zero : Steps[d];
     }
 
     private Vector2 Corner(NavGrid grid, int x, int z, float weight) =>
         grid.InBounds(x, z) ? Weighted(Direction[z * grid.Width + x], weight) : Vector2.Zero;
 
-    private static Vector2 Weighted(byte d, float weight) => d == NoDirection ? Vector2.Zero : Directions[d] * weight;
+    private static Vector2 Weighted(byte d, float weight) => d == NoDirection ? Vector2.Zero : Steps[d] * weight;
 }

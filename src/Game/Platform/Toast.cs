@@ -23,7 +23,7 @@ public sealed class Toast : Component
     private static readonly Color PillColor = new(0.08f, 0.08f, 0.1f, 0.86f);
 
     /// <summary>Where the pill may sit, in reference units from the bottom centre, tried in this order.</summary>
-    public static readonly float[] SpotsFromBottom = [110f, 240f, 360f, 480f];
+    public static ReadOnlySpan<float> SpotsFromBottom => [110f, 240f, 360f, 480f];
 
     public UiImage? Pill;
     public UiText? Label;

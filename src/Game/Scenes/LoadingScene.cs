@@ -12,14 +12,14 @@ namespace ZombieKnockback.Game.Scenes;
 /// <summary>The first scene: title, the timed loading bar and a hint, over a dusky sky.</summary>
 public static class LoadingScene
 {
-    public static readonly string[] Hints =
-    {
+    public static IReadOnlyList<string> Hints { get; } =
+    [
         "Keep moving: your gun fires by itself.",
         "Knock zombies into walls to finish them fast.",
         "Upgrade gun power to widen your shooting ring.",
         "Diamonds buy new skins in the shop.",
         "Slide to start, and don't let them surround you.",
-    };
+    ];
 
     public static void Build(World world)
     {
@@ -60,7 +60,7 @@ public static class LoadingScene
         Text(canvasObject, "Loading", "LOADING...", 30f, Color.Hex("#FFFFFF").WithAlpha(0.85f))
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(640f, 40f));
 
-        string hint = Hints[world.Random.Range(0, Hints.Length)];
+        string hint = Hints[world.Random.Range(0, Hints.Count)];
         Text(canvasObject, "Hint", hint, 28f, Color.Hex("#E6DDF5"))
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1100f, 40f));
 

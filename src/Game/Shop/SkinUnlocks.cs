@@ -29,7 +29,7 @@ public sealed class SkinUnlocks : GameComponent, IPictureSource
     /// Prices of the nine unlocks after the free first skin, one entry more than can be bought: the
     /// first is within the starting diamonds, and each later one takes a few level wins.
     /// </summary>
-    public static readonly int[] DefaultSkinPrices = [500, 750, 1000, 1500, 2000, 2500, 3000, 4000, 5000, 6000];
+    public static IReadOnlyList<int> DefaultSkinPrices { get; } = [500, 750, 1000, 1500, 2000, 2500, 3000, 4000, 5000, 6000];
 
     public ShopScreen Shop = null!;
 

@@ -32,7 +32,7 @@ public sealed class IconFilesTests
 
         Assert.Equal(1, BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(2)));
         int count = BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(4));
-        Assert.Equal(IconFiles.IcoSizes.Length, count);
+        Assert.Equal(IconFiles.IcoSizes.Count, count);
         for (int i = 0; i < count; i++)
         {
             ReadOnlySpan<byte> entry = ico.AsSpan(6 + 16 * i, 16);

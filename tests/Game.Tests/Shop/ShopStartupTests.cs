@@ -71,10 +71,10 @@ public class ShopStartupTests
     [Fact]
     public void The_default_price_list_rises_has_one_entry_per_unlock_plus_one_and_starts_within_the_gift()
     {
-        int[] prices = SkinUnlocks.DefaultSkinPrices;
-        Assert.Equal(ShopRig.Slots, prices.Length);
+        IReadOnlyList<int> prices = SkinUnlocks.DefaultSkinPrices;
+        Assert.Equal(ShopRig.Slots, prices.Count);
         Assert.True(prices[0] <= ShopScreen.FirstRunDiamonds);
-        for (int i = 1; i < prices.Length; i++) Assert.True(prices[i] > prices[i - 1], $"price {i} does not rise");
+        for (int i = 1; i < prices.Count; i++) Assert.True(prices[i] > prices[i - 1], $"price {i} does not rise");
     }
 
     [Theory]

@@ -26,5 +26,5 @@ public static class RigPaths
     public const string LegR = Hips + "/" + LegRName;
 
     /// <summary>Every keyed part; each clip keys all of them so that switching clips never leaves a stale pose.</summary>
-    public static readonly string[] Animated = [Hips, Body, Head, ArmL, ArmR, LegL, LegR];
+    public static IReadOnlyList<string> Animated { get; } = [Hips, Body, Head, ArmL, ArmR, LegL, LegR];
 }

@@ -5,7 +5,8 @@ namespace ZombieKnockback.Game.Content.Props;
 /// <summary>Sizes and solidity of every prop kind, sized from the models themselves.</summary>
 public static class PropCatalog
 {
-    private static readonly Dictionary<PropKind, PropInfo> Table = new()
+    // Read-only once built; in the order written, which is the order Kinds lists.
+    private static readonly IReadOnlyDictionary<PropKind, PropInfo> Table = new Dictionary<PropKind, PropInfo>
     {
         [PropKind.WreckedCar] = Solid(PropKind.WreckedCar, 2.0f, 1.5f, 4.3f, 3),
         [PropKind.ParkedCar] = Solid(PropKind.ParkedCar, 2.0f, 1.5f, 4.3f, 4),
@@ -33,7 +34,7 @@ public static class PropCatalog
         [PropKind.Fountain] = Solid(PropKind.Fountain, 5.2f, 1f, 5.2f),
         [PropKind.Pond] = Solid(PropKind.Pond, 8f, 0.6f, 6f),
         [PropKind.FuelCan] = Deco(PropKind.FuelCan, 0.6f, 0.8f, 0.4f),
-    };
+    }.AsReadOnly();
 
     public static PropInfo Info(PropKind kind) => Table[kind];
 

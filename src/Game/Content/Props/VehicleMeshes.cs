@@ -17,7 +17,7 @@ public static class VehicleMeshes
     private static readonly Color Rust = Color.Hex("#7A4A2A");
     private static readonly Color Tyre = Color.Hex("#26262C");
 
-    public static readonly Vector3[] WheelSpots = [new(-0.86f, WheelRadius, 1.35f), new(0.86f, WheelRadius, 1.35f), new(-0.86f, WheelRadius, -1.35f), new(0.86f, WheelRadius, -1.35f)];
+    private static readonly Vector3[] WheelSpots = [new(-0.86f, WheelRadius, 1.35f), new(0.86f, WheelRadius, 1.35f), new(-0.86f, WheelRadius, -1.35f), new(0.86f, WheelRadius, -1.35f)];
 
     public static MeshBuilder Parked(int variant)
     {

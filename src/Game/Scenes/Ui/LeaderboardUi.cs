@@ -19,7 +19,7 @@ public static class LeaderboardUi
     public const int Rows = 7;
 
     /// <summary>Seeds of the three name lists the board takes in turn.</summary>
-    public static readonly int[] NameSeeds = [7103, 2741, 9358];
+    public static IReadOnlyList<int> NameSeeds { get; } = [7103, 2741, 9358];
 
     private const float RowHeight = 54f;
 
