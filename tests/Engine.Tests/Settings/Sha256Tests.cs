@@ -41,7 +41,8 @@ public sealed class Sha256Tests
             "zombie-knockback settings 1\ni GAME_LEVEL 3\ni TOTAL_DIAMOND 560\nf UPG_P_SPEED_POWER 3f1db22d\n" +
             "sha256 c18fcdf43705b1bb3a79fa69baaa122037a34eccf72a795fcb98ec3dd3dc82cd\n");
 
-        using FileSettingsStore store = folder.Open();
+        // The header the game gives its store; the file is one of the game's own.
+        using FileSettingsStore store = folder.Open(header: "zombie-knockback settings 1");
 
         Assert.Equal(0, store.LoadProblems);
         Assert.Equal(3, store.GetInt("GAME_LEVEL"));
