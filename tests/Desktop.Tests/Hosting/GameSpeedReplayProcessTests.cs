@@ -1,6 +1,7 @@
 using ZombieKnockback.Desktop.Tests.Support;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game;
 using ZombieKnockback.Game.Framework;
 
 namespace ZombieKnockback.Desktop.Tests.Hosting;
@@ -33,7 +34,7 @@ public sealed class GameSpeedReplayProcessTests
         string dir = GameProcess.NewTempDir();
         if (gameSpeed is float speed)
         {
-            using var store = new FileSettingsStore(dir, new Log { WriteToStandardError = false });
+            using var store = new FileSettingsStore(dir, GameIdentity.Product.SettingsHeader, new Log { WriteToStandardError = false });
             store.SetFloat(PrefKeys.GameSpeed, speed);
             store.Commit();
         }
