@@ -77,12 +77,12 @@ public class DesktopControlsTests
         {
             Tap(host, key);
             host.Step(30);
-            Assert.False(LevelManager.Instance!.IsAttemptRunning, $"{key} started the level");
+            Assert.False(LevelManager.Of(world)!.IsAttemptRunning, $"{key} started the level");
             Assert.Equal(slider.MinValue, slider.Value);
         }
 
         Assert.True(world.Index.FindByName(Scenes.Playarea.HomePanelUi.StartKeyName)!.GetComponent<UiButton>()!.Click());
-        Assert.True(host.RunUntil(() => LevelManager.Instance!.IsAttemptRunning, 60));
+        Assert.True(host.RunUntil(() => LevelManager.Of(world)!.IsAttemptRunning, 60));
     }
 
     [Fact]
