@@ -38,7 +38,7 @@ public static class RecordsUi
 
         UiButton close = MenuStyle.CloseButton(c, CloseName, () =>
         {
-            SoundBoard.InstanceOfCurrentWorld?.PlayClick();
+            SoundBoard.Of(blocker.World)?.PlayClick();
             blocker.Object.SetActive(false);
         });
         close.FocusWhenShown = true;

@@ -21,7 +21,7 @@ public class FinishedDialogTests
         (World world, HeadlessHost host) = Start(1280, 720);
         Play(world, host);
         int before = world.Settings.GetInt(PrefKeys.TotalDiamond);
-        LevelManager level = LevelManager.Instance!;
+        LevelManager level = LevelManager.Of(world)!;
         level.Kills = level.TargetKills;
         Assert.True(host.RunUntil(() => world.Index.FindByName(UiNames.MultiplyButton) is { ActiveInHierarchy: true }, 300));
         Assert.Equal("14 kills", Text(world, Scenes.Playarea.WinDialogUi.KillsName));
@@ -33,7 +33,7 @@ public class FinishedDialogTests
         meter.GetComponent<ClipPlayer>()!.Enabled = false;
         meter.Transform.Find("Needle")!.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, 350f);
         host.Step(3);
-        Assert.Equal(3, LevelManager.Instance!.Rewards!.VideoMeterMultiply);
+        Assert.Equal(3, LevelManager.Of(world)!.Rewards!.VideoMeterMultiply);
         Assert.True(world.Index.FindByName(UiNames.MultiplyButton)!.GetComponent<UiButton>()!.Click());
         Assert.Equal("x 45 = 630", Text(world, "Win_Reward_TXT"));
         host.Step();
@@ -51,7 +51,7 @@ public class FinishedDialogTests
     {
         (World world, HeadlessHost host) = Start(width, height);
         Play(world, host);
-        LevelManager.Instance!.Kills = LevelManager.Instance.TargetKills;
+        LevelManager.Of(world)!.Kills = LevelManager.Of(world)!.TargetKills;
         Assert.True(host.RunUntil(() => world.Index.FindByName(UiNames.MultiplyButton) is { ActiveInHierarchy: true }, 300));
         host.Step();
 
@@ -86,7 +86,7 @@ public class FinishedDialogTests
     {
         (World world, HeadlessHost host) = Start(1280, 720);
         Play(world, host);
-        LevelManager level = LevelManager.Instance!;
+        LevelManager level = LevelManager.Of(world)!;
         host.RunSeconds(3f);
         level.Kills = 5f;
         Lose(world, host, level);
@@ -121,7 +121,7 @@ public class FinishedDialogTests
         (World world, HeadlessHost host) = Start(1280, 720, gameLevel);
         Play(world, host);
         host.RunSeconds(1f);
-        Lose(world, host, LevelManager.Instance!);
+        Lose(world, host, LevelManager.Of(world)!);
         Assert.Equal(hasRoute, Text(world, Scenes.Playarea.FailDialogUi.SummaryName).Contains("ROUTE", StringComparison.Ordinal));
     }
 
@@ -167,7 +167,7 @@ public class FinishedDialogTests
     {
         world.Index.FindComponent<StartLevelPanel>(includeInactive: true)!.SliderToMoveStartLevel();
         host.Step(30);
-        Assert.True(LevelManager.Instance!.IsAttemptRunning);
+        Assert.True(LevelManager.Of(world)!.IsAttemptRunning);
     }
 
     private static (World, HeadlessHost) Start(int width, int height, int gameLevel = 1)

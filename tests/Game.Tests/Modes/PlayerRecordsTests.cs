@@ -34,7 +34,7 @@ public class PlayerRecordsTests
         try
         {
             var day = new DateOnly(2027, 1, 4);
-            using (var store = new FileSettingsStore(folder, new Log { WriteToStandardError = false }))
+            using (var store = new FileSettingsStore(folder, GameIdentity.Product.SettingsHeader, new Log { WriteToStandardError = false }))
             {
                 var records = new PlayerRecords(new Prefs(store));
                 records.OfferWin(1, 30f, 14);
@@ -48,7 +48,7 @@ public class PlayerRecordsTests
             byte[] bytes = File.ReadAllBytes(main);
             File.WriteAllBytes(main, bytes[..(bytes.Length / 2)]);
 
-            using var reopened = new FileSettingsStore(folder, new Log { WriteToStandardError = false });
+            using var reopened = new FileSettingsStore(folder, GameIdentity.Product.SettingsHeader, new Log { WriteToStandardError = false });
             var back = new PlayerRecords(new Prefs(reopened));
             Assert.Equal((3000, 14), back.FastestWin(1));
             List<(DateOnly Day, int Kills, int Seconds)> dailies = back.Dailies();
