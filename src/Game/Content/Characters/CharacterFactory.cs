@@ -119,8 +119,8 @@ public static class CharacterFactory
         {
             rig.Guns =
             [
-                RigFactory.Gun(world, rig.GunMount.Transform, GunKind.Blaster, gun == GunKind.Blaster),
-                RigFactory.Gun(world, rig.GunMount.Transform, GunKind.Rifle, gun == GunKind.Rifle),
+                RigFactory.Gun(world, rig.Mount.Transform, GunKind.Blaster, gun == GunKind.Blaster),
+                RigFactory.Gun(world, rig.Mount.Transform, GunKind.Rifle, gun == GunKind.Rifle),
             ];
         });
         ShowGun(rig, gun);

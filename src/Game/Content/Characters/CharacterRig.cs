@@ -20,7 +20,11 @@ public sealed class CharacterRig
     public required SceneObject ArmR { get; init; }
     public required SceneObject LegL { get; init; }
     public required SceneObject LegR { get; init; }
-    public required SceneObject GunMount { get; init; }
+    /// <summary>Null on a zombie, which holds nothing; see <see cref="Mount"/>.</summary>
+    public required SceneObject? GunMount { get; init; }
+
+    /// <summary>The gun mount of a player's build.</summary>
+    public SceneObject Mount => GunMount ?? throw new InvalidOperationException("A zombie's rig holds no gun.");
     public required ClipPlayer Clips { get; init; }
     public required RigShape Shape { get; init; }
 

@@ -23,9 +23,14 @@ internal static class RigFactory
             SceneObject armR = Part(body, RigPaths.ArmRName, new Vector3(shape.ShoulderX, shape.ShoulderY, 0), meshes.ArmR);
             SceneObject legL = Part(hips, RigPaths.LegLName, new Vector3(-shape.LegX, 0, 0), meshes.LegL);
             SceneObject legR = Part(hips, RigPaths.LegRName, new Vector3(shape.LegX, 0, 0), meshes.LegR);
-            SceneObject mount = armR.CreateChild(RigPaths.GunName, new Vector3(0, -shape.ArmLength + 0.08f, 0.02f));
-            // The mount's forward runs down the arm, so a gun held in a raised arm points where the arm points.
-            mount.Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
+            // Only the player's builds hold a gun: a horde's zombies carry no mount.
+            SceneObject? mount = null;
+            if (variant != null)
+            {
+                mount = armR.CreateChild(RigPaths.GunName, new Vector3(0, -shape.ArmLength + 0.08f, 0.02f));
+                // The mount's forward runs down the arm, so a gun held in a raised arm points where the arm points.
+                mount.Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
+            }
             var player = new ClipPlayer();
             foreach (AnimationClip clip in clips) player.AddClip(clip);
             player.DefaultClip = defaultClip;

@@ -39,19 +39,21 @@ public static class EffectTemplates
         return o;
     }, spawned: o => o.World.Remove(o, 2.5f));
 
-    // Every zombie carries both effects, so their colours are read once rather than once a zombie.
-    private static readonly Color SparksStart = Color.Hex("#FFE45C"), SparksEnd = Color.Hex("#FF5A00").WithAlpha(0f);
-    private static readonly Color FlashStart = Color.Hex("#FFFFFFFF"), FlashEnd = Color.Hex("#FFD16600");
-    private static readonly Color SplatStart = Color.Hex("#A8F060"), SplatEnd = Color.Hex("#3A7D1C").WithAlpha(0f);
-    private static readonly Color StarsStart = Color.Hex("#FFF2A0"), StarsEnd = Color.Hex("#FF8A0000");
+    // Every zombie carries both effects: one recipe of each burst serves the whole horde.
+    private static readonly EmitterRecipe Sparks = BurstRecipe(18, Color.Hex("#FFE45C"), Color.Hex("#FF5A00").WithAlpha(0f), 9f, 0.45f, 0.6f, 0.5f, false);
+    private static readonly EmitterRecipe Flash = BurstRecipe(1, Color.Hex("#FFFFFFFF"), Color.Hex("#FFD16600"), 0f, 0.2f, 2.6f, 0f, true);
+    private static readonly EmitterRecipe Splat = BurstRecipe(30, Color.Hex("#A8F060"), Color.Hex("#3A7D1C").WithAlpha(0f), 9f, 0.7f, 0.5f, 1.2f, false);
+    private static readonly EmitterRecipe Stars = BurstRecipe(8, Color.Hex("#FFF2A0"), Color.Hex("#FF8A0000"), 7f, 0.6f, 1.0f, 0f, false);
 
     /// <summary>The flash and sparks on a zombie the moment a bullet knocks it back.</summary>
     public static SceneObject KnockbackEffect(SceneObject zombie)
     {
         SceneObject o = zombie.CreateChild("BackForce Effect", new Vector3(0f, 1.2f, 0f), active: false);
-        // Blended rather than added: added light vanishes against the bright grass of the day levels.
-        Burst(o, "Sparks", 18, SparksStart, SparksEnd, 9f, 0.45f, 0.6f, gravity: 0.5f, additive: false);
-        Burst(o, "Flash", 1, FlashStart, FlashEnd, 0f, 0.2f, 2.6f, gravity: 0f, additive: true);
+        // Both bursts start from the effect's own spot, so they share its object rather than a child
+        // each: a horde carries thousands of these. Blended rather than added: added light vanishes
+        // against the bright grass of the day levels.
+        o.AddComponent<ParticleEmitter>().Recipe = Sparks;
+        o.AddComponent<ParticleEmitter>().Recipe = Flash;
         return o;
     }
 
@@ -59,8 +61,8 @@ public static class EffectTemplates
     public static SceneObject WallHitEffect(SceneObject zombie)
     {
         SceneObject o = zombie.CreateChild("Spike Touch Effect", new Vector3(0f, 1f, 0f), active: false);
-        Burst(o, "Splat", 30, SplatStart, SplatEnd, 9f, 0.7f, 0.5f, gravity: 1.2f, additive: false);
-        Burst(o, "Stars", 8, StarsStart, StarsEnd, 7f, 0.6f, 1.0f, gravity: 0f, additive: false);
+        o.AddComponent<ParticleEmitter>().Recipe = Splat;
+        o.AddComponent<ParticleEmitter>().Recipe = Stars;
         return o;
     }
 
@@ -101,26 +103,25 @@ public static class EffectTemplates
     }
 
     internal static void Burst(SceneObject parent, string name, int count, Color start, Color end, float speed, float life, float size,
-        float gravity, bool additive)
+        float gravity, bool additive) =>
+        parent.CreateChild(name).AddComponent<ParticleEmitter>().Recipe = BurstRecipe(count, start, end, speed, life, size, gravity, additive);
+
+    private static EmitterRecipe BurstRecipe(int count, Color start, Color end, float speed, float life, float size, float gravity, bool additive) => new()
     {
-        ParticleEmitter e = parent.CreateChild(name).AddComponent<ParticleEmitter>();
-        e.Recipe = new EmitterRecipe
-        {
-            BurstCount = count,
-            Duration = life,
-            ConeAngle = 180f,
-            StartSpeedMin = speed * 0.5f,
-            StartSpeedMax = speed,
-            StartLifetimeMin = life * 0.6f,
-            StartLifetimeMax = life,
-            StartSizeMin = size * 0.6f,
-            StartSizeMax = size,
-            EndSizeFactor = 0.3f,
-            StartColor = start,
-            EndColor = end,
-            GravityModifier = gravity,
-            Additive = additive,
-            MaxParticles = count,
-        };
-    }
+        BurstCount = count,
+        Duration = life,
+        ConeAngle = 180f,
+        StartSpeedMin = speed * 0.5f,
+        StartSpeedMax = speed,
+        StartLifetimeMin = life * 0.6f,
+        StartLifetimeMax = life,
+        StartSizeMin = size * 0.6f,
+        StartSizeMax = size,
+        EndSizeFactor = 0.3f,
+        StartColor = start,
+        EndColor = end,
+        GravityModifier = gravity,
+        Additive = additive,
+        MaxParticles = count,
+    };
 }

@@ -117,7 +117,7 @@ public static class PlayerRigBuilder
                 CharacterRig rig = CharacterFactory.BuildPlayer(world, group.Transform, slot, (CharacterVariant)b);
                 rig.Clips.DefaultClip = Clips.Run;
                 rig.Root.SetActive(slot == skin);
-                SkinVariantApplier gun = rig.GunMount.AddComponent<SkinVariantApplier>();
+                SkinVariantApplier gun = rig.Mount.AddComponent<SkinVariantApplier>();
                 gun.IsGun = true;
                 gun.AllObject = rig.Guns.ToArray();
                 skins[slot - 1] = rig.Root;

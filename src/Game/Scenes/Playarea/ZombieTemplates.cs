@@ -69,8 +69,7 @@ public static class ZombieTemplates
         Transform head = rig.Head.Transform;
         SceneObject cone = Piece(head, "Cone Hat", PropMeshes.Get(PropKind.TrafficCone), new Vector3(0f, 0.28f, 0f), 0.55f);
         SceneObject bucket = Piece(head, "Bucket", PropMeshes.Get(PropKind.Barrel), new Vector3(0f, 0.22f, 0f), 0.42f);
-        SceneObject bare = head.Object.CreateChild("Bare");
-        head.Object.AddComponent<RandomLook>().AllObject = new[] { cone, bucket, bare, bare };
+        head.Object.AddComponent<RandomLook>().AllObject = new SceneObject?[] { cone, bucket, null, null };
     }
 
     private static SceneObject Piece(Transform head, string name, Mesh mesh, Vector3 offset, float scale)
