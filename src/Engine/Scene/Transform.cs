@@ -1,24 +1,25 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 
 namespace ZombieKnockback.Engine;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. World is left-handed,
-/// y up, z forward, x right. World values are composed from the parent chain and kept with the local
-/// values and the parent's version they were composed from; a read recomposes only when this transform
-/// or an ancestor changed since, and composes exactly as a fresh walk up the chain would, so cached and
-/// fresh values are the same floats. A world read may write the cache, so world values are read on the
+/// y up, z forward, x right. World values are composed from the parent chain and kept with the count of
+/// local writes and the parent's version they were composed from; a read recomposes only when this
+/// transform or an ancestor was written since, and composes exactly as a fresh walk up the chain would,
+/// so cached and fresh values are the same floats. A world read may write the cache, so world values are read on the
 /// world's own thread only, never from the worker pool's chunks.
 /// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
 
-    // Setters store the value and nothing else: a clip writes a dozen parts a frame per zombie and
-    // nobody may read them, so the cost of change falls on the reads that need it, which compare the
-    // local values with the ones their cache was composed from.
+    // Setters store the value and count the write, nothing else: a clip writes a dozen parts a frame per
+    // zombie and nobody may read them, so the cost of change falls on the reads that need it, which
+    // compare the count with the one their cache was composed at. A count, not a copy of the values,
+    // keeps the two caches of each of a horde's many transforms small.
     private Local _local = new() { Rotation = Quaternion.Identity, Scale = Vector3.One };
+    private int _writes;
     private WorldPose? _pose;
     private WorldModel? _model;
 
@@ -43,6 +44,7 @@ public sealed class Transform
         set
         {
             _local.Position = value;
+            _writes++;
         }
     }
 
@@ -52,6 +54,7 @@ public sealed class Transform
         set
         {
             _local.Scale = value;
+            _writes++;
         }
     }
 
@@ -65,6 +68,7 @@ public sealed class Transform
     internal void SetNormalizedLocalRotation(Quaternion normalized)
     {
         _local.Rotation = normalized;
+        _writes++;
     }
 
     public Vector3 LocalEulerAngles
@@ -269,7 +273,7 @@ public sealed class Transform
         Transform? parent = Parent;
         if (parent == null)
         {
-            if (pose.Composed && Local.Same(pose.From, _local)) return pose;
+            if (pose.Composed && pose.WritesSeen == _writes) return pose;
             pose.Position = _local.Position;
             pose.Rotation = _local.Rotation;
             pose.Scale = _local.Scale;
@@ -277,14 +281,14 @@ public sealed class Transform
         else
         {
             WorldPose up = parent.Pose();
-            if (pose.Composed && pose.ParentSeen == up.Version && Local.Same(pose.From, _local)) return pose;
+            if (pose.Composed && pose.ParentSeen == up.Version && pose.WritesSeen == _writes) return pose;
             // The order of the chain's own getters: the parent's point transform, then rotation, then scale.
             pose.Position = up.Position + Vector3.Transform(_local.Position * up.Scale, up.Rotation);
             pose.Rotation = Quaternion.Normalize(up.Rotation * _local.Rotation);
             pose.Scale = up.Scale * _local.Scale;
             pose.ParentSeen = up.Version;
         }
-        pose.From = _local;
+        pose.WritesSeen = _writes;
         pose.Composed = true;
         pose.Version++;
         return pose;
@@ -296,12 +300,12 @@ public sealed class Transform
         WorldModel model = _model ??= new WorldModel();
         Transform? parent = Parent;
         WorldModel? up = parent?.Model();
-        if (model.Composed && (up == null || model.ParentSeen == up.Version) && Local.Same(model.From, _local)) return model;
+        if (model.Composed && (up == null || model.ParentSeen == up.Version) && model.WritesSeen == _writes) return model;
         Matrix4x4 local = Matrix4x4.CreateScale(_local.Scale) * Matrix4x4.CreateFromQuaternion(_local.Rotation)
             * Matrix4x4.CreateTranslation(_local.Position);
         model.Matrix = up == null ? local : local * up.Matrix;
         model.ParentSeen = up?.Version ?? 0;
-        model.From = _local;
+        model.WritesSeen = _writes;
         model.Composed = true;
         model.Version++;
         return model;
@@ -314,31 +318,22 @@ public sealed class Transform
         public Vector3 Position;
         public Quaternion Rotation;
         public Vector3 Scale;
-
-        /// <summary>Bit for bit, so that a change between 0 and -0 counts.</summary>
-        public static bool Same(in Local a, in Local b) =>
-            Bits(a.Position.AsVector128(), b.Position.AsVector128()) && Bits(a.Rotation.AsVector128(), b.Rotation.AsVector128())
-            && Bits(a.Scale.AsVector128(), b.Scale.AsVector128());
-
-        private static bool Bits(Vector128<float> a, Vector128<float> b) => Vector128.EqualsAll(a.AsUInt32(), b.AsUInt32());
     }
 
-    /// <summary>A composed world pose, with the local values and the parent's version it came from, and its own version.</summary>
+    /// <summary>A composed world pose, with the count of local writes and the parent's version it came from, and its own version.</summary>
     private sealed class WorldPose
     {
         public Vector3 Position;
         public Quaternion Rotation;
         public Vector3 Scale;
-        public Local From;
-        public int ParentSeen, Version;
+        public int WritesSeen, ParentSeen, Version;
         public bool Composed;
     }
 
     private sealed class WorldModel
     {
         public Matrix4x4 Matrix;
-        public Local From;
-        public int ParentSeen, Version;
+        public int WritesSeen, ParentSeen, Version;
         public bool Composed;
     }
 }

@@ -17,7 +17,7 @@ public static class CharacterFactory
             () => HumanoidMeshes.Build($"player-{skin.Name.ToLowerInvariant()}-{variant.ToString().ToLowerInvariant()}", RigShape.For(variant), skin.Outfit));
     }
 
-    // By look, so that dressing a zombie as it spawns looks nothing up and allocates nothing.
+    // By look, so that building a zombie's rig looks nothing up.
     private static readonly string[] ZombieRootNames = [.. ZombieLooks.All.Select(look => "Zombie_" + look)];
     private static readonly RigMeshes?[] ZombieMeshesByLook = new RigMeshes?[ZombieLooks.All.Count];
 
@@ -47,10 +47,16 @@ public static class CharacterFactory
     public static CharacterRig BuildZombie(World world, Transform? parent, ZombieLook look) =>
         RigFactory.Build(world, parent, ZombieRootNames[(int)look], RigShape.Zombie, ZombieMeshes(look), Clips.Zombie, Clips.Run, null);
 
-    /// <summary>Gives a built zombie rig (by its root) another look, as if it had been built in that one.</summary>
+    /// <summary>
+    /// The same model built onto the zombie's own object, which then carries its clips: a horde's
+    /// zombie spares the object a rig of its own would stand on.
+    /// </summary>
+    public static CharacterRig BuildZombieOnto(World world, SceneObject zombie, ZombieLook look) =>
+        RigFactory.BuildOnto(world, zombie, RigShape.Zombie, ZombieMeshes(look), Clips.Zombie, Clips.Run);
+
+    /// <summary>Gives a built zombie rig (by its root) another look, as if it had been built in that one; the root keeps its name.</summary>
     public static void DressZombie(SceneObject rigRoot, ZombieLook look)
     {
-        rigRoot.Name = ZombieRootNames[(int)look];
         RigMeshes meshes = ZombieMeshes(look);
         Transform? hips = rigRoot.Transform.Find(RigPaths.PivotName)?.Find(RigPaths.HipsName);
         Transform? body = hips?.Find(RigPaths.BodyName);

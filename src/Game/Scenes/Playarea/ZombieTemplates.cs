@@ -48,7 +48,7 @@ public static class ZombieTemplates
         body.CollidesWith = CollisionLayers.HordeMeets;
         root.AddComponent<Rigidbody>().IsKinematic = true;
 
-        CharacterRig rig = CharacterFactory.BuildZombie(world, root.Transform, ZombieLooks.All[0]);
+        CharacterRig rig = CharacterFactory.BuildZombieOnto(world, root, ZombieLooks.All[0]);
         // Nothing but the eye reads a zombie's limbs: a horde out of view, or without a window, is not posed.
         rig.Clips.PosedWhenSeen = true;
         Headpieces(rig);
