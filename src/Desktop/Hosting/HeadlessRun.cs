@@ -59,7 +59,7 @@ internal sealed class HeadlessRun : IRunHost
         using var signal = new ShutdownSignal();
         using RunHarness? harness = RunHarness.Prepare(options, stderr, out int refused);
         if (harness == null) return refused;
-        var scenario = new Scenario(options);
+        var scenario = new Scenario(options) { RecordedLaunch = harness.ReplayLaunch };
         using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
         if (session == null) return unusable;
         CodeWarmup.StartForSession(options, session.DataDir, session.Log);
@@ -92,6 +92,8 @@ internal sealed class HeadlessRun : IRunHost
     public void BeginTurn(RunLoop loop)
     {
     }
+
+    public bool PlayAside(RunLoop loop) => false;
 
     public void Present(RunLoop loop)
     {

@@ -21,6 +21,12 @@ internal interface IRunHost
     /// <summary>Starts every turn, paused or not: the place to read the window's state and hold or release the loop.</summary>
     void BeginTurn(RunLoop loop);
 
+    /// <summary>
+    /// On a turn the host holds the world: plays whatever the host shows in its place (a recorded run
+    /// being watched); true when it played, which counts as the turn's frame.
+    /// </summary>
+    bool PlayAside(RunLoop loop);
+
     /// <summary>Ends every turn, paused or not: shows the frame (or the paused screen) and takes in the window's events.</summary>
     void Present(RunLoop loop);
 

@@ -12,4 +12,7 @@ public enum PauseReasons
 
     /// <summary>The window is minimized or lost the focus it had.</summary>
     WindowAway = 1,
+
+    /// <summary>A recorded run plays in the window over the game, which waits where it was until it is left.</summary>
+    Watching = 2,
 }

@@ -15,7 +15,7 @@ namespace ZombieKnockback.Desktop.Hosting;
 /// </summary>
 internal sealed class RunHarness : IDisposable
 {
-    public const int HashEveryFrames = 600;
+    public const int HashEveryFrames = ReplayCheck.EveryFrames;
 
     private long _lastCheckpointFrame = -1;
 
@@ -55,40 +55,43 @@ internal sealed class RunHarness : IDisposable
 
     public bool Failed => _checks?.Violation != null || _replayCheck?.Divergence != null;
 
-    /// <summary>The screen the recording was made on, so a windowed replay opens at that size.</summary>
+    /// <summary>The recording --replay opened in a window, to watch with the playback's controls rather than to check.</summary>
+    public InputRecording? Watched { get; private init; }
+
+    /// <summary>What the replayed recording opened, which the replay opens in place of the command line's mode.</summary>
+    public string? ReplayLaunch => _replay?.Launch;
+
+    /// <summary>The screen the recording to watch was made on, so the window opens at that size.</summary>
     public (int Width, int Height)? ReplayScreen =>
-        _replay is { Frames.Count: > 0 } r ? (r.Frames[0].ScreenWidth, r.Frames[0].ScreenHeight) : null;
+        Watched is { Frames.Count: > 0 } r ? (r.Frames[0].ScreenWidth, r.Frames[0].ScreenHeight) : null;
 
     /// <summary>Reads the recording and prepares the data folder; null (with the exit code) when that is not possible.</summary>
     public static RunHarness? Prepare(LaunchOptions options, TextWriter stderr, out int exitCode)
     {
         exitCode = ExitCodes.Ok;
-        InputRecording? replay = null;
+        InputRecording? recording = null;
         if (options.ReplayPath != null)
         {
-            try
+            recording = PlayableRecording.Read(options.ReplayPath, out string? problem);
+            // Only a replay that checks needs the hashes; one watched in the window plays without them.
+            if (recording != null && options.RunsHeadless && ReplayCheck.Unverifiable(recording) is string unverifiable)
+                problem = $"'{options.ReplayPath}' cannot be replayed: {unverifiable}.";
+            if (problem != null)
             {
-                replay = InputRecording.Load(options.ReplayPath);
-                if (replay.FindUnplayable(LaunchOptionsParser.MinWidth, LaunchOptionsParser.MinHeight, WindowedRun.LongestFrame) is string unplayable)
-                    throw new InvalidDataException($"'{options.ReplayPath}' holds what no window gives: {unplayable}.");
-                if (ReplayCheck.Unverifiable(replay) is string unverifiable)
-                    throw new InvalidDataException($"'{options.ReplayPath}' cannot be replayed: {unverifiable}.");
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-            {
-                stderr.WriteLine($"zombie-knockback: --replay: {e.Message}");
+                stderr.WriteLine($"zombie-knockback: --replay: {problem}");
                 exitCode = ExitCodes.BadArguments;
                 return null;
             }
         }
-        bool scratch = options.DataDir == null && (options.Monkey.HasValue || replay != null);
+        InputRecording? replay = options.RunsHeadless ? recording : null;
+        bool scratch = options.DataDir == null && (options.Monkey.HasValue || recording != null);
         string? folder = scratch ? ScratchFolder(options.Monkey.HasValue ? "monkey" : "replay") : options.DataDir;
         if (replay != null && !ReplaySettings.TryWrite(folder!, replay, stderr))
         {
             exitCode = ExitCodes.BadArguments;
             return null;
         }
-        return new RunHarness(options, replay, scratch ? folder : null);
+        return new RunHarness(options, replay, scratch ? folder : null) { Watched = replay == null ? recording : null };
     }
 
     /// <summary>
@@ -105,7 +108,12 @@ internal sealed class RunHarness : IDisposable
         _scenario = session.Scenario;
         if (_options.Monkey.HasValue || _replay != null) _checks = new MonkeyChecks(world, session.DataDir);
         if (_options.RecordPath == null) return input;
-        _recording = new InputRecording(Seed, FrameTime) { StartingSettings = session.StartingSettings, GameVersion = BuildVersion.Text };
+        _recording = new InputRecording(Seed, FrameTime)
+        {
+            StartingSettings = session.StartingSettings,
+            GameVersion = BuildVersion.Text,
+            Launch = Game.Modes.ModeLaunch.Describe(world),
+        };
         return new RecordingInput(input, _recording);
     }
 
@@ -155,7 +163,10 @@ internal sealed class RunHarness : IDisposable
         string who = _options.Monkey.HasValue ? $"monkey (seed {Seed})" : $"replay of {_options.ReplayPath}";
         if (_replayCheck?.Divergence is string divergence)
         {
-            stderr.WriteLine($"zombie-knockback: {who} differs from the recorded run at {divergence}");
+            // Another version may well play a run differently: that is no sign of a damaged or edited recording.
+            stderr.WriteLine(_replayCheck.OtherVersion is string versions
+                ? $"zombie-knockback: {who} is a recording from another version of the game, which plays differently from this one from frame {Number(_replayCheck.DivergedAt ?? 0)} on ({versions})"
+                : $"zombie-knockback: {who} differs from the recorded run at {divergence}");
             return exitCode == ExitCodes.Ok ? ExitCodes.CheckFailed : exitCode;
         }
         stdout.WriteLine($"{who}: {_checks.Summary()}");

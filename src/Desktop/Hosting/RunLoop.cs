@@ -50,7 +50,7 @@ internal sealed class RunLoop
     /// <summary>How long a paused turn naps: nothing moves, so a few turns a second notice the game coming back.</summary>
     public TimeSpan PausedNap { get; init; } = TimeSpan.Zero;
 
-    /// <summary>Frames advanced so far by this loop (paused turns do not count).</summary>
+    /// <summary>Frames advanced so far by this loop, the host's own plays aside included (paused turns do not count).</summary>
     public long Frames { get; private set; }
 
     /// <summary>Managed bytes the last frame of the world allocated on this thread (input and checks excluded).</summary>
@@ -108,10 +108,12 @@ internal sealed class RunLoop
                 host.BeginTurn(this);
                 NoticeResume();
                 // Held by the game alone, its frames still read input for the pause panel; the world keeps everything else still.
-                if (!IsHeldByHost) Advance(host);
+                bool playedAside = IsHeldByHost && host.PlayAside(this);
+                if (playedAside) Frames++;
+                else if (!IsHeldByHost) Advance(host);
                 NoticeResume();
                 host.Present(this);
-                if (IsHeldByHost && PausedNap > TimeSpan.Zero) Thread.Sleep(PausedNap);
+                if (IsHeldByHost && !playedAside && PausedNap > TimeSpan.Zero) Thread.Sleep(PausedNap);
             }
         }
         catch (Exception e)

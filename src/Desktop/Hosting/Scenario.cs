@@ -27,8 +27,14 @@ public sealed class Scenario
 
     public Scenario(LaunchOptions options) => _options = options;
 
+    /// <summary>What a replayed recording opened (see <see cref="ModeLaunch.Describe"/>), in place of the command line's mode and day.</summary>
+    public string? RecordedLaunch { get; init; }
+
     /// <summary>Whether the log takes debug lines (--debug-log).</summary>
     public bool DebugLog => _options.DebugLog;
+
+    /// <summary>Whether the run only shows a recording in the window (--replay without --headless).</summary>
+    public bool WatchesOnly => _options.ReplayPath != null && !_options.RunsHeadless;
 
     /// <summary>A stress run keeps the player's progress out of it: its world gets throw-away settings.</summary>
     public bool KeepsProgress => _options.Stress == null;
@@ -45,6 +51,8 @@ public sealed class Scenario
 
     public void Install(World world)
     {
+        // A recording watched from the command line is all the window shows: its own world plays it.
+        if (WatchesOnly) return;
         if (_options.Demo != null)
         {
             DemoScenes.Install(world);
@@ -61,13 +69,16 @@ public sealed class Scenario
             SceneBuildSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
             return;
         }
-        if (_options.Mode != RunMode.Level)
+        if (RecordedLaunch != null)
         {
-            ModeLaunch launch = ModeLaunch.Of(world);
-            launch.Mode = _options.Mode;
-            launch.Date = _options.Date ?? DateOnly.FromDateTime(DateTime.UtcNow);
-            launch.Ranked = _options.Mode == RunMode.Daily && DailyRuns.RankedOpen(Game.Framework.Prefs.Of(world), launch.Date);
-            launch.OpensAfterLoading = true;
+            // Checked when the recording was read.
+            ModeLaunch.TryApply(world, RecordedLaunch);
+        }
+        else
+        {
+            DateOnly day = _options.Date ?? ModeLaunch.Today();
+            bool ranked = _options.Mode == RunMode.Daily && DailyRuns.RankedOpen(Game.Framework.Prefs.Of(world), day);
+            ModeLaunch.Set(world, _options.Mode, day, ranked);
         }
         world.LoadSceneNow(GameSetup.FirstScene);
     }

@@ -5,9 +5,11 @@ using ZombieKnockback.Desktop.Platform;
 using ZombieKnockback.Desktop.Rendering;
 using ZombieKnockback.Desktop.Ui;
 using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Game.Content.Audio;
 using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Modes;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -39,6 +41,7 @@ internal sealed class WindowedRun : IRunHost
     // Whole turns (input, frame, drawing) outside scene loads: what a player's session allocates in play.
     private readonly SteadyAllocation _steady = new();
     private readonly PicturesAhead _picturesAhead = new();
+    private readonly WindowPlayback _playback;
     private long _turnStartBytes;
     private readonly FrameTimes _times = new(SteadyFromFrame);
     // A run of a set number of frames (tests, screenshots) must reach them whatever the window does.
@@ -48,8 +51,10 @@ internal sealed class WindowedRun : IRunHost
     private bool _shownFirstFrame;
 
     private WindowedRun(LaunchOptions options, GameSession session, RunHarness harness, GameWindow window, SceneRenderer renderer,
-        UiRenderer ui, IInputSource input, ScreenSizedInput? driver, RaylibInputSource player, TextWriter stdout, TextWriter stderr)
+        UiRenderer ui, IInputSource input, ScreenSizedInput? driver, RaylibInputSource player, WindowPlayback playback, TextWriter stdout,
+        TextWriter stderr)
     {
+        _playback = playback;
         _player = player;
         _options = options;
         _session = session;
@@ -69,7 +74,7 @@ internal sealed class WindowedRun : IRunHost
 
     public float FrameTime => _options.FixedStep ? _harness.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
 
-    public bool CloseRequested => _window.CloseRequested;
+    public bool CloseRequested => _window.CloseRequested || _playback.WindowDone;
 
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
@@ -84,7 +89,7 @@ internal sealed class WindowedRun : IRunHost
         using RunHarness? harness = RunHarness.Prepare(options, stderr, out int refused);
         if (harness == null) return refused;
         if (harness.ReplayScreen is (int w, int h)) (options.Width, options.Height) = (Math.Max(w, LaunchOptionsParser.MinWidth), Math.Max(h, LaunchOptionsParser.MinHeight));
-        var scenario = new Scenario(options);
+        var scenario = new Scenario(options) { RecordedLaunch = harness.ReplayLaunch };
         using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
         if (session == null) return unusable;
         CodeWarmup.StartForSession(options, session.DataDir, session.Log);
@@ -133,7 +138,10 @@ internal sealed class WindowedRun : IRunHost
         };
         // The press or drag that was under way when the game stopped must not land in the game that resumes.
         loop.Resumed += player.IgnoreHeldPointer;
-        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, driver, player, stdout, stderr));
+        using var playback = new WindowPlayback(world.Settings, session.Log, stderr);
+        world.Services.Set<IRunPlayback>(playback);
+        if (harness.Watched is InputRecording watched) playback.Start(watched, closesWindow: true);
+        return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, driver, player, playback, stdout, stderr));
     }
 
     public void BeginTurn(RunLoop loop)
@@ -142,9 +150,18 @@ internal sealed class WindowedRun : IRunHost
         _times.Start();
         if (_pause != null) loop.Hold(PauseReasons.WindowAway, _pause.Update(_window.IsMinimized, _window.IsFocused));
         if (loop.HeldBy.HasFlag(PauseReasons.WindowAway)) _player.Idle();
+        loop.Hold(PauseReasons.Watching, _playback.Current != null);
         _awake.Update(playing: !loop.IsPaused);
         if (_driver != null) (_driver.Width, _driver.Height) = (_window.Width, _window.Height);
     }
+
+    /// <summary>
+    /// A recorded run being watched plays here while the game waits, not while the window is away. Its
+    /// bar reads the player's devices directly: a session's own recording skips the watching as it
+    /// skips any other hold.
+    /// </summary>
+    public bool PlayAside(RunLoop loop) =>
+        !loop.HeldBy.HasFlag(PauseReasons.WindowAway) && _playback.Turn(FrameTime, _player.Read());
 
     public void Present(RunLoop loop)
     {
@@ -157,10 +174,19 @@ internal sealed class WindowedRun : IRunHost
         else
         {
             Raylib.BeginDrawing();
-            _renderer.Render(loop.World, _window.Width, _window.Height);
-            _ui.Render(loop.World);
-            if (loop.IsHeldByHost) PausedOverlay.Draw(_window.Width, _window.Height, _ui);
-            _renderer.MeasureFlashes(loop.World, _window.Width, _window.Height, Raylib.GetFrameTime());
+            World shown = loop.World;
+            if (_playback.Current is Playback watched)
+            {
+                _playback.Draw(watched, _renderer, _ui, _window.Width, _window.Height);
+                shown = watched.Run.World;
+            }
+            else
+            {
+                _renderer.Render(loop.World, _window.Width, _window.Height);
+                _ui.Render(loop.World);
+            }
+            if (loop.HeldBy.HasFlag(PauseReasons.WindowAway)) PausedOverlay.Draw(_window.Width, _window.Height, _ui);
+            _renderer.MeasureFlashes(shown, _window.Width, _window.Height, Raylib.GetFrameTime());
             if (_options.ScreenshotPath != null && loop.Frames == _options.EffectiveScreenshotFrame && !Save(_options.ScreenshotPath, loop.Frames))
                 _exitCode = ExitCodes.Failed;
             Raylib.EndDrawing();

@@ -7,19 +7,20 @@ namespace ZombieKnockback.Engine.Hosting;
 /// <summary>
 /// A recorded session: the seed, the frame time, the saved settings it started from, every frame's
 /// raw input and the state hashes the run printed, so a run can be played back exactly and a replay
-/// can tell where it stopped matching, and the version of the game that made it. Stored gzip-compressed
-/// with a small versioned header; recordings of the earlier formats (without settings, without hashes,
-/// without the game's version) still load.
+/// can tell where it stopped matching, the version of the game that made it and what the run opened
+/// (see <see cref="Launch"/>). Stored gzip-compressed with a small versioned header; recordings of the
+/// earlier formats (without settings, without hashes, without the game's version or the launch) still load.
 /// </summary>
 public sealed class InputRecording
 {
     private const string Magic = "ZKREC";
-    private const int FormatVersion = 4;
+    private const int FormatVersion = 5;
     private const int FirstFormatVersion = 1;
     private const int SettingsFormatVersion = 2;
     private const int HashesFormatVersion = 3;
+    private const int GameVersionFormatVersion = 4;
     private const int MaxSettingsBytes = 16 * 1024 * 1024;
-    private const int MaxGameVersionBytes = 256;
+    private const int MaxShortTextBytes = 256;
     private const byte GzipFirstByte = 0x1f;
     private const byte GzipSecondByte = 0x8b;
 
@@ -53,6 +54,12 @@ public sealed class InputRecording
     /// <summary>The version of the game that made the recording (as --version prints it); null in older recordings.</summary>
     public string? GameVersion { get; set; }
 
+    /// <summary>
+    /// What the run opened, in the game's own words (a mode and its day, say), which a replay opens
+    /// the same way; null for a run of the game from its first scene, and in older recordings.
+    /// </summary>
+    public string? Launch { get; set; }
+
     /// <summary>The format the recording was stored in; older ones keep less (see the class).</summary>
     public int Format { get; private set; } = FormatVersion;
 
@@ -81,6 +88,7 @@ public sealed class InputRecording
             w.Write(c.Hash);
         }
         w.Write(GameVersion ?? "");
+        w.Write(Launch ?? "");
     }
 
     /// <summary>
@@ -129,7 +137,7 @@ public sealed class InputRecording
                 int checkpoints = r.ReadInt32();
                 used += 4;
                 // The game's version, after the hashes, takes at least its length byte.
-                long versionBytes = version >= FormatVersion ? 1 : 0;
+                long versionBytes = version >= GameVersionFormatVersion ? 1 : 0;
                 if (checkpoints < 0 || used + checkpoints * CheckpointBytes + versionBytes > content
                     || (versionBytes == 0 && used + checkpoints * CheckpointBytes != content))
                     throw Damaged(path, $"it claims {checkpoints} state hashes, not what the file holds");
@@ -137,15 +145,10 @@ public sealed class InputRecording
                 used += checkpoints * CheckpointBytes;
                 if (CheckpointProblem(recording) is string problem) throw Damaged(path, problem);
             }
-            if (version >= FormatVersion)
-            {
-                long left = content - used;
-                if (left > MaxGameVersionBytes + 2) throw Damaged(path, "its length does not match its header");
-                string made = r.ReadString();
-                recording.GameVersion = made.Length > 0 ? made : null;
-                int madeBytes = System.Text.Encoding.UTF8.GetByteCount(made);
-                used += madeBytes + (madeBytes < 128 ? 1 : 2);
-            }
+            int texts = version >= FormatVersion ? 2 : version >= GameVersionFormatVersion ? 1 : 0;
+            if (content - used > texts * (MaxShortTextBytes + 2)) throw Damaged(path, "its length does not match its header");
+            if (texts >= 1) recording.GameVersion = ReadShortText(r, content, ref used, path);
+            if (texts >= 2) recording.Launch = ReadShortText(r, content, ref used, path);
             if (used != content) throw Damaged(path, "its length does not match its header");
             return recording;
         }
@@ -158,6 +161,20 @@ public sealed class InputRecording
         {
             throw new InvalidDataException($"'{path}' is damaged or not a recording ({e.Message}).", e);
         }
+    }
+
+    /// <summary>
+    /// A short text at the end (the game's version, the launch); what is left of the content was
+    /// checked to be no more than such texts take, so a damaged length cannot read far.
+    /// </summary>
+    private static string? ReadShortText(BinaryReader r, long content, ref long used, string path)
+    {
+        if (content - used < 1) throw Damaged(path, "its length does not match its header");
+        string text = r.ReadString();
+        int bytes = System.Text.Encoding.UTF8.GetByteCount(text);
+        if (bytes > MaxShortTextBytes) throw Damaged(path, "its length does not match its header");
+        used += bytes + (bytes < 128 ? 1 : 2);
+        return text.Length > 0 ? text : null;
     }
 
     /// <summary>

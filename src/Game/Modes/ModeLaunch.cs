@@ -1,3 +1,4 @@
+using System.Globalization;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Game.Scenes;
 
@@ -51,6 +52,71 @@ public sealed class ModeLaunch
         launch.Ranked = ranked && mode == RunMode.Daily && DailyRuns.RankedOpen(Framework.Prefs.Of(world), launch.Date);
         world.LoadScene(HordeScene.Name);
     }
+
+    /// <summary>
+    /// What the session opens and the day it takes for today, in words a recording keeps
+    /// ("level 2027-01-04", "daily 2027-01-04 ranked"), so its replay opens the same and a daily run
+    /// started from the home screen draws the same day's yard; null when nothing was set.
+    /// </summary>
+    public static string? Describe(World world)
+    {
+        ModeLaunch? launch = world.Services.Get<ModeLaunch>();
+        if (launch == null) return null;
+        RunMode mode = launch.OpensAfterLoading ? launch.Mode : RunMode.Level;
+        string text = $"{Word(mode)} {launch.Date.ToString(DayFormat, CultureInfo.InvariantCulture)}";
+        return mode == RunMode.Daily && launch.Ranked ? text + " " + RankedWord : text;
+    }
+
+    /// <summary>
+    /// Sets the session up as <see cref="Describe"/> said (nothing for null); false, with nothing
+    /// changed, for words this version does not know.
+    /// </summary>
+    public static bool TryApply(World world, string? described)
+    {
+        if (described == null) return true;
+        if (!TryRead(described, out RunMode mode, out DateOnly day, out bool ranked)) return false;
+        Set(world, mode, day, ranked);
+        return true;
+    }
+
+    /// <summary>Whether this version knows what <see cref="Describe"/> said (null, the first scene, it always does).</summary>
+    public static bool Understands(string? described) => described == null || TryRead(described, out _, out _, out _);
+
+    private static bool TryRead(string described, out RunMode mode, out DateOnly day, out bool ranked)
+    {
+        day = default;
+        string[] words = described.Split(' ');
+        mode = words[0] switch
+        {
+            "horde" => RunMode.Horde,
+            "daily" => RunMode.Daily,
+            _ => RunMode.Level,
+        };
+        ranked = words.Length == 3;
+        return words.Length is 2 or 3 && words[0] is "level" or "horde" or "daily"
+            && DateOnly.TryParseExact(words[1], DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out day)
+            && (!ranked || (mode == RunMode.Daily && words[2] == RankedWord));
+    }
+
+    /// <summary>What the command line asks the session to open, and the day it plays as today.</summary>
+    public static void Set(World world, RunMode mode, DateOnly day, bool ranked)
+    {
+        ModeLaunch launch = Of(world);
+        launch.Mode = mode;
+        launch.Date = day;
+        launch.Ranked = ranked && mode == RunMode.Daily;
+        launch.OpensAfterLoading = mode != RunMode.Level;
+    }
+
+    private static string Word(RunMode mode) => mode switch
+    {
+        RunMode.Horde => "horde",
+        RunMode.Daily => "daily",
+        _ => "level",
+    };
+
+    private const string RankedWord = "ranked";
+    private const string DayFormat = "yyyy-MM-dd";
 
     /// <summary>Today in UTC, the day every copy of the game agrees on.</summary>
     public static DateOnly Today() => DateOnly.FromDateTime(DateTime.UtcNow);

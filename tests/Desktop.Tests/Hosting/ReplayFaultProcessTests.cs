@@ -55,7 +55,7 @@ public sealed class ReplayFaultProcessTests
 
     /// <summary>
     /// A recording replayed with another seed, or one whose stored hash was changed, must not pass as
-    /// faithful; one made by another version of the game says so beside the difference.
+    /// faithful; one made by another version of the game is reported as that, not as a mismatch.
     /// </summary>
     [Theory]
     [InlineData("seed", 600)]
@@ -74,9 +74,18 @@ public sealed class ReplayFaultProcessTests
 
         Assert.Equal(ExitCodes.CheckFailed, r.ExitCode);
         Assert.Equal(frame, original.Checkpoints.First(c => c.Frame >= frame).Frame);
-        string line = Assert.Single(r.Stderr.Split('\n'), l => l.Contains("differs from the recorded run", StringComparison.Ordinal));
-        Assert.Contains($"at frame {frame}: state ", line);
-        Assert.Equal(edited.GameVersion != original.GameVersion, line.Contains("made by Zombie Knockback 0.0.1; this is ", StringComparison.Ordinal));
+        string line = Assert.Single(r.Stderr.Split('\n'), l => l.StartsWith("zombie-knockback: replay of ", StringComparison.Ordinal));
+        if (edited.GameVersion == original.GameVersion)
+        {
+            Assert.Contains($"differs from the recorded run at frame {frame}: state ", line);
+        }
+        else
+        {
+            // Not a mismatch: another version may play the run differently, and the line says which versions.
+            Assert.DoesNotContain("differs", line);
+            Assert.Contains($"is a recording from another version of the game, which plays differently from this one from frame {frame} on", line);
+            Assert.Contains("made by Zombie Knockback 0.0.1; this is ", line);
+        }
     }
 
     /// <summary>A stored hash moved to a frame where none is printed is never compared: the replay must not pass for it.</summary>

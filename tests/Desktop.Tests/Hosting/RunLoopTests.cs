@@ -206,6 +206,8 @@ public sealed class RunLoopTests
             OnBeginTurn?.Invoke(loop);
         }
 
+        public bool PlayAside(RunLoop loop) => false;
+
         public void Present(RunLoop loop)
         {
             Presents++;

@@ -1,17 +1,19 @@
 using System.Globalization;
 using ZombieKnockback.Engine.Diagnostics;
-using ZombieKnockback.Engine.Hosting;
 
-namespace ZombieKnockback.Desktop.Hosting;
+namespace ZombieKnockback.Engine.Hosting;
 
 /// <summary>
 /// Holds a replay to its recording: each state hash the replay prints is compared with the one the
 /// recording kept for that frame. The first that differs ends the replay, and one that ran to its end
 /// passes only if it compared every hash the recording keeps, so a recording whose hashes were
-/// damaged or edited cannot pass having checked nothing.
+/// damaged or edited cannot pass having checked nothing. A run hashes its state every
+/// <see cref="EveryFrames"/> frames of the world and once after its last frame, recording or replaying.
 /// </summary>
-internal sealed class ReplayCheck
+public sealed class ReplayCheck
 {
+    public const int EveryFrames = 600;
+
     private readonly InputRecording _recording;
     private int _next;
     private int _compared;
@@ -20,6 +22,9 @@ internal sealed class ReplayCheck
 
     /// <summary>The first frame whose state differs from the recording's, in words, or null.</summary>
     public string? Divergence { get; private set; }
+
+    /// <summary>The frame of the first state that differs from the recording's, or null.</summary>
+    public long? DivergedAt { get; private set; }
 
     /// <summary>
     /// Why a recording cannot be checked at all, or null: one that keeps no state hashes (made before
@@ -46,8 +51,9 @@ internal sealed class ReplayCheck
             _next++;
             return;
         }
+        DivergedAt = frame;
         Divergence = string.Create(CultureInfo.InvariantCulture,
-            $"frame {frame}: state {hash:x16}, the recording has {recorded[_next].Hash:x16}{VersionNote}");
+            $"frame {frame}: state {hash:x16}, the recording has {recorded[_next].Hash:x16}");
     }
 
     /// <summary>Why a replay that ran to its end still does not pass, or null when it compared every hash.</summary>
@@ -56,7 +62,7 @@ internal sealed class ReplayCheck
             ? $"compared {_compared} of the {_recording.Checkpoints.Count} state hashes its recording keeps{VersionNote}"
             : null;
 
-    /// <summary>The versions, when the recording was made by another one: it may well play differently.</summary>
+    /// <summary>The versions, when the recording was made by another one, which may well play it differently.</summary>
     public string? OtherVersion => _recording.GameVersion == BuildVersion.Text ? null
         : $"the recording was made by {(_recording.GameVersion is string v ? $"Zombie Knockback {v}" : "an earlier version of the game")}; this is {BuildVersion.Text}";
 

@@ -1,0 +1,112 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Engine.Platform;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game.Platform;
+
+namespace ZombieKnockback.Game.Modes;
+
+/// <summary>
+/// A recorded run being watched: the run in its own world, and the playback bar in another that
+/// reads the player's devices. Each drawn frame the bar answers first, then the run plays as many
+/// recorded frames as the speed asks (one every other drawn frame at 0.5x, four at 4x), each at the
+/// recording's own frame time, so every speed passes through the same states. Pausing, restarting
+/// (the run built afresh) and leaving are the bar's; the run rests on its last frame once it ends.
+/// </summary>
+public sealed class Playback
+{
+    public static IReadOnlyList<float> Speeds { get; } = [0.5f, 1f, 2f, 4f];
+
+    private const string EndNote = "The end of the recording: RESTART to watch it again, EXIT to leave.";
+
+    private readonly InputRecording _recording;
+    private readonly Log _log;
+    private readonly string? _otherVersion;
+    private string? _divergence;
+    private float _owed;
+    private float _speed = 1f;
+
+    /// <param name="playerSettings">The player's own settings, for the keys and buttons the bar answers to; only read.</param>
+    public Playback(InputRecording recording, ISettingsStore playerSettings, Log log)
+    {
+        _recording = recording;
+        _log = log;
+        if (new ReplayCheck(recording).OtherVersion is string other)
+        {
+            _otherVersion = $"Recorded by {(recording.GameVersion is string v ? "version " + v : "an earlier version")} of the game: this one may play it differently.";
+            log.Info($"Watching a recording from another version: {other}");
+        }
+        Run = new RecordedRun(recording, log);
+        Controls = new World(new WorldOptions { Seed = 1, Log = log, Settings = playerSettings, Platform = new HeadlessPlatform() });
+        PlayActions.Install(Controls);
+        Controls.Scenes.Register(PlaybackControlsUi.SceneName, world => PlaybackControlsUi.Build(world, this));
+        Controls.LoadSceneNow(PlaybackControlsUi.SceneName);
+    }
+
+    /// <summary>The run as it plays; a restart replaces it.</summary>
+    public RecordedRun Run { get; private set; }
+
+    /// <summary>The playback bar's own world, laid out on the window.</summary>
+    public World Controls { get; }
+
+    /// <summary>Recorded frames per drawn frame: one of <see cref="Speeds"/>.</summary>
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            if (!Speeds.Contains(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "not one of the playback speeds");
+            _speed = value;
+        }
+    }
+
+    public bool Paused { get; private set; }
+
+    /// <summary>Set once the player left the playback; the host takes it down.</summary>
+    public bool ExitRequested { get; private set; }
+
+    /// <summary>
+    /// What the bar says above itself, or null: that the recording was made by another version of the
+    /// game, that this version plays it differently from some frame on, or that it has ended.
+    /// </summary>
+    public string? Note { get; private set; }
+
+    /// <summary>One drawn frame: the bar reads the player's input, then the run plays what the speed owes.</summary>
+    public void Turn(float seconds, InputFrame player)
+    {
+        Controls.RunFrame(seconds, player);
+        if (ExitRequested || Paused) return;
+        _owed += _speed;
+        while (_owed >= 1f && !Run.Finished)
+        {
+            Run.Step();
+            _owed -= 1f;
+        }
+        if (Run.Finished) _owed = 0f;
+        Note = NoteNow();
+    }
+
+    public void TogglePause() => Paused = !Paused;
+
+    /// <summary>Plays the run again from its first frame, at the speed chosen.</summary>
+    public void Restart()
+    {
+        Run = new RecordedRun(_recording, _log);
+        _owed = 0f;
+        _divergence = null;
+        Paused = false;
+        Note = NoteNow();
+    }
+
+    public void Exit() => ExitRequested = true;
+
+    private string? NoteNow()
+    {
+        if (_otherVersion != null) return _otherVersion;
+        if (Run.Check.DivergedAt is long frame)
+            return _divergence ??= $"From frame {frame} on, this replay no longer matches its recording.";
+        return Run.Finished ? EndNote : null;
+    }
+}

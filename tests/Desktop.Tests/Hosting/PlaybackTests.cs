@@ -1,0 +1,154 @@
+using ZombieKnockback.Desktop.Tests.Support;
+using ZombieKnockback.Engine.Diagnostics;
+using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Game.Modes;
+
+namespace ZombieKnockback.Desktop.Tests.Hosting;
+
+/// <summary>A Horde run recorded by the real executable, then watched in the game's playback at each speed and driven by its bar.</summary>
+public sealed class PlaybackTests : IClassFixture<PlaybackTests.HordeRecording>
+{
+    private readonly HordeRecording _recorded;
+
+    public PlaybackTests(HordeRecording recorded) => _recorded = recorded;
+
+    /// <summary>
+    /// Every speed, and speeds changed along the way, passes through the states the recording hashed:
+    /// a speed changes how many recorded frames a drawn frame plays, never the step they play at.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 1f })]
+    [InlineData(new[] { 4f })]
+    [InlineData(new[] { 0.5f })]
+    [InlineData(new[] { 4f, 0.5f, 2f, 1f })]
+    public void Each_speed_reaches_the_recorded_state_hashes(float[] speeds)
+    {
+        Playback playback = Watch(_recorded.Recording);
+        var player = new ScriptedInput();
+        int turns = 0;
+        var frames = new List<long>();
+        while (!playback.Run.Finished)
+        {
+            playback.Speed = speeds[turns / 100 % speeds.Length];
+            long before = playback.Run.Played;
+            playback.Turn(1f / 60f, player.Read());
+            frames.Add(playback.Run.Played - before);
+            turns++;
+        }
+
+        Assert.Null(playback.Run.Check.Divergence);
+        Assert.Null(playback.Run.Check.Shortfall());
+        Assert.Equal(_recorded.Recording.Frames.Count, playback.Run.Played);
+        if (speeds.Length == 1) Assert.Equal((int)Math.Ceiling(_recorded.Recording.Frames.Count / speeds[0]), turns);
+        Assert.DoesNotContain("no longer matches", playback.Note ?? "", StringComparison.Ordinal);
+    }
+
+    /// <summary>The bar by keys alone: the focus walks right to 4x, P pauses and plays, the restart starts over, Esc leaves.</summary>
+    [Fact]
+    public void The_bar_answers_the_keyboard_alone()
+    {
+        Playback playback = Watch(_recorded.Recording);
+        var keys = new ScriptedInput();
+        Turns(playback, keys, 30);
+        for (int i = 0; i < 4; i++) Tap(playback, keys, k => keys.SetKey(Key.Right, k));
+        Tap(playback, keys, k => keys.SetKey(Key.Enter, k));
+        Assert.Equal(4f, playback.Speed);
+        long played = playback.Run.Played;
+        Turns(playback, keys, 10);
+        Assert.Equal(played + 4 * 10, playback.Run.Played);
+
+        Tap(playback, keys, k => keys.SetKey(Key.P, k));
+        Assert.True(playback.Paused);
+        played = playback.Run.Played;
+        Turns(playback, keys, 10);
+        Assert.Equal(played, playback.Run.Played);
+        Tap(playback, keys, k => keys.SetKey(Key.P, k));
+        Assert.False(playback.Paused);
+
+        Tap(playback, keys, k => keys.SetKey(Key.Right, k));
+        Tap(playback, keys, k => keys.SetKey(Key.Enter, k));
+        Assert.True(playback.Run.Played < 10, $"restarted at {playback.Run.Played} frames");
+        Assert.False(playback.ExitRequested);
+        Tap(playback, keys, k => keys.SetKey(Key.Escape, k));
+        Assert.True(playback.ExitRequested);
+    }
+
+    /// <summary>The bar by the pad alone: the d-pad and A pick 0.5x, Start pauses, B leaves.</summary>
+    [Fact]
+    public void The_bar_answers_the_pad_alone()
+    {
+        Playback playback = Watch(_recorded.Recording);
+        var pad = new ScriptedInput();
+        pad.SetStick(System.Numerics.Vector2.Zero, connected: true);
+        Turns(playback, pad, 30);
+        Tap(playback, pad, k => pad.SetGamepadButton(GamepadButton.DPadRight, k));
+        Tap(playback, pad, k => pad.SetGamepadButton(GamepadButton.South, k));
+        Assert.Equal(0.5f, playback.Speed);
+        Tap(playback, pad, k => pad.SetGamepadButton(GamepadButton.Start, k));
+        Assert.True(playback.Paused);
+        Tap(playback, pad, k => pad.SetGamepadButton(GamepadButton.East, k));
+        Assert.True(playback.ExitRequested);
+    }
+
+    /// <summary>A recording from another version plays, saying so on screen, rather than as one that no longer matches.</summary>
+    [Fact]
+    public void A_recording_from_another_version_plays_with_a_note_saying_so()
+    {
+        InputRecording other = InputRecording.Load(_recorded.File);
+        other.GameVersion = "0.0.1";
+
+        Playback playback = Watch(other);
+        Turns(playback, new ScriptedInput(), 5);
+
+        Assert.Equal(5, playback.Run.Played);
+        Assert.Contains("version 0.0.1", playback.Note);
+    }
+
+    private static Playback Watch(InputRecording recording) =>
+        new(recording, new MemorySettingsStore(), new Log { WriteToStandardError = false });
+
+    private static void Turns(Playback playback, ScriptedInput input, int turns)
+    {
+        for (int i = 0; i < turns; i++) playback.Turn(1f / 60f, input.Read());
+    }
+
+    private static void Tap(Playback playback, ScriptedInput input, Action<bool> press)
+    {
+        press(true);
+        playback.Turn(1f / 60f, input.Read());
+        press(false);
+        playback.Turn(1f / 60f, input.Read());
+    }
+
+    /// <summary>A short Horde run of the autoplay bot, recorded once for the class; its headless replay must pass too.</summary>
+    public sealed class HordeRecording
+    {
+        public HordeRecording()
+        {
+            string dir = GameProcess.NewTempDir();
+            File = Path.Combine(dir, "horde.zkrec");
+            GameProcess.Result recorded = GameProcess.Run(["--headless", "--autoplay", "--mode", "horde", "--frames", "1300", "--record", File,
+                "--data-dir", Path.Combine(dir, "data")]);
+            Assert.True(System.IO.File.Exists(File), recorded.Stderr);
+            Recording = InputRecording.Load(File);
+            Replayed = GameProcess.Run(["--replay", File, "--headless"]);
+        }
+
+        public string File { get; }
+
+        public InputRecording Recording { get; }
+
+        public GameProcess.Result Replayed { get; }
+    }
+
+    /// <summary>The recording says what it opened, so the headless replay opens the yard too, rather than the home screen.</summary>
+    [Fact]
+    public void A_recorded_horde_run_replays_headless_to_its_hashes()
+    {
+        Assert.StartsWith("horde ", _recorded.Recording.Launch);
+        Assert.True(_recorded.Replayed.ExitCode == 0, _recorded.Replayed.Stderr);
+        Assert.Equal(_recorded.Recording.Checkpoints.Count, _recorded.Replayed.Stdout.Split('\n').Count(l => l.StartsWith("replay", StringComparison.Ordinal) && l.Contains("state ", StringComparison.Ordinal)));
+    }
+}
