@@ -18,8 +18,9 @@ public sealed partial class UiSystem
     /// </summary>
     public void Layout()
     {
-        EnsureOrder();
         Vector2 screen = CurrentScreen();
+        for (int i = 0; i < _arrangers.Count; i++) _arrangers[i].Arrange(screen);
+        EnsureOrder();
         LaidOutScreen = screen;
         for (int i = 0; i < _canvases.Count; i++) _canvases[i].UpdateScaleFactor(screen.X, screen.Y);
         SyncSliders();

@@ -13,6 +13,7 @@ public sealed partial class UiSystem
     private readonly List<UiElement> _elements = new();
     private readonly List<UiRect> _drawList = new();
     private readonly List<(UiRect Rect, Transform? Parent)> _orphans = new();
+    private readonly List<IUiArranger> _arrangers = new();
     private bool _dirty = true;
     private int _buildStamp;
     private long _canvasSequence;
@@ -89,6 +90,15 @@ public sealed partial class UiSystem
         _rects.Remove(rect);
         _dirty = true;
     }
+
+    /// <summary>Asks an arranger before every layout from now on, after those added before it (a component adds itself when it is switched on).</summary>
+    public void AddArranger(IUiArranger arranger)
+    {
+        if (!_arrangers.Contains(arranger)) _arrangers.Add(arranger);
+        _dirty = true;
+    }
+
+    public void RemoveArranger(IUiArranger arranger) => _arrangers.Remove(arranger);
 
     internal void AddCanvas(Canvas canvas)
     {

@@ -23,12 +23,15 @@ public sealed class DrawnTextSizeTests
     public static TheoryData<int, int, string> Screens()
     {
         var data = new TheoryData<int, int, string>();
-        string[] everywhere = ["", HomeScreenUi.SettingsButtonName, HomeScreenUi.LeaderboardButtonName, "LVL_WinDialog", "LVL_FailDialog", "Pause_Dialog", "QuitDialog"];
+        string[] everywhere =
+        [
+            "", HomeScreenUi.ShopButtonName, HomeScreenUi.SettingsButtonName, SettingsDialogUi.ControlsName, AccessibilityPageUi.PageName,
+            HomeScreenUi.LeaderboardButtonName, "LVL_WinDialog", "LVL_FailDialog", "Pause_Dialog", "QuitDialog",
+        ];
         foreach ((int w, int h) in new[] { (1280, 800), (720, 1280) })
         {
             foreach (string screen in everywhere) data.Add(w, h, screen);
         }
-        data.Add(1280, 800, HomeScreenUi.ShopButtonName);
         return data;
     }
 

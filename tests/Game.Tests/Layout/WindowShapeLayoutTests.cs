@@ -253,8 +253,9 @@ public class WindowShapeLayoutTests
             for (int k = i + 1; k < controls.Count; k++)
             {
                 if (IsInside(controls[i], controls[k]) || IsInside(controls[k], controls[i])) continue;
-                Assert.False(Overlap(controls[i].ScreenRect, controls[k].ScreenRect),
-                    $"{screen} at {width}x{height}: {controls[i].Object.Name} {controls[i].ScreenRect} covers {controls[k].Object.Name} {controls[k].ScreenRect}");
+                // As drawn: a control on a card that is zoomed or shrunk covers what its drawn rectangle covers.
+                Assert.False(Overlap(Drawn(controls[i]), Drawn(controls[k])),
+                    $"{screen} at {width}x{height}: {controls[i].Object.Name} {Drawn(controls[i])} covers {controls[k].Object.Name} {Drawn(controls[k])}");
             }
         }
     }

@@ -64,6 +64,19 @@ internal static class MenuStyle
         return (blocker, card);
     }
 
+    /// <summary>
+    /// A dialog's layout for a tall window: the card takes this size there and its title narrows with
+    /// it; the caller places the card's contents. The card's zoom fits it to the window either way.
+    /// </summary>
+    public static ShapeLayout TallCard(UiImage blocker, UiImage card, Vector2 size)
+    {
+        ShapeLayout tall = ShapeLayout.On(blocker.Object);
+        tall.Place(card, UiPlacement.At(UiAnchor.Center, Vector2.Zero, size));
+        if (card.Transform.Find("Title")?.Object.GetComponent<UiRect>() is { } title)
+            tall.Place(title, UiPlacement.At(UiAnchor.Top, V(0f, -28f), V(size.X - 120f, 60f), UiAnchor.Top));
+        return tall;
+    }
+
     /// <summary>The round close control in a card's top-right corner.</summary>
     public static UiButton CloseButton(Transform card, string name, Action onClick) =>
         RoundIcon(card, name, Icons.Get(IconKind.Close), UiPlacement.At(UiAnchor.TopRight, V(-10f, -10f), V(72f, 72f), UiAnchor.Center),

@@ -12,7 +12,7 @@ namespace ZombieKnockback.Game.Scenes.Ui;
 /// On a wide window it keeps its size. The player's interface size scales it on top: smaller at
 /// once, larger only as far as the card still fits the window with that margin.
 /// </summary>
-public sealed class NarrowWindowZoom : Component
+public sealed class NarrowWindowZoom : Component, IUiArranger
 {
     private const float ScreenShare = 0.86f;
     private const float MostZoom = 2f;
@@ -27,14 +27,16 @@ public sealed class NarrowWindowZoom : Component
     protected override void OnActivated()
     {
         _card = GetComponent<UiRect>();
-        Zoom();
+        World.Ui.AddArranger(this);
+        Arrange(new Vector2(World.Input.ScreenWidth, World.Input.ScreenHeight));
     }
 
-    protected override void OnLateFrame() => Zoom();
+    protected override void OnDeactivated() => World.Ui.RemoveArranger(this);
 
-    private void Zoom()
+    /// <summary>Zooms the card for a screen of this size (each layout asks, so a resize is met in the very frame it happens).</summary>
+    public void Arrange(Vector2 screen)
     {
-        float w = World.Input.ScreenWidth, h = World.Input.ScreenHeight;
+        float w = screen.X, h = screen.Y;
         if (_card?.Canvas is not { } canvas || w <= 0f || h <= 0f) return;
         Vector2 laidOut = FitHeight is float fitHeight ? _card.SizeDelta with { Y = fitHeight } : _card.SizeDelta;
         Vector2 size = laidOut * canvas.ScaleFor(w, h);

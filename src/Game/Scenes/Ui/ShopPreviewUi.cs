@@ -20,6 +20,10 @@ public static class ShopPreviewUi
     internal static readonly System.Numerics.Vector2 PreviewAt = new(24f, -104f);
     internal static readonly System.Numerics.Vector2 PreviewSize = new(400f, 420f);
 
+    /// <summary>On a tall window the preview stands over the whole width, on top.</summary>
+    internal static readonly System.Numerics.Vector2 TallPreviewAt = new(24f, -104f);
+    internal static readonly System.Numerics.Vector2 TallPreviewSize = new(672f, 320f);
+
     /// <summary>
     /// The window the preview shows through, and the stage in front of the camera: a wall, a pedestal,
     /// the turntable with one model per skin, and the effects of an unlock and of the upgrades.
@@ -32,6 +36,7 @@ public static class ShopPreviewUi
         window.OutlineColor = UiPalette.Outline;
         window.OutlineWidth = 3f;
         window.RaycastTarget = true;
+        ShapeLayout.On(panel).Place(window, UiPlacement.At(UiAnchor.TopLeft, TallPreviewAt, TallPreviewSize));
         UiImage namePlate = UiBuilder.Image(window.Transform, "Name Plate", UiPlacement.At(UiAnchor.Bottom, V(0f, 14f), V(240f, 52f), UiAnchor.Bottom),
             UiPalette.Panel, cornerRadius: 26f);
         UiText name = Label(namePlate.Transform, "Skin Name", "", 30f, color: UiPalette.Text);

@@ -13,17 +13,24 @@ namespace ZombieKnockback.Game.Scenes.Ui;
 public static class ShopSlotsUi
 {
     public const int Columns = 5;
+
+    /// <summary>A tall window's grid is four tiles across and three down, under the preview.</summary>
+    public const int TallColumns = 4;
+    public const float TallCardWidth = 672f;
     public const float TileWidth = 140f;
     public const float TileHeight = 164f;
     public const float TileGap = 16f;
+    public const float TallRowGap = 14f;
 
     /// <summary>
     /// The ten skin slots in a 5 × 2 grid. Each slot, back to front: the selected glow, the tile with
     /// the skin's picture and name (the button), the lock overlay, and the light of the unlock sweep.
     /// </summary>
-    internal static UiButton[] Build(Transform p, ShopScreen shop, Texture[] pictures, Transform unlockButton)
+    internal static UiButton[] Build(Transform p, ShapeLayout tall, ShopScreen shop, Texture[] pictures, Transform unlockButton)
     {
         UiImage card = Card(p, "Skins", UiPlacement.At(UiAnchor.TopLeft, V(444f, -104f), V(812f, 396f)));
+        int tallRows = (SkinCatalog.Count + TallColumns - 1) / TallColumns;
+        tall.Place(card, UiPlacement.At(UiAnchor.TopLeft, V(24f, -528f), V(TallCardWidth, 40f + tallRows * TileHeight + (tallRows - 1) * TallRowGap)));
         int n = SkinCatalog.Count;
         var buttons = new UiButton[n];
         shop.Skins.ItemRawImage = new UiRawImage[n];
@@ -33,6 +40,7 @@ public static class ShopSlotsUi
         shop.Skins.RandomLightObject = new SceneObject[n];
         shop.Skins.ComingSoonLabel = [];
         float left = (812f - (Columns * TileWidth + (Columns - 1) * TileGap)) * 0.5f;
+        float tallLeft = (TallCardWidth - (TallColumns * TileWidth + (TallColumns - 1) * TileGap)) * 0.5f;
 
         for (int i = 0; i < n; i++)
         {
@@ -42,6 +50,8 @@ public static class ShopSlotsUi
             float y = -26f - (i / Columns) * (TileHeight + TileGap);
             UiRect place = UiBuilder.Rect(card.Transform, "Slot " + slot,
                 UiPlacement.At(UiAnchor.TopLeft, V(x, y), V(TileWidth, TileHeight)));
+            tall.Place(place, UiPlacement.At(UiAnchor.TopLeft,
+                V(tallLeft + (i % TallColumns) * (TileWidth + TileGap), -20f - (i / TallColumns) * (TileHeight + TallRowGap)), V(TileWidth, TileHeight)));
             Transform t = place.Transform;
             LockedSlotAnswer answer = place.Object.AddComponent<LockedSlotAnswer>();
             answer.Slot = place;

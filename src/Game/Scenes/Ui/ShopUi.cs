@@ -37,33 +37,41 @@ public static class ShopUi
         ownCanvas.AddComponent<UiRect>().Stretch();
         Canvas fitted = ownCanvas.AddComponent<Canvas>();
         fitted.SortOrder = (canvas.Object.GetComponent<Canvas>()?.SortOrder ?? 0) + 1;
-        ownCanvas.AddComponent<FitCanvas>().Canvas = fitted;
+        FitCanvas.Attach(fitted, tallLayout: true);
 
         UiImage panel = UiBuilder.Blocker(ownCanvas.Transform, PanelName, Color.Clear, active: false);
-        Transform p = UiBuilder.Rect(panel.Transform, "Content", UiPlacement.At(UiAnchor.Center, Vector2.Zero, fitted.ReferenceSize)).Transform;
-        Backdrop(p, fitted.ReferenceSize);
+        ShapeLayout tall = ShapeLayout.On(panel.Object);
+        UiRect content = UiBuilder.Rect(panel.Transform, "Content", UiPlacement.At(UiAnchor.Center, Vector2.Zero, fitted.ReferenceSize));
+        tall.Place(content, UiPlacement.At(UiAnchor.Center, Vector2.Zero, FitCanvas.TallReference));
+        Transform p = content.Transform;
+        Backdrop(p, tall, fitted.ReferenceSize);
         // The controller stands apart from the hidden panel so that it starts with the scene: its first
         // run gives the starting diamonds and the speed the player moves at, before anyone opens the shop.
         ShopScreen shop = ShopScreen.AddTo(world.CreateObject(ControllerName));
 
         Label(p, "Title", "SHOP", 64f, UiPlacement.At(UiAnchor.TopLeft, V(40f, -16f), V(300f, 76f)), UiPalette.Accent, TextAlign.Left);
         UiText counter = MenuStyle.DiamondPill(p, UiPlacement.At(UiAnchor.TopRight, V(-130f, -22f), V(240f, 64f)));
+        tall.Place(counter.Transform.Parent!.Object.GetComponent<UiRect>()!, UiPlacement.At(UiAnchor.TopRight, V(-112f, -22f), V(240f, 64f)));
         UiButton close = MenuStyle.RoundIcon(p, CloseName, Icons.Get(IconKind.Close), UiPlacement.At(UiAnchor.TopRight, V(-30f, -18f), V(76f, 76f)),
             () =>
             {
                 shop.PlayClick();
                 panel.Object.SetActive(false);
             }, UiPalette.Danger);
+        tall.Place(close, UiPlacement.At(UiAnchor.TopRight, V(-24f, -18f), V(76f, 76f)));
 
         var pictures = new Texture[SkinCatalog.Count];
         (SceneObject stage, KingRotate turntable) = ShopPreviewUi.Build(world, p, panel.Object, shop, pictures);
         BuildUnlockButtons(p, shop, out UiButton buy, out UiButton freeUnlock, out UiButton freeDiamonds);
-        UiButton[] slots = ShopSlotsUi.Build(p, shop, pictures, buy.Transform);
+        tall.Place(buy.Transform.Parent!.Object.GetComponent<UiRect>()!, UiPlacement.At(UiAnchor.TopLeft, V(24f, -436f), V(330f, 80f)))
+            .Place(freeUnlock, UiPlacement.At(UiAnchor.TopLeft, V(364f, -436f), V(161f, 80f)))
+            .Place(freeDiamonds, UiPlacement.At(UiAnchor.TopLeft, V(535f, -436f), V(161f, 80f)));
+        UiButton[] slots = ShopSlotsUi.Build(p, tall, shop, pictures, buy.Transform);
         LockedSkinPreview lockedPreview = panel.Object.AddComponent<LockedSkinPreview>();
         lockedPreview.Slots = slots;
         lockedPreview.Skins = shop.Skins;
-        UiButton speed = ShopUpgradesUi.Build(p, shop, speedSlot: true);
-        UiButton gun = ShopUpgradesUi.Build(p, shop, speedSlot: false);
+        UiButton speed = ShopUpgradesUi.Build(p, tall, shop, speedSlot: true);
+        UiButton gun = ShopUpgradesUi.Build(p, tall, shop, speedSlot: false);
 
         shop.Skins.ButtonDisableObject = UiBuilder.Blocker(panel.Transform, "_BTN_Disable_Obj", Color.Clear, active: false).Object;
         SceneObject notEnough = BuildNotEnough(panel.Transform, shop);
@@ -80,19 +88,33 @@ public static class ShopUi
     /// far past the screen's edges on every window shape, so neither the level nor the home screen's
     /// dancer shows round the shop, while the preview stage still shows through its window.
     /// </summary>
-    private static void Backdrop(Transform p, Vector2 reference)
+    private static void Backdrop(Transform p, ShapeLayout tall, Vector2 reference)
     {
-        const float far = 6000f;
-        float right = ShopPreviewUi.PreviewAt.X + ShopPreviewUi.PreviewSize.X, bottom = -ShopPreviewUi.PreviewAt.Y + ShopPreviewUi.PreviewSize.Y;
-        float width = reference.X, height = reference.Y;
-        Slab(p, "Backdrop Top", V(-far, far), V(width + 2f * far, far - ShopPreviewUi.PreviewAt.Y));
-        Slab(p, "Backdrop Bottom", V(-far, -bottom), V(width + 2f * far, height - bottom + far));
-        Slab(p, "Backdrop Left", V(-far, ShopPreviewUi.PreviewAt.Y), V(far + ShopPreviewUi.PreviewAt.X, ShopPreviewUi.PreviewSize.Y));
-        Slab(p, "Backdrop Right", V(right, ShopPreviewUi.PreviewAt.Y), V(width - right + far, ShopPreviewUi.PreviewSize.Y));
+        UiPlacement[] wide = Slabs(reference, ShopPreviewUi.PreviewAt, ShopPreviewUi.PreviewSize);
+        UiPlacement[] narrow = Slabs(FitCanvas.TallReference, ShopPreviewUi.TallPreviewAt, ShopPreviewUi.TallPreviewSize);
+        string[] names = ["Backdrop Top", "Backdrop Bottom", "Backdrop Left", "Backdrop Right"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            UiImage slab = UiBuilder.Image(p, names[i], wide[i], UiPalette.Backdrop);
+            slab.RaycastTarget = false;
+            tall.Place(slab, narrow[i]);
+        }
     }
 
-    private static void Slab(Transform p, string name, Vector2 topLeft, Vector2 size) =>
-        UiBuilder.Image(p, name, UiPlacement.At(UiAnchor.TopLeft, topLeft, size), UiPalette.Backdrop).RaycastTarget = false;
+    /// <summary>Top, bottom, left and right of a window in a layout of this size, each reaching far past the screen.</summary>
+    private static UiPlacement[] Slabs(Vector2 reference, Vector2 at, Vector2 size)
+    {
+        const float far = 6000f;
+        float right = at.X + size.X, bottom = -at.Y + size.Y;
+        float width = reference.X, height = reference.Y;
+        return
+        [
+            UiPlacement.At(UiAnchor.TopLeft, V(-far, far), V(width + 2f * far, far - at.Y)),
+            UiPlacement.At(UiAnchor.TopLeft, V(-far, -bottom), V(width + 2f * far, height - bottom + far)),
+            UiPlacement.At(UiAnchor.TopLeft, V(-far, at.Y), V(far + at.X, size.Y)),
+            UiPlacement.At(UiAnchor.TopLeft, V(right, at.Y), V(width - right + far, size.Y)),
+        ];
+    }
 
     private static void BuildUnlockButtons(Transform p, ShopScreen shop, out UiButton buy, out UiButton freeUnlock, out UiButton freeDiamonds)
     {

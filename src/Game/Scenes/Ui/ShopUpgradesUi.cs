@@ -12,14 +12,18 @@ namespace ZombieKnockback.Game.Scenes.Ui;
 /// <summary>The shop's two live upgrade slots.</summary>
 public static class ShopUpgradesUi
 {
+    private const float TallCardScale = 330f / 398f;
+
     /// <summary>
     /// One live upgrade: its icon, name, level text and level bar, and the buy button that shows the
     /// price, or the max label once the top level is reached.
     /// </summary>
-    internal static UiButton Build(Transform p, ShopScreen shop, bool speedSlot)
+    internal static UiButton Build(Transform p, ShapeLayout tall, ShopScreen shop, bool speedSlot)
     {
         float x = speedSlot ? 444f : 858f;
         UiImage card = Card(p, speedSlot ? "Speed Upgrade" : "Gun Upgrade", UiPlacement.At(UiAnchor.TopLeft, V(x, -512f), V(398f, 188f)));
+        // Side by side under the grid on a tall window, each a little smaller: 336 units a card.
+        tall.Place(card, UiPlacement.At(UiAnchor.TopLeft, V(speedSlot ? 24f : 366f, -1100f), V(398f, 188f)), TallCardScale);
         Transform c = card.Transform;
         Color accent = speedSlot ? UiPalette.Accent : UiPalette.ButtonOrange;
 
