@@ -35,6 +35,8 @@ public static class ArrowsDemo
             eyes.Transform.Position = new Vector3(0f, 1.62f, 0.15f);
             camera = eyes.AddComponent<Camera>();
             camera.FieldOfView = 70f;
+            // As the player's eyes do: a tall window's view tips down to the ground ahead.
+            eyes.AddComponent<FitFirstPersonView>().Camera = camera;
         }
         else
         {

@@ -40,7 +40,7 @@ internal sealed unsafe class ParticlePass
     /// </summary>
     public int Draw(World world, Camera camera, GpuTextures textures, float glow)
     {
-        Quaternion cameraRotation = camera.Transform.Rotation;
+        Quaternion cameraRotation = camera.ViewRotation;
         _blended.Clear();
         _additive.Clear();
         world.Particles.GetActive(_emitters);

@@ -89,7 +89,7 @@ public sealed class SceneRenderer : IDisposable
         if (camera != null)
         {
             Vector3 eye = camera.Transform.Position + camera.ShakeOffset;
-            Matrix4x4 view = ViewMath.View(eye, camera.Transform.Rotation);
+            Matrix4x4 view = ViewMath.View(eye, camera.ViewRotation);
             float aspect = height > 0 ? (float)width / height : 16f / 9f;
             Matrix4x4 projection = ViewMath.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far);
             FrameSetup.Begin3D(view, projection);

@@ -57,6 +57,18 @@ public sealed class Camera : Component
 
     public Color VignetteColor = new(0.85f, 0.05f, 0.05f);
 
+    /// <summary>
+    /// Render time only: the view looks this many degrees below the object's own forward (a tall
+    /// window's first-person view tips down to the ground ahead). The object, and so the game's state,
+    /// keeps its own turn; what the camera draws, projects and culls follows <see cref="ViewRotation"/>.
+    /// </summary>
+    public float TiltDown;
+
+    /// <summary>The turn the camera looks with: its object's, tipped down by <see cref="TiltDown"/>.</summary>
+    public Quaternion ViewRotation => TiltDown == 0f
+        ? Transform.Rotation
+        : Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, TiltDown * (MathF.PI / 180f));
+
     public float Aspect => World.Input.ScreenHeight > 0 ? (float)World.Input.ScreenWidth / World.Input.ScreenHeight : 16f / 9f;
 
     protected internal override void OnActivated() => World.Cameras.Add(this);
@@ -77,7 +89,7 @@ public sealed class Camera : Component
     /// <summary>x and y in pixels from the bottom-left; z is the distance in front of the camera in world units.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        Vector3 local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        Vector3 local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(ViewRotation));
         float w = World.Input.ScreenWidth, h = World.Input.ScreenHeight;
         float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
         float z = local.Z;
@@ -92,7 +104,8 @@ public sealed class Camera : Component
     {
         if (planes.Length < 6) throw new ArgumentException("Six planes are needed.", nameof(planes));
         Vector3 p = Transform.Position;
-        Vector3 f = Transform.Forward, r = Transform.Right, u = Transform.Up;
+        Quaternion look = ViewRotation;
+        Vector3 f = Vector3.Transform(Vector3.UnitZ, look), r = Vector3.Transform(Vector3.UnitX, look), u = Vector3.Transform(Vector3.UnitY, look);
         float tanV = MathF.Tan(FieldOfView * MathF.PI / 360f);
         float tanH = tanV * Aspect;
         planes[0] = Through(p, Vector3.Normalize(f * tanH + r));
@@ -129,7 +142,7 @@ public sealed class Camera : Component
         float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
         float nx = screen.X / w * 2f - 1f, ny = screen.Y / h * 2f - 1f;
         Vector3 local = Vector3.Normalize(new Vector3(nx * tan * Aspect, ny * tan, 1f));
-        return (Transform.Position, Vector3.Transform(local, Transform.Rotation));
+        return (Transform.Position, Vector3.Transform(local, ViewRotation));
     }
 
     private static Plane Through(Vector3 point, Vector3 normal) => new(normal, -Vector3.Dot(normal, point));

@@ -24,6 +24,7 @@ public static class ModeButtonsUi
         bool open = Prefs.Of(world).GetInt(PrefKeys.DisplayLevelNumber) >= 1;
         UiRect row = UiBuilder.Rect(homePanel, "Mode Buttons", UiPlacement.At(UiAnchor.Bottom, V(0f, 186f), V(460f, 72f), UiAnchor.Bottom), active: open);
         homePanel.Object.GetComponent<Scenes.Ui.InterfaceScale>()?.Add(row);
+        Scenes.Ui.ShapeLayout.On(homePanel.Object).Place(row, UiPlacement.At(UiAnchor.Bottom, V(0f, 152f), V(460f, 72f), UiAnchor.Bottom));
         Button(row.Transform, HordeName, "HORDE", UiPlacement.At(UiAnchor.Left, V(0f, 0f), V(220f, 72f)), () =>
         {
             home.OnButtonClickSoundPressed();

@@ -268,7 +268,7 @@ public class WindowShapeLayoutTests
         for (int i = 0; i < drawn.Count; i++)
         {
             UiRect r = drawn[i];
-            if (r.Canvas?.Object.Name is not ("Canvas" or "Menu Canvas") || r.AnchorMin != r.AnchorMax) continue;
+            if (r.Canvas?.Object.Name is not ("Canvas" or "Menu Canvas" or HomePanelUi.CanvasName) || r.AnchorMin != r.AnchorMax) continue;
             if (r.GetComponent<UiImage>() is not { Color.A: > 0f } && r.GetComponent<UiRawImage>() == null) continue;
             panels.Add(r);
             ScreenRect s = r.ScreenRect;

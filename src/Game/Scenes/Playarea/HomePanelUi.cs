@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Scenes.Ui;
 using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
 
 namespace ZombieKnockback.Game.Scenes.Playarea;
@@ -16,16 +17,31 @@ public static class HomePanelUi
 {
     public const string StartKeyName = "Start Key";
 
+    public const string CanvasName = "Home Canvas";
+
     public static HomePanelRefs Build(Transform canvas)
     {
-        UiRect panel = UiBuilder.Rect(canvas, "HomeScreen_Pannel", UiPlacement.Fill);
+        // The home screen has a layout of its own for a tall window, so it gets a canvas of its own that takes a tall reference there.
+        SceneObject ownCanvas = canvas.Object.World.CreateObject(CanvasName, canvas);
+        ownCanvas.AddComponent<UiRect>().Stretch();
+        Canvas fitted = ownCanvas.AddComponent<Canvas>();
+        // Just under the canvas it stands on, as if drawn first on it: what is built there beside it (a dialog) stays on top.
+        fitted.SortOrder = (canvas.Object.GetComponent<Canvas>()?.SortOrder ?? 0) - 1;
+        FitCanvas.Attach(fitted, tallLayout: true);
+
+        UiRect panel = UiBuilder.Rect(ownCanvas.Transform, "HomeScreen_Pannel", UiPlacement.Fill);
         Transform home = panel.Transform;
+        ShapeLayout tall = ShapeLayout.On(panel.Object);
 
         UiText title = Label(home, "Title", "ZOMBIE", 92f, UiPlacement.At(UiAnchor.Top, V(0f, -40f), V(900f, 100f), UiAnchor.Top), UiPalette.Accent);
         UiText title2 = Label(home, "Title 2", "KNOCKBACK", 64f, UiPlacement.At(UiAnchor.Top, V(0f, -130f), V(900f, 72f), UiAnchor.Top));
+        // A tall window puts the title under the diamonds, the level strip under it, and the tile columns below the strip.
+        tall.Place(title, UiPlacement.At(UiAnchor.Top, V(0f, -112f), V(660f, 100f), UiAnchor.Top))
+            .Place(title2, UiPlacement.At(UiAnchor.Top, V(0f, -202f), V(660f, 72f), UiAnchor.Top));
 
         // The level strip: this level in a green disc, a dotted way, the next one in a grey disc.
         UiRect strip = UiBuilder.Rect(home, "Level Strip", UiPlacement.At(UiAnchor.Top, V(0f, -220f), V(420f, 120f), UiAnchor.Top));
+        tall.Place(strip, UiPlacement.At(UiAnchor.Top, V(0f, -296f), V(420f, 120f), UiAnchor.Top));
         UiText levelTitle = Label(strip.Transform, "Level Title", "Level 1", 36f, UiPlacement.At(UiAnchor.Top, V(0f, 0f), V(400f, 44f), UiAnchor.Top));
         UiImage current = UiBuilder.Image(strip.Transform, "Current Disc", UiPlacement.At(UiAnchor.BottomLeft, V(40f, 0f), V(72f, 72f)),
             UiPalette.Accent, cornerRadius: 36f);
@@ -60,9 +76,13 @@ public static class HomePanelUi
 
         UiRect left = UiBuilder.Rect(home, "Buttons Left", UiPlacement.Span(V(0f, 0.2f), V(0f, 0.8f), V(140f, 0f), V(90f, 0f)));
         UiRect right = UiBuilder.Rect(home, "Buttons Right", UiPlacement.Span(V(1f, 0.2f), V(1f, 0.8f), V(140f, 0f), V(-90f, 0f)));
+        // On a tall window the start control sits lower, and the columns stand clear of the spot a message shows at above it.
+        tall.Place(left, UiPlacement.Span(V(0f, 0.25f), V(0f, 0.65f), V(140f, 0f), V(84f, 0f)))
+            .Place(right, UiPlacement.Span(V(1f, 0.25f), V(1f, 0.65f), V(140f, 0f), V(-84f, 0f)))
+            .Place(track, UiPlacement.At(UiAnchor.Bottom, V(0f, 40f), V(560f, 96f), UiAnchor.Bottom));
         UiRect topRight = UiBuilder.Rect(home, "Top Right", UiPlacement.At(UiAnchor.TopRight, V(-24f, -24f), V(260f, 70f)));
 
-        Scenes.Ui.InterfaceScale.Attach(panel.Object, title.GetComponent<UiRect>()!, title2.GetComponent<UiRect>()!, strip,
+        InterfaceScale.Attach(panel.Object, title.GetComponent<UiRect>()!, title2.GetComponent<UiRect>()!, strip,
             track.GetComponent<UiRect>()!, left, right, topRight);
 
         StartLevelPanel start = panel.Object.AddComponent<StartLevelPanel>();

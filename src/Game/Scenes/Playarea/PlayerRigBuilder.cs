@@ -69,6 +69,9 @@ public static class PlayerRigBuilder
         // whatever comes closer than the keep-out dissolves instead of filling the view.
         eyesCamera.Near = 0.3f;
         eyesCamera.KeepOutRadius = 0.85f;
+        FitFirstPersonView eyesFit = eyes.AddComponent<FitFirstPersonView>();
+        eyesFit.Camera = eyesCamera;
+        eyesFit.WideFieldOfView = eyesCamera.FieldOfView;
         int skinSlot = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.PlayerSelectedSkin), 1, SkinCatalog.Count);
         int buildId = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.SelectedPlayerId), 1, 2);
         int gunId = Math.Clamp(Prefs.Of(world).GetInt(PrefKeys.SelectedGunId), 1, 2);

@@ -27,6 +27,10 @@ public static class SceneFlourishes
         UiRawImage emblem2 = UiBuilder.RawImage(home.Panel.Transform, "Emblem Right", UiPlacement.At(UiAnchor.Top, new Vector2(330f, -40f), new Vector2(110f, 110f), UiAnchor.Top),
             PictureSequences.Emblem()[0]);
         emblem2.Object.AddComponent<Flipbook>().AllImage = PictureSequences.Emblem();
+        // Beside the title, which a tall window sets lower, under the diamonds.
+        Scenes.Ui.ShapeLayout.On(home.Panel)
+            .Place(emblem, UiPlacement.At(UiAnchor.Top, new Vector2(-290f, -108f), new Vector2(100f, 100f), UiAnchor.Top))
+            .Place(emblem2, UiPlacement.At(UiAnchor.Top, new Vector2(290f, -108f), new Vector2(100f, 100f), UiAnchor.Top));
 
         // The start hint breathes between two bright colours rather than fading out, so it stays
         // readable on its dark track through the whole cycle.

@@ -75,7 +75,7 @@ public sealed class ShopPreviewStage : Component
         float distance = ModelHeight * screenHeight / (2f * tan * WindowFill * window.Height);
         Vector2 feet = new(window.X + window.Width * 0.5f, window.Y + window.Height * FeetAt);
         (Vector3 origin, Vector3 direction) = camera.ScreenPointToRay(feet);
-        Vector3 forward = camera.Transform.Forward;
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, camera.ViewRotation);
         float along = Vector3.Dot(direction, forward);
         if (along <= 1e-4f) return;
 
@@ -83,7 +83,7 @@ public sealed class ShopPreviewStage : Component
         // the level) dissolves, so the window shows the stage alone.
         camera.KeepOutRadius = MathF.Max(0f, distance - StageClearance);
         Stage.Transform.Position = origin + direction * (distance / along);
-        Stage.Transform.Rotation = camera.Transform.Rotation;
+        Stage.Transform.Rotation = camera.ViewRotation;
 
         // The wall covers the whole view at its depth, so nothing of the level shows round the model.
         float depth = distance + BackdropBehind;
