@@ -11,6 +11,7 @@ public static class DemoScenes
         ("systems", SystemsDemo.Build),
         ("arrows", ArrowsDemo.BuildFollowView),
         ("arrows-first-person", ArrowsDemo.BuildFirstPerson),
+        ("see-through", SeeThroughDemo.Build),
     ];
 
     public static IEnumerable<string> Names => Demos.Select(d => d.Name);

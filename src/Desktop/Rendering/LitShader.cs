@@ -11,6 +11,7 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _texOffset, _texScale, _emission, _unlit, _tint;
     private readonly int _lightDir, _lightColor, _ambient, _sky, _ground, _fogColor, _fogRange, _cameraPos, _keepOut;
+    private readonly int _sightPoints, _sightCount, _seeThrough;
     private Material _material;
 
     private LitShader(Shader shader)
@@ -30,6 +31,9 @@ internal sealed unsafe class LitShader : IDisposable
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         _cameraPos = Raylib.GetShaderLocation(shader, "cameraPos");
         _keepOut = Raylib.GetShaderLocation(shader, "keepOut");
+        _sightPoints = Raylib.GetShaderLocation(shader, "sightPoints");
+        _sightCount = Raylib.GetShaderLocation(shader, "sightCount");
+        _seeThrough = Raylib.GetShaderLocation(shader, "seeThrough");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
     }
@@ -72,6 +76,17 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>The radius round the eye inside which geometry dissolves, and the width of the fade; 0 turns it off.</summary>
     public void SetKeepOut(float radius, float fade) => Set(_keepOut, new Vector2(radius, MathF.Max(fade, 1e-3f)));
+
+    /// <summary>The points the camera keeps in view, round whose lines see-through surfaces open.</summary>
+    public void SetSightPoints(Camera camera)
+    {
+        int count = Math.Clamp(camera.SightPointCount, 0, Camera.MaxSightPoints);
+        if (_sightCount >= 0) Raylib.SetShaderValue(Shader, _sightCount, count, ShaderUniformDataType.Int);
+        if (_sightPoints >= 0 && count > 0) Raylib.SetShaderValueV(Shader, _sightPoints, camera.SightPoints.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
+    }
+
+    /// <summary>How far the next surface opens round the sight lines (0 keeps it solid), how wide, and how opaque it stays on a line.</summary>
+    public void SetSeeThrough(float open, float radius, float opacity) => Set(_seeThrough, new Vector3(open, radius, opacity));
 
     public void SetSurface(in SurfaceKey surface, Texture2D texture)
     {

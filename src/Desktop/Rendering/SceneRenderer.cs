@@ -23,9 +23,6 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The near and far planes of the in-front pass: the arms and gun sit well inside them.</summary>
     private const float InFrontNear = 0.02f, InFrontFar = 20f;
 
-    /// <summary>How far the keep-out's dissolve reaches out from its radius, in world units.</summary>
-    private const float KeepOutFade = 0.35f;
-
     /// <summary>The in-front pass squeezes its depth into the nearest sliver of the buffer, ahead of anything the world drew.</summary>
     private static readonly Matrix4x4 FrontDepthSlice = new(
         1, 0, 0, 0,
@@ -96,18 +93,19 @@ public sealed class SceneRenderer : IDisposable
             var lighting = FrameSetup.Lighting(world, eye);
             _single.SetScene(lighting);
             _instanced.SetScene(lighting);
-            _single.SetKeepOut(camera.KeepOutRadius, KeepOutFade);
-            _instanced.SetKeepOut(camera.KeepOutRadius, KeepOutFade);
+            _single.SetKeepOut(camera.KeepOutRadius, camera.KeepOutFade);
+            _instanced.SetKeepOut(camera.KeepOutRadius, camera.KeepOutFade);
+            _single.SetSightPoints(camera);
             camera.GetFrustumPlanes(_planes);
             world.Animation.PoseInView(_planes);
             Gather(world, camera, eye, ref instances, ref culled);
             DrawOpaque(_frameBatches);
             _drawCalls += _particles.Draw(world, camera, _textures, FlashGuard.Of(world).Gain);
-            DrawTransparent();
+            DrawTransparent(camera);
             if (_frontBatches.Count > 0)
             {
                 FrameSetup.SetProjection(ViewMath.Projection(camera.FieldOfView, aspect, InFrontNear, InFrontFar) * FrontDepthSlice);
-                _instanced.SetKeepOut(0f, KeepOutFade);
+                _instanced.SetKeepOut(0f, camera.KeepOutFade);
                 DrawOpaque(_frontBatches);
             }
             FrameSetup.End3D();
@@ -208,9 +206,10 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             instances++;
-            if (material.Transparent && !r.InFront)
+            // Glass, what fades near the eye and what opens round the sight lines blend, back to front.
+            if (!r.InFront && (material.Transparent || r.SeeThrough > 0f || Near(box, eye, camera.KeepOutRadius)))
             {
-                _transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(box.Center, eye)));
+                _transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(box.Center, eye), r.SeeThrough));
                 continue;
             }
             DrawBatch batch = BatchFor((mesh, SurfaceKey.Of(material), r.InFront));
@@ -237,15 +236,21 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawTransparent()
+    private static bool Near(Bounds box, Vector3 eye, float keepOut) =>
+        keepOut > 0f && Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye) < keepOut * keepOut;
+
+    private void DrawTransparent(Camera camera)
     {
         if (_transparent.Count == 0) return;
         _transparent.Sort(TransparentDraw.BackToFront);
-        Rlgl.DisableDepthMask();
         foreach (TransparentDraw d in _transparent)
         {
+            // Glass lets what lies behind it in the same pass show; a fading solid keeps its own far faces hidden.
+            if (d.Material.Transparent) Rlgl.DisableDepthMask();
+            else Rlgl.EnableDepthMask();
             _single.SetSurface(SurfaceKey.Of(d.Material), TextureFor(d.Material.Texture));
             _single.SetTint(d.Material.Color);
+            _single.SetSeeThrough(d.SeeThrough, camera.SightRadius, camera.SeeThroughOpacity);
             Raylib.DrawMesh(_meshes.Get(d.Mesh), _single.Material, ViewMath.ToRaylib(d.Model));
             _drawCalls++;
         }

@@ -1,3 +1,5 @@
+using ZombieKnockback.Engine.Rendering;
+
 namespace ZombieKnockback.Desktop.Rendering;
 
 /// <summary>
@@ -11,8 +13,9 @@ internal static class ShaderSource
 
     public static string Vertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + VertexBody;
 
-    public const string Fragment = """
-        #version 330
+    public static string Fragment => "#version 330\n#define MAX_SIGHT_POINTS " + Camera.MaxSightPoints + "\n" + FragmentBody;
+
+    private const string FragmentBody = """
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec2 fragUv;
@@ -33,22 +36,45 @@ internal static class ShaderSource
         uniform vec2 fogRange;
         uniform vec3 cameraPos;
         uniform vec2 keepOut;
+        uniform vec3 sightPoints[MAX_SIGHT_POINTS];
+        uniform int sightCount;
+        uniform vec3 seeThrough;
 
         out vec4 finalColor;
 
+        // How far the surface opens round the lines from the eye to the sight points: fully on a
+        // line, thinning out over the outer half of the radius, and not at all behind the point.
+        float Opening()
+        {
+            float open = 0.0;
+            for (int i = 0; i < sightCount; i++)
+            {
+                vec3 line = sightPoints[i] - cameraPos;
+                float span = max(length(line), 1e-4);
+                vec3 way = line / span;
+                vec3 fromEye = fragWorld - cameraPos;
+                float along = dot(fromEye, way);
+                float across = length(fromEye - way * along);
+                float before = clamp((span - along) / 0.25, 0.0, 1.0);
+                open = max(open, before * (1.0 - smoothstep(seeThrough.y * 0.5, seeThrough.y, across)));
+            }
+            return open;
+        }
+
         void main()
         {
-            // Geometry that comes closer to the eye than the keep-out radius dissolves over the last
-            // stretch (a screen-door dither) instead of filling the view.
+            // Geometry that comes closer to the eye than the keep-out radius fades out over the last
+            // stretch instead of filling the view; such geometry is drawn in the blended pass.
+            float opacity = 1.0;
             if (keepOut.x > 0.0)
-            {
-                float reach = (distance(fragWorld, cameraPos) - keepOut.x + keepOut.y) / keepOut.y;
-                float dither = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
-                if (reach < dither) discard;
-            }
+                opacity = clamp((distance(fragWorld, cameraPos) - keepOut.x + keepOut.y) / keepOut.y, 0.0, 1.0);
+            if (seeThrough.x > 0.0)
+                opacity *= 1.0 - seeThrough.x * (1.0 - seeThrough.z) * Opening();
+            if (opacity < 0.004) discard;
             // Engine textures store rows from the top while texture coordinates count v from the bottom.
             vec2 uv = fragUv * texScale + texOffset;
             vec4 base = texture(texture0, vec2(uv.x, 1.0 - uv.y)) * fragColor;
+            base.a *= opacity;
             if (base.a < 0.004) discard;
             if (unlit > 0.5)
             {

@@ -34,6 +34,27 @@ public sealed class Camera : Component
     /// </summary>
     public float KeepOutRadius;
 
+    /// <summary>Render time only: how far inside <see cref="KeepOutRadius"/> the dissolve begins, in world units; what lies between fades smoothly.</summary>
+    public float KeepOutFade = 0.35f;
+
+    /// <summary>The most sight points a camera keeps.</summary>
+    public const int MaxSightPoints = 24;
+
+    /// <summary>
+    /// Render time only: the points this camera must keep in view (the first <see cref="SightPointCount"/>).
+    /// A renderer with <see cref="MeshRenderer.SeeThrough"/> opens round the line from the eye to each,
+    /// so what stands before a point shows it through itself.
+    /// </summary>
+    public readonly Vector3[] SightPoints = new Vector3[MaxSightPoints];
+
+    public int SightPointCount;
+
+    /// <summary>Render time only: how far round a sight line a see-through renderer opens, in world units (thinning out over the outer half).</summary>
+    public float SightRadius = 1.5f;
+
+    /// <summary>Render time only: how opaque a fully open renderer stays on a sight line.</summary>
+    public float SeeThroughOpacity = 0.25f;
+
     /// <summary>
     /// Render time only: while set, the camera shows nothing but what stands under this object (its
     /// meshes and particles), as a stage seen through a window of the interface shows none of the

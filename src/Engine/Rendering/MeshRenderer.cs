@@ -14,6 +14,13 @@ public sealed class MeshRenderer : Component, IPictureSource
     /// </summary>
     public bool InFront;
 
+    /// <summary>
+    /// Render time only: how far this renderer has opened round the drawing camera's sight points, 0
+    /// (solid) to 1 (drawn at the camera's <see cref="Camera.SeeThroughOpacity"/> on each sight line).
+    /// An opened renderer is drawn in the see-through pass, after the solid world.
+    /// </summary>
+    public float SeeThrough;
+
     /// <summary>The mesh's box in world space.</summary>
     public Bounds WorldBounds =>
         Mesh == null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transformed(Transform.LocalToWorld);

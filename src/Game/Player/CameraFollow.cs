@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Game.Enemies;
 
 namespace ZombieKnockback.Game.Player;
@@ -16,6 +17,9 @@ public sealed class CameraFollow : Component
     public Transform Target = null!;
     public float SmoothSpeed = 0.125f;
     public Vector3 Offset;
+
+    /// <summary>The lens the view is seen through: it is told the points to keep in view, round which opened scenery turns see-through.</summary>
+    public Camera? Lens;
 
     /// <summary>Zombies this near the target must be seen too.</summary>
     public const float WatchRadius = 6f;
@@ -35,6 +39,7 @@ public sealed class CameraFollow : Component
 
     // Room for every zombie a level holds, so the first look at them mid-level allocates nothing.
     private readonly List<ZombieBrain> _zombies = new(256);
+    private readonly Vector3[] _now = new Vector3[257], _soon = new Vector3[257];
     private float _lift;
     private Vector3 _follow;
     private bool _following;
@@ -52,7 +57,8 @@ public sealed class CameraFollow : Component
         _follow = from + (Target.Position + Offset - from) * t;
         _following = true;
         Vector3 arm = _follow - Target.Position;
-        if (World.Index.FindComponent<SightBlockers>() is { } blockers)
+        SightBlockers? blockers = World.Index.FindComponent<SightBlockers>();
+        if (blockers != null)
         {
             World.Index.FindComponents(_zombies);
             // A little ahead of need the camera starts to rise smoothly; at need it is there.
@@ -61,10 +67,45 @@ public sealed class CameraFollow : Component
             float rate = soon > _lift ? RiseSpeed : SettleSpeed;
             _lift += (soon - _lift) * Math.Clamp(rate * Time.DeltaTime, 0f, 1f);
             if (_lift < now || !SeesAll(blockers, Target.Position + Lifted(arm, _lift), WatchRadius)) _lift = MathF.Max(now, MathF.Min(_lift, now));
-            _zombies.Clear();
         }
         Transform.Position = Target.Position + Lifted(arm, _lift);
         Transform.LookAt(Target.Position);
+        if (blockers != null) OpenScenery(blockers);
+        _zombies.Clear();
+    }
+
+    // The view is gone (first person, another scene): what it opened closes with it.
+    protected override void OnDeactivated()
+    {
+        World.Index.FindComponent<SightBlockers>()?.CloseAll();
+        if (Lens != null) Lens.SightPointCount = 0;
+    }
+
+    /// <summary>
+    /// What scenery still stands before the target or a zombie near it, from where the camera now is,
+    /// opens round the lines to them; the lens keeps those points, nearest need first.
+    /// </summary>
+    private void OpenScenery(SightBlockers blockers)
+    {
+        Vector3 chest = new(0f, SightBlockers.ChestHeight, 0f);
+        int now = 0, soon = 0;
+        _now[now++] = Target.Position + chest;
+        foreach (ZombieBrain zombie in _zombies)
+        {
+            Vector3 at = zombie.Transform.Position, flat = at - Target.Position;
+            flat.Y = 0f;
+            float reach = flat.LengthSquared();
+            if (reach <= WatchRadius * WatchRadius && now < _now.Length) _now[now++] = at + chest;
+            else if (reach <= LookoutRadius * LookoutRadius && soon < _soon.Length) _soon[soon++] = at + chest;
+        }
+        Vector3 eye = Lens?.Transform.Position ?? Transform.Position;
+        blockers.Open(eye, _now.AsSpan(0, now), _soon.AsSpan(0, soon), Time.DeltaTime);
+        if (Lens == null) return;
+        int kept = Math.Min(now, Camera.MaxSightPoints);
+        _now.AsSpan(0, kept).CopyTo(Lens.SightPoints);
+        int extra = Math.Min(soon, Camera.MaxSightPoints - kept);
+        _soon.AsSpan(0, extra).CopyTo(Lens.SightPoints.AsSpan(kept));
+        Lens.SightPointCount = kept + extra;
     }
 
     /// <summary>The least rise of the arm from which the target and the zombies within the radius are in clear view (the top one if none is).</summary>

@@ -25,13 +25,15 @@ public static class EnvironmentBuilder
         sun.Transform.EulerAngles = layout.Look.SunEuler;
 
         GroundBuilder.Build(root, layout);
-        WallBuilder.Build(root, layout);
+        MeshRenderer[] wallLooks = WallBuilder.Build(root, layout);
         SceneObject props = root.CreateChild("Props");
         foreach (PropPlacement prop in layout.Props) PropPlacer.Place(props, prop, solid: true);
         SceneObject backdrop = root.CreateChild("Backdrop");
         foreach (PropPlacement prop in layout.Backdrop) PropPlacer.Place(backdrop, prop, solid: false);
         if (layout.Look.Night) PropFactory.LightLamps(root.Transform);
-        root.AddComponent<SightBlockers>().PropGroups = [props, backdrop];
+        SightBlockers blockers = root.AddComponent<SightBlockers>();
+        blockers.PropGroups = [props, backdrop];
+        blockers.WallLooks = wallLooks;
 
         // Last, so the walls and props above are in the physics world when the grid is rebuilt.
         root.CreateChild("Navigation").AddComponent<NavigationRebake>();

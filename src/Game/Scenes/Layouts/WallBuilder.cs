@@ -17,7 +17,8 @@ public static class WallBuilder
 {
     public const string WallTag = Tags.Wall;
 
-    public static void Build(SceneObject root, LevelLayout layout)
+    /// <summary>Builds the boundary under the root; returns what draws it.</summary>
+    public static MeshRenderer[] Build(SceneObject root, LevelLayout layout)
     {
         IReadOnlyList<WallBox> walls = layout.Boundary;
         foreach (WallBox wall in walls)
@@ -28,8 +29,10 @@ public static class WallBuilder
         }
         (Mesh? body, Mesh trim) = Meshes(layout);
         Material? bodyMaterial = LevelSurfaces.Wall(layout.Walls);
-        if (body != null && bodyMaterial != null) GroundBuilder.Renderer(root, "Wall Body", body, bodyMaterial);
-        GroundBuilder.Renderer(root, "Wall Trim", trim, Materials.VertexLit);
+        var looks = new List<MeshRenderer>(2);
+        if (body != null && bodyMaterial != null) looks.Add(GroundBuilder.Renderer(root, "Wall Body", body, bodyMaterial).GetComponent<MeshRenderer>()!);
+        looks.Add(GroundBuilder.Renderer(root, "Wall Trim", trim, Materials.VertexLit).GetComponent<MeshRenderer>()!);
+        return looks.ToArray();
     }
 
     /// <summary>The level's merged wall body (none for a fence) and trim, made once per process.</summary>

@@ -21,6 +21,9 @@ public static class PlayerRigBuilder
     /// <summary>How far below the follow camera's height its keep-out ends: a character's height and a margin.</summary>
     public const float FollowKeepOutClearance = 2.4f;
 
+    /// <summary>How deep the follow camera's keep-out fades: a wall under the lens thins out gradually rather than ending in a hard edge.</summary>
+    public const float FollowKeepOutFade = 2f;
+
     public static PlayerRefs Build(World world, Vector3 start)
     {
         SceneObject player = world.CreateObject("Player");
@@ -52,6 +55,8 @@ public static class PlayerRigBuilder
         // A tall view (a portrait window) looks down past the boundary wall right under the lens; what
         // is that near dissolves. The radius stops short of the head of anyone standing below the camera.
         followCamera.KeepOutRadius = MathF.Max(FollowOffset.Y - FollowKeepOutClearance, 0f);
+        followCamera.KeepOutFade = FollowKeepOutFade;
+        follow.Lens = followCamera;
         FitFieldOfView fit = followLens.AddComponent<FitFieldOfView>();
         fit.Camera = followCamera;
 
