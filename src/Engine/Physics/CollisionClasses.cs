@@ -20,13 +20,19 @@ internal sealed class CollisionClasses
         _tooManyClasses = false;
     }
 
+    /// <summary>Whether more kinds met than are told apart: then there is no crowd, and no pair finding reads a class.</summary>
+    public bool TooMany => _tooManyClasses;
+
     /// <summary>The class of a proxy with this layer and mask, counted; past the last class, one more than any.</summary>
-    public int Of(uint layer, uint mask)
+    public int Of(uint layer, uint mask) => Of(layer, mask, 1);
+
+    /// <summary>The same for <paramref name="count"/> proxies of one kind at once (a shared build's chunk).</summary>
+    public int Of(uint layer, uint mask, int count)
     {
         for (int i = 0; i < _classes; i++)
         {
             if (_classLayer[i] != layer || _classMask[i] != mask) continue;
-            _classCount[i]++;
+            _classCount[i] += count;
             return i;
         }
         if (_classes == MaxClasses)
@@ -36,9 +42,12 @@ internal sealed class CollisionClasses
         }
         _classLayer[_classes] = layer;
         _classMask[_classes] = mask;
-        _classCount[_classes] = 1;
+        _classCount[_classes] = count;
         return _classes++;
     }
+
+    /// <summary>A shared build's chunk met more kinds than are told apart.</summary>
+    public void Overflow() => _tooManyClasses = true;
 
     /// <summary>The class of most proxies if its members never meet one another; -1 when there is none such.</summary>
     public int Crowd()

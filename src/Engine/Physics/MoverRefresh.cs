@@ -8,21 +8,25 @@ namespace ZombieKnockback.Engine.Physics;
 /// its transform, its shape built anew when the pose moved, and its velocity measured. Each slot is
 /// written by its own chunk alone, so a large horde's refresh is shared by the world's workers. A
 /// mover whose transform has a parent is done on the calling thread beforehand: a world pose is
-/// composed and kept on first read, and a parent may be shared.
+/// composed and kept on first read, and a parent may be shared. Given a shared build of the movers'
+/// hash, each chunk also places its movers in it, while their shapes are fresh in cache.
 /// </summary>
 internal sealed class MoverRefresh : IChunkWork
 {
     /// <summary>Movers per chunk, and below how many the pass stays on the calling thread.</summary>
-    public const int ChunkSize = 256;
+    public const int ChunkSize = SpatialHash.SharedChunk;
     public const int SpreadFrom = 2048;
 
     private MoverTable _table = null!;
     private float _dt;
     private bool _anyLeaving;
+    private SpatialHash? _hash;
 
-    public void Run(WorkerPool workers, MoverTable table, float dt, bool anyLeaving)
+    /// <param name="hash">A shared build begun for every mover (none may be leaving), or null.</param>
+    public void Run(WorkerPool workers, MoverTable table, float dt, bool anyLeaving, SpatialHash? hash = null)
     {
         _table = table;
+        _hash = hash;
         _dt = dt;
         _anyLeaving = anyLeaving;
         int count = table.Count;
@@ -36,11 +40,15 @@ internal sealed class MoverRefresh : IChunkWork
 
     void IChunkWork.RunChunk(int start, int end)
     {
-        Transform[] frames = _table.Frames;
+        MoverTable t = _table;
+        Transform[] frames = t.Frames;
+        SpatialHash? hash = _hash;
         for (int i = start; i < end; i++)
         {
             if (frames[i].Parent == null) Refresh(i);
+            hash?.Place(i, t.Colliders[i], t.Shapes[i], t.Traits[i], walking: t.Agents[i] is { Slot: >= 0 });
         }
+        hash?.TallyChunk(start, end);
     }
 
     private void Refresh(int i)

@@ -157,13 +157,22 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// New shapes and measured velocities for the kinematic colliders (see <see cref="MoverRefresh"/>),
-    /// then their hash, fed in slot order. It reads the mover table and each mover's transform, and
+    /// then their hash, fed in slot order (or shared by the workers, with the same result). It reads the mover table and each mover's transform, and
     /// touches a collider object only to ask whether it is leaving on a frame with removals waiting, or
     /// to tell it that changed.
     /// </summary>
     private void RefreshKinematics(float dt, bool anyLeaving)
     {
         MoverTable t = _movers;
+        // A large horde with no one leaving: every mover takes part, each at its own slot, so the hash
+        // is placed and sorted on the workers.
+        if (!anyLeaving && t.Count >= MoverRefresh.SpreadFrom && _world.Workers.Workers > 0)
+        {
+            KinematicHash.BeginShared(t.Count);
+            _refresh.Run(_world.Workers, t, dt, anyLeaving, KinematicHash);
+            KinematicHash.FinishShared(_world.Workers);
+            return;
+        }
         _refresh.Run(_world.Workers, t, dt, anyLeaving);
         int count = t.Count;
         Collider[] colliders = t.Colliders;

@@ -152,6 +152,39 @@ internal sealed partial class SpatialHash
 
     public void Finish()
     {
+        PrepareTable();
+        int n = 0;
+        for (int index = 0; index < _count; index++)
+        {
+            ref HashFootprint f = ref _footprints[index];
+            if (f.Large) continue;
+            for (int x = f.X0; x <= f.X1; x++)
+            {
+                for (int z = f.Z0; z <= f.Z1; z++)
+                {
+                    int bucket = Bucket(x, z);
+                    _listed[n++] = new HashListing(index, x, z, bucket);
+                    _starts[bucket + 1]++;
+                }
+            }
+        }
+        int buckets = _mask + 1;
+        for (int b = 0; b < buckets; b++) _starts[b + 1] += _starts[b];
+        Array.Copy(_starts, _cursor, buckets + 1);
+        for (int i = 0; i < n; i++)
+        {
+            HashListing l = _listed[i];
+            ref HashFootprint f = ref _footprints[l.Proxy];
+            int at = _cursor[l.Bucket]++;
+            _entries[at] = new HashEntry(l.Proxy, l.X, l.Z, f.Min, f.Max, _starts[l.Bucket + 1]);
+            if (_crowdClass >= 0 && f.Class != _crowdClass) AddStranger(at);
+        }
+        if (_strangerCount > 1) IntSort.Sort(_strangers.AsSpan(0, _strangerCount));
+    }
+
+    /// <summary>The bucket table sized for the listings counted and cleared, and the crowd picked: what both builds start the sort from.</summary>
+    private void PrepareTable()
+    {
         // Drop references to colliders that left, so the table does not keep removed objects alive.
         if (_previousCount > _count) Array.Clear(_proxies, _count, _previousCount - _count);
         if (_count == 0) (MinX, MaxX, MinZ, MaxZ) = (0, -1, 0, -1);
@@ -172,32 +205,6 @@ internal sealed partial class SpatialHash
         _strangerCount = 0;
         // The cells are walked once, into a flat list of listings, so that placing them is one plain loop.
         if (_listed.Length < total) _listed = new HashListing[Math.Max(total, _listed.Length * 2)];
-        int n = 0;
-        for (int index = 0; index < _count; index++)
-        {
-            ref HashFootprint f = ref _footprints[index];
-            if (f.Large) continue;
-            for (int x = f.X0; x <= f.X1; x++)
-            {
-                for (int z = f.Z0; z <= f.Z1; z++)
-                {
-                    int bucket = Bucket(x, z);
-                    _listed[n++] = new HashListing(index, x, z, bucket);
-                    _starts[bucket + 1]++;
-                }
-            }
-        }
-        for (int b = 0; b < buckets; b++) _starts[b + 1] += _starts[b];
-        Array.Copy(_starts, _cursor, buckets + 1);
-        for (int i = 0; i < n; i++)
-        {
-            HashListing l = _listed[i];
-            ref HashFootprint f = ref _footprints[l.Proxy];
-            int at = _cursor[l.Bucket]++;
-            _entries[at] = new HashEntry(l.Proxy, l.X, l.Z, f.Min, f.Max, _starts[l.Bucket + 1]);
-            if (_crowdClass >= 0 && f.Class != _crowdClass) AddStranger(at);
-        }
-        if (_strangerCount > 1) IntSort.Sort(_strangers.AsSpan(0, _strangerCount));
     }
 
     private void AddStranger(int entry)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Engine.Tests.Physics;
 
@@ -79,6 +80,75 @@ public class SpatialHashTests
         Assert.NotEmpty(expected);
         Assert.NotEqual(everything.AsReported.Count, expected.Count);
         Assert.Equal(expected, crowded.AsReported);
+    }
+
+    public enum Kinds { AllMeet, Crowd, TooManyToTell }
+
+    [Theory]
+    [InlineData(Kinds.AllMeet, 0)]
+    [InlineData(Kinds.Crowd, 1)]
+    [InlineData(Kinds.Crowd, 3)]
+    [InlineData(Kinds.Crowd, 8)]
+    [InlineData(Kinds.TooManyToTell, 3)]
+    public void A_build_shared_by_workers_pairs_and_answers_as_the_serial_build(Kinds kinds, int workers)
+    {
+        var random = new Random(23);
+        List<Collider> colliders = Scatter(random, 1500), others = Scatter(random, 200);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            (c.Layer, c.CollidesWith) = kinds switch
+            {
+                // Most never meet one another; the strangers meet everything.
+                Kinds.Crowd => i % 11 == 0 ? (2, uint.MaxValue) : (1, ~(1u << 1)),
+                Kinds.TooManyToTell => (i % 12, ~(1u << (i % 12))),
+                _ => (0, uint.MaxValue),
+            };
+        }
+        var statics = new SpatialHash(2f, Pad);
+        statics.Build(others);
+        var serial = new SpatialHash(2f, Pad);
+        serial.Build(colliders);
+        var shared = new SpatialHash(2f, Pad);
+        using var pool = new WorkerPool(workers);
+        // Twice, so that the second build reuses tables the first one sized.
+        for (int round = 0; round < 2; round++)
+        {
+            shared.BeginShared(colliders.Count);
+            for (int i = 0; i < colliders.Count; i++) shared.Place(i, colliders[i], colliders[i].Shape, new ProxyTraits(colliders[i]), walking: false);
+            for (int start = 0; start < colliders.Count; start += SpatialHash.SharedChunk)
+            {
+                shared.TallyChunk(start, Math.Min(colliders.Count, start + SpatialHash.SharedChunk));
+            }
+            shared.FinishShared(pool);
+        }
+
+        Assert.Equal((serial.MinX, serial.MaxX, serial.MinZ, serial.MaxZ), (shared.MinX, shared.MaxX, shared.MinZ, shared.MaxZ));
+        Assert.Equal(Pairs(serial, null), Pairs(shared, null));
+        Assert.Equal(Pairs(serial, statics), Pairs(shared, statics));
+        Assert.NotEmpty(Pairs(serial, null));
+        var fromSerial = new List<Collider>();
+        var fromShared = new List<Collider>();
+        for (int i = 0; i < 60; i++)
+        {
+            Vector3 min = RandomPoint(random, 30f), max = min + new Vector3(Next(random, 0f, 9f), Next(random, 0f, 3f), Next(random, 0f, 9f));
+            serial.Query(min, max, fromSerial);
+            shared.Query(min, max, fromShared);
+            int x = serial.Cell(min.X), z = serial.Cell(min.Z);
+            serial.BeginWalk(fromSerial);
+            serial.WalkCell(x, z, fromSerial);
+            shared.BeginWalk(fromShared);
+            shared.WalkCell(x, z, fromShared);
+        }
+        Assert.Equal(fromSerial, fromShared);
+    }
+
+    private static List<(Collider, Collider)> Pairs(SpatialHash hash, SpatialHash? other)
+    {
+        var log = new PairLog();
+        if (other == null) hash.SelfPairs(log);
+        else hash.CrossPairs(other, log);
+        return log.AsReported;
     }
 
     private static List<Collider> Scatter(Random random, int count)
