@@ -5,6 +5,7 @@ using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Game;
 using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Runs;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
@@ -15,6 +16,8 @@ namespace ZombieKnockback.Desktop.Hosting;
 public sealed class GameSession : IDisposable
 {
     public const string LogFileName = "game.log";
+
+    private static readonly TimeSpan ArchiveWait = TimeSpan.FromSeconds(20);
 
     private readonly int _seed;
     private readonly ISettingsStore _store;
@@ -104,6 +107,8 @@ public sealed class GameSession : IDisposable
         _world = world;
         // The publisher's identity, store and service keys, beside the player's progress.
         world.Services.Set(GameConfig.Load(Path.Combine(DataDir, GameConfig.FileName), Log));
+        // The recordings of the runs the records show, beside the settings (a run that keeps no progress keeps none).
+        if (Scenario.KeepsProgress) world.Services.Set(new RunArchive(Path.Combine(DataDir, RunArchive.FolderName), Log));
         Scenario.Install(world);
         return world;
     }
@@ -139,6 +144,9 @@ public sealed class GameSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // A recording being written goes to the disk before the game ends (the frames no longer wait on anything).
+        if (_world != null && RunArchive.Of(_world) is RunArchive archive && !archive.Idle.Wait(ArchiveWait))
+            Log.Warn("Recordings: still writing when the game closed; the one being written may be lost (the records are not)");
         bool saved = SaveSettings() && _store.SaveProblem == null;
         (_store as IDisposable)?.Dispose();
         Log.Info(saved ? "Zombie Knockback stopped; settings saved" : $"Zombie Knockback stopped; settings NOT saved ({_store.SaveProblem})");

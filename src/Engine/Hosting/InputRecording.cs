@@ -14,11 +14,13 @@ namespace ZombieKnockback.Engine.Hosting;
 public sealed class InputRecording
 {
     private const string Magic = "ZKREC";
-    private const int FormatVersion = 5;
+    private const int FormatVersion = 6;
     private const int FirstFormatVersion = 1;
     private const int SettingsFormatVersion = 2;
     private const int HashesFormatVersion = 3;
     private const int GameVersionFormatVersion = 4;
+    private const int LaunchFormatVersion = 5;
+    private const int StartPointFormatVersion = 6;
     private const int MaxSettingsBytes = 16 * 1024 * 1024;
     private const int MaxShortTextBytes = 256;
     private const byte GzipFirstByte = 0x1f;
@@ -29,7 +31,7 @@ public sealed class InputRecording
 
     // Sizes as BinaryWriter lays them out: the magic with its length byte, version, seed, frame time.
     private const long HeaderBytes = 1 + 5 + 4 + 4 + 4;
-    private const long FrameBytes = 4 + 4 + 1 + 8 + 8 + 1 + 4 + 4 + 4 + 4 + 4;
+    internal const long FrameBytes = 4 + 4 + 1 + 8 + 8 + 1 + 4 + 4 + 4 + 4 + 4;
     private const long CheckpointBytes = 8 + 8;
     private const int GzipTrailerBytes = 8;
 
@@ -60,6 +62,18 @@ public sealed class InputRecording
     /// </summary>
     public string? Launch { get; set; }
 
+    /// <summary>
+    /// Where a run that began in the middle of a session started (its clock, random sequences and the
+    /// input before it); null for a recording of a whole session, and in older recordings.
+    /// </summary>
+    public RunStartPoint? StartPoint { get; set; }
+
+    /// <summary>Each frame's real length when they differ (a window's frames do); null when every frame lasts <see cref="FrameTime"/>.</summary>
+    public List<float>? FrameSeconds { get; set; }
+
+    /// <summary>The real length of a frame, 0-based.</summary>
+    public float SecondsOf(int frame) => FrameSeconds?[frame] ?? FrameTime;
+
     /// <summary>The format the recording was stored in; older ones keep less (see the class).</summary>
     public int Format { get; private set; } = FormatVersion;
 
@@ -71,7 +85,13 @@ public sealed class InputRecording
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null) Directory.CreateDirectory(folder);
         using var file = File.Create(path);
-        using var zip = new GZipStream(file, CompressionLevel.Fastest);
+        Save(file);
+    }
+
+    /// <summary>Writes the recording, compressed, to a stream the caller keeps open.</summary>
+    public void Save(Stream stream)
+    {
+        using var zip = new GZipStream(stream, CompressionLevel.Fastest, leaveOpen: true);
         using var w = new BinaryWriter(zip);
         w.Write(Magic);
         w.Write(FormatVersion);
@@ -81,6 +101,13 @@ public sealed class InputRecording
         if (StartingSettings != null) w.Write(StartingSettings);
         w.Write(Frames.Count);
         foreach (InputFrame f in Frames) Write(w, f);
+        w.Write(StartPoint != null);
+        StartPoint?.Write(w);
+        w.Write(FrameSeconds?.Count ?? -1);
+        if (FrameSeconds != null)
+        {
+            foreach (float seconds in FrameSeconds) w.Write(seconds);
+        }
         w.Write(Checkpoints.Count);
         foreach (StateCheckpoint c in Checkpoints)
         {
@@ -132,6 +159,7 @@ public sealed class InputRecording
             recording.Frames.Capacity = count;
             for (int i = 0; i < count; i++) recording.Frames.Add(Read(r));
             used += count * FrameBytes;
+            if (version >= StartPointFormatVersion) used = ReadStart(r, recording, used, content, path);
             if (version >= HashesFormatVersion)
             {
                 int checkpoints = r.ReadInt32();
@@ -145,7 +173,7 @@ public sealed class InputRecording
                 used += checkpoints * CheckpointBytes;
                 if (CheckpointProblem(recording) is string problem) throw Damaged(path, problem);
             }
-            int texts = version >= FormatVersion ? 2 : version >= GameVersionFormatVersion ? 1 : 0;
+            int texts = version >= LaunchFormatVersion ? 2 : version >= GameVersionFormatVersion ? 1 : 0;
             if (content - used > texts * (MaxShortTextBytes + 2)) throw Damaged(path, "its length does not match its header");
             if (texts >= 1) recording.GameVersion = ReadShortText(r, content, ref used, path);
             if (texts >= 2) recording.Launch = ReadShortText(r, content, ref used, path);
@@ -177,6 +205,29 @@ public sealed class InputRecording
         return text.Length > 0 ? text : null;
     }
 
+    /// <summary>The start point and the frames' lengths, each checked against what the file still holds before it is read.</summary>
+    private static long ReadStart(BinaryReader r, InputRecording recording, long used, long content, string path)
+    {
+        used += 1;
+        if (r.ReadBoolean())
+        {
+            if (used + RunStartPoint.Bytes > content) throw Damaged(path, "its start point is past the end of the file");
+            recording.StartPoint = RunStartPoint.Read(r) ?? throw Damaged(path, "its start point is not one a run could have");
+            used += RunStartPoint.Bytes;
+        }
+        int lengths = r.ReadInt32();
+        used += 4;
+        if (lengths != -1 && lengths != recording.Frames.Count) throw Damaged(path, $"it gives {lengths} frame lengths for {recording.Frames.Count} frames");
+        if (lengths > 0 && used + lengths * 4L > content) throw Damaged(path, "its frame lengths are past the end of the file");
+        if (lengths >= 0)
+        {
+            recording.FrameSeconds = new List<float>(lengths);
+            for (int i = 0; i < lengths; i++) recording.FrameSeconds.Add(r.ReadSingle());
+            used += lengths * 4L;
+        }
+        return used;
+    }
+
     /// <summary>
     /// Why the state hashes could not be the ones a run of these frames printed, or null: each is of a
     /// frame the recording plays, after the one before.
@@ -205,6 +256,8 @@ public sealed class InputRecording
             return $"its frame time {FrameTime} s is not between 0 and {maxFrameTime} s";
         for (int i = 0; i < Frames.Count; i++)
         {
+            if (FrameSeconds != null && !(FrameSeconds[i] >= 0f && FrameSeconds[i] <= maxFrameTime))
+                return $"frame {i + 1}: it lasts {FrameSeconds[i]} s, not between 0 and {maxFrameTime} s";
             InputFrame f = Frames[i];
             if (f.ScreenWidth < minWidth || f.ScreenHeight < minHeight)
                 return $"frame {i + 1}: a {f.ScreenWidth}x{f.ScreenHeight} screen is smaller than the smallest window, {minWidth}x{minHeight}";
@@ -251,7 +304,7 @@ public sealed class InputRecording
 
     private static InvalidDataException Damaged(string path, string why, Exception? cause = null) => new($"'{path}' is damaged: {why}.", cause);
 
-    private static void Write(BinaryWriter w, in InputFrame f)
+    internal static void Write(BinaryWriter w, in InputFrame f)
     {
         w.Write(f.PointerPosition.X);
         w.Write(f.PointerPosition.Y);
@@ -266,7 +319,7 @@ public sealed class InputRecording
         w.Write(f.ScreenHeight);
     }
 
-    private static InputFrame Read(BinaryReader r)
+    internal static InputFrame Read(BinaryReader r)
     {
         var f = new InputFrame
         {

@@ -103,6 +103,17 @@ public sealed class InputState
         _ => 0f,
     };
 
+    /// <summary>
+    /// Takes the frame before a replay's first as if it had been read, with the device the player touched
+    /// last, so the replay's first frame sees the same presses, releases and device as the recorded one did.
+    /// </summary>
+    public void Prime(in InputFrame before, InputDevice lastDevice)
+    {
+        _current = before;
+        _advanced = true;
+        LastDevice = lastDevice;
+    }
+
     internal void Advance(in InputFrame frame)
     {
         _previous = _current;

@@ -23,6 +23,15 @@ public sealed class GameRandom
         _random.Reseed(seed);
     }
 
+    /// <summary>Where the sequence stands, with the seed it came from, so a replay can start its draws there.</summary>
+    public (int Seed, RandomState State) Capture() => (Seed, _random.Capture());
+
+    public void Restore(int seed, RandomState state)
+    {
+        _random.Restore(state);
+        Seed = seed;
+    }
+
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
 

@@ -45,6 +45,20 @@ public sealed class SeededRandom
         _nextP = 21;
     }
 
+    /// <summary>Where the sequence stands: the generator's table and its two cursors, copied.</summary>
+    public RandomState Capture() => new((int[])_state.Clone(), _next, _nextP);
+
+    /// <summary>Puts the sequence back where <see cref="Capture"/> found it; the draws after it are the same.</summary>
+    public void Restore(RandomState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (state.Table.Length != _state.Length) throw new ArgumentException($"A generator's table has {_state.Length} entries, not {state.Table.Length}.", nameof(state));
+        if (state.Next is < 0 or > 55 || state.NextP is < 0 or > 55) throw new ArgumentException("A generator's cursors lie in 0..55.", nameof(state));
+        state.Table.CopyTo(_state, 0);
+        _next = state.Next;
+        _nextP = state.NextP;
+    }
+
     /// <summary>A non-negative integer below <see cref="int.MaxValue"/>.</summary>
     public int Next() => Step();
 

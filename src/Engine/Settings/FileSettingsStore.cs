@@ -76,6 +76,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 
     public bool HasKey(string key) => _table.ContainsKey(key);
 
+    public byte[] ToFile(string header) => SettingsFileFormat.ToBytes(header, _table);
+
     public string? SaveProblem { get; private set; }
 
     public void Commit()

@@ -18,6 +18,9 @@ public interface ISettingsStore
 
     bool HasKey(string key);
 
+    /// <summary>The settings file holding every value as it stands now, saved or not (what a recording starts from).</summary>
+    byte[] ToFile(string header);
+
     /// <summary>Makes pending writes durable now; does nothing when nothing changed since the last save.</summary>
     void Commit();
 

@@ -34,6 +34,8 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public bool HasKey(string key) => _table.ContainsKey(key);
 
+    public byte[] ToFile(string header) => SettingsFileFormat.ToBytes(header, _table);
+
     public void Commit()
     {
     }

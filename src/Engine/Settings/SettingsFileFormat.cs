@@ -66,6 +66,14 @@ internal static class SettingsFileFormat
         return length;
     }
 
+    /// <summary>The whole file for a table, in a buffer of its own.</summary>
+    public static byte[] ToBytes(string header, SettingsTable table)
+    {
+        byte[] bytes = Array.Empty<byte>();
+        int length = Write(header, table, new StringBuilder(), new List<string>(), ref bytes);
+        return bytes.AsSpan(0, length).ToArray();
+    }
+
     /// <summary>Gives a table only when the whole file is valid; otherwise says why not.</summary>
     public static bool TryRead(string header, ReadOnlySpan<byte> file, [NotNullWhen(true)] out SettingsTable? table, out string problem)
     {

@@ -50,6 +50,23 @@ public sealed class GameTime
         set => _gameSpeed = float.IsFinite(value) && value > 0f && value <= 1f ? value : 1f;
     }
 
+    /// <summary>The clock as it stands between frames, for a run that must start again exactly here.</summary>
+    public ClockState Capture() => new(FrameCount, _time, _unscaledTime, _physicsOwed, _timeScale, _gameSpeed);
+
+    /// <summary>
+    /// Sets the clock to where <see cref="Capture"/> found it: the frame count, both clocks, the part of a
+    /// physics step still owed and both scales, so the frames after it take the same steps at the same times.
+    /// </summary>
+    public void Restore(in ClockState state)
+    {
+        FrameCount = state.FrameCount;
+        _time = state.Time;
+        _unscaledTime = state.UnscaledTime;
+        _physicsOwed = state.PhysicsOwed;
+        TimeScale = state.TimeScale;
+        GameSpeed = state.GameSpeed;
+    }
+
     /// <summary>Advances to a new frame of the given real length and returns the physics steps it owes.</summary>
     internal int BeginFrame(float realDelta)
     {

@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Runs;
 using ZombieKnockback.Game.Scenes;
 
 namespace ZombieKnockback.Game.Modes;
@@ -31,6 +32,9 @@ public sealed class HordeRun : GameComponent
     public RunMode Mode = RunMode.Horde;
     public bool Ranked;
 
+    /// <summary>What records the run (none in a replay).</summary>
+    public RunRecorder? Recorder;
+
     private bool _started;
     private int _shownKills = -1;
     private int _shownSeconds = -1;
@@ -39,6 +43,14 @@ public sealed class HordeRun : GameComponent
 
     /// <summary>Set once the results are up; the run's figures no longer change.</summary>
     public bool IsOver { get; private set; }
+
+    /// <summary>How the run ended (the frame, its state hash, kills and time), once it is over.</summary>
+    public RunEnd? End { get; private set; }
+
+    /// <summary>Which of Horde's bests this run set, once it is over.</summary>
+    public bool SetMostKills { get; private set; }
+
+    public bool SetLongest { get; private set; }
 
     public int Kills => (int)Level.Kills;
 
@@ -101,6 +113,7 @@ public sealed class HordeRun : GameComponent
         IsOver = true;
         FailDialog.SetActive(false);
         int kills = Kills, seconds = (int)Survived;
+        End = new RunEnd(World.Time.FrameCount, RunHash(), kills, Survived);
         bool paid = Mode == RunMode.Horde || Ranked;
         DiamondsWon = HordeRules.Diamonds(kills, paid);
         if (DiamondsWon > 0) Prefs.SetInt(PrefKeys.TotalDiamond, Prefs.GetInt(PrefKeys.TotalDiamond) + DiamondsWon);
@@ -109,14 +122,14 @@ public sealed class HordeRun : GameComponent
         int speed = (int)MathF.Round(World.Time.GameSpeed * 100f);
         if (Mode == RunMode.Horde)
         {
-            if (kills > records.HordeMostKills) Prefs.SetInt(BestKillsSpeedKey, speed);
-            if (seconds > records.HordeLongestSeconds) Prefs.SetInt(BestSecondsSpeedKey, speed);
+            SetMostKills = kills > records.HordeMostKills;
+            SetLongest = seconds > records.HordeLongestSeconds;
+            if (SetMostKills) Prefs.SetInt(BestKillsSpeedKey, speed);
+            if (SetLongest) Prefs.SetInt(BestSecondsSpeedKey, speed);
             records.OfferHorde(kills, seconds);
         }
-        else if (Ranked)
-        {
-            records.AddDaily(Day, kills, seconds);
-        }
+        // A ranked daily result enters the records only once a replay of its recording ends the same
+        // way (see RankedCheck); the run's recorder hands the recording over when it has the last frame.
         int bestKills = records.HordeMostKills, bestSeconds = records.HordeLongestSeconds;
         World.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"{Mode} run over: {kills} kills, {Survived:0.0} s survived, peak {Director.PeakAlive} alive, {DiamondsWon} diamonds"));
@@ -127,10 +140,12 @@ public sealed class HordeRun : GameComponent
         Results.Best.Text = Mode == RunMode.Horde
             ? $"{Number(bestKills)}{SpeedMark(Prefs.GetInt(BestKillsSpeedKey))} / {ClockText(bestSeconds)}{SpeedMark(Prefs.GetInt(BestSecondsSpeedKey))}" : "-";
         Results.Diamonds.Text = "+" + Number(DiamondsWon);
-        string note = Mode == RunMode.Daily && !Ranked ? "Practice: no diamonds, no record." : $"Peak {Number(Director.PeakAlive)} in the yard at once";
+        string note = Mode == RunMode.Daily && !Ranked ? "Practice: no diamonds, no record."
+            : Ranked ? RankedCheck.CheckingNote : $"Peak {Number(Director.PeakAlive)} in the yard at once";
         Results.Note.Text = speed < 100 ? $"At {speed} % game speed. {note}" : note;
         Results.Card.SetActive(true);
         SoundBoard.Of(World)?.PlayWinDialog();
+        Recorder?.RunEnded();
     }
 
     /// <summary>" (60 %)" after a best set with the game-speed assist; nothing for full speed or a best from before the assist.</summary>

@@ -1,11 +1,13 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Effects;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
 using ZombieKnockback.Game.Platform;
 using ZombieKnockback.Game.Player;
+using ZombieKnockback.Game.Runs;
 using ZombieKnockback.Game.Scenes.Layouts;
 using ZombieKnockback.Game.Scenes.Playarea;
 using ZombieKnockback.Game.Scenes.Ui;
@@ -27,6 +29,9 @@ public static class HordeScene
     public static void Build(World world)
     {
         ModeLaunch launch = ModeLaunch.Of(world);
+        // Taken before the scene draws or builds anything: a replay put back here builds the same run.
+        RunStartPoint start = RunStartPoint.Capture(world);
+        byte[] settings = world.Settings.ToFile(GameIdentity.Product.SettingsHeader);
         RunMode mode = launch.Mode == RunMode.Daily ? RunMode.Daily : RunMode.Horde;
         // A day's run draws from the day's seed, whatever this session drew before it.
         if (mode == RunMode.Daily) world.Random.Reseed(DailySeed.For(launch.Date));
@@ -72,6 +77,15 @@ public static class HordeScene
         run.RetryButton = fail.Countdown.RetryButton;
         run.Mode = mode;
         run.Ranked = mode == RunMode.Daily && launch.Ranked;
+        if (!launch.Replaying)
+        {
+            RunRecorder recorder = managers.AddComponent<RunRecorder>();
+            recorder.Start = start;
+            recorder.Settings = settings;
+            recorder.Launch = launch.DescribeRun();
+            recorder.Run = run;
+            run.Recorder = recorder;
+        }
         // The pause panel's restart starts this mode afresh; the settings screen lives on the home screen.
         UiButton restart = menus.Find(PauseDialogUi.DialogName)!.Find("Card")!.Find(PauseDialogUi.RestartName)!.Object.GetComponent<UiButton>()!;
         restart.OnClick.RemoveAllListeners();

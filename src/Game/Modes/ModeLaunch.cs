@@ -19,6 +19,19 @@ public sealed class ModeLaunch
     /// <summary>A daily run that counts: the day's one ranked attempt.</summary>
     public bool Ranked { get; set; }
 
+    /// <summary>
+    /// This world replays a recorded run (to check it, or to show it): it records nothing, and what the
+    /// run earns stays in the replay's own settings.
+    /// </summary>
+    public bool Replaying { get; set; }
+
+    /// <summary>The run this launch opens, in the words <see cref="Describe"/> uses ("daily 2027-01-04 ranked"), however it was opened.</summary>
+    public string DescribeRun()
+    {
+        string text = $"{Word(Mode)} {Date.ToString(DayFormat, CultureInfo.InvariantCulture)}";
+        return Mode == RunMode.Daily && Ranked ? text + " " + RankedWord : text;
+    }
+
     /// <summary>Whether the loading screen still has to open this mode (only the first time).</summary>
     public bool OpensAfterLoading { get; set; }
 

@@ -33,7 +33,8 @@ public sealed class ReplayFaultProcessTests
         string file = Record(["--headless", "--frames", "120"]);
         byte[] content = RecordingFile.Unzip(file);
         int frames = SettingsLengthAt + 4 + Math.Max(0, BinaryPrimitives.ReadInt32LittleEndian(content.AsSpan(SettingsLengthAt)));
-        int hashes = frames + 4 + BinaryPrimitives.ReadInt32LittleEndian(content.AsSpan(frames)) * FrameBytes;
+        // After the frames: no start point (one byte) and no frame lengths (-1), then the hashes.
+        int hashes = frames + 4 + BinaryPrimitives.ReadInt32LittleEndian(content.AsSpan(frames)) * FrameBytes + 1 + 4;
         if (damage.Contains("20 million", StringComparison.Ordinal)) BinaryPrimitives.WriteInt32LittleEndian(content.AsSpan(frames), 20_000_000);
         else if (damage.Contains("screen", StringComparison.Ordinal)) content.AsSpan(frames + 4 + 4 * FrameBytes + ScreenWidthAt, 8).Clear();
         else if (damage.Contains("frame time", StringComparison.Ordinal)) BinaryPrimitives.WriteSingleLittleEndian(content.AsSpan(FrameTimeAt), float.NaN);

@@ -41,4 +41,17 @@ public class SeededRandomTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_generator_put_back_where_another_stood_draws_what_that_one_draws_next()
+    {
+        var played = new SeededRandom(77);
+        for (int i = 0; i < 123; i++) played.Next();
+        RandomState there = played.Capture();
+        var replay = new SeededRandom(1);
+        replay.Restore(there);
+
+        for (int i = 0; i < 200; i++) Assert.Equal(played.Next(), replay.Next());
+        Assert.Throws<ArgumentException>(() => replay.Restore(there with { Next = 56 }));
+    }
 }

@@ -27,5 +27,7 @@ internal sealed class RecordingStore : ISettingsStore
 
     public bool HasKey(string key) => _inner.HasKey(key);
 
+    public byte[] ToFile(string header) => _inner.ToFile(header);
+
     public void Commit() => _inner.Commit();
 }
