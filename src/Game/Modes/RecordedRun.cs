@@ -3,23 +3,31 @@ using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Engine.Threading;
+using ZombieKnockback.Game.Runs;
 
 namespace ZombieKnockback.Game.Modes;
 
 /// <summary>
 /// A recording played again in a world of its own: the recording's seed and starting settings (kept
 /// in memory, so nothing of the player's is touched), the same first scene and launch, and its frames
-/// one at a time at its own frame time. Its state is hashed where the recorded run's was (every
+/// one at a time at their recorded lengths. Its state is hashed where the recorded run's was (every
 /// <see cref="ReplayCheck.EveryFrames"/> frames and after the last) and held to the recording's hashes.
+/// A Horde or daily run recorded from the middle of a session (it has a start point) is put back where
+/// it began and opens straight into the yard; its one hash is the run's own, on the frame its results
+/// came up, since the rest of the world it was played in (what was kept across loads) is not rebuilt.
 /// </summary>
 public sealed class RecordedRun
 {
     private readonly InputRecording _recording;
     private readonly ReplayInput _input;
     private long _lastHashed = -1;
+    private HordeRun? _run;
+    private long _endedAt = -1;
 
     /// <param name="log">Where the replayed world's lines go; its platform is a stand-in, so it opens, copies and quits nothing.</param>
-    public RecordedRun(InputRecording recording, Log log)
+    /// <param name="workers">The pool its passes spread over; one of no threads keeps a check on a worker off the game's own pool.</param>
+    public RecordedRun(InputRecording recording, Log log, WorkerPool? workers = null)
     {
         _recording = recording;
         ISettingsStore settings = recording.StartingSettings is byte[] file
@@ -33,10 +41,20 @@ public sealed class RecordedRun
             Settings = settings,
             Platform = new HeadlessPlatform(),
             CollectBetweenScenes = true,
+            Workers = workers,
         });
         GameSetup.Install(World);
         ModeLaunch.TryApply(World, recording.Launch);
-        World.LoadSceneNow(GameSetup.FirstScene);
+        if (recording.StartPoint is RunStartPoint start)
+        {
+            start.Apply(World);
+            ModeLaunch.Of(World).Replaying = true;
+            World.LoadSceneNow(HordeScene.Name);
+        }
+        else
+        {
+            World.LoadSceneNow(GameSetup.FirstScene);
+        }
         _input = new ReplayInput(recording);
         Check = new ReplayCheck(recording);
     }
@@ -53,14 +71,26 @@ public sealed class RecordedRun
 
     public float FrameTime => _recording.FrameTime;
 
-    public bool Finished => _input.Finished;
+    public bool Finished => _input.Finished || _endedAt >= 0;
+
+    /// <summary>The Horde or daily run being replayed, once its scene is up; null for a session replayed from its first scene.</summary>
+    public HordeRun? Run => _run ??= _recording.StartPoint != null ? World.Index.FindComponent<HordeRun>() : null;
 
     /// <summary>Plays the next recorded frame; nothing once the recording has ended.</summary>
     public void Step()
     {
         if (Finished) return;
-        World.RunFrame(_recording.FrameTime, _input.Read());
+        World.RunFrame(_recording.SecondsOf((int)Played), _input.Read());
         Played++;
+        if (_recording.StartPoint != null)
+        {
+            if (Run?.End is RunEnd end)
+            {
+                _endedAt = Played;
+                Check.Compare(Played, end.Hash);
+            }
+            return;
+        }
         long frame = World.Time.FrameCount;
         // The frame count stands while the game holds itself: one hash per count, as the recorded run took.
         if (frame % ReplayCheck.EveryFrames == 0 && frame != _lastHashed)

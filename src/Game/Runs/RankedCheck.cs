@@ -1,5 +1,7 @@
 using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Threading;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Modes;
@@ -10,9 +12,11 @@ namespace ZombieKnockback.Game.Runs;
 /// <summary>
 /// Holds the day's ranked result back until its recording has been replayed, headless, on a worker
 /// thread in a world of its own, to the same final state; only then does the result enter the records
-/// (with the replay's figures, not the recording's claims). A replay that ends otherwise is refused,
-/// and the player told in one line; the day's attempt stays used. The check lives across scene loads,
-/// so leaving the results early loses nothing; the game's frames never wait for it.
+/// (with the replay's figures, not the live run's). A replay that ends otherwise is refused, and the
+/// player told in one line; the day's attempt stays used. The check lives across scene loads, so leaving
+/// the results early loses nothing, and the game's frames do not wait for it: its verdict is taken a set
+/// number of frames after the run (<see cref="FramesToVerdict"/>), the same in a replay of the session as
+/// live, and only a check still running by then is waited for.
 /// </summary>
 public sealed class RankedCheck : GameComponent
 {
@@ -22,10 +26,8 @@ public sealed class RankedCheck : GameComponent
 
     private readonly List<Pending> _pending = new();
 
-    /// <summary>Checks finished so far, newest last (what they found), for whoever wants to know.</summary>
+    /// <summary>Checks finished so far, newest last, with what they found.</summary>
     public List<(InputRecording Recording, ReplayVerdict Verdict)> Done { get; } = new();
-
-    public bool Busy => _pending.Count > 0;
 
     public static RankedCheck Of(World world)
     {
@@ -37,6 +39,12 @@ public sealed class RankedCheck : GameComponent
         return check;
     }
 
+    /// <summary>Frames after a run of <paramref name="frames"/> frames before its verdict is taken: a headless replay runs some thirty times faster than play.</summary>
+    public static int FramesToVerdict(int frames) => Math.Max(300, frames / 8);
+
+    /// <summary>The words a ranked run of the day opened with, which its recording must carry.</summary>
+    public static string LaunchOf(DateOnly day) => new ModeLaunch { Mode = RunMode.Daily, Date = day, Ranked = true }.DescribeRun();
+
     /// <summary>Starts the check of a ranked run's recording; <paramref name="note"/> (the results card's line) is kept up to date while it shows.</summary>
     public void Submit(InputRecording recording, DateOnly day, UiText? note)
     {
@@ -45,14 +53,34 @@ public sealed class RankedCheck : GameComponent
         {
             try
             {
-                return RunReplay.Check(recording);
+                return Verify(recording, day);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 return new ReplayVerdict(ReplayOutcome.Differs, $"its replay failed ({e.GetType().Name}: {e.Message})", null);
             }
         });
-        _pending.Add(new Pending(recording, day, work, note));
+        _pending.Add(new Pending(recording, day, work, note, FramesToVerdict(recording.Frames.Count)));
+    }
+
+    /// <summary>
+    /// Replays a ranked run's recording in a world of its own and says whether it ends as recorded: on the
+    /// same frame, in the same state. Any thread; it takes what the run's frames take headless.
+    /// </summary>
+    public static ReplayVerdict Verify(InputRecording recording, DateOnly day, Log? log = null)
+    {
+        var check = new ReplayCheck(recording);
+        if (check.OtherVersion is string other) return new ReplayVerdict(ReplayOutcome.OtherVersion, other, null);
+        if (recording.StartPoint == null || recording.Launch != LaunchOf(day) || recording.Checkpoints.Count != 1)
+            return new ReplayVerdict(ReplayOutcome.Differs, $"it is not the recording of the ranked run of {day:yyyy-MM-dd}", null);
+        using var pool = new WorkerPool(0);
+        var replay = new RecordedRun(recording, log ?? new Log { WriteToStandardError = false }, pool);
+        while (!replay.Finished) replay.Step();
+        RunEnd? end = replay.Run?.End;
+        if (replay.Check.Divergence is string divergence) return new ReplayVerdict(ReplayOutcome.Differs, divergence, end);
+        if (replay.Check.Shortfall() != null || end == null)
+            return new ReplayVerdict(ReplayOutcome.Differs, $"its replay did not end where the run did, on frame {recording.Checkpoints[0].Frame}", end);
+        return new ReplayVerdict(ReplayOutcome.Agrees, "its replay ended in the same state", end);
     }
 
     protected override void OnFrame() => Collect(wait: false);
@@ -62,7 +90,7 @@ public sealed class RankedCheck : GameComponent
     /// <summary>A check still running when the game closes is waited for, so an honest run is not lost by quitting.</summary>
     protected override void OnQuitting() => Collect(wait: true);
 
-    /// <summary>Waits for every check under way and enters what passed (tests and the headless run's end).</summary>
+    /// <summary>Waits for every check under way and enters what passed (tests and the game's close).</summary>
     public void Finish() => Collect(wait: true);
 
     private void Collect(bool wait)
@@ -70,7 +98,7 @@ public sealed class RankedCheck : GameComponent
         for (int i = 0; i < _pending.Count; i++)
         {
             Pending p = _pending[i];
-            if (!p.Work.IsCompleted && !wait) continue;
+            if (!wait && --p.FramesLeft > 0) continue;
             _pending.RemoveAt(i--);
             Enter(p.Recording, p.Day, p.Work.GetAwaiter().GetResult(), p.Note);
         }
@@ -88,10 +116,9 @@ public sealed class RankedCheck : GameComponent
             return;
         }
         World.Log.Warn($"Ranked daily run of {day:yyyy-MM-dd} not entered in the records: {verdict.Why}");
-        Tell(note, verdict.Outcome == ReplayOutcome.OtherVersion ? $"Not entered: {verdict.Why}." : RefusedNote,
-            verdict.Outcome == ReplayOutcome.OtherVersion
-                ? $"Daily run of {day:yyyy-MM-dd} not entered: {verdict.Why}"
-                : $"Daily run of {day:yyyy-MM-dd} not entered: its replay did not match");
+        bool other = verdict.Outcome == ReplayOutcome.OtherVersion;
+        Tell(note, other ? $"Not entered: {verdict.Why}." : RefusedNote,
+            other ? $"Daily run of {day:yyyy-MM-dd} not entered: {verdict.Why}" : $"Daily run of {day:yyyy-MM-dd} not entered: its replay did not match");
     }
 
     private void Tell(UiText? note, string line, string toast)
@@ -100,5 +127,12 @@ public sealed class RankedCheck : GameComponent
         Toast.Show(World, toast);
     }
 
-    private sealed record Pending(InputRecording Recording, DateOnly Day, Task<ReplayVerdict> Work, UiText? Note);
+    private sealed class Pending(InputRecording recording, DateOnly day, Task<ReplayVerdict> work, UiText? note, int framesLeft)
+    {
+        public InputRecording Recording { get; } = recording;
+        public DateOnly Day { get; } = day;
+        public Task<ReplayVerdict> Work { get; } = work;
+        public UiText? Note { get; } = note;
+        public int FramesLeft { get; set; } = framesLeft;
+    }
 }

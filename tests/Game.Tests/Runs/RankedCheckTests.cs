@@ -30,7 +30,7 @@ public class RankedCheckTests : IClassFixture<RankedRunFixture>
         Assert.Equal(RankedCheck.EnteredNote, _played.Run.Results.Note.Text);
 
         // What is stored is what was played: the bytes read back replay just the same.
-        ReplayVerdict again = RunReplay.Check(Stored(recording));
+        ReplayVerdict again = RankedCheck.Verify(Stored(recording), RankedRunFixture.Day);
         Assert.True(again.Agrees, again.Why);
     }
 
@@ -67,7 +67,7 @@ public class RankedCheckTests : IClassFixture<RankedRunFixture>
                 break;
         }
 
-        ReplayVerdict verdict = RunReplay.Check(Stored(tampered));
+        ReplayVerdict verdict = RankedCheck.Verify(Stored(tampered), RankedRunFixture.Day);
 
         Assert.Equal(ReplayOutcome.Differs, verdict.Outcome);
     }
@@ -94,7 +94,7 @@ public class RankedCheckTests : IClassFixture<RankedRunFixture>
         InputRecording older = Stored(_played.Recording);
         older.GameVersion = "0.0.1";
 
-        ReplayVerdict verdict = RunReplay.Check(Stored(older));
+        ReplayVerdict verdict = RankedCheck.Verify(Stored(older), RankedRunFixture.Day);
 
         Assert.Equal(ReplayOutcome.OtherVersion, verdict.Outcome);
         Assert.Contains("0.0.1", verdict.Why, StringComparison.Ordinal);
