@@ -18,11 +18,12 @@ public static class HordeHudUi
         hud.KillText.Text = "0";
         // The kill bar has no target to fill toward: it shows how far the wave has come in instead.
         Transform root = hud.Root.Transform;
-        UiImage timeCard = Card(root, "Survived", UiPlacement.At(UiAnchor.TopLeft, V(24f, -100f), V(200f, 56f)), radius: 28f);
+        UiImage timeCard = Card(root, "Survived", UiPlacement.At(UiAnchor.TopLeft, V(24f, -104f), V(200f, 56f)), radius: 28f);
         Icon(timeCard.Transform, "Clock", Icons.Get(IconKind.Play), UiPlacement.At(UiAnchor.Left, V(10f, 0f), V(36f, 36f)));
         UiText time = Label(timeCard.Transform, "Horde_Time", "0:00", 32f, UiPlacement.At(UiAnchor.Left, V(56f, 0f), V(130f, 44f)), align: TextAlign.Left);
 
-        UiImage aliveCard = Card(root, "In The Yard", UiPlacement.At(UiAnchor.TopRight, V(-24f, -100f), V(230f, 56f)), radius: 28f);
+        // Beside the levels' pause button, which stays the mouse player's way to the pause panel.
+        UiImage aliveCard = Card(root, "In The Yard", UiPlacement.At(UiAnchor.TopRight, V(-100f, -104f), V(230f, 56f)), radius: 28f);
         Icon(aliveCard.Transform, "Skull", Icons.Get(IconKind.Skull), UiPlacement.At(UiAnchor.Left, V(10f, 0f), V(36f, 36f)));
         UiText alive = Label(aliveCard.Transform, "Horde_Alive", "0", 32f, UiPlacement.At(UiAnchor.Left, V(56f, 0f), V(160f, 44f)), align: TextAlign.Left);
 

@@ -19,13 +19,15 @@ public sealed class Playback
 {
     public static IReadOnlyList<float> Speeds { get; } = [0.5f, 1f, 2f, 4f];
 
-    private const string EndNote = "The end of the recording: RESTART to watch it again, EXIT to leave.";
+    private const float OtherVersionNoteSeconds = 8f;
+    private const string EndNote = "The end of the recording:\nRESTART to watch it again, EXIT to leave.";
 
     private readonly InputRecording _recording;
     private readonly Log _log;
     private readonly string? _otherVersion;
     private string? _divergence;
     private float _owed;
+    private float _watchedSeconds;
     private float _speed = 1f;
 
     /// <param name="playerSettings">The player's own settings, for the keys and buttons the bar answers to; only read.</param>
@@ -35,7 +37,7 @@ public sealed class Playback
         _log = log;
         if (new ReplayCheck(recording).OtherVersion is string other)
         {
-            _otherVersion = $"Recorded by {(recording.GameVersion is string v ? "version " + v : "an earlier version")} of the game: this one may play it differently.";
+            _otherVersion = $"Recorded by {(recording.GameVersion is string v ? "version " + v : "an earlier version")} of the game:\nthis one may play it differently.";
             log.Info($"Watching a recording from another version: {other}");
         }
         Run = new RecordedRun(recording, log);
@@ -43,6 +45,7 @@ public sealed class Playback
         PlayActions.Install(Controls);
         Controls.Scenes.Register(PlaybackControlsUi.SceneName, world => PlaybackControlsUi.Build(world, this));
         Controls.LoadSceneNow(PlaybackControlsUi.SceneName);
+        Note = NoteNow();
     }
 
     /// <summary>The run as it plays; a restart replaces it.</summary>
@@ -76,7 +79,9 @@ public sealed class Playback
     /// <summary>One drawn frame: the bar reads the player's input, then the run plays what the speed owes.</summary>
     public void Turn(float seconds, InputFrame player)
     {
+        _watchedSeconds += seconds;
         Controls.RunFrame(seconds, player);
+        Note = NoteNow();
         if (ExitRequested || Paused) return;
         _owed += _speed;
         while (_owed >= 1f && !Run.Finished)
@@ -95,6 +100,7 @@ public sealed class Playback
     {
         Run = new RecordedRun(_recording, _log);
         _owed = 0f;
+        _watchedSeconds = 0f;
         _divergence = null;
         Paused = false;
         Note = NoteNow();
@@ -102,11 +108,16 @@ public sealed class Playback
 
     public void Exit() => ExitRequested = true;
 
+    /// <summary>
+    /// Another version's recording is said to be one for the first seconds of each showing; after that
+    /// (and for a difference it then plays into, which is no fault) the run shows alone. A recording of
+    /// this version that stops matching says so for good.
+    /// </summary>
     private string? NoteNow()
     {
-        if (_otherVersion != null) return _otherVersion;
-        if (Run.Check.DivergedAt is long frame)
-            return _divergence ??= $"From frame {frame} on, this replay no longer matches its recording.";
+        if (_otherVersion != null && _watchedSeconds < OtherVersionNoteSeconds) return _otherVersion;
+        if (_otherVersion == null && Run.Check.DivergedAt is long frame)
+            return _divergence ??= $"From frame {frame} on, this replay\nno longer matches its recording.";
         return Run.Finished ? EndNote : null;
     }
 }

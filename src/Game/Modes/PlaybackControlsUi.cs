@@ -27,53 +27,76 @@ public static class PlaybackControlsUi
 
     private const float BarWidth = 1120f;
     private const float BarHeight = 176f;
+    private const float TallBarWidth = 690f;
+    private const float TallBarHeight = 246f;
     private const float ButtonHeight = 72f;
     private const float Gap = 12f;
     private const float WideButton = 190f;
     private const float SpeedButton = 112f;
     private const float ExitButton = 140f;
     private const float RowWidth = 2 * WideButton + 4 * SpeedButton + ExitButton + 6 * Gap;
+    private const float TallRowWidth = 664f;
+    private const float LowRow = 20f;
+    private const float HighRow = LowRow + ButtonHeight + Gap;
 
     public static PlaybackControls Build(World world, Playback playback)
     {
         Canvas canvas = FitCanvas.Attach(UiBuilder.Canvas(world, "Playback Canvas", sortOrder: 10));
         Transform root = canvas.Transform;
-        UiImage bar = Card(root, BarName, UiPlacement.At(UiAnchor.Bottom, V(0f, 16f), V(BarWidth, BarHeight), UiAnchor.Bottom), UiPalette.Panel);
+        var places = new List<(UiRect, UiPlacement, UiPlacement)>();
+        UiImage bar = Card(root, BarName, Bottom(0f, 16f, BarWidth, BarHeight), UiPalette.Panel);
+        places.Add((Rect(bar), Bottom(0f, 16f, BarWidth, BarHeight), Bottom(0f, 16f, TallBarWidth, TallBarHeight)));
         Transform b = bar.Transform;
         PlaybackControls controls = bar.Object.AddComponent<PlaybackControls>();
         controls.Playback = playback;
 
-        Label(b, "Replay Tag", "REPLAY", 34f, UiPlacement.At(UiAnchor.TopLeft, V(40f, -10f), V(170f, 46f)), UiPalette.Gold, TextAlign.Left);
-        controls.SpeedText = Label(b, "Replay Speed", "1x", 30f, UiPlacement.At(UiAnchor.TopLeft, V(214f, -12f), V(110f, 42f)), UiPalette.Gold, TextAlign.Left);
-        controls.Clock = Label(b, "Replay Clock", "0:00 / 0:00", 30f, UiPlacement.At(UiAnchor.TopRight, V(-40f, -12f), V(300f, 42f)), UiPalette.TextDim, TextAlign.Right);
+        Label(b, "Replay Tag", "REPLAY", 34f, UiPlacement.At(UiAnchor.TopLeft, V(36f, -10f), V(170f, 46f)), UiPalette.Gold, TextAlign.Left);
+        controls.SpeedText = Label(b, "Replay Speed", "1x", 30f, UiPlacement.At(UiAnchor.TopLeft, V(210f, -12f), V(110f, 42f)), UiPalette.Gold, TextAlign.Left);
+        controls.Clock = Label(b, "Replay Clock", "0:00 / 0:00", 30f, UiPlacement.At(UiAnchor.TopRight, V(-36f, -12f), V(300f, 42f)), UiPalette.TextDim, TextAlign.Right);
         controls.Clock.ReserveChars(24);
 
-        float x = -RowWidth / 2f;
-        controls.PauseButton = Add(b, ref x, WideButton, PauseName, "PAUSE", controls.OnPausePressed, UiPalette.ButtonOrange);
+        // One row on a wide window; on a tall one PAUSE, RESTART and EXIT over the four speeds.
+        float x = -RowWidth / 2f, high = -TallRowWidth / 2f, low = -TallRowWidth / 2f;
+        float tallWide = (TallRowWidth - 2 * Gap) * 0.34f, tallExit = TallRowWidth - 2 * Gap - 2 * tallWide;
+        float tallSpeed = (TallRowWidth - 3 * Gap) / 4f;
+        controls.PauseButton = Add(b, places, ref x, WideButton, ref high, tallWide, HighRow, PauseName, "PAUSE", controls.OnPausePressed, UiPalette.ButtonOrange);
         controls.PauseLabel = controls.PauseButton.Transform.Find(UiBuilder.LabelName)!.Object.GetComponent<UiText>()!;
         controls.PauseButton.FocusWhenShown = true;
         controls.SpeedButtons = new UiButton[Playback.Speeds.Count];
         for (int i = 0; i < Playback.Speeds.Count; i++)
         {
             float speed = Playback.Speeds[i];
-            controls.SpeedButtons[i] = Add(b, ref x, SpeedButton, SpeedName(speed), SpeedLabel(speed), () => controls.OnSpeedPressed(speed), UiPalette.PanelLight);
+            controls.SpeedButtons[i] = Add(b, places, ref x, SpeedButton, ref low, tallSpeed, LowRow, SpeedName(speed), SpeedLabel(speed),
+                () => controls.OnSpeedPressed(speed), UiPalette.PanelLight);
         }
-        Add(b, ref x, WideButton, RestartName, "RESTART", controls.OnRestartPressed, UiPalette.Button);
-        UiButton exit = Add(b, ref x, ExitButton, ExitName, "EXIT", controls.OnExitPressed, UiPalette.Danger);
+        Add(b, places, ref x, WideButton, ref high, tallWide, HighRow, RestartName, "RESTART", controls.OnRestartPressed, UiPalette.Button);
+        UiButton exit = Add(b, places, ref x, ExitButton, ref high, tallExit, HighRow, ExitName, "EXIT", controls.OnExitPressed, UiPalette.Danger);
         bar.Object.AddComponent<BackKeyCloses>().Close = exit;
 
-        UiImage note = Card(root, NoteName, UiPlacement.At(UiAnchor.Bottom, V(0f, 16f + BarHeight + 10f), V(BarWidth, 52f), UiAnchor.Bottom), UiPalette.Panel, radius: 26f);
+        UiImage note = Card(root, NoteName, Bottom(0f, 16f + BarHeight + 10f, BarWidth, 76f), UiPalette.Panel, radius: 26f);
+        places.Add((Rect(note), Bottom(0f, 16f + BarHeight + 10f, BarWidth, 76f), Bottom(0f, 16f + TallBarHeight + 10f, TallBarWidth, 76f)));
         controls.Note = note.Object;
-        controls.NoteText = Label(note.Transform, "Note Text", "", 24f, UiPlacement.Inset(8f), UiPalette.Text);
+        controls.NoteText = Label(note.Transform, "Note Text", "", 24f, UiPlacement.Inset(6f), UiPalette.Text);
         note.Object.SetActive(false);
+
+        PlaybackBarLayout layout = canvas.Object.AddComponent<PlaybackBarLayout>();
+        layout.Canvas = canvas;
+        layout.Places = places.ToArray();
         return controls;
     }
 
-    private static UiButton Add(Transform bar, ref float x, float width, string name, string label, Action onClick, Engine.Rendering.Color color)
+    private static UiButton Add(Transform bar, List<(UiRect, UiPlacement, UiPlacement)> places, ref float x, float width, ref float tallX, float tallWidth,
+        float tallRow, string name, string label, Action onClick, Engine.Rendering.Color color)
     {
-        UiButton button = Button(bar, name, label, UiPlacement.At(UiAnchor.Bottom, V(x + width / 2f, 20f), V(width, ButtonHeight), UiAnchor.Bottom),
-            onClick, color, labelSize: 30f);
+        UiPlacement wide = Bottom(x + width / 2f, LowRow, width, ButtonHeight);
+        UiButton button = Button(bar, name, label, wide, onClick, color, labelSize: 30f);
+        places.Add((Rect(button), wide, Bottom(tallX + tallWidth / 2f, tallRow, tallWidth, ButtonHeight)));
         x += width + Gap;
+        tallX += tallWidth + Gap;
         return button;
     }
+
+    private static UiPlacement Bottom(float x, float y, float width, float height) => UiPlacement.At(UiAnchor.Bottom, V(x, y), V(width, height), UiAnchor.Bottom);
+
+    private static UiRect Rect(Component c) => c.GetComponent<UiRect>()!;
 }

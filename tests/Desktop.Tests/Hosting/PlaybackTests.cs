@@ -106,6 +106,35 @@ public sealed class PlaybackTests : IClassFixture<PlaybackTests.HordeRecording>
         Assert.Contains("version 0.0.1", playback.Note);
     }
 
+    /// <summary>On every window shape the bar's controls stand inside the window, apart from one another, their labels at least 12 pixels high.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(720, 1280)]
+    public void The_bar_fits_the_window_with_readable_labels(int width, int height)
+    {
+        Playback playback = Watch(_recorded.Recording);
+        var player = new ScriptedInput(width, height);
+        Turns(playback, player, 3);
+
+        var buttons = new List<Engine.Ui.UiButton>();
+        playback.Controls.Index.FindComponents(buttons);
+        Assert.Equal(3 + Playback.Speeds.Count, buttons.Count);
+        var rects = buttons.Select(b => b.GetComponent<Engine.Ui.UiRect>()!.ScreenRect).ToList();
+        foreach (Engine.Ui.ScreenRect r in rects)
+        {
+            Assert.True(r.X >= 0f && r.Y >= 0f && r.Right <= width && r.Top <= height, $"{r} is outside the {width}x{height} window");
+            Assert.Equal(1, rects.Count(o => o.X < r.Right && r.X < o.Right && o.Y < r.Top && r.Y < o.Top));
+        }
+        var labels = new List<Engine.Ui.UiText>();
+        playback.Controls.Index.FindComponents(labels);
+        foreach (Engine.Ui.UiText label in labels)
+        {
+            float pixels = label.FontSize * label.GetComponent<Engine.Ui.UiRect>()!.Canvas!.ScaleFactor;
+            Assert.True(pixels >= 12f, $"{label.Object.Name} is drawn {pixels:0.0} pixels high");
+        }
+    }
+
     private static Playback Watch(InputRecording recording) =>
         new(recording, new MemorySettingsStore(), new Log { WriteToStandardError = false });
 
