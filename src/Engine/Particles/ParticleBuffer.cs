@@ -4,8 +4,9 @@ using ZombieKnockback.Engine.Rendering;
 namespace ZombieKnockback.Engine.Particles;
 
 /// <summary>
-/// The live particles of one emitter as parallel arrays, sized once for the emitter's cap. A particle
-/// that dies takes the last one's place, so the live ones are always the first <see cref="Count"/>.
+/// The live particles of one emitter as parallel arrays, sized once for a cap and lent by the world's
+/// <see cref="ParticleBufferPool"/>. A particle that dies takes the last one's place, so the live ones
+/// are always the first <see cref="Count"/>.
 /// </summary>
 internal sealed class ParticleBuffer
 {
@@ -23,20 +24,19 @@ internal sealed class ParticleBuffer
 
     public int Capacity => Ages.Length;
 
-    /// <summary>Changes the cap, keeping as many live particles as fit. Only a change of the cap allocates.</summary>
-    public void Resize(int capacity)
+    /// <summary>Puts as many of the live particles as fit into another buffer, which then holds those alone.</summary>
+    public void CopyInto(ParticleBuffer other)
     {
-        capacity = Math.Max(capacity, 0);
-        if (capacity == Capacity) return;
-        Count = Math.Min(Count, capacity);
-        Positions = Copy(Positions, capacity, Count);
-        Velocities = Copy(Velocities, capacity, Count);
-        WorldPositions = Copy(WorldPositions, capacity, Count);
-        Ages = Copy(Ages, capacity, Count);
-        Lifetimes = Copy(Lifetimes, capacity, Count);
-        StartSizes = Copy(StartSizes, capacity, Count);
-        Sizes = Copy(Sizes, capacity, Count);
-        Colors = Copy(Colors, capacity, Count);
+        int n = Math.Min(Count, other.Capacity);
+        Array.Copy(Positions, other.Positions, n);
+        Array.Copy(Velocities, other.Velocities, n);
+        Array.Copy(WorldPositions, other.WorldPositions, n);
+        Array.Copy(Ages, other.Ages, n);
+        Array.Copy(Lifetimes, other.Lifetimes, n);
+        Array.Copy(StartSizes, other.StartSizes, n);
+        Array.Copy(Sizes, other.Sizes, n);
+        Array.Copy(Colors, other.Colors, n);
+        other.Count = n;
     }
 
     public void RemoveAt(int i)
@@ -51,13 +51,6 @@ internal sealed class ParticleBuffer
         StartSizes[i] = StartSizes[last];
         Sizes[i] = Sizes[last];
         Colors[i] = Colors[last];
-    }
-
-    private static T[] Copy<T>(T[] old, int capacity, int count)
-    {
-        var fresh = new T[capacity];
-        Array.Copy(old, fresh, count);
-        return fresh;
     }
 
     private void Allocate(int capacity)

@@ -36,13 +36,34 @@ public sealed partial class ParticleEmitter
 
     private ParticleBuffer EnsureBuffer()
     {
-        EmitterRecipe r = Recipe;
-        if (_buffer == null) _buffer = new ParticleBuffer(r.MaxParticles);
-        else if (_buffer.Capacity != Math.Max(r.MaxParticles, 0)) _buffer.Resize(r.MaxParticles);
-        // Sized with the particles rather than at the first frame that flies, so play allocates nothing;
-        // only an emitter that collides records hits, and a horde's sparks do not.
-        if (r.Collides && _hits.Length != Math.Max(r.MaxHitsPerFrame, 0)) _hits = new ParticleHit[Math.Max(r.MaxHitsPerFrame, 0)];
+        int capacity = Math.Max(Recipe.MaxParticles, 0);
+        ParticleBufferPool pool = World.Particles.Buffers;
+        if (_buffer == null) _buffer = pool.Lend(capacity);
+        else if (_buffer.Capacity != capacity)
+        {
+            // A new cap keeps as many live particles as fit.
+            ParticleBuffer fresh = pool.Lend(capacity);
+            _buffer.CopyInto(fresh);
+            pool.Return(_buffer);
+            _buffer = fresh;
+        }
+        EnsureHits();
         return _buffer;
+    }
+
+    // Sized with the emitter rather than at the first frame that flies, so play allocates nothing; only
+    // an emitter that collides records hits, and a horde's sparks do not.
+    private void EnsureHits()
+    {
+        EmitterRecipe r = Recipe;
+        if (r.Collides && _hits.Length != Math.Max(r.MaxHitsPerFrame, 0)) _hits = new ParticleHit[Math.Max(r.MaxHitsPerFrame, 0)];
+    }
+
+    private void ReturnBuffer()
+    {
+        if (_buffer == null) return;
+        World.Particles.Buffers.Return(_buffer);
+        _buffer = null;
     }
 
     private int Move(ParticleBuffer b, float dt, Vector3 origin, Quaternion rotation)

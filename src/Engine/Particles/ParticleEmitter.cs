@@ -6,8 +6,9 @@ namespace ZombieKnockback.Engine.Particles;
 /// <summary>
 /// Emits small billboards from its object as its <see cref="Recipe"/> says: lifetime, speed, size,
 /// colour over life and gravity; a steady rate and bursts; optional collisions that report each hit to
-/// the emitter's components. Particle storage is sized once for the recipe's
-/// <see cref="EmitterRecipe.MaxParticles"/>; playing allocates nothing.
+/// the emitter's components. Particle storage, sized for the recipe's
+/// <see cref="EmitterRecipe.MaxParticles"/>, is lent by the world's pool while the emitter is switched
+/// on and goes back when it is switched off; playing allocates nothing.
 /// </summary>
 public sealed partial class ParticleEmitter : Component
 {
@@ -82,10 +83,10 @@ public sealed partial class ParticleEmitter : Component
 
     protected internal override void OnPrepare()
     {
-        EnsureBuffer();
+        EnsureHits();
         // Every frame it flies reads its world pose: the transform makes that on the first read.
         _ = Transform.PoseVersion;
-        World.Particles.ExpectEmitter();
+        World.Particles.ExpectEmitter(Recipe.MaxParticles);
     }
 
     protected internal override bool Recyclable => true;
@@ -111,5 +112,6 @@ public sealed partial class ParticleEmitter : Component
         World.Particles.Unregister(this);
         Stop();
         Clear();
+        ReturnBuffer();
     }
 }

@@ -9,6 +9,8 @@ public sealed class ParticleWorld
 {
     private readonly List<ParticleEmitter?> _emitters = new();
     private bool _holes;
+    // Emitters prepared by size, so that storage for as many as may play at once is made while a scene loads.
+    private readonly Dictionary<int, int> _preparedBySize = new();
 
     internal ParticleWorld()
     {
@@ -30,13 +32,22 @@ public sealed class ParticleWorld
 
     private int _emittersToCome;
 
-    internal void ExpectEmitter() => _emittersToCome++;
+    /// <summary>The particle storage lent to emitters while they are switched on.</summary>
+    internal ParticleBufferPool Buffers { get; } = new();
 
-    /// <summary>Room for every emitter prepared since the last call.</summary>
+    internal void ExpectEmitter(int capacity)
+    {
+        _emittersToCome++;
+        capacity = Math.Max(capacity, 0);
+        _preparedBySize[capacity] = _preparedBySize.GetValueOrDefault(capacity) + 1;
+    }
+
+    /// <summary>Room for every emitter prepared since the last call, and storage for as many of each size as may play at once.</summary>
     internal void ReservePrepared()
     {
         _emitters.EnsureCapacity(_emitters.Count + _emittersToCome);
         _emittersToCome = 0;
+        foreach ((int capacity, int prepared) in _preparedBySize) Buffers.MakeAhead(capacity, prepared);
     }
 
     internal void Register(ParticleEmitter emitter)
