@@ -82,7 +82,11 @@ internal sealed unsafe class LitShader : IDisposable
     {
         int count = Math.Clamp(camera.SightPointCount, 0, Camera.MaxSightPoints);
         if (_sightCount >= 0) Raylib.SetShaderValue(Shader, _sightCount, count, ShaderUniformDataType.Int);
-        if (_sightPoints >= 0 && count > 0) Raylib.SetShaderValueV(Shader, _sightPoints, camera.SightPoints.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
+        if (_sightPoints < 0 || count == 0) return;
+        fixed (Vector3* points = camera.SightPoints)
+        {
+            Raylib.SetShaderValueV(Shader, _sightPoints, points, ShaderUniformDataType.Vec3, count);
+        }
     }
 
     /// <summary>How far the next surface opens round the sight lines (0 keeps it solid), how wide, and how opaque it stays on a line.</summary>

@@ -10,7 +10,8 @@ namespace ZombieKnockback.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's 3D view: the sky gradient, opaque meshes grouped by mesh and surface into
-/// instanced calls, particles, then see-through meshes back to front, and last the renderers marked
+/// instanced calls, the solids that fade (inside the camera's keep-out, or opened round its sight
+/// lines) back to front, particles, then see-through meshes back to front, and last the renderers marked
 /// to stay in front (a first-person gun) in a depth range of their own. Renderers outside the
 /// camera's view are skipped. The camera's vignette goes over the finished view. Effects that can
 /// flash (the vignette, glowing particles) are drawn as strongly as the world's flash guard allows,
@@ -100,8 +101,12 @@ public sealed class SceneRenderer : IDisposable
             world.Animation.PoseInView(_planes);
             Gather(world, camera, eye, ref instances, ref culled);
             DrawOpaque(_frameBatches);
+            // Fading solids write depth, so they go before the particles: a spark in front of an opened
+            // wall is not painted over, and one behind its solid part stays hidden as it always was.
+            _transparent.Sort(TransparentDraw.BackToFront);
+            DrawBlended(camera, glass: false);
             _drawCalls += _particles.Draw(world, camera, _textures, FlashGuard.Of(world).Gain);
-            DrawTransparent(camera);
+            DrawBlended(camera, glass: true);
             if (_frontBatches.Count > 0)
             {
                 FrameSetup.SetProjection(ViewMath.Projection(camera.FieldOfView, aspect, InFrontNear, InFrontFar) * FrontDepthSlice);
@@ -239,15 +244,16 @@ public sealed class SceneRenderer : IDisposable
     private static bool Near(Bounds box, Vector3 eye, float keepOut) =>
         keepOut > 0f && Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye) < keepOut * keepOut;
 
-    private void DrawTransparent(Camera camera)
+    /// <summary>
+    /// The blended draws, back to front: the fading solids (writing depth, so only a solid's nearest
+    /// face shows), or the glass (without, so what lies behind it in the pass shows through).
+    /// </summary>
+    private void DrawBlended(Camera camera, bool glass)
     {
-        if (_transparent.Count == 0) return;
-        _transparent.Sort(TransparentDraw.BackToFront);
+        if (glass) Rlgl.DisableDepthMask();
         foreach (TransparentDraw d in _transparent)
         {
-            // Glass lets what lies behind it in the same pass show; a fading solid keeps its own far faces hidden.
-            if (d.Material.Transparent) Rlgl.DisableDepthMask();
-            else Rlgl.EnableDepthMask();
+            if (d.Material.Transparent != glass) continue;
             _single.SetSurface(SurfaceKey.Of(d.Material), TextureFor(d.Material.Texture));
             _single.SetTint(d.Material.Color);
             _single.SetSeeThrough(d.SeeThrough, camera.SightRadius, camera.SeeThroughOpacity);

@@ -5,7 +5,8 @@ namespace ZombieKnockback.Desktop.Tests.Rendering;
 
 /// <summary>
 /// Scenery that hides the player from every height, judged from the window's pixels (the see-through
-/// demo): a white crown over a blue player and a red post reaching into the follow camera's keep-out.
+/// demo): a white crown over a blue player, yellow sparks over the crown, and a red post reaching into
+/// the follow camera's keep-out.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class SeeThroughTests
@@ -35,10 +36,16 @@ public sealed class SeeThroughTests
             var crown = png[x, y];
             Assert.True(crown.R > 110 && Math.Abs(crown.R - crown.B) < 20 && Math.Abs(crown.G - crown.B) < 20, $"the crown at ({x}, {y}) is {crown}, not solid");
         }
+        // The sparks over the crown, nearer the lens than it, are drawn over it, not under.
+        Assert.NotEmpty(PictureBlob.Find(png, (red, green, blue) => red > 200 && green > 160 && blue < 90, minSize: 20));
         Assert.True(Speckles(png) < 10, $"{Speckles(png)} lone pixels stand out from all four neighbours: the near-lens fade is dithered");
     }
 
-    /// <summary>Pixels whose colour stands apart from all four neighbours: what a screen-door dither leaves, and smooth shading never does.</summary>
+    /// <summary>
+    /// Lone pixels: ones whose four neighbours agree with each other while the pixel stands apart from
+    /// them all. A screen-door dither leaves them by the hundred; smooth shading and softened edges (whose
+    /// neighbours differ across the edge) never do.
+    /// </summary>
     private static int Speckles(PngImage png)
     {
         int count = 0;
@@ -46,16 +53,20 @@ public sealed class SeeThroughTests
         {
             for (int x = 1; x < png.Width - 1; x++)
             {
-                if (Apart(png, x, y, x - 1, y) && Apart(png, x, y, x + 1, y) && Apart(png, x, y, x, y - 1) && Apart(png, x, y, x, y + 1)) count++;
+                bool apart = Difference(png, x, y, x - 1, y) > 60 && Difference(png, x, y, x + 1, y) > 60
+                    && Difference(png, x, y, x, y - 1) > 60 && Difference(png, x, y, x, y + 1) > 60;
+                bool around = Difference(png, x - 1, y, x + 1, y) <= 30 && Difference(png, x - 1, y, x, y - 1) <= 30
+                    && Difference(png, x - 1, y, x, y + 1) <= 30;
+                if (apart && around) count++;
             }
         }
         return count;
     }
 
-    private static bool Apart(PngImage png, int x, int y, int nx, int ny)
+    private static int Difference(PngImage png, int x, int y, int otherX, int otherY)
     {
         var a = png[x, y];
-        var b = png[nx, ny];
-        return Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
+        var b = png[otherX, otherY];
+        return Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
     }
 }
