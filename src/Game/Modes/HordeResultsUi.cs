@@ -31,6 +31,10 @@ public static class HordeResultsUi
         UiButton againButton = Button(c, AgainName, "AGAIN", UiPlacement.At(UiAnchor.BottomLeft, V(40f, 36f), V(260f, 84f)), again, UiPalette.ButtonGreen);
         UiButton homeButton = Button(c, HomeName, "HOME", UiPlacement.At(UiAnchor.BottomRight, V(-40f, 36f), V(260f, 84f)), home, UiPalette.Button);
         againButton.FocusWhenShown = true;
+        // On a tall window the two ways on stand one over the other under the figures.
+        Scenes.Ui.MenuStyle.TallCard(blocker, card, V(640f, 720f))
+            .Place(againButton, UiPlacement.At(UiAnchor.Bottom, V(0f, 140f), V(420f, 84f), UiAnchor.Bottom))
+            .Place(homeButton, UiPlacement.At(UiAnchor.Bottom, V(0f, 36f), V(420f, 84f), UiAnchor.Bottom));
         blocker.Object.AddComponent<BackKeyCloses>().Close = homeButton;
         return new HordeResultsRefs(blocker.Object, title, kills, time, best, diamonds, note, againButton, homeButton);
     }

@@ -26,7 +26,7 @@ public sealed class DrawnTextSizeTests
         string[] everywhere =
         [
             "", HomeScreenUi.ShopButtonName, HomeScreenUi.SettingsButtonName, SettingsDialogUi.ControlsName, AccessibilityPageUi.PageName,
-            HomeScreenUi.LeaderboardButtonName, "LVL_WinDialog", "LVL_FailDialog", "Pause_Dialog", "QuitDialog",
+            HomeScreenUi.LeaderboardButtonName, "LVL_WinDialog", "LVL_FailDialog", "Pause_Dialog", "QuitDialog", RateDialogUi.DialogName,
         ];
         foreach ((int w, int h) in new[] { (1280, 800), (720, 1280) })
         {

@@ -3,6 +3,7 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Scenes;
 using ZombieKnockback.Game.Scenes.Ui;
 using ZombieKnockback.Game.Tests.Fixtures;
 
@@ -54,6 +55,30 @@ public class TallLayoutTests
         Assert.True(preview.Width >= 0.8f * 720f, $"the preview {preview} does not take the window's width");
     }
 
+    [Fact]
+    public void A_tall_window_stands_the_settings_in_one_column_under_the_switches()
+    {
+        string[] list =
+        [
+            SettingsDialogUi.MasterSliderName, SettingsDialogUi.MusicSliderName, SettingsDialogUi.EffectsSliderName, SettingsDialogUi.FullscreenName,
+            SettingsDialogUi.VSyncName, SettingsDialogUi.ControlsButtonName, SettingsDialogUi.AccessibilityButtonName,
+        ];
+        foreach ((int width, int height, bool column) in new[] { (720, 1280, true), (1280, 720, false) })
+        {
+            (World world, _) = OpenMenu(HomeScreenUi.SettingsButtonName, width, height);
+            ScreenRect[] rows = [.. list.Select(n => Drawn(world.Index.FindByName(n)!.GetComponent<UiRect>()!))];
+            ScreenRect switches = Drawn(world.Index.FindByName("Music_BT")!.GetComponent<UiRect>()!);
+            bool oneColumn = rows.All(r => MathF.Abs(r.Center.X - rows[0].Center.X) < 1f);
+            Assert.True(oneColumn == column, $"{width}x{height}: the settings' centres across are {string.Join(", ", rows.Select(r => r.Center.X))}");
+            if (!column) continue;
+            for (int i = 0; i < rows.Length; i++)
+            {
+                float above = i == 0 ? switches.Y : rows[i - 1].Y;
+                Assert.True(rows[i].Top <= above, $"{list[i]} at {rows[i]} is not under what comes before it in the list");
+            }
+        }
+    }
+
     /// <summary>
     /// A window dragged from wide to tall and back with a menu open: the menu stands at once as it
     /// does when opened on that shape, and the focus stays on the same control.
@@ -61,6 +86,8 @@ public class TallLayoutTests
     [Theory]
     [InlineData(HomeScreenUi.ShopButtonName, "Slot 3")]
     [InlineData(HomeScreenUi.SettingsButtonName, SettingsDialogUi.EffectsSliderName)]
+    [InlineData(SettingsDialogUi.ControlsName, "BT_Key_JUMP")]
+    [InlineData("QuitDialog", UiNames.QuitNoButton)]
     public void A_menu_open_while_the_window_turns_tall_and_back_is_laid_out_as_on_that_shape_and_keeps_its_focus(string menu, string focused)
     {
         (World freshWorld, _) = OpenMenu(menu, 720, 1280);
@@ -94,15 +121,19 @@ public class TallLayoutTests
         (World world, HeadlessHost host) = KeyPlayer.OpenHome();
         host.Script.SetScreen(width, height);
         host.Step(2);
-        Assert.True(world.Index.FindByName(tile)!.GetComponent<UiButton>()!.Click());
+        SceneObject opener = world.Index.FindByName(tile, includeInactive: true)!;
+        if (opener.GetComponent<UiButton>() is { } button) Assert.True(button.Click());
+        else opener.SetActive(true);
         host.Step(3);
         return (world, host);
     }
 
+    /// <summary>The control by its name, or a shop slot's tile by the slot's.</summary>
     private static UiSelectable FocusTarget(World world, string name)
     {
         SceneObject o = world.Index.FindByName(name)!;
-        return (UiSelectable?)o.GetComponent<UiSlider>() ?? o.Transform.Find("Item " + name.Split(' ')[1])?.Object.GetComponent<UiButton>() ?? o.GetComponent<UiButton>()!;
+        if (o.GetComponent<UiSlider>() is { } slider) return slider;
+        return o.GetComponent<UiButton>() ?? o.Transform.Find("Item " + name.Split(' ')[1])!.Object.GetComponent<UiButton>()!;
     }
 
     private static (World World, HeadlessHost Host, UiButton[] Slots) OpenShop(int width, int height)

@@ -22,6 +22,11 @@ public static class QuitDialogUi
         UiButton no = Button(card.Transform, UiNames.QuitNoButton, "STAY", UiPlacement.At(UiAnchor.Bottom, V(130f, 40f), V(220f, 80f), UiAnchor.Bottom),
             () => dialog.Object.SetActive(false), UiPalette.ButtonGreen);
         no.FocusWhenShown = true;
+        // On a tall window the answers stand one over the other, staying on top, each the card's width.
+        ShapeLayout.On(dialog.Object)
+            .Place(card, UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(520f, 420f)))
+            .Place(no, UiPlacement.At(UiAnchor.Bottom, V(0f, 136f), V(400f, 80f), UiAnchor.Bottom))
+            .Place(yes, UiPlacement.At(UiAnchor.Bottom, V(0f, 36f), V(400f, 80f), UiAnchor.Bottom));
         dialog.Object.AddComponent<BackKeyCloses>().Close = no;
         return new QuitDialogRefs(dialog.Object, yes, no);
     }

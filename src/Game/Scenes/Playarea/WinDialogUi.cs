@@ -15,6 +15,8 @@ public sealed record WinDialogRefs(SceneObject Dialog, UiText RewardLine, UiText
 
 public static class WinDialogUi
 {
+    private const float TallMeterScale = 1.2f;
+
     public const string KillsName = "Win_Kills_TXT";
 
     public static WinDialogRefs Build(Transform canvas, RewardBank rewards)
@@ -24,6 +26,8 @@ public static class WinDialogUi
         UiImage card = Card(root, "Card", UiPlacement.At(UiAnchor.Center, V(0f, -10f), V(640f, 640f)), UiPalette.DialogPanel);
         NarrowWindowZoom.Attach(card);
         Transform c = card.Transform;
+        // On a tall window the card grows taller: the meter in the middle and larger, what it multiplies to under it.
+        ShapeLayout tall = ShapeLayout.On(dialog.Object).Place(card, UiPlacement.At(UiAnchor.Center, V(0f, -10f), V(640f, 840f)));
 
         UiRect stamp = UiBuilder.Rect(c, "Stamp", UiPlacement.At(UiAnchor.Top, V(0f, 60f), V(130f, 130f), UiAnchor.Top));
         Label(c, "Heading", "LEVEL COMPLETE!", 50f, UiPlacement.At(UiAnchor.Top, V(0f, -84f), V(600f, 60f), UiAnchor.Top), UiPalette.Accent);
@@ -38,14 +42,16 @@ public static class WinDialogUi
         UiText rewardLine = Label(rewardRow.Transform, "Win_Reward_TXT", "x 15 = 0", 44f,
             UiPlacement.Span(V(0f, 0f), V(1f, 1f), V(-310f, 0f), V(155f, 0f)), UiPalette.Gold, TextAlign.Left);
 
-        (SceneObject meter, UiText meterAmount) = BuildMeter(c);
+        (SceneObject meter, UiText meterAmount) = BuildMeter(c, tall);
 
         UiButton multiply = Button(c, UiNames.MultiplyButton, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 110f), V(420f, 84f), UiAnchor.Bottom),
             rewards.OnMultiplyPressed, UiPalette.ButtonOrange);
+        tall.Place(multiply, UiPlacement.At(UiAnchor.Bottom, V(0f, 122f), V(460f, 88f), UiAnchor.Bottom));
         Label(multiply.Transform, "Label", "MULTIPLY", 34f, UiPlacement.At(UiAnchor.Center, V(0f, 0f), V(400f, 60f)));
 
         UiButton collect = Button(c, UiNames.CollectButton, "", UiPlacement.At(UiAnchor.Bottom, V(0f, 16f), V(420f, 84f), UiAnchor.Bottom),
             rewards.OnCollectRewardPressed, UiPalette.ButtonGreen);
+        tall.Place(collect, UiPlacement.At(UiAnchor.Bottom, V(0f, 20f), V(460f, 88f), UiAnchor.Bottom));
         Label(collect.Transform, "Label", "COLLECT", 32f, UiPlacement.At(UiAnchor.Left, V(40f, 0f), V(200f, 60f), UiAnchor.Left), align: TextAlign.Left);
         Icon(collect.Transform, "Diamond", Icons.Get(IconKind.Diamond), UiPlacement.At(UiAnchor.Right, V(-130f, 0f), V(44f, 44f)));
         UiText collectAmount = Label(collect.Transform, "Collect_BTN_RWD_TXT", "0", 34f,
@@ -73,9 +79,10 @@ public static class WinDialogUi
     }
 
     /// <summary>A half dial with its three bands (x2 outside, x3, x4 in the middle) and a needle that swings by its clip.</summary>
-    private static (SceneObject Meter, UiText Amount) BuildMeter(Transform card)
+    private static (SceneObject Meter, UiText Amount) BuildMeter(Transform card, ShapeLayout tall)
     {
         UiRect meter = UiBuilder.Rect(card, "RWD_Meter_Obj", UiPlacement.At(UiAnchor.Top, V(-40f, -290f), V(300f, 150f), UiAnchor.Top));
+        tall.Place(meter, UiPlacement.At(UiAnchor.Top, V(0f, -300f), V(300f, 150f), UiAnchor.Top), TallMeterScale);
         Transform m = meter.Transform;
         Band(m, "Band x2", 180f, UiPalette.ButtonOrange);
         Band(m, "Band x3", 28f, UiPalette.Gold);
@@ -104,8 +111,11 @@ public static class WinDialogUi
         swing.AddClip(UiClips.Needle());
         swing.DefaultClip = UiClips.NeedleSwing;
 
-        Label(card, "Meter Caption", "MULTIPLIED", 24f, UiPlacement.At(UiAnchor.Top, V(210f, -312f), V(170f, 28f), UiAnchor.Top), UiPalette.TextDim);
+        UiText caption = Label(card, "Meter Caption", "MULTIPLIED", 24f, UiPlacement.At(UiAnchor.Top, V(210f, -312f), V(170f, 28f), UiAnchor.Top), UiPalette.TextDim);
         UiText amount = Label(card, "Meter_RWD_TXT", "0", 40f, UiPlacement.At(UiAnchor.Top, V(210f, -340f), V(170f, 50f), UiAnchor.Top), UiPalette.Gold);
+        float under = -300f - 150f * TallMeterScale - 24f;
+        tall.Place(caption, UiPlacement.At(UiAnchor.Top, V(0f, under), V(300f, 28f), UiAnchor.Top))
+            .Place(amount, UiPlacement.At(UiAnchor.Top, V(0f, under - 28f), V(300f, 50f), UiAnchor.Top));
         return (meter.Object, amount);
     }
 

@@ -48,6 +48,10 @@ public static class RateDialogUi
         }, UiPalette.PanelLight);
 
         rateButton.FocusWhenShown = true;
+        // On a tall window the answers stand one over the other, RATE on top.
+        MenuStyle.TallCard(blocker, card, V(640f, 520f))
+            .Place(rateButton, UiPlacement.At(UiAnchor.Bottom, V(0f, 136f), V(400f, 80f), UiAnchor.Bottom))
+            .Place(later, UiPlacement.At(UiAnchor.Bottom, V(0f, 36f), V(400f, 80f), UiAnchor.Bottom));
         dialog.AddComponent<BackKeyCloses>().Close = later;
         return new RateDialogRefs(dialog, rate, rateButton, later);
     }
