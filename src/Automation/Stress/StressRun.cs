@@ -89,7 +89,7 @@ public static class StressRun
         // As the game's loading screen does: the models are made on other threads while the arena is laid out.
         ContentPrefetch.Start();
         var settings = new MemorySettingsStore();
-        var world = new World(new WorldOptions { Seed = seed, Log = new Log { WriteToStandardError = false }, Settings = settings });
+        var world = new World(new WorldOptions { Seed = seed, Log = new Log { WriteToStandardError = false }, Settings = settings, Drawn = false });
         GameSetup.Install(world);
         ShopScreen.WriteFirstRunDefaults(Prefs.Of(world));
         StressArena.Register(world, zombies);

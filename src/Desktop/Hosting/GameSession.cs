@@ -92,11 +92,12 @@ public sealed class GameSession : IDisposable
 
     public World World => _world ?? throw new InvalidOperationException("The world has not been started.");
 
-    /// <summary>Builds the world on the given devices and loads the scenario's first scene.</summary>
-    public World StartWorld(IAudioOutput? audio, IPlatformServices platform)
+    /// <summary>Builds the world on the given devices and loads the scenario's first scene; a headless host draws nothing.</summary>
+    public World StartWorld(IAudioOutput? audio, IPlatformServices platform, bool drawn = true)
     {
         var world = new World(new WorldOptions
         {
+            Drawn = drawn,
             Seed = _seed,
             Log = Log,
             Settings = _store,

@@ -64,7 +64,7 @@ internal sealed class HeadlessRun : IRunHost
         if (session == null) return unusable;
         CodeWarmup.StartForSession(options, session.DataDir, session.Log);
         var platform = new HeadlessPlatform();
-        var world = session.StartWorld(audio: null, platform);
+        var world = session.StartWorld(audio: null, platform, drawn: false);
         IInputSource input = harness.ChooseInput(world, session, Script(options), stdout);
         var loop = new RunLoop(session, harness, stdout, stderr)
         {

@@ -127,11 +127,14 @@ public sealed class ClipPlayer : Component
 
     // Built with the scene, every clip is tied to its parts before play, so the first run, bite or
     // throw of each zombie allocates nothing mid-fight; a player added in play binds on its first frame.
+    // In a world nobody draws, a player posed only when seen is never posed, and never bound.
     protected internal override void OnPrepare()
     {
-        BindAll();
+        if (!Unposed) BindAll();
         World.Animation.ExpectPlayer();
     }
+
+    private bool Unposed => _posedWhenSeen && !World.IsDrawn;
 
     private void BindAll()
     {
@@ -159,7 +162,7 @@ public sealed class ClipPlayer : Component
     {
         _bindQueued = false;
         ClipState? state = Current;
-        if (state == null || SystemSlot < 0) return;
+        if (state == null || SystemSlot < 0 || Unposed) return;
         BindAll();
         if (_bindPending)
         {

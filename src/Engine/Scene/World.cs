@@ -36,6 +36,7 @@ public sealed partial class World
         Platform = options.Platform ?? new HeadlessPlatform();
         Workers = options.Workers ?? WorkerPool.Shared;
         _loader = new SceneLoader(this, options.CollectBetweenScenes);
+        IsDrawn = options.Drawn;
         Time = new GameTime();
         Input = new InputState();
         Lifecycle = new Lifecycle(this);
@@ -64,6 +65,9 @@ public sealed partial class World
     /// </summary>
     public GameRandom LooksRandom { get; }
     public IPlatformServices Platform { get; }
+
+    /// <summary>Whether a host draws this world (see <see cref="WorldOptions.Drawn"/>).</summary>
+    public bool IsDrawn { get; }
 
     /// <summary>Helpers for passes split into fixed chunks; see <see cref="WorkerPool"/>.</summary>
     public WorkerPool Workers { get; }

@@ -23,6 +23,12 @@ public sealed class WorldOptions
     /// </summary>
     public bool CollectBetweenScenes { get; init; }
 
+    /// <summary>
+    /// Whether a host draws the world. Nobody poses the players posed only when seen in a world that is
+    /// never drawn, so their clips are never tied to their parts: a headless horde keeps no bindings.
+    /// </summary>
+    public bool Drawn { get; init; } = true;
+
     /// <summary>Threads the engine's systems may spread their per-frame passes over; the process's shared pool when left out.</summary>
     public WorkerPool? Workers { get; init; }
 }

@@ -63,10 +63,10 @@ public class PosedWhenSeenTests
         Assert.Equal(0.25f, Part(player, "Body/ArmL").LocalPosition.X, 4);
     }
 
-    /// <summary>The state hashes of a crowd that switches clips now and then, drawn each frame or never.</summary>
+    /// <summary>The state hashes of a crowd that switches clips now and then, drawn each frame or in a world nobody draws.</summary>
     private static List<ulong> Hashes(WorkerPool workers, bool drawn)
     {
-        var world = new World(new WorldOptions { Workers = workers, Log = new Diagnostics.Log { WriteToStandardError = false } });
+        var world = new World(new WorldOptions { Workers = workers, Log = new Diagnostics.Log { WriteToStandardError = false }, Drawn = drawn });
         var host = new HeadlessHost(world, Frame);
         var crowd = new List<ClipPlayer>();
         for (int i = 0; i < 2100; i++)

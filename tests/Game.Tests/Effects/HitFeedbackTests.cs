@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Particles;
 using ZombieKnockback.Engine.Rendering;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Game.Content;
@@ -70,6 +71,21 @@ public class HitFeedbackTests
         host.RunSeconds(HitFlash.FlashSeconds * 0.5f);
         Assert.False(flash.IsFlashing);
         Assert.Equal(own, parts.Select(r => r.Material).ToArray());
+    }
+
+    [Fact]
+    public void A_thrown_zombie_bursts_both_its_hit_effects_bursts()
+    {
+        (World world, HeadlessHost host) = StartLevel();
+        ZombieBrain zombie = world.Index.FindComponent<ZombieBrain>()!;
+        var bursts = new List<ParticleEmitter>();
+        zombie.BackForceEffect!.GetComponentsInChildren(bursts, includeInactive: true);
+        Assert.Equal(2, bursts.Count);
+        Assert.All(bursts, b => Assert.Equal(0, b.Count));
+
+        Assert.True(zombie.Throw(Vector3.UnitX));
+        host.Step();
+        Assert.All(bursts, b => Assert.True(b.Count > 0, $"{b.Recipe.BurstCount}-particle burst flew none"));
     }
 
     /// <summary>The state hash of every frame after a bite and a kill, and the game's next random draw at the end.</summary>
