@@ -2,6 +2,7 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Level;
+using ZombieKnockback.Game.Modes;
 using ZombieKnockback.Game.Shop;
 
 namespace ZombieKnockback.Automation.Checks;
@@ -11,7 +12,7 @@ namespace ZombieKnockback.Automation.Checks;
 /// explain it: the first-run grant, the free grant, one collection per won attempt of the win's
 /// price (15 per kill) times a multiplier the meter can show, or one purchase charged at the price
 /// the rules give for the state before it, with the goods (a skin or an upgrade level) delivered
-/// in the same frame. Prices come from the shop's own price functions and fields, not from copies.
+/// in the same frame, or a Horde run's pay for its kills when its results come up. Prices come from the shop's own price functions and fields, not from copies.
 /// </summary>
 internal sealed class DiamondLedger
 {
@@ -33,6 +34,7 @@ internal sealed class DiamondLedger
     private bool _wasRunning;
     private int _reward;
     private bool _banked;
+    private HordeRun? _paidRun;
 
     public int Purchases { get; private set; }
     public int RewardsCollected { get; private set; }
@@ -44,7 +46,7 @@ internal sealed class DiamondLedger
         string? problem = WatchAttempt(world);
         bool has = store.HasKey(PrefKeys.TotalDiamond);
         int diamonds = store.GetInt(PrefKeys.TotalDiamond, 0);
-        if (problem == null && _started && diamonds != _diamonds) problem = Explain(store, diamonds, has);
+        if (problem == null && _started && diamonds != _diamonds) problem = Explain(world, store, diamonds, has);
         if (problem == null && has && diamonds < 0) problem = $"TOTAL_DIAMOND is negative ({diamonds})";
         Remember(world, store, diamonds, has);
         return problem;
@@ -73,11 +75,12 @@ internal sealed class DiamondLedger
         return null;
     }
 
-    private string? Explain(ISettingsStore store, int diamonds, bool has)
+    private string? Explain(World world, ISettingsStore store, int diamonds, bool has)
     {
         int delta = diamonds - _diamonds;
         if (!_had && has && diamonds == ShopScreen.FirstRunDiamonds) return null;
         if (delta > 0 && TryBank(delta)) return null;
+        if (delta > 0 && IsHordePay(world, delta)) return null;
         if (delta == Game.Shop.FreeGrants.FreeDiamonds)
         {
             FreeGrants++;
@@ -104,6 +107,15 @@ internal sealed class DiamondLedger
             return true;
         }
         return false;
+    }
+
+    /// <summary>A Horde run's results (or a ranked daily's) pay its kills at the Horde's rate, once a run.</summary>
+    private bool IsHordePay(World world, int delta)
+    {
+        HordeRun? run = world.Index.FindComponent<HordeRun>();
+        if (run is not { IsOver: true } || run == _paidRun || delta != HordeRules.Diamonds(run.Kills, paid: true)) return false;
+        _paidRun = run;
+        return true;
     }
 
     /// <summary>A charge must match the price of what the same frame delivered.</summary>

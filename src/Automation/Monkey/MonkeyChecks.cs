@@ -19,7 +19,8 @@ public sealed class MonkeyChecks : IDisposable
     /// <summary>
     /// Live objects allowed at once. The gameplay scene builds all four levels with their props,
     /// zombies and interface (about 3,000 objects); bullets, effects and reinforcements add a few
-    /// hundred at most. Anything near twice that is a leak.
+    /// hundred at most. Anything near twice that is a leak. A Horde run has no cap: its crowd grows with
+    /// every wave.
     /// </summary>
     public const int ObjectCap = 6000;
 
@@ -98,7 +99,8 @@ public sealed class MonkeyChecks : IDisposable
     {
         int count = _world.Index.ObjectCount;
         PeakObjects = Math.Max(PeakObjects, count);
-        if (count > ObjectCap) return $"{count} live objects, more than the cap of {ObjectCap}";
+        // The Horde's waves grow without end by design, and its crowd with them: the cap is the levels'.
+        if (count > ObjectCap && _world.ActiveScene.Name != Game.Modes.HordeScene.Name) return $"{count} live objects, more than the cap of {ObjectCap}";
         LevelManager? manager = LevelManager.Of(_world);
         if (manager == _manager || manager == null) return null;
         _manager = manager;

@@ -22,7 +22,9 @@ internal static class FocusRing
 
     public static void Draw(World world, int screenHeight)
     {
-        if (!world.Ui.ShowsFocus || world.Ui.Focused?.GetComponent<UiRect>() is not { Canvas: not null } rect) return;
+        // A control hidden during the frame keeps the focus until the next frame's focus pass moves it on: no ring round what is gone.
+        if (!world.Ui.ShowsFocus || world.Ui.Focused is not { IsActiveAndEnabled: true } focused
+            || focused.GetComponent<UiRect>() is not { Canvas: not null } rect) return;
         float scale = rect.Canvas.ScaleFactor;
         ScreenRect r = rect.ScreenRect;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);

@@ -89,7 +89,11 @@ public sealed class Playback
             Run.Step();
             _owed -= 1f;
         }
-        if (Run.Finished) _owed = 0f;
+        if (Run.Finished)
+        {
+            _owed = 0f;
+            Run.Rest();
+        }
         Note = NoteNow();
     }
 

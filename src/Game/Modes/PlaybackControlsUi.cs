@@ -28,7 +28,7 @@ public static class PlaybackControlsUi
     private const float BarWidth = 1120f;
     private const float BarHeight = 176f;
     private const float TallBarWidth = 690f;
-    private const float TallBarHeight = 246f;
+    private const float TallBarHeight = TallHighRow + ButtonHeight + 66f;
     private const float ButtonHeight = 72f;
     private const float Gap = 12f;
     private const float WideButton = 190f;
@@ -37,15 +37,16 @@ public static class PlaybackControlsUi
     private const float RowWidth = 2 * WideButton + 4 * SpeedButton + ExitButton + 6 * Gap;
     private const float TallRowWidth = 664f;
     private const float LowRow = 20f;
-    private const float HighRow = LowRow + ButtonHeight + Gap;
+    // The rows of a tall bar stand well apart, so Left and Right keep to their row rather than take the nearer control above.
+    private const float TallHighRow = LowRow + ButtonHeight + 40f;
 
     public static PlaybackControls Build(World world, Playback playback)
     {
-        Canvas canvas = FitCanvas.Attach(UiBuilder.Canvas(world, "Playback Canvas", sortOrder: 10));
+        Canvas canvas = FitCanvas.Attach(UiBuilder.Canvas(world, "Playback Canvas", sortOrder: 10), tallLayout: true);
         Transform root = canvas.Transform;
-        var places = new List<(UiRect, UiPlacement, UiPlacement)>();
+        var places = new List<(UiRect Rect, UiPlacement Tall)>();
         UiImage bar = Card(root, BarName, Bottom(0f, 16f, BarWidth, BarHeight), UiPalette.Panel);
-        places.Add((Rect(bar), Bottom(0f, 16f, BarWidth, BarHeight), Bottom(0f, 16f, TallBarWidth, TallBarHeight)));
+        places.Add((Rect(bar), Bottom(0f, 16f, TallBarWidth, TallBarHeight)));
         Transform b = bar.Transform;
         PlaybackControls controls = bar.Object.AddComponent<PlaybackControls>();
         controls.Playback = playback;
@@ -57,9 +58,9 @@ public static class PlaybackControlsUi
 
         // One row on a wide window; on a tall one PAUSE, RESTART and EXIT over the four speeds.
         float x = -RowWidth / 2f, high = -TallRowWidth / 2f, low = -TallRowWidth / 2f;
-        float tallWide = (TallRowWidth - 2 * Gap) * 0.34f, tallExit = TallRowWidth - 2 * Gap - 2 * tallWide;
-        float tallSpeed = (TallRowWidth - 3 * Gap) / 4f;
-        controls.PauseButton = Add(b, places, ref x, WideButton, ref high, tallWide, HighRow, PauseName, "PAUSE", controls.OnPausePressed, UiPalette.ButtonOrange);
+        // The two rows share four columns (PAUSE over the first two), so the arrows go straight up and down.
+        float tallSpeed = (TallRowWidth - 3 * Gap) / 4f, tallWide = 2 * tallSpeed + Gap, tallExit = tallSpeed;
+        controls.PauseButton = Add(b, places, ref x, WideButton, ref high, tallWide, TallHighRow, PauseName, "PAUSE", controls.OnPausePressed, UiPalette.ButtonOrange);
         controls.PauseLabel = controls.PauseButton.Transform.Find(UiBuilder.LabelName)!.Object.GetComponent<UiText>()!;
         controls.PauseButton.FocusWhenShown = true;
         controls.SpeedButtons = new UiButton[Playback.Speeds.Count];
@@ -69,28 +70,27 @@ public static class PlaybackControlsUi
             controls.SpeedButtons[i] = Add(b, places, ref x, SpeedButton, ref low, tallSpeed, LowRow, SpeedName(speed), SpeedLabel(speed),
                 () => controls.OnSpeedPressed(speed), UiPalette.PanelLight);
         }
-        Add(b, places, ref x, WideButton, ref high, tallWide, HighRow, RestartName, "RESTART", controls.OnRestartPressed, UiPalette.Button);
-        UiButton exit = Add(b, places, ref x, ExitButton, ref high, tallExit, HighRow, ExitName, "EXIT", controls.OnExitPressed, UiPalette.Danger);
+        Add(b, places, ref x, WideButton, ref high, tallSpeed, TallHighRow, RestartName, "RESTART", controls.OnRestartPressed, UiPalette.Button);
+        UiButton exit = Add(b, places, ref x, ExitButton, ref high, tallExit, TallHighRow, ExitName, "EXIT", controls.OnExitPressed, UiPalette.Danger);
         bar.Object.AddComponent<BackKeyCloses>().Close = exit;
 
         UiImage note = Card(root, NoteName, Bottom(0f, 16f + BarHeight + 10f, BarWidth, 76f), UiPalette.Panel, radius: 26f);
-        places.Add((Rect(note), Bottom(0f, 16f + BarHeight + 10f, BarWidth, 76f), Bottom(0f, 16f + TallBarHeight + 10f, TallBarWidth, 76f)));
+        places.Add((Rect(note), Bottom(0f, 16f + TallBarHeight + 10f, TallBarWidth, 76f)));
         controls.Note = note.Object;
         controls.NoteText = Label(note.Transform, "Note Text", "", 24f, UiPlacement.Inset(6f), UiPalette.Text);
         note.Object.SetActive(false);
 
-        PlaybackBarLayout layout = canvas.Object.AddComponent<PlaybackBarLayout>();
-        layout.Canvas = canvas;
-        layout.Places = places.ToArray();
+        ShapeLayout shape = ShapeLayout.On(canvas.Object);
+        foreach ((UiRect rect, UiPlacement tall) in places) shape.Place(rect, tall);
         return controls;
     }
 
-    private static UiButton Add(Transform bar, List<(UiRect, UiPlacement, UiPlacement)> places, ref float x, float width, ref float tallX, float tallWidth,
+    private static UiButton Add(Transform bar, List<(UiRect Rect, UiPlacement Tall)> places, ref float x, float width, ref float tallX, float tallWidth,
         float tallRow, string name, string label, Action onClick, Engine.Rendering.Color color)
     {
         UiPlacement wide = Bottom(x + width / 2f, LowRow, width, ButtonHeight);
         UiButton button = Button(bar, name, label, wide, onClick, color, labelSize: 30f);
-        places.Add((Rect(button), wide, Bottom(tallX + tallWidth / 2f, tallRow, tallWidth, ButtonHeight)));
+        places.Add((Rect(button), Bottom(tallX + tallWidth / 2f, tallRow, tallWidth, ButtonHeight)));
         x += width + Gap;
         tallX += tallWidth + Gap;
         return button;

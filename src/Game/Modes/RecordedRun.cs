@@ -1,6 +1,7 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
+using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Engine.Threading;
@@ -24,6 +25,7 @@ public sealed class RecordedRun
     private long _lastHashed = -1;
     private HordeRun? _run;
     private long _endedAt = -1;
+    private bool _rested;
 
     /// <param name="log">Where the replayed world's lines go; its platform is a stand-in, so it opens, copies and quits nothing.</param>
     /// <param name="workers">The pool its passes spread over; one of no threads keeps a check on a worker off the game's own pool.</param>
@@ -75,6 +77,25 @@ public sealed class RecordedRun
 
     /// <summary>The Horde or daily run being replayed, once its scene is up; null for a session replayed from its first scene.</summary>
     public HordeRun? Run => _run ??= _recording.StartPoint != null ? World.Index.FindComponent<HordeRun>() : null;
+
+    /// <summary>
+    /// Once the recording has ended, lets what its last frame showed settle, the game held so nothing
+    /// moves: a screen shown on that very frame takes its focus and its layout, as the next frame of the
+    /// recorded run would have given it. For watching only: the run's checks are over by then.
+    /// </summary>
+    public void Rest()
+    {
+        if (!Finished || _rested) return;
+        _rested = true;
+        World.SetGamePaused(true);
+        // Nothing pressed: what the recording held on after this frame is not played.
+        World.RunFrame(_recording.FrameTime, new InputFrame
+        {
+            ScreenWidth = World.Input.ScreenWidth,
+            ScreenHeight = World.Input.ScreenHeight,
+            PointerPosition = World.Input.PointerPosition,
+        });
+    }
 
     /// <summary>Plays the next recorded frame; nothing once the recording has ended.</summary>
     public void Step()

@@ -75,6 +75,38 @@ public sealed class PlaybackTests : IClassFixture<PlaybackTests.HordeRecording>
         Assert.True(playback.ExitRequested);
     }
 
+    /// <summary>
+    /// The recording ends on the frame the results came up: the playback rests there as the next frame
+    /// would have shown it, the focus on AGAIN rather than on the revive's button that frame hid.
+    /// </summary>
+    [Fact]
+    public void A_run_watched_to_its_end_rests_on_its_results_with_the_focus_on_again()
+    {
+        Playback playback = Watch(_recorded.Recording);
+        playback.Speed = 4f;
+        var player = new ScriptedInput(720, 1280);
+        while (!playback.Run.Finished) playback.Turn(1f / 60f, player.Read());
+        Turns(playback, player, 2);
+
+        Assert.True(playback.Run.World.Index.FindComponent<HordeRun>() is { IsOver: true }, "the recording did not end on the results");
+        Assert.Equal(HordeResultsUi.AgainName, playback.Run.World.Ui.Focused?.Object.Name);
+        Assert.Contains("The end of the recording", playback.Note);
+    }
+
+    /// <summary>On a tall window the speeds stand under PAUSE, RESTART and EXIT: the arrows walk the bar as it is drawn.</summary>
+    [Fact]
+    public void On_a_tall_window_the_keys_walk_down_to_the_speeds()
+    {
+        Playback playback = Watch(_recorded.Recording);
+        var keys = new ScriptedInput(720, 1280);
+        Turns(playback, keys, 30);
+        Tap(playback, keys, k => keys.SetKey(Key.Down, k));
+        for (int i = 0; i < 3; i++) Tap(playback, keys, k => keys.SetKey(Key.Right, k));
+        Tap(playback, keys, k => keys.SetKey(Key.Enter, k));
+
+        Assert.Equal(4f, playback.Speed);
+    }
+
     /// <summary>The bar by the pad alone: the d-pad and A pick 0.5x, Start pauses, B leaves.</summary>
     [Fact]
     public void The_bar_answers_the_pad_alone()
@@ -126,6 +158,9 @@ public sealed class PlaybackTests : IClassFixture<PlaybackTests.HordeRecording>
             Assert.True(r.X >= 0f && r.Y >= 0f && r.Right <= width && r.Top <= height, $"{r} is outside the {width}x{height} window");
             Assert.Equal(1, rects.Count(o => o.X < r.Right && r.X < o.Right && o.Y < r.Top && r.Y < o.Top));
         }
+        // The bar spans the window's width on every shape: a tall window gets a layout of its own, not a landscape one shrunk.
+        float barWidth = playback.Controls.Index.FindByName(PlaybackControlsUi.BarName)!.GetComponent<Engine.Ui.UiRect>()!.ScreenRect.Width;
+        Assert.True(barWidth >= 0.85f * width, $"the bar is {barWidth:0} of the window's {width} pixels");
         var labels = new List<Engine.Ui.UiText>();
         playback.Controls.Index.FindComponents(labels);
         foreach (Engine.Ui.UiText label in labels)
@@ -158,9 +193,10 @@ public sealed class PlaybackTests : IClassFixture<PlaybackTests.HordeRecording>
         {
             string dir = GameProcess.NewTempDir();
             File = Path.Combine(dir, "horde.zkrec");
-            GameProcess.Result recorded = GameProcess.Run(["--headless", "--autoplay", "--mode", "horde", "--frames", "1300", "--record", File,
+            // The novice's run ends, on its results, after a minute or two of play.
+            GameProcess.Result recorded = GameProcess.Run(["--headless", "--autoplay", "--bot", "novice", "--mode", "horde", "--record", File,
                 "--data-dir", Path.Combine(dir, "data")]);
-            Assert.True(System.IO.File.Exists(File), recorded.Stderr);
+            Assert.True(recorded.ExitCode == 0, recorded.Stderr);
             Recording = InputRecording.Load(File);
             Replayed = GameProcess.Run(["--replay", File, "--headless"]);
         }
