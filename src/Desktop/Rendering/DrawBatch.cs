@@ -24,6 +24,9 @@ internal sealed class DrawBatch
 
     public int Count { get; private set; }
 
+    /// <summary>Sized for the loaded scene's renderers, so kept for as long as it is loaded.</summary>
+    public bool KeptForScene { get; set; }
+
     /// <summary>The renderer's frame number when this batch last drew, so batches of meshes gone from the scene can be dropped.</summary>
     public long LastUsedFrame { get; set; }
 

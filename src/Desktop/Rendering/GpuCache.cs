@@ -1,8 +1,13 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace ZombieKnockback.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine objects, made on first use and dropped when nothing drew them for a while,
-/// so a scene that builds fresh meshes or textures does not pile them up on the GPU.
+/// so a scene that builds fresh meshes or textures does not pile them up on the GPU. Entries are
+/// values in the table itself: a first upload mid-play allocates nothing once the table has room
+/// (<see cref="Reserve"/>).
 /// </summary>
 internal sealed class GpuCache<TKey, TValue> : IDisposable where TKey : notnull
 {
@@ -11,8 +16,6 @@ internal sealed class GpuCache<TKey, TValue> : IDisposable where TKey : notnull
 
     private readonly Dictionary<TKey, Entry> _entries;
     private readonly Action<TValue> _unload;
-    private readonly List<TKey> _stale = new();
-    private readonly Stack<Entry> _spare = new();
     private long _frame;
 
     public GpuCache(Action<TValue> unload, IEqualityComparer<TKey>? comparer = null)
@@ -21,50 +24,40 @@ internal sealed class GpuCache<TKey, TValue> : IDisposable where TKey : notnull
         _entries = new Dictionary<TKey, Entry>(comparer);
     }
 
+    public int Count => _entries.Count;
+
     public bool TryGet(TKey key, out TValue value)
     {
-        if (_entries.TryGetValue(key, out Entry? e))
+        ref Entry e = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, key);
+        if (Unsafe.IsNullRef(ref e))
         {
-            e.LastUsed = _frame;
-            value = e.Value;
-            return true;
+            value = default!;
+            return false;
         }
-        value = default!;
-        return false;
+        e.LastUsed = _frame;
+        value = e.Value;
+        return true;
     }
 
     /// <summary>Stores a copy; the one it replaces is unloaded unless it is the same GPU object updated in place.</summary>
     public void Set(TKey key, TValue value, bool unloadOld = true)
     {
-        if (_entries.TryGetValue(key, out Entry? e))
-        {
-            if (unloadOld) _unload(e.Value);
-            e.Value = value;
-            e.LastUsed = _frame;
-        }
-        else
-        {
-            Entry fresh = _spare.TryPop(out Entry? spare) ? spare : new Entry();
-            fresh.Value = value;
-            fresh.LastUsed = _frame;
-            _entries.Add(key, fresh);
-        }
+        ref Entry e = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out bool existed);
+        if (existed && unloadOld) _unload(e.Value);
+        e = new Entry { Value = value, LastUsed = _frame };
     }
+
+    /// <summary>Room for this many copies in all, so that the first uses of a scene's meshes or pictures in play grow nothing.</summary>
+    public void Reserve(int copies) => _entries.EnsureCapacity(copies);
 
     public void EndFrame()
     {
         if (++_frame % SweepEveryFrames != 0) return;
-        _stale.Clear();
+        // Removing while walking is allowed, and needs no list of what goes.
         foreach ((TKey key, Entry e) in _entries)
         {
-            if (_frame - e.LastUsed > ForgetAfterFrames) _stale.Add(key);
-        }
-        foreach (TKey key in _stale)
-        {
-            Entry gone = _entries[key];
-            _unload(gone.Value);
-            gone.Value = default!;
-            _spare.Push(gone);
+            if (_frame - e.LastUsed <= ForgetAfterFrames) continue;
+            _unload(e.Value);
             _entries.Remove(key);
         }
     }
@@ -75,9 +68,9 @@ internal sealed class GpuCache<TKey, TValue> : IDisposable where TKey : notnull
         _entries.Clear();
     }
 
-    private sealed class Entry
+    private struct Entry
     {
-        public TValue Value = default!;
+        public TValue Value;
         public long LastUsed;
     }
 }

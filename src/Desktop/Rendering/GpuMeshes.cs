@@ -19,6 +19,11 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return uploaded;
     }
 
+    public int Count => _cache.Count;
+
+    /// <summary>Room for this many meshes in all without growing.</summary>
+    public void Reserve(int meshes) => _cache.Reserve(meshes);
+
     public void EndFrame() => _cache.EndFrame();
 
     public void Dispose() => _cache.Dispose();

@@ -24,6 +24,11 @@ internal sealed unsafe class GpuTextures : IDisposable
         return created;
     }
 
+    public int Count => _cache.Count;
+
+    /// <summary>Room for this many textures in all without growing.</summary>
+    public void Reserve(int textures) => _cache.Reserve(textures);
+
     public void EndFrame() => _cache.EndFrame();
 
     public void Dispose() => _cache.Dispose();

@@ -9,18 +9,23 @@ using EngineMesh = ZombieKnockback.Engine.Rendering.Mesh;
 namespace ZombieKnockback.Desktop.Rendering;
 
 /// <summary>
-/// Every live particle as a soft round quad turned to face the camera, drawn instanced: one call for
-/// the alpha-blended particles of all emitters and one for the additive ones. Particles test depth
-/// but do not write it, so they never cut holes in each other.
+/// Every live particle as a soft round quad turned to face the camera, drawn instanced: the
+/// alpha-blended particles of all emitters, then the additive ones, a call per few thousand. Particles
+/// test depth but do not write it, so they never cut holes in each other. The instance buffer has a
+/// fixed size and is drawn whenever it fills, so however many sparks and puffs a blast throws, a
+/// frame allocates nothing.
 /// </summary>
 internal sealed unsafe class ParticlePass
 {
+    /// <summary>Instances per call: 256 KB of matrices, a call for a large blast, one for most frames.</summary>
+    private const int CallInstances = 4096;
+
     private readonly LitShader _shader;
     private readonly GpuMeshes _meshes;
     private readonly List<ParticleEmitter> _emitters = new();
-    private readonly DrawBatch _blended;
-    private readonly DrawBatch _additive;
+    private readonly DrawBatch _batch;
     private readonly SurfaceKey _surface;
+    private bool _drawing;
 
     public ParticlePass(LitShader shader, GpuMeshes meshes)
     {
@@ -28,9 +33,12 @@ internal sealed unsafe class ParticlePass
         _meshes = meshes;
         EngineMesh quad = Quad();
         _surface = new SurfaceKey(SoftDot(), Vector2.Zero, Vector2.One, EngineColor.Black, Unlit: true);
-        _blended = new DrawBatch(quad, _surface);
-        _additive = new DrawBatch(quad, _surface);
+        _batch = new DrawBatch(quad, _surface);
+        _batch.Reserve(CallInstances);
     }
+
+    /// <summary>Room for this many emitters active at once (a scene's own and its stocked copies').</summary>
+    public void Reserve(int emitters) => _emitters.EnsureCapacity(emitters);
 
     public int LastCount { get; private set; }
 
@@ -40,50 +48,62 @@ internal sealed unsafe class ParticlePass
     /// </summary>
     public int Draw(World world, Camera camera, GpuTextures textures, float glow)
     {
-        Quaternion cameraRotation = camera.ViewRotation;
-        _blended.Clear();
-        _additive.Clear();
         world.Particles.GetActive(_emitters);
-        Matrix4x4 facing = Matrix4x4.CreateFromQuaternion(cameraRotation);
+        Matrix4x4 facing = Matrix4x4.CreateFromQuaternion(camera.ViewRotation);
+        LastCount = 0;
+        int calls = Pass(camera, facing, additive: false, glow, textures) + Pass(camera, facing, additive: true, glow, textures);
+        // The emitters are read; holding them until the next frame would keep a replaced scene alive.
+        _emitters.Clear();
+        if (_drawing)
+        {
+            _drawing = false;
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.EnableDepthMask();
+        }
+        return calls;
+    }
+
+    private int Pass(Camera camera, in Matrix4x4 facing, bool additive, float glow, GpuTextures textures)
+    {
+        int calls = 0;
+        _batch.Clear();
         foreach (ParticleEmitter e in _emitters)
         {
-            if (!camera.Shows(e.Transform)) continue;
+            if (e.Recipe.Additive != additive || !camera.Shows(e.Transform)) continue;
             ReadOnlySpan<Vector3> positions = e.Positions;
             ReadOnlySpan<float> sizes = e.Sizes;
             ReadOnlySpan<EngineColor> colors = e.Colors;
-            DrawBatch batch = e.Recipe.Additive ? _additive : _blended;
             for (int i = 0; i < positions.Length; i++)
             {
                 if (colors[i].A <= 0.004f || sizes[i] <= 0f) continue;
                 Matrix4x4 model = Matrix4x4.CreateScale(sizes[i]) * facing;
                 model.Translation = positions[i];
                 EngineColor c = colors[i];
-                if (e.Recipe.Additive && glow < 1f) c = new EngineColor(c.R * glow, c.G * glow, c.B * glow, c.A);
-                batch.Add(ViewMath.PackInstance(model, c));
+                if (additive && glow < 1f) c = new EngineColor(c.R * glow, c.G * glow, c.B * glow, c.A);
+                if (_batch.Count == CallInstances) calls += Submit(additive, textures);
+                _batch.Add(ViewMath.PackInstance(model, c));
             }
         }
-        // The emitters are read; holding them until the next frame would keep a replaced scene alive.
-        _emitters.Clear();
-        LastCount = _blended.Count + _additive.Count;
-        if (LastCount == 0) return 0;
-        Texture2D dot = textures.Get(_surface.Texture!);
-        _shader.SetSurface(_surface, dot);
-        Raylib_cs.Mesh quad = _meshes.Get(_blended.Mesh);
-        Rlgl.DisableDepthMask();
-        int calls = Submit(quad, _blended, BlendMode.Alpha) + Submit(quad, _additive, BlendMode.Additive);
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.EnableDepthMask();
-        return calls;
+        return calls + Submit(additive, textures);
     }
 
-    private int Submit(Raylib_cs.Mesh quad, DrawBatch batch, BlendMode mode)
+    /// <summary>Draws what the buffer holds and empties it; the first call of a frame sets up the surface and blending.</summary>
+    private int Submit(bool additive, GpuTextures textures)
     {
-        if (batch.Count == 0) return 0;
-        Rlgl.SetBlendMode(mode);
-        fixed (Matrix4x4* instances = batch.Instances)
+        if (_batch.Count == 0) return 0;
+        if (!_drawing)
         {
-            Raylib.DrawMeshInstanced(quad, _shader.Material, instances, batch.Count);
+            _drawing = true;
+            _shader.SetSurface(_surface, textures.Get(_surface.Texture!));
+            Rlgl.DisableDepthMask();
         }
+        Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        fixed (Matrix4x4* instances = _batch.Instances)
+        {
+            Raylib.DrawMeshInstanced(_meshes.Get(_batch.Mesh), _shader.Material, instances, _batch.Count);
+        }
+        LastCount += _batch.Count;
+        _batch.Clear();
         return 1;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Particles;
 using ZombieKnockback.Engine.Rendering;
 using EngineColor = ZombieKnockback.Engine.Rendering.Color;
 using EngineMesh = ZombieKnockback.Engine.Rendering.Mesh;
@@ -19,8 +20,6 @@ namespace ZombieKnockback.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private const int BatchSweepFrames = 600;
-
     /// <summary>The near and far planes of the in-front pass: the arms and gun sit well inside them.</summary>
     private const float InFrontNear = 0.02f, InFrontFar = 20f;
 
@@ -35,19 +34,18 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _instanced;
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly Dictionary<(EngineMesh Mesh, SurfaceKey Surface, bool InFront), DrawBatch> _batches = new();
+    private readonly DrawBatches _batches = new();
     private readonly List<DrawBatch> _frameBatches = new();
     private readonly List<DrawBatch> _frontBatches = new();
     private readonly List<TransparentDraw> _transparent = new();
     private readonly ParticlePass _particles;
     private readonly FlashProbe _flashProbe = new();
     private readonly Plane[] _planes = new Plane[6];
-    private readonly List<(EngineMesh, SurfaceKey, bool)> _staleBatches = new();
-    // Batches dropped for going unused, kept to serve the next mesh that shows: nothing seen again allocates.
-    private readonly Stack<DrawBatch> _spareBatches = new();
-    private readonly Dictionary<(EngineMesh Mesh, SurfaceKey Surface, bool InFront), int> _sharing = new();
-    private int _sizedForRenderers = -1;
-    private int _sizedForScene = -1;
+    private readonly List<MeshRenderer> _sceneRenderers = new();
+    private readonly List<IPictureSource> _scenePictureSources = new();
+    private readonly List<Texture> _scenePictures = new();
+    private readonly List<ParticleEmitter> _sceneEmitters = new();
+    private int _preparedScene = -1;
     private int _drawCalls;
     private long _frame;
 
@@ -78,6 +76,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Render(World world, int width, int height)
     {
+        if (world.ActiveScene.Generation != _preparedScene) PrepareFor(world);
         RenderSettings look = world.RenderSettings;
         Raylib.ClearBackground(RaylibColors.From(look.SkyBottom));
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColors.From(look.SkyTop), RaylibColors.From(look.SkyBottom));
@@ -120,7 +119,7 @@ public sealed class SceneRenderer : IDisposable
         LastFrame = new RenderStats(_drawCalls, instances, culled, _particles.LastCount);
         _meshes.EndFrame();
         _textures.EndFrame();
-        if (++_frame % BatchSweepFrames == 0) DropStaleBatches();
+        _batches.Sweep(++_frame);
     }
 
     /// <summary>Shows the world's flash guard the finished frame, interface and all; call after the last draw of the frame.</summary>
@@ -138,55 +137,33 @@ public sealed class SceneRenderer : IDisposable
         _instanced.Dispose();
     }
 
-    private void DropStaleBatches()
-    {
-        _staleBatches.Clear();
-        foreach ((var key, DrawBatch batch) in _batches)
-        {
-            if (_frame - batch.LastUsedFrame > BatchSweepFrames) _staleBatches.Add(key);
-        }
-        foreach (var key in _staleBatches)
-        {
-            _spareBatches.Push(_batches[key]);
-            _batches.Remove(key);
-        }
-    }
-
     /// <summary>
-    /// Gives every batch room for all the renderers that share its mesh and surface, with as many again
-    /// to spare, whenever more renderers are active than ever before in the scene: a horde coming into
-    /// view then grows no buffer frame after frame.
+    /// Readies what a frame of a scene just loaded can fill, while the load's frames may allocate: the
+    /// batches, the lists of a frame's draws and particles, and room in the GPU caches for every mesh
+    /// and picture the scene holds, its stocked copies included.
     /// </summary>
-    private void SizeBatches(World world)
+    private void PrepareFor(World world)
     {
-        IReadOnlyList<MeshRenderer> renderers = world.ActiveRenderers;
-        int scene = world.ActiveScene.Generation;
-        if (scene == _sizedForScene && renderers.Count <= _sizedForRenderers) return;
-        _sizedForScene = scene;
-        _sizedForRenderers = renderers.Count;
-        _sharing.Clear();
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            MeshRenderer r = renderers[i];
-            if (r.Mesh is not EngineMesh mesh || r.Material is not Material material || material.Transparent && !r.InFront) continue;
-            var key = (mesh, SurfaceKey.Of(material), r.InFront);
-            _sharing[key] = _sharing.GetValueOrDefault(key) + 1;
-        }
-        foreach ((var key, int count) in _sharing) BatchFor(key).Reserve(count * 2);
-    }
-
-    private DrawBatch BatchFor((EngineMesh Mesh, SurfaceKey Surface, bool InFront) key)
-    {
-        if (_batches.TryGetValue(key, out DrawBatch? batch)) return batch;
-        if (_spareBatches.TryPop(out batch)) batch.Reuse(key.Mesh, key.Surface);
-        else batch = new DrawBatch(key.Mesh, key.Surface);
-        _batches.Add(key, batch);
-        return batch;
+        _preparedScene = world.ActiveScene.Generation;
+        world.FindBuilt(_sceneRenderers);
+        SceneDraws most = _batches.SizeFor(_sceneRenderers);
+        _sceneRenderers.Clear();
+        _frameBatches.EnsureCapacity(most.WorldBatches);
+        _frontBatches.EnsureCapacity(most.FrontBatches);
+        _transparent.EnsureCapacity(most.Transparent);
+        _meshes.Reserve(_meshes.Count + most.Meshes);
+        world.FindBuilt(_scenePictureSources);
+        foreach (IPictureSource source in _scenePictureSources) source.AddPictures(_scenePictures);
+        _textures.Reserve(_textures.Count + _scenePictures.Distinct(ReferenceEqualityComparer.Instance).Count());
+        _scenePictureSources.Clear();
+        _scenePictures.Clear();
+        world.FindBuilt(_sceneEmitters);
+        _particles.Reserve(_sceneEmitters.Count);
+        _sceneEmitters.Clear();
     }
 
     private void Gather(World world, Camera camera, Vector3 eye, ref int instances, ref int culled)
     {
-        SizeBatches(world);
         foreach (DrawBatch b in _frameBatches) b.Clear();
         foreach (DrawBatch b in _frontBatches) b.Clear();
         _frameBatches.Clear();
@@ -217,7 +194,7 @@ public sealed class SceneRenderer : IDisposable
                 _transparent.Add(new TransparentDraw(mesh, material, model, Vector3.DistanceSquared(box.Center, eye), r.SeeThrough));
                 continue;
             }
-            DrawBatch batch = BatchFor((mesh, SurfaceKey.Of(material), r.InFront));
+            DrawBatch batch = _batches.For(mesh, SurfaceKey.Of(material), r.InFront);
             if (batch.Count == 0)
             {
                 (r.InFront ? _frontBatches : _frameBatches).Add(batch);
@@ -232,7 +209,8 @@ public sealed class SceneRenderer : IDisposable
         foreach (DrawBatch batch in batches)
         {
             Raylib_cs.Mesh gpu = _meshes.Get(batch.Mesh);
-            _instanced.SetSurface(batch.Surface, TextureFor(batch.Surface.Texture));
+            var tex = TextureFor(batch.Surface.Texture);
+            _instanced.SetSurface(batch.Surface, tex);
             fixed (Matrix4x4* instances = batch.Instances)
             {
                 Raylib.DrawMeshInstanced(gpu, _instanced.Material, instances, batch.Count);

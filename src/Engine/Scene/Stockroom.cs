@@ -137,6 +137,23 @@ internal sealed class Stockroom
         return copy.Root!;
     }
 
+    public void FindBuilt<T>(List<T> found) where T : class
+    {
+        for (int i = 0; i < _world.Index.SlotCount; i++)
+        {
+            if (_world.Index.At(i) is { } o) AddOfType(o.Components, found);
+        }
+        foreach (StockedCopy copy in _stock.AllCopies()) AddOfType(copy.Components, found);
+    }
+
+    private static void AddOfType<T>(IReadOnlyList<Component> components, List<T> found) where T : class
+    {
+        for (int c = 0; c < components.Count; c++)
+        {
+            if (components[c] is T wanted) found.Add(wanted);
+        }
+    }
+
     /// <summary>The pictures of the world's objects and of one copy of each stocked template that wait for their painter.</summary>
     public void FindUnpaintedPictures(List<Texture> unpainted)
     {

@@ -62,6 +62,15 @@ internal sealed class TemplateStock
         }
     }
 
+    /// <summary>Every waiting copy of every template.</summary>
+    public IEnumerable<StockedCopy> AllCopies()
+    {
+        foreach (Stack<StockedCopy> copies in _copies.Values)
+        {
+            foreach (StockedCopy copy in copies) yield return copy;
+        }
+    }
+
     public void Clear()
     {
         _copies.Clear();

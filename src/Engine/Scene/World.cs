@@ -199,6 +199,13 @@ public sealed partial class World
     /// <summary>Adds, once each, the pictures of the objects and the stocked copies that still wait for their painter.</summary>
     public void FindUnpaintedPictures(List<Texture> unpainted) => Stockroom.FindUnpaintedPictures(unpainted);
 
+    /// <summary>
+    /// Adds every component of type <typeparamref name="T"/> the world holds, switched on or off, and those of
+    /// every copy waiting in the stock: all the scene can show without building more. Walks the whole
+    /// scene and allocates, so it is for a host readying itself for a scene just loaded.
+    /// </summary>
+    public void FindBuilt<T>(List<T> found) where T : class => Stockroom.FindBuilt(found);
+
     /// <summary>A removed copy of a recycling template goes back to the stock as it was built.</summary>
     internal void Restock(SceneObject root) => Stockroom.Restock(root);
 
