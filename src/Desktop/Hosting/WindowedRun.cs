@@ -93,6 +93,7 @@ internal sealed class WindowedRun : IRunHost
         using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
         if (session == null) return unusable;
         CodeWarmup.StartForSession(options, session.DataDir, session.Log);
+        NativeEntryPoints.BindAhead();
         // The window takes a while to open: meanwhile the game's typeface is rasterized on other cores,
         // so the first frame follows the window as soon as it can.
         var fonts = new FontSet(session.Log);

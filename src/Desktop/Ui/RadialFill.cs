@@ -10,7 +10,8 @@ namespace ZombieKnockback.Desktop.Ui;
 internal sealed class RadialFill
 {
     private const int DiscSegments = 72;
-    private readonly List<float> _angles = new();
+    // Room for a whole disc's sweep and the corners a rectangle's can pass, so no fill grows it.
+    private readonly List<float> _angles = new(DiscSegments + 1 + 12);
 
     public void Draw(Texture2D? texture, Vector2 topLeft, Vector2 size, float amount, bool clockwise, bool disc, Raylib_cs.Color color)
     {
