@@ -79,6 +79,7 @@ internal sealed class SceneLoader
     private void ReservePrepared()
     {
         _world.Lifecycle.ReservePrepared();
+        _world.Stockroom.MakeRoomForAll();
         _world.Physics.ReservePrepared();
         _world.Navigation.ReservePrepared();
         _world.Animation.ReservePrepared();

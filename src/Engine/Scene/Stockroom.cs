@@ -63,18 +63,31 @@ internal sealed class Stockroom
             // Out of play: a reference to a waiting copy tests as not live.
             for (int o = 0; o < copy.Objects.Count; o++) copy.Objects[o].IsLive = false;
             _stock.Put(template, copy);
-            if (i == copies - 1) MakeRoomFor(copy, copies);
+            if (i == copies - 1) MakeRoom();
         }
     }
 
-    // The world's object list and type index grow now rather than when the copies join mid-play; and
-    // every copy in play at once may wait on a timed removal (an effect that clears itself away).
-    private void MakeRoomFor(StockedCopy copy, int copies)
+    // Every copy in play at once may wait on a timed removal (an effect that clears itself away).
+    private void MakeRoom()
+    {
+        _world.TimedRemovals.EnsureCapacity(_world.TimedRemovals.Count + _stock.CopyCount);
+        MakeRoomForAll();
+    }
+
+    /// <summary>
+    /// Makes room in the world's object list and type index for every copy waiting, so they grow now
+    /// rather than when the copies join mid-play. Done again once the scene is whole: the room made as
+    /// a template was stocked is taken up by what the build went on to add (an arrow stocked before the
+    /// menus were built would find the menus' pictures in its place).
+    /// </summary>
+    public void MakeRoomForAll()
     {
         _world.Index.ReserveObjects(_stock.ObjectCount);
-        _world.TimedRemovals.EnsureCapacity(_world.TimedRemovals.Count + _stock.CopyCount);
         var perType = new Dictionary<Type, int>();
-        foreach (Component c in copy.Components) perType[c.GetType()] = perType.GetValueOrDefault(c.GetType()) + copies;
+        foreach (StockedCopy copy in _stock.AllCopies())
+        {
+            foreach (Component c in copy.Components) perType[c.GetType()] = perType.GetValueOrDefault(c.GetType()) + 1;
+        }
         foreach ((Type type, int count) in perType) _world.Index.ReserveComponents(type, count);
     }
 
