@@ -19,7 +19,8 @@ internal sealed class ExpertPilot : IBotPilot
     private const float DangerDistance = 3.6f;
 
     private readonly World _world;
-    private readonly List<ZombieBrain> _zombies = new();
+    // Room for the busiest level's zombies from the start, so the first steer grows nothing.
+    private readonly List<ZombieBrain> _zombies = new(64);
 
     public ExpertPilot(World world) => _world = world;
 

@@ -118,6 +118,8 @@ public sealed class NavigationSystem
     {
         _grid = grid;
         Clearance = clearance;
+        // The neighbour steps are made on first use: at the bake, not in the first frame agents follow a field.
+        _ = FlowField.Directions.Length;
         _fields.Reset(grid);
         IsBaked = true;
         _crowd.ForgetFields();

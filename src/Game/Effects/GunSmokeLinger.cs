@@ -10,15 +10,22 @@ public sealed class GunSmokeLinger : GameComponent
 {
     public ParticleEmitter? Part;
 
-    // The recipe for the gun of the time is made ahead of play; at start it is read again, and only a
-    // gun bought in between makes another.
-    protected override void OnPrepare() => ApplyGunPower();
+    private EmitterRecipe[] _byGunLevel = [];
+
+    // The recipes for every gun level are made ahead of play; at start the one for the gun of the time
+    // is taken again, so a gun bought in between makes nothing.
+    protected override void OnPrepare()
+    {
+        Part = GetComponent<ParticleEmitter>();
+        if (Part != null) _byGunLevel = GunPowerRecipes.ForEveryLevel(Part.Recipe, perLevel: 0.2f, atNone: 10.0f);
+        ApplyGunPower();
+    }
 
     protected override void OnStarted() => ApplyGunPower();
 
     private void ApplyGunPower()
     {
         Part = GetComponent<ParticleEmitter>();
-        if (Part != null) Part.Recipe = Part.Recipe.WithStartLifetime(PlayerUpgrades.Of(World).GunPowerLevel * 0.2f + 10.0f);
+        if (Part != null && _byGunLevel.Length > 0) Part.Recipe = _byGunLevel[PlayerUpgrades.Of(World).GunPowerLevel];
     }
 }

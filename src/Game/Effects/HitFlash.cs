@@ -23,8 +23,13 @@ public sealed class HitFlash : Component
 
     public bool IsFlashing => _left > 0f;
 
-    // The flash material is shared and made on first use: made with the scene, not at the first hit.
-    protected override void OnPrepare() => _ = Materials.HitFlash;
+    // The flash material is shared and made on first use, and so is the world's flash guard (by the
+    // first frame drawn, or without a window by the first hit): made with the scene instead.
+    protected override void OnPrepare()
+    {
+        _ = Materials.HitFlash;
+        _ = FlashGuard.Of(World);
+    }
 
     /// <summary>Flashes, unless the player switched hit flashes off or the screen has flashed too much already.</summary>
     public void Play()

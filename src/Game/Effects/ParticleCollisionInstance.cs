@@ -25,16 +25,23 @@ public sealed class ParticleCollisionInstance : GameComponent
     public readonly List<ParticleHit> CollisionEvents = new(1);
     public ParticleEmitter? Ps;
 
-    // The recipe for the gun of the time is made ahead of play; at start it is read again, and only a
-    // gun bought in between makes another.
-    protected override void OnPrepare() => ApplyGunPower();
+    private EmitterRecipe[] _byGunLevel = [];
+
+    // The recipes for every gun level are made ahead of play; at start the one for the gun of the time
+    // is taken again, so a gun bought in between makes nothing.
+    protected override void OnPrepare()
+    {
+        Part = GetComponent<ParticleEmitter>();
+        if (Part != null) _byGunLevel = GunPowerRecipes.ForEveryLevel(Part.Recipe, perLevel: 0.006f, atNone: 0.27f);
+        ApplyGunPower();
+    }
 
     protected override void OnStarted() => ApplyGunPower();
 
     private void ApplyGunPower()
     {
         Part = GetComponent<ParticleEmitter>();
-        if (Part != null) Part.Recipe = Part.Recipe.WithStartLifetime(PlayerUpgrades.Of(World).GunPowerLevel * 0.006f + 0.27f);
+        if (Part != null && _byGunLevel.Length > 0) Part.Recipe = _byGunLevel[PlayerUpgrades.Of(World).GunPowerLevel];
     }
 
     protected override void OnParticleHit(ParticleHit hit)

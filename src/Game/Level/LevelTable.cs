@@ -10,18 +10,33 @@ public static class LevelTable
     /// <summary>The target every attempt starts with until its level is known.</summary>
     public const float DefaultTargetKill = 4f;
 
-    private static readonly float[] TargetKills = { 14f, 17f, 21f, 25f };
-    private static readonly int[] PlayerIds = { 1, 1, 2, 2 };
-    private static readonly int[] GunIds = { 1, 2, 1, 2 };
+    // The rows are written out rather than kept in arrays: a table of constants read in place, so the
+    // first level start of a session builds nothing.
+    public static int Count => 4;
 
-    public static int Count => TargetKills.Length;
-
-    public static bool HasRow(int level) => level >= 1 && level <= TargetKills.Length;
+    public static bool HasRow(int level) => level >= 1 && level <= Count;
 
     /// <summary>The kill target of a level, or <paramref name="fallback"/> for a level outside the table.</summary>
-    public static float TargetKill(int level, float fallback) => HasRow(level) ? TargetKills[level - 1] : fallback;
+    public static float TargetKill(int level, float fallback) => level switch
+    {
+        1 => 14f,
+        2 => 17f,
+        3 => 21f,
+        4 => 25f,
+        _ => fallback,
+    };
 
-    public static int PlayerId(int level) => PlayerIds[level - 1];
+    public static int PlayerId(int level) => level switch
+    {
+        1 or 2 => 1,
+        3 or 4 => 2,
+        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "No such row."),
+    };
 
-    public static int GunId(int level) => GunIds[level - 1];
+    public static int GunId(int level) => level switch
+    {
+        1 or 3 => 1,
+        2 or 4 => 2,
+        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "No such row."),
+    };
 }

@@ -26,8 +26,6 @@ public sealed class OnboardingHint : GameComponent
     public const string PointerText = "Drag the joystick to move (or use  W A S D)";
     public const string AimText = "Your gun fires where you face: walk at zombies, knock them into walls!";
 
-    private static readonly IReadOnlyList<InputAction> Moves = [PlayActions.MoveUp, PlayActions.MoveLeft, PlayActions.MoveDown, PlayActions.MoveRight];
-
     /// <summary>The card with both lines; shown only while the hint is up.</summary>
     public SceneObject Panel = null!;
     public UiImage? Card;
@@ -113,11 +111,14 @@ public sealed class OnboardingHint : GameComponent
     /// <summary>The move keys as bound, "I J K L", or null while they are the defaults the texts above name.</summary>
     public static string? MoveKeys(InputBindings bindings)
     {
-        bool rebound = false;
-        for (int i = 0; i < Moves.Count; i++) rebound |= bindings[Moves[i]] != Moves[i].Defaults;
-        if (!rebound) return null;
-        return string.Join(" ", Moves.Select(m => BindingNames.Keys(bindings[m])));
+        // Asked when the device changes, the first time as a level starts: no list of the four is built for it.
+        if (!Rebound(bindings, PlayActions.MoveUp) && !Rebound(bindings, PlayActions.MoveLeft)
+            && !Rebound(bindings, PlayActions.MoveDown) && !Rebound(bindings, PlayActions.MoveRight)) return null;
+        return string.Join(" ", BindingNames.Keys(bindings[PlayActions.MoveUp]), BindingNames.Keys(bindings[PlayActions.MoveLeft]),
+            BindingNames.Keys(bindings[PlayActions.MoveDown]), BindingNames.Keys(bindings[PlayActions.MoveRight]));
     }
+
+    private static bool Rebound(InputBindings bindings, InputAction move) => bindings[move] != move.Defaults;
 
     private void Tint()
     {

@@ -15,6 +15,10 @@ public sealed class LevelRecordWatch : GameComponent
     private bool _running;
     private int _level;
     private float _seconds;
+    private LevelRecordKeys _keys;
+
+    // The keys of the level this scene plays are made as it starts, not when its win is kept.
+    protected override void OnStarted() => _keys = PlayerRecords.KeysFor(Prefs.GetInt(PrefKeys.GameLevel));
 
     protected override void OnLateFrame()
     {
@@ -28,6 +32,9 @@ public sealed class LevelRecordWatch : GameComponent
         if (!_running) return;
         _running = false;
         if (Level.PlayerHealth > 0f && Level.Kills >= Level.TargetKills && _level >= 1)
-            new PlayerRecords(Prefs).OfferWin(_level, _seconds, (int)Level.Kills);
+        {
+            if (_keys.Level != _level) _keys = PlayerRecords.KeysFor(_level);
+            new PlayerRecords(Prefs).OfferWin(_keys, _seconds, (int)Level.Kills);
+        }
     }
 }

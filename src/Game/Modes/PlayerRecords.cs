@@ -23,20 +23,27 @@ public readonly struct PlayerRecords
 
     public PlayerRecords(Prefs prefs) => _prefs = prefs;
 
+    /// <summary>The keys of a level's record; a win offered with them builds no string.</summary>
+    public static LevelRecordKeys KeysFor(int level) => new(level, Key(LevelTimeKey, level), Key(LevelKillsKey, level));
+
     /// <summary>A level's fastest win in hundredths of a second, or null before its first win.</summary>
-    public (int Centiseconds, int Kills)? FastestWin(int level)
+    public (int Centiseconds, int Kills)? FastestWin(int level) => FastestWin(KeysFor(level));
+
+    public (int Centiseconds, int Kills)? FastestWin(in LevelRecordKeys keys)
     {
-        int cs = _prefs.GetInt(Key(LevelTimeKey, level));
-        return cs > 0 ? (cs, Math.Max(0, _prefs.GetInt(Key(LevelKillsKey, level)))) : null;
+        int cs = _prefs.GetInt(keys.Time);
+        return cs > 0 ? (cs, Math.Max(0, _prefs.GetInt(keys.Kills))) : null;
     }
 
     /// <summary>Keeps a win when it is the level's fastest; true when it was.</summary>
-    public bool OfferWin(int level, float seconds, int kills)
+    public bool OfferWin(int level, float seconds, int kills) => OfferWin(KeysFor(level), seconds, kills);
+
+    public bool OfferWin(in LevelRecordKeys keys, float seconds, int kills)
     {
         int cs = (int)Math.Clamp(MathF.Round(seconds * 100f), 1f, int.MaxValue / 2f);
-        if (FastestWin(level) is { } best && best.Centiseconds <= cs) return false;
-        _prefs.SetInt(Key(LevelKillsKey, level), kills);
-        _prefs.SetInt(Key(LevelTimeKey, level), cs);
+        if (FastestWin(keys) is { } best && best.Centiseconds <= cs) return false;
+        _prefs.SetInt(keys.Kills, kills);
+        _prefs.SetInt(keys.Time, cs);
         return true;
     }
 
