@@ -39,17 +39,17 @@ internal sealed class DrawBatches
     {
         _sharing.Clear();
         var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
-        int transparent = 0;
+        int blended = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
             if (r.Mesh is not Mesh mesh || r.Material is not Material material) continue;
             meshes.Add(mesh);
-            if (material.Transparent && !r.InFront)
-            {
-                transparent++;
-                continue;
-            }
+            // Glass always blends; the scene's own renderers may too, as scenery opens round the sight
+            // lines or anything nears the lens. A stocked copy waiting (tested as not live) is a horde's
+            // zombie: the lens meets only a few of those.
+            if (!r.InFront && (material.Transparent || r.IsLive)) blended++;
+            if (material.Transparent && !r.InFront) continue;
             var key = (mesh, SurfaceKey.Of(material), r.InFront);
             _sharing[key] = _sharing.GetValueOrDefault(key) + 1;
         }
@@ -65,7 +65,7 @@ internal sealed class DrawBatches
         }
         // Every batch may be put aside at once.
         _spare.EnsureCapacity(_spare.Count + _batches.Count);
-        return new SceneDraws(world, front, transparent, meshes.Count);
+        return new SceneDraws(world, front, blended, meshes.Count);
     }
 
     /// <summary>Puts aside the batches the loaded scene did not size that have drawn nothing for a while.</summary>

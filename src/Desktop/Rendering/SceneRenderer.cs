@@ -150,7 +150,7 @@ public sealed class SceneRenderer : IDisposable
         _sceneRenderers.Clear();
         _frameBatches.EnsureCapacity(most.WorldBatches);
         _frontBatches.EnsureCapacity(most.FrontBatches);
-        _transparent.EnsureCapacity(most.Transparent);
+        _transparent.EnsureCapacity(most.Blended);
         _meshes.Reserve(_meshes.Count + most.Meshes);
         world.FindBuilt(_scenePictureSources);
         foreach (IPictureSource source in _scenePictureSources) source.AddPictures(_scenePictures);
@@ -209,8 +209,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (DrawBatch batch in batches)
         {
             Raylib_cs.Mesh gpu = _meshes.Get(batch.Mesh);
-            var tex = TextureFor(batch.Surface.Texture);
-            _instanced.SetSurface(batch.Surface, tex);
+            _instanced.SetSurface(batch.Surface, TextureFor(batch.Surface.Texture));
             fixed (Matrix4x4* instances = batch.Instances)
             {
                 Raylib.DrawMeshInstanced(gpu, _instanced.Material, instances, batch.Count);
