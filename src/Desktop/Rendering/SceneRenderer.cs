@@ -45,7 +45,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<IPictureSource> _scenePictureSources = new();
     private readonly List<Texture> _scenePictures = new();
     private readonly List<ParticleEmitter> _sceneEmitters = new();
-    private int _preparedScene = -1;
+    // The scene last readied for, of whichever world (the game's, or a watched run's) drew last.
+    private Scene? _preparedScene;
     private int _drawCalls;
     private long _frame;
 
@@ -76,7 +77,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Render(World world, int width, int height)
     {
-        if (world.ActiveScene.Generation != _preparedScene) PrepareFor(world);
+        if (world.ActiveScene != _preparedScene) PrepareFor(world);
         RenderSettings look = world.RenderSettings;
         Raylib.ClearBackground(RaylibColors.From(look.SkyBottom));
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColors.From(look.SkyTop), RaylibColors.From(look.SkyBottom));
@@ -144,7 +145,7 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     private void PrepareFor(World world)
     {
-        _preparedScene = world.ActiveScene.Generation;
+        _preparedScene = world.ActiveScene;
         world.FindBuilt(_sceneRenderers);
         SceneDraws most = _batches.SizeFor(_sceneRenderers);
         _sceneRenderers.Clear();
