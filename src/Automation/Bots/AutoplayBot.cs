@@ -27,7 +27,8 @@ public sealed class AutoplayBot : IInputSource
     private readonly Func<bool> _moreRuns;
     private readonly Random? _multiplyChoice;
     private InputFrame _frame;
-    private BotGesture? _gesture;
+    private BotGesture _gesture;
+    private bool _gesturing;
     private int _uiCooldown = 30;
     private Scene? _scene;
     private string? _winButton;
@@ -75,12 +76,12 @@ public sealed class AutoplayBot : IInputSource
         _frame.LeftStick = Vector2.Zero;
         _frame.Keys = UInt128.Zero;
         if (_walker != null) return ReadWithoutPointer();
-        if (_gesture != null)
+        if (_gesturing)
         {
             (Vector2 position, bool down) = _gesture.Next();
             _frame.PointerPosition = position;
             _frame.PointerDown = down;
-            if (_gesture.Done) _gesture = null;
+            if (_gesture.Done) _gesturing = false;
             return _frame;
         }
         _frame.PointerDown = false;
@@ -218,8 +219,9 @@ public sealed class AutoplayBot : IInputSource
     private void Begin(BotGesture gesture)
     {
         _gesture = gesture;
+        _gesturing = true;
         _uiCooldown = 45;
-        (Vector2 position, bool down) = gesture.Next();
+        (Vector2 position, bool down) = _gesture.Next();
         _frame.PointerPosition = position;
         _frame.PointerDown = down;
     }

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace ZombieKnockback.Automation.Bots;
 
-/// <summary>A finger on the screen: pressed at one point, moved in steps to another, then lifted.</summary>
-internal sealed class BotGesture
+/// <summary>
+/// A finger on the screen: pressed at one point, moved in steps to another, then lifted. A value the
+/// bot keeps in place, so a tap in play makes nothing.
+/// </summary>
+internal struct BotGesture
 {
     private readonly Vector2 _from;
     private readonly Vector2 _to;

@@ -8,7 +8,9 @@ namespace ZombieKnockback.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
-    private readonly Lock _paintLock = new();
+    // A monitor rather than a Lock: the game's thread often waits here for a picture a helper thread is
+    // still painting, and a monitor's wait makes nothing on the heap where a Lock's makes its waiter.
+    private readonly object _paintLock = new();
     private Action<Texture>? _painter;
     private volatile byte[]? _pixels;
     private byte[]? _painting;
@@ -76,7 +78,7 @@ public sealed class Texture
     private byte[] Buffer()
     {
         if (_pixels != null) return _pixels;
-        if (_painting != null && _paintLock.IsHeldByCurrentThread) return _painting;
+        if (_painting != null && Monitor.IsEntered(_paintLock)) return _painting;
         lock (_paintLock)
         {
             if (_pixels != null) return _pixels;

@@ -32,10 +32,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private int _failedSaves;
     // Kept between saves: a game that saves after every level then builds each file in place. The text
     // is kept in one block with room to spare: a builder that has spilled into a second block copies
-    // itself anew each time it is cleared, and the game adds keys as it is played.
-    private const int TextRoom = 4096;
+    // itself anew each time it is cleared, and the game adds keys as it is played (the records alone
+    // come to a hundred and more), so there is room for several times what a long-played game keeps.
+    private const int TextRoom = 16 * 1024;
+    private const int KeyRoom = 512;
     private System.Text.StringBuilder _text = new(TextRoom);
-    private readonly List<string> _keys = new(128);
+    private readonly List<string> _keys = new(KeyRoom);
     private byte[] _bytes = new byte[TextRoom];
 
     /// <param name="header">The file's first line, which the host names (<see cref="ProductIdentity.SettingsHeader"/>).</param>

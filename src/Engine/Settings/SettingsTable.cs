@@ -3,7 +3,8 @@ namespace ZombieKnockback.Engine.Settings;
 /// <summary>The in-memory state shared by the memory and file stores.</summary>
 internal sealed class SettingsTable
 {
-    private readonly Dictionary<string, SettingsValue> _values = new(StringComparer.Ordinal);
+    // Room for the keys a long-played game keeps, so the first record of a session grows nothing.
+    private readonly Dictionary<string, SettingsValue> _values = new(512, StringComparer.Ordinal);
 
     public int Count => _values.Count;
 

@@ -47,6 +47,8 @@ public sealed class RewardBank : GameComponent
     private int? _unbanked;
 
     private StepRoutine _nextLevel = null!;
+    private StepRoutine _bank = null!;
+    private int _banking;
     private int _shownMeterReward = int.MinValue;
 
     /// <summary>The base reward of the win, 1 until a win prices it.</summary>
@@ -59,6 +61,7 @@ public sealed class RewardBank : GameComponent
     protected override void OnPrepare()
     {
         _nextLevel = new StepRoutine(WaitForNextLevel);
+        _bank = new StepRoutine(step => BankAfterDelay(step, _banking));
         MeterRewardLabel?.ReserveChars(LabelRoom);
         WinRewardLabel?.ReserveChars(LabelRoom);
         CollectButtonRewardLabel?.ReserveChars(LabelRoom);
@@ -187,7 +190,15 @@ public sealed class RewardBank : GameComponent
     /// <summary>Shows "+" and the amount with its animation and banks the diamonds a moment later.</summary>
     public void CollectDiamondAnimationHomeScreen(int val)
     {
-        StartRoutine(WaitCollectDiamond(val));
+        if (_bank.IsRunning)
+        {
+            BankAlso(val);
+        }
+        else
+        {
+            _banking = val;
+            StartRoutine(_bank.Restart());
+        }
         UiText label = DiamondAnimationObjectHomeScreen.GetComponentInChildren<UiText>(includeInactive: true)!;
         Span<char> line = stackalloc char[LabelRoom];
         line.TryWrite(CultureInfo.InvariantCulture, $"+{val:0}", out int n);
@@ -203,11 +214,15 @@ public sealed class RewardBank : GameComponent
         }
     }
 
-    private IEnumerator<Wait> WaitCollectDiamond(int val)
+    /// <summary>A second collection while the first waits to bank: each banks its own amount.</summary>
+    private void BankAlso(int val) => StartRoutine(new StepRoutine(step => BankAfterDelay(step, val)).Restart());
+
+    private Wait? BankAfterDelay(int step, int val)
     {
-        yield return Wait.For(BankDelaySeconds);
+        if (step == 0) return Wait.For(BankDelaySeconds);
         Bank(val);
         World.Log.Info($"{val} diamonds banked");
+        return null;
     }
 
     /// <summary>

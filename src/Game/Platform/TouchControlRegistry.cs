@@ -19,7 +19,8 @@ internal sealed class TouchControlRegistry
 
     public bool AnyJoystickHeld()
     {
-        foreach (TouchControlBindings b in _byName.Values)
+        // The pairs themselves: the table's view of its values is an object made at its first use.
+        foreach ((_, TouchControlBindings b) in _byName)
         {
             if (b.Control is Joystick { IsActiveAndEnabled: true, IsHeld: true }) return true;
         }

@@ -22,12 +22,14 @@ public sealed class RouteLine : Component
     /// <summary>Items placed by the last run, for the level's own read-outs.</summary>
     public int ItemsSpawned { get; private set; }
 
-    // The items are laid where the waypoints stand: their world poses are made now, not as the items drop.
+    // The items are laid where the waypoints stand: their world poses are made now, not as the items
+    // drop, and so is the matrix of the parent they are drawn under.
     protected override void OnPrepare()
     {
         foreach (Transform waypoint in WaypointsPositions) _ = waypoint?.Position;
         foreach (Transform extra in WaypointsPositionsExtraPosition) _ = extra?.Position;
         _ = SpawnParentObject?.Position;
+        _ = SpawnParentObject?.LocalToWorld;
     }
 
     protected override void OnActivated()
