@@ -20,7 +20,6 @@ public sealed class Playback
     public static IReadOnlyList<float> Speeds { get; } = [0.5f, 1f, 2f, 4f];
 
     private const float OtherVersionNoteSeconds = 8f;
-    private const string EndNote = "The end of the recording:\nRESTART to watch it again, EXIT to leave.";
 
     private readonly InputRecording _recording;
     private readonly Log _log;
@@ -72,7 +71,7 @@ public sealed class Playback
 
     /// <summary>
     /// What the bar says above itself, or null: that the recording was made by another version of the
-    /// game, that this version plays it differently from some frame on, or that it has ended.
+    /// game, or that this version plays it differently from some frame on. (Its end the bar itself shows.)
     /// </summary>
     public string? Note { get; private set; }
 
@@ -122,6 +121,6 @@ public sealed class Playback
         if (_otherVersion != null && _watchedSeconds < OtherVersionNoteSeconds) return _otherVersion;
         if (_otherVersion == null && Run.Check.DivergedAt is long frame)
             return _divergence ??= $"From frame {frame} on, this replay\nno longer matches its recording.";
-        return Run.Finished ? EndNote : null;
+        return null;
     }
 }

@@ -8,7 +8,7 @@ namespace ZombieKnockback.Game.Modes;
 
 /// <summary>
 /// Answers the playback bar (its buttons, the pause key and the back key) and keeps it current: the
-/// speed chosen, PAUSE or PLAY, the time played of the whole, and a note when there is one to give.
+/// speed chosen (ENDED once the run has), PAUSE or PLAY, the time played of the whole, and a note when there is one to give.
 /// </summary>
 public sealed class PlaybackControls : Component
 {
@@ -20,6 +20,8 @@ public sealed class PlaybackControls : Component
     public UiText Clock = null!;
     public SceneObject Note = null!;
     public UiText NoteText = null!;
+
+    public const string EndedText = "ENDED";
 
     private float _shownSpeed = -1f;
     private int _shownPaused = -1;
@@ -51,10 +53,12 @@ public sealed class PlaybackControls : Component
 
     private void Show()
     {
-        if (Playback.Speed != _shownSpeed)
+        // At its end the run rests on its last frame, and the bar says so where the speed stood.
+        float speed = Playback.Run.Finished ? -Playback.Speed : Playback.Speed;
+        if (speed != _shownSpeed)
         {
-            _shownSpeed = Playback.Speed;
-            SpeedText.Text = PlaybackControlsUi.SpeedLabel(Playback.Speed);
+            _shownSpeed = speed;
+            SpeedText.Text = Playback.Run.Finished ? EndedText : PlaybackControlsUi.SpeedLabel(Playback.Speed);
             for (int i = 0; i < SpeedButtons.Length; i++)
                 SpeedButtons[i].GetComponent<UiImage>()!.Color = Playback.Speeds[i] == Playback.Speed ? UiPalette.Gold : UiPalette.PanelLight;
         }

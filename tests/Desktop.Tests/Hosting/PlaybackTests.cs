@@ -90,7 +90,7 @@ public sealed class PlaybackTests : IClassFixture<PlaybackTests.HordeRecording>
 
         Assert.True(playback.Run.World.Index.FindComponent<HordeRun>() is { IsOver: true }, "the recording did not end on the results");
         Assert.Equal(HordeResultsUi.AgainName, playback.Run.World.Ui.Focused?.Object.Name);
-        Assert.Contains("The end of the recording", playback.Note);
+        Assert.Equal(PlaybackControls.EndedText, playback.Controls.Index.FindComponent<PlaybackControls>()!.SpeedText.Text);
     }
 
     /// <summary>On a tall window the speeds stand under PAUSE, RESTART and EXIT: the arrows walk the bar as it is drawn.</summary>

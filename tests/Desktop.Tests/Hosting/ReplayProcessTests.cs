@@ -34,17 +34,34 @@ public sealed class ReplayProcessTests
         }
     }
 
-    [Fact]
-    public void A_replay_of_a_file_that_is_not_a_recording_is_refused_with_one_line()
+    /// <summary>Headless, or opened in a window to watch: either way one line, never a stack trace.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_replay_of_a_file_that_is_not_a_recording_is_refused_with_one_line(bool headless)
     {
         string file = Path.Combine(GameProcess.NewTempDir(), "not-a-recording.zkrec");
         File.WriteAllText(file, "hello");
 
-        GameProcess.Result r = GameProcess.Run(["--replay", file, "--headless"]);
+        GameProcess.Result r = GameProcess.Run(headless ? ["--replay", file, "--headless"] : ["--replay", file, "--no-audio"], window: !headless);
 
         Assert.Equal(ExitCodes.BadArguments, r.ExitCode);
         Assert.StartsWith("zombie-knockback: --replay:", r.Stderr);
         Assert.Single(r.Stderr.Trim().Split('\n'));
+    }
+
+    /// <summary>In a window --replay shows the playback: its drawn frames count as the run's, so --frames and --screenshot end it.</summary>
+    [Fact]
+    public void A_recording_watched_in_a_window_plays_until_its_frame_count_and_saves_its_screenshot()
+    {
+        string dir = GameProcess.NewTempDir();
+        string file = Path.Combine(dir, "short.zkrec"), shot = Path.Combine(dir, "watched.png");
+        Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "200", "--record", file, "--data-dir", GameProcess.NewTempDir()]).ExitCode);
+
+        GameProcess.Result r = GameProcess.Run(["--replay", file, "--frames", "90", "--screenshot", shot, "--no-audio"], window: true);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(new FileInfo(shot).Length > 0);
     }
 
     [Fact]
