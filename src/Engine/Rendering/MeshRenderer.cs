@@ -30,10 +30,11 @@ public sealed class MeshRenderer : Component, IPictureSource
         if (Material?.Texture is Texture texture) pictures.Add(texture);
     }
 
-    // The frame that first draws it, or asks whether it is in view, reads its matrix: made now, not then.
+    // The frame that first draws it, or asks whether it is in view, reads its matrix: made now, not
+    // then. A world nobody draws never reads a horde's matrices, and makes none.
     protected internal override void OnPrepare()
     {
-        _ = Transform.LocalToWorld;
+        if (World.IsDrawn) _ = Transform.LocalToWorld;
         World.ExpectRenderer();
     }
 

@@ -52,12 +52,13 @@ internal sealed class Stockroom
             }
             copy.Template = template;
             for (int c = 0; c < copy.Components.Count; c++) lifecycle.Prepare(copy.Components[c]);
-            // A transform makes its world pose and matrix on the first read; read now, not in play.
+            // A transform makes its world pose and matrix on the first read; read now, not in play (the
+            // matrix only where a host draws the world).
             for (int o = 0; o < copy.Objects.Count; o++)
             {
                 Transform t = copy.Objects[o].Transform;
                 _ = t.PoseVersion;
-                _ = t.LocalToWorld;
+                if (_world.IsDrawn) _ = t.LocalToWorld;
             }
             if (template.Recycles) MakeRecyclable(copy);
             // Out of play: a reference to a waiting copy tests as not live.

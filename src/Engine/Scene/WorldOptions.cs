@@ -25,7 +25,8 @@ public sealed class WorldOptions
 
     /// <summary>
     /// Whether a host draws the world. Nobody poses the players posed only when seen in a world that is
-    /// never drawn, so their clips are never tied to their parts: a headless horde keeps no bindings.
+    /// never drawn, so their clips are never tied to their parts, and nobody reads its renderers'
+    /// matrices, which are then made only if asked for: a headless horde keeps neither.
     /// </summary>
     public bool Drawn { get; init; } = true;
 
