@@ -6,6 +6,7 @@ using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Game.Modes;
 
@@ -19,15 +20,17 @@ namespace ZombieKnockback.Desktop.Hosting;
 internal sealed class WindowPlayback : IRunPlayback, IDisposable
 {
     private readonly ISettingsStore _playerSettings;
+    private readonly IPlatformServices _platform;
     private readonly Log _log;
     private readonly TextWriter _stderr;
     private RenderTexture2D _target;
     private bool _hasTarget;
     private bool _closesWindow;
 
-    public WindowPlayback(ISettingsStore playerSettings, Log log, TextWriter stderr)
+    public WindowPlayback(ISettingsStore playerSettings, IPlatformServices platform, Log log, TextWriter stderr)
     {
         _playerSettings = playerSettings;
+        _platform = platform;
         _log = log;
         _stderr = stderr;
     }
@@ -55,7 +58,7 @@ internal sealed class WindowPlayback : IRunPlayback, IDisposable
     {
         if (new ReplayCheck(recording).OtherVersion is string other)
             _stderr.WriteLine($"zombie-knockback: watching a recording from another version of the game: {other}; it may play differently");
-        Current = new Playback(recording, _playerSettings, _log);
+        Current = new Playback(recording, _playerSettings, _log, _platform);
         _closesWindow = closesWindow;
     }
 

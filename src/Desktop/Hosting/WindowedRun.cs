@@ -139,7 +139,7 @@ internal sealed class WindowedRun : IRunHost
         };
         // The press or drag that was under way when the game stopped must not land in the game that resumes.
         loop.Resumed += player.IgnoreHeldPointer;
-        using var playback = new WindowPlayback(world.Settings, session.Log, stderr);
+        using var playback = new WindowPlayback(world.Settings, world.Platform, session.Log, stderr);
         world.Services.Set<IRunPlayback>(playback);
         if (harness.Watched is InputRecording watched) playback.Start(watched, closesWindow: true);
         return loop.Run(new WindowedRun(options, session, harness, window, renderer, ui, input, driver, player, playback, stdout, stderr));

@@ -29,8 +29,9 @@ public sealed class Playback
     private float _watchedSeconds;
     private float _speed = 1f;
 
-    /// <param name="playerSettings">The player's own settings, for the keys and buttons the bar answers to; only read.</param>
-    public Playback(InputRecording recording, ISettingsStore playerSettings, Log log)
+    /// <param name="playerSettings">The player's own settings: the keys and buttons the bar answers to, and the display choice.</param>
+    /// <param name="platform">The window's services, so the fullscreen keys work while a run is watched.</param>
+    public Playback(InputRecording recording, ISettingsStore playerSettings, Log log, IPlatformServices? platform = null)
     {
         _recording = recording;
         _log = log;
@@ -40,7 +41,7 @@ public sealed class Playback
             log.Info($"Watching a recording from another version: {other}");
         }
         Run = new RecordedRun(recording, log);
-        Controls = new World(new WorldOptions { Seed = 1, Log = log, Settings = playerSettings, Platform = new HeadlessPlatform() });
+        Controls = new World(new WorldOptions { Seed = 1, Log = log, Settings = playerSettings, Platform = platform ?? new HeadlessPlatform() });
         PlayActions.Install(Controls);
         Controls.Scenes.Register(PlaybackControlsUi.SceneName, world => PlaybackControlsUi.Build(world, this));
         Controls.LoadSceneNow(PlaybackControlsUi.SceneName);

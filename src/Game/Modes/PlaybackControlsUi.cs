@@ -1,5 +1,6 @@
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
+using ZombieKnockback.Game.Home;
 using ZombieKnockback.Game.Scenes.Playarea;
 using ZombieKnockback.Game.Scenes.Ui;
 using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
@@ -80,6 +81,8 @@ public static class PlaybackControlsUi
         controls.NoteText = Label(note.Transform, "Note Text", "", 24f, UiPlacement.Inset(6f), UiPalette.Text);
         note.Object.SetActive(false);
 
+        // F11 and Alt+Enter switch the display while a run is watched, as on every screen.
+        canvas.Object.AddComponent<FullscreenShortcut>();
         ShapeLayout shape = ShapeLayout.On(canvas.Object);
         foreach ((UiRect rect, UiPlacement tall) in places) shape.Place(rect, tall);
         return controls;

@@ -107,6 +107,20 @@ public sealed class PlaybackTests : IClassFixture<PlaybackTests.HordeRecording>
         Assert.Equal(4f, playback.Speed);
     }
 
+    /// <summary>The fullscreen key is answered while a run is watched, through the window's own services.</summary>
+    [Fact]
+    public void The_fullscreen_key_switches_the_display_while_watching()
+    {
+        var window = new Engine.Platform.HeadlessPlatform();
+        var playback = new Playback(_recorded.Recording, new MemorySettingsStore(), new Log { WriteToStandardError = false }, window);
+        var keys = new ScriptedInput();
+        Turns(playback, keys, 3);
+        Tap(playback, keys, k => keys.SetKey(Key.F11, k));
+
+        Assert.True(window.IsFullscreen);
+        Assert.False(playback.Paused);
+    }
+
     /// <summary>The bar by the pad alone: the d-pad and A pick 0.5x, Start pauses, B leaves.</summary>
     [Fact]
     public void The_bar_answers_the_pad_alone()
