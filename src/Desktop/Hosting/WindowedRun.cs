@@ -150,7 +150,8 @@ internal sealed class WindowedRun : IRunHost
         _turnStartBytes = GC.GetAllocatedBytesForCurrentThread();
         _times.Start();
         if (_pause != null) loop.Hold(PauseReasons.WindowAway, _pause.Update(_window.IsMinimized, _window.IsFocused));
-        if (loop.HeldBy.HasFlag(PauseReasons.WindowAway)) _player.Idle();
+        // The flags are tested by hand: a debug build boxes both sides of HasFlag at every call, three a turn.
+        if ((loop.HeldBy & PauseReasons.WindowAway) != 0) _player.Idle();
         loop.Hold(PauseReasons.Watching, _playback.Current != null);
         _awake.Update(playing: !loop.IsPaused);
         if (_driver != null) (_driver.Width, _driver.Height) = (_window.Width, _window.Height);
@@ -162,7 +163,7 @@ internal sealed class WindowedRun : IRunHost
     /// skips any other hold.
     /// </summary>
     public bool PlayAside(RunLoop loop) =>
-        !loop.HeldBy.HasFlag(PauseReasons.WindowAway) && _playback.Turn(FrameTime, _player.Read());
+        (loop.HeldBy & PauseReasons.WindowAway) == 0 && _playback.Turn(FrameTime, _player.Read());
 
     public void Present(RunLoop loop)
     {
@@ -186,7 +187,7 @@ internal sealed class WindowedRun : IRunHost
                 _renderer.Render(loop.World, _window.Width, _window.Height);
                 _ui.Render(loop.World);
             }
-            if (loop.HeldBy.HasFlag(PauseReasons.WindowAway)) PausedOverlay.Draw(_window.Width, _window.Height, _ui);
+            if ((loop.HeldBy & PauseReasons.WindowAway) != 0) PausedOverlay.Draw(_window.Width, _window.Height, _ui);
             _renderer.MeasureFlashes(shown, _window.Width, _window.Height, Raylib.GetFrameTime());
             if (_options.ScreenshotPath != null && loop.Frames == _options.EffectiveScreenshotFrame && !Save(_options.ScreenshotPath, loop.Frames))
                 _exitCode = ExitCodes.Failed;
@@ -210,6 +211,7 @@ internal sealed class WindowedRun : IRunHost
         {
             _session.Log.Info($"Window turns {steady}");
             if (_options.Levels is int) _stdout.WriteLine($"autoplay window turns {steady}");
+            if (_options.Stress is int) _stdout.WriteLine($"stress window turns {steady}");
         }
         if (_options.Stress is int zombies && _times.Report($"stress {zombies} zombies, {stats.DrawCalls} draw calls") is string frames)
         {

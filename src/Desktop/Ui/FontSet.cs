@@ -10,7 +10,10 @@ namespace ZombieKnockback.Desktop.Ui;
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    public static ReadOnlySpan<int> Sizes => [14, 20, 28, 40, 56, 80, 112, 160];
+    public static ReadOnlySpan<int> Sizes => SizeLadder;
+
+    // An array read through a span rather than a span of constants, which a debug build copies out at every read.
+    private static readonly int[] SizeLadder = [14, 20, 28, 40, 56, 80, 112, 160];
 
     private const string FontFolder = "Assets/Fonts";
     private static readonly string[] Files = ["DejaVuSans.ttf", "DejaVuSans-Bold.ttf"];

@@ -13,7 +13,8 @@ internal static class Sha256
     public const int HashSize = 32;
     private const int BlockSize = 64;
 
-    private static ReadOnlySpan<uint> RoundConstants =>
+    // Arrays rather than spans of constants, which a debug build copies out at every read (every block).
+    private static readonly uint[] RoundConstants =
     [
         0x428a2f98, 0x71374491, 0xb5c0fbcf, 0xe9b5dba5, 0x3956c25b, 0x59f111f1, 0x923f82a4, 0xab1c5ed5,
         0xd807aa98, 0x12835b01, 0x243185be, 0x550c7dc3, 0x72be5d74, 0x80deb1fe, 0x9bdc06a7, 0xc19bf174,
@@ -25,7 +26,7 @@ internal static class Sha256
         0x748f82ee, 0x78a5636f, 0x84c87814, 0x8cc70208, 0x90befffa, 0xa4506ceb, 0xbef9a3f7, 0xc67178f2,
     ];
 
-    private static ReadOnlySpan<uint> InitialState =>
+    private static readonly uint[] InitialState =
         [0x6a09e667, 0xbb67ae85, 0x3c6ef372, 0xa54ff53a, 0x510e527f, 0x9b05688c, 0x1f83d9ab, 0x5be0cd19];
 
     public static void HashData(ReadOnlySpan<byte> data, Span<byte> hash)
