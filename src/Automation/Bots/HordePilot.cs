@@ -23,7 +23,7 @@ internal sealed class HordePilot : IBotPilot
     private const float RingRadius = 26f;
 
     private readonly World _world;
-    private readonly List<ZombieBrain> _zombies = new();
+    private readonly List<ZombieBrain> _zombies = new(16384);
     private float _turn = 1f;
 
     public HordePilot(World world) => _world = world;

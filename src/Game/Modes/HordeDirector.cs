@@ -53,7 +53,7 @@ public sealed class HordeDirector : Component
 
     protected override void OnPrepare()
     {
-        _crowd.Capacity = 4096;
+        _crowd.Capacity = Math.Max(4096, World.StockedCount(Zombie));
         _cans = new FuelCanBlast?[CanSpots.Count];
         _canSeen = new bool[CanSpots.Count];
     }

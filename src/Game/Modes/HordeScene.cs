@@ -23,8 +23,15 @@ public static class HordeScene
 {
     public const string Name = "horde";
 
-    /// <summary>Zombies built with the scene, so the first minutes of waves walk in without building any.</summary>
-    public const int StockedZombies = 1200;
+    /// <summary>
+    /// How long a run the scene builds its zombies for: longer than any bot has lasted in the yard. Few
+    /// of a run's zombies ever leave it (a wall slam is the only kill), so a run needs about as many
+    /// built as its waves release; those built with the scene walk in without building any in play.
+    /// </summary>
+    public const float StockedSeconds = 220f;
+
+    /// <summary>Zombies built with the scene: every one the waves release in <see cref="StockedSeconds"/> (15 576).</summary>
+    public static int StockedZombies => HordeWaves.DueBy(StockedSeconds);
 
     public static void Build(World world)
     {
