@@ -32,14 +32,22 @@ public class SeededRandomTests
     public void Reseeding_and_drawing_allocate_nothing()
     {
         var random = new SeededRandom(1);
-        random.Reseed(2);
+        // The loop runs once unmeasured: the first hundred calls are where the runtime compiles and
+        // recompiles these methods (their loops are swapped to optimised code mid-call), which can
+        // allocate on this thread whatever the generator does.
+        ReseedAndDraw(random);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-        {
-            random.Reseed(i);
-            random.NextDouble();
-        }
+        ReseedAndDraw(random);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        static void ReseedAndDraw(SeededRandom random)
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                random.Reseed(i);
+                random.NextDouble();
+            }
+        }
     }
 
     [Fact]
