@@ -59,6 +59,8 @@ internal sealed class HeadlessRun : IRunHost
         using var signal = new ShutdownSignal();
         using RunHarness? harness = RunHarness.Prepare(options, stderr, out int refused);
         if (harness == null) return refused;
+        // A run kept from the middle of a session plays in a world of its own, from where it began.
+        if (harness.MidSessionRun is InputRecording run) return MidSessionReplay.Run(run, options.ReplayPath!, stdout, stderr);
         var scenario = new Scenario(options) { RecordedLaunch = harness.ReplayLaunch };
         using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
         if (session == null) return unusable;

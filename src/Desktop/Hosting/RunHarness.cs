@@ -58,6 +58,9 @@ internal sealed class RunHarness : IDisposable
     /// <summary>The recording --replay opened in a window, to watch with the playback's controls rather than to check.</summary>
     public InputRecording? Watched { get; private init; }
 
+    /// <summary>The replayed recording when it is of a run that began in the middle of a session, else null.</summary>
+    public InputRecording? MidSessionRun => _replay?.StartPoint != null ? _replay : null;
+
     /// <summary>What the replayed recording opened, which the replay opens in place of the command line's mode.</summary>
     public string? ReplayLaunch => _replay?.Launch;
 

@@ -141,7 +141,7 @@ public sealed class HordeRun : GameComponent
             ? $"{Number(bestKills)}{SpeedMark(Prefs.GetInt(BestKillsSpeedKey))} / {ClockText(bestSeconds)}{SpeedMark(Prefs.GetInt(BestSecondsSpeedKey))}" : "-";
         Results.Diamonds.Text = "+" + Number(DiamondsWon);
         string note = Mode == RunMode.Daily && !Ranked ? "Practice: no diamonds, no record."
-            : Ranked ? RankedCheck.CheckingNote : $"Peak {Number(Director.PeakAlive)} in the yard at once";
+            : Ranked && Recorder != null ? RankedCheck.CheckingNote : $"Peak {Number(Director.PeakAlive)} in the yard at once";
         Results.Note.Text = speed < 100 ? $"At {speed} % game speed. {note}" : note;
         Results.Card.SetActive(true);
         SoundBoard.Of(World)?.PlayWinDialog();

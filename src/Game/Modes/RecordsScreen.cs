@@ -1,16 +1,24 @@
 using System.Globalization;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Framework;
+using ZombieKnockback.Game.Home;
+using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Runs;
 
 namespace ZombieKnockback.Game.Modes;
 
-/// <summary>Fills the RECORDS screen from the stored records each time it is shown.</summary>
+/// <summary>
+/// Fills the RECORDS screen from the stored records each time it is shown, and offers WATCH on each
+/// Horde and daily entry whose recording is kept and reads back (and when the window can play one). An
+/// entry whose recording is damaged still shows its record, with "damaged" in WATCH's place.
+/// </summary>
 public sealed class RecordsScreen : GameComponent
 {
     public UiText[] LevelRows = Array.Empty<UiText>();
-    public UiText HordeRow = null!;
+    public RecordRow HordeKills = null!;
+    public RecordRow HordeLongest = null!;
     public UiText DailyHeader = null!;
-    public UiText[] DailyRows = Array.Empty<UiText>();
+    public RecordRow[] DailyRows = Array.Empty<RecordRow>();
 
     protected override void OnActivated()
     {
@@ -21,19 +29,40 @@ public sealed class RecordsScreen : GameComponent
                 ? Text($"LEVEL {i + 1}     {Clock(win.Centiseconds / 100, win.Centiseconds % 100)}     {win.Kills} kills")
                 : Text($"LEVEL {i + 1}     not won yet");
         }
-        HordeRow.Text = records.HordeMostKills > 0 || records.HordeLongestSeconds > 0
-            ? Text($"most kills {records.HordeMostKills}     longest {Clock(records.HordeLongestSeconds, null)}")
-            : "no run yet";
+        bool horde = records.HordeMostKills > 0 || records.HordeLongestSeconds > 0;
+        Show(HordeKills, horde ? Text($"most kills {records.HordeMostKills}") : "no run yet", horde ? RunArchive.HordeMostKillsName : null);
+        Show(HordeLongest, horde ? Text($"longest {Clock(records.HordeLongestSeconds, null)}") : "", horde ? RunArchive.HordeLongestName : null);
         List<(DateOnly Day, int Kills, int Seconds)> dailies = records.Dailies();
         DailyHeader.Text = dailies.Count > DailyRows.Length
             ? Text($"DAILY  (latest of {dailies.Count} kept)")
             : "DAILY";
         for (int i = 0; i < DailyRows.Length; i++)
         {
-            DailyRows[i].Text = i < dailies.Count
-                ? Text($"{dailies[i].Day:yyyy-MM-dd}     {dailies[i].Kills} kills     {Clock(dailies[i].Seconds, null)}")
-                : i == 0 ? "no ranked daily run yet" : "";
+            if (i < dailies.Count)
+                Show(DailyRows[i], Text($"{dailies[i].Day:yyyy-MM-dd}     {dailies[i].Kills} kills     {Clock(dailies[i].Seconds, null)}"), RunArchive.DailyName(dailies[i].Day));
+            else
+                Show(DailyRows[i], i == 0 ? "no ranked daily run yet" : "", null);
         }
+    }
+
+    /// <summary>The row's text, and WATCH when its run's recording is kept and can be played here.</summary>
+    private void Show(RecordRow row, string text, string? recording)
+    {
+        row.Text.Text = text;
+        RunArchive? archive = RunArchive.Of(World);
+        string? path = recording != null ? archive?.PathOf(recording) : null;
+        bool playable = path != null && IRunPlayback.Of(World) != null;
+        row.Watch?.Object.SetActive(playable);
+        row.Damaged?.Object.SetActive(recording != null && archive?.Problem(recording) != null);
+        if (row.Watch == null) return;
+        row.Watch.OnClick.RemoveAllListeners();
+        if (playable) row.Watch.OnClick.AddListener(() => Watch(path!));
+    }
+
+    private void Watch(string path)
+    {
+        SoundBoard.Of(World)?.PlayClick();
+        if (IRunPlayback.Of(World)?.Watch(path) is string why) Toast.Show(World, why);
     }
 
     private static string Clock(int seconds, int? hundredths) => hundredths is int h

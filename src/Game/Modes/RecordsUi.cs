@@ -1,7 +1,10 @@
+using System.Numerics;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Content.Textures;
 using ZombieKnockback.Game.Home;
+using ZombieKnockback.Game.Platform;
+using ZombieKnockback.Game.Runs;
 using ZombieKnockback.Game.Scenes.Playarea;
 using ZombieKnockback.Game.Scenes.Ui;
 using static ZombieKnockback.Game.Scenes.Playarea.Widgets;
@@ -10,33 +13,38 @@ namespace ZombieKnockback.Game.Modes;
 
 /// <summary>
 /// The RECORDS screen beside the leaderboard: the player's own bests (each level's fastest win,
-/// Horde's most kills and longest run, the latest daily results). Built hidden; showing it reads
-/// the records afresh.
+/// Horde's most kills and longest run, the latest daily results), each Horde and daily entry with
+/// WATCH where its recording is kept. Built hidden; showing it reads the records afresh. A tall window
+/// gets a taller card with the same rows spread out, so the same controls are walked by the arrows.
 /// </summary>
 public static class RecordsUi
 {
     public const string PanelName = "Records_dialog";
     public const string ButtonName = "BT_Records";
     public const string CloseName = "BT_Records_Close";
+    public const string WatchPrefix = "BT_Watch_";
     public const int DailyRows = 5;
 
-    private const float RowHeight = 40f;
+    private static readonly Vector2 WideCard = V(720f, 700f);
+    private static readonly Vector2 TallCard = V(680f, 1060f);
 
     public static RecordsScreen Build(Transform canvas)
     {
-        (UiImage blocker, UiImage card) = MenuStyle.Dialog(canvas, PanelName, "RECORDS", V(720f, 660f), UiPalette.Gold);
-        Transform c = card.Transform;
+        (UiImage blocker, UiImage card) = MenuStyle.Dialog(canvas, PanelName, "RECORDS", WideCard, UiPalette.Gold);
+        ShapeLayout tall = MenuStyle.TallCard(blocker, card, TallCard);
+        var column = new Column(card.Transform, tall);
         RecordsScreen screen = blocker.Object.AddComponent<RecordsScreen>();
-        Header(c, "Levels Header", "LEVELS  (fastest win)", -96f);
+        column.Header("Levels Header", "LEVELS  (fastest win)");
         screen.LevelRows = new UiText[4];
-        for (int i = 0; i < 4; i++) screen.LevelRows[i] = Row(c, $"Level Row {i + 1}", -136f - i * RowHeight);
-        Header(c, "Horde Header", "HORDE", -304f);
-        screen.HordeRow = Row(c, "Horde Row", -344f);
-        screen.DailyHeader = Header(c, "Daily Header", "DAILY", -392f);
-        screen.DailyRows = new UiText[DailyRows];
-        for (int i = 0; i < DailyRows; i++) screen.DailyRows[i] = Row(c, $"Daily Row {i + 1}", -432f - i * RowHeight);
+        for (int i = 0; i < 4; i++) screen.LevelRows[i] = column.Row($"Level Row {i + 1}", wide: false).Text;
+        column.Header("Horde Header", "HORDE");
+        screen.HordeKills = column.Row("Horde Kills Row", wide: true);
+        screen.HordeLongest = column.Row("Horde Longest Row", wide: true);
+        screen.DailyHeader = column.Header("Daily Header", "DAILY");
+        screen.DailyRows = new RecordRow[DailyRows];
+        for (int i = 0; i < DailyRows; i++) screen.DailyRows[i] = column.Row($"Daily Row {i + 1}", wide: true);
 
-        UiButton close = MenuStyle.CloseButton(c, CloseName, () =>
+        UiButton close = MenuStyle.CloseButton(card.Transform, CloseName, () =>
         {
             SoundBoard.Of(blocker.World)?.PlayClick();
             blocker.Object.SetActive(false);
@@ -55,9 +63,50 @@ public static class RecordsUi
                 screen.Object.SetActive(true);
             }, UiPalette.Sky);
 
-    private static UiText Header(Transform card, string name, string text, float y) =>
-        Label(card, name, text, 28f, UiPlacement.At(UiAnchor.Top, V(0f, y), V(640f, 36f), UiAnchor.Top), UiPalette.Accent, TextAlign.Left);
+    /// <summary>Lays the card's rows out top to bottom, once for a wide window and once, spread out, for a tall one.</summary>
+    private sealed class Column(Transform card, ShapeLayout tall)
+    {
+        private const float WideRow = 40f, WideGap = 8f, TallRow = 58f, TallGap = 22f;
+        private float _wideY = -96f, _tallY = -110f;
+        private int _watches;
 
-    private static UiText Row(Transform card, string name, float y) =>
-        Label(card, name, "", 26f, UiPlacement.At(UiAnchor.Top, V(20f, y), V(600f, 36f), UiAnchor.Top), UiPalette.Text, TextAlign.Left);
+        public UiText Header(string name, string text)
+        {
+            _wideY -= WideGap;
+            _tallY -= TallGap;
+            UiText header = Label(card, name, text, 28f, Top(0f, _wideY, 640f), UiPalette.Accent, TextAlign.Left);
+            tall.Place(header, Top(0f, _tallY, 600f));
+            Advance();
+            return header;
+        }
+
+        /// <summary>A row of text; a wide one (a run that may be kept) has WATCH and its "damaged" note at its right.</summary>
+        public RecordRow Row(string name, bool wide)
+        {
+            UiText text = Label(card, name, "", 26f, Top(wide ? -40f : 20f, _wideY, wide ? 480f : 600f), UiPalette.Text, TextAlign.Left);
+            tall.Place(text, Top(wide ? -60f : 0f, _tallY, wide ? 440f : 560f));
+            UiButton? watch = null;
+            UiText? damaged = null;
+            if (wide)
+            {
+                watch = Button(card, WatchPrefix + _watches++, "WATCH", Top(270f, _wideY + 2f, 116f, 38f), () => { }, UiPalette.Sky, labelSize: 22f);
+                tall.Place(watch, Top(230f, _tallY + 5f, 140f, 46f));
+                damaged = Label(card, name + " Damaged", "damaged", 20f, Top(270f, _wideY, 116f), UiPalette.TextDim);
+                tall.Place(damaged, Top(230f, _tallY, 140f));
+                watch.Object.SetActive(false);
+                damaged.Object.SetActive(false);
+            }
+            Advance();
+            return new RecordRow(text, watch, damaged);
+        }
+
+        private void Advance()
+        {
+            _wideY -= WideRow;
+            _tallY -= TallRow;
+        }
+
+        private static UiPlacement Top(float x, float y, float width, float height = 36f) =>
+            UiPlacement.At(UiAnchor.Top, V(x, y), V(width, height), UiAnchor.Top);
+    }
 }
