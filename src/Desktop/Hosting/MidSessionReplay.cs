@@ -18,9 +18,9 @@ internal static class MidSessionReplay
         var run = new RecordedRun(recording, new Log { WriteToStandardError = false });
         while (!run.Finished) run.Step();
         string who = $"replay of {path}";
-        if (run.Run?.End is RunEnd end)
+        if (run.Ended is RunEnd end)
             stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{who} ({recording.Launch}): {end.Kills} kills, {end.Survived:0.00} s survived, state {end.Hash:x16} on frame {run.Played}"));
+                $"{who} ({recording.Launch}): {end.Kills} kills, {end.Survived:0.00} s, state {end.Hash:x16} on frame {run.Played}"));
         if (run.Check.OtherVersion is string other) stdout.WriteLine($"{who}: {other}");
         if ((run.Check.Divergence ?? run.Check.Shortfall()) is string differs)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Home;
@@ -36,6 +37,7 @@ public sealed class HordeRun : GameComponent
     public RunRecorder? Recorder;
 
     private bool _started;
+    private bool _handedOver;
     private int _shownKills = -1;
     private int _shownSeconds = -1;
     private int _shownWave = -1;
@@ -73,6 +75,7 @@ public sealed class HordeRun : GameComponent
         }
         ShowFigures();
         if (!IsOver && !Level.IsAttemptRunning && RetryButton.ActiveInHierarchy) Finish();
+        else if (IsOver) HandOverRecording();
     }
 
     private void ShowFigures()
@@ -145,7 +148,25 @@ public sealed class HordeRun : GameComponent
         Results.Note.Text = speed < 100 ? $"At {speed} % game speed. {note}" : note;
         Results.Card.SetActive(true);
         SoundBoard.Of(World)?.PlayWinDialog();
-        Recorder?.RunEnded();
+        Recorder?.RunEnded(End.Value.Hash);
+        HandOverRecording();
+    }
+
+    /// <summary>A game closed on the results still hands the run over, and waits for its ranked check as it would at any close.</summary>
+    protected override void OnQuitting()
+    {
+        if (!IsOver) return;
+        HandOverRecording();
+        if (Ranked) RankedCheck.Of(World).Finish();
+    }
+
+    /// <summary>Once the run's recording has its last frame: the day's ranked run goes to its check, a best to the kept recordings.</summary>
+    private void HandOverRecording()
+    {
+        if (_handedOver || Recorder?.Complete() is not InputRecording recording) return;
+        _handedOver = true;
+        if (Ranked) RankedCheck.Of(World).Submit(recording, Day, Results.Note);
+        RunArchive.Of(World)?.OfferHorde(recording, SetMostKills, SetLongest);
     }
 
     /// <summary>" (60 %)" after a best set with the game-speed assist; nothing for full speed or a best from before the assist.</summary>

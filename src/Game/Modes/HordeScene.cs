@@ -84,15 +84,7 @@ public static class HordeScene
         run.RetryButton = fail.Countdown.RetryButton;
         run.Mode = mode;
         run.Ranked = mode == RunMode.Daily && launch.Ranked;
-        if (!launch.Replaying)
-        {
-            RunRecorder recorder = managers.AddComponent<RunRecorder>();
-            recorder.Start = start;
-            recorder.Settings = settings;
-            recorder.Launch = launch.DescribeRun();
-            recorder.Run = run;
-            run.Recorder = recorder;
-        }
+        if (!launch.Replaying) run.Recorder = RunRecorder.Add(managers, start, settings, launch.DescribeRun());
         // The pause panel's restart starts this mode afresh; the settings screen lives on the home screen.
         UiButton restart = menus.Find(PauseDialogUi.DialogName)!.Find("Card")!.Find(PauseDialogUi.RestartName)!.Object.GetComponent<UiButton>()!;
         restart.OnClick.RemoveAllListeners();

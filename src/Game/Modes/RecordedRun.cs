@@ -24,6 +24,7 @@ public sealed class RecordedRun
     private readonly ReplayInput _input;
     private long _lastHashed = -1;
     private HordeRun? _run;
+    private LevelRecordWatch? _level;
     private long _endedAt = -1;
     private bool _rested;
 
@@ -50,8 +51,9 @@ public sealed class RecordedRun
         if (recording.StartPoint is RunStartPoint start)
         {
             start.Apply(World);
-            ModeLaunch.Of(World).Replaying = true;
-            World.LoadSceneNow(HordeScene.Name);
+            ModeLaunch launch = ModeLaunch.Of(World);
+            launch.Replaying = true;
+            World.LoadSceneNow(launch.Mode == RunMode.Level ? Scenes.SceneNames.Playarea : HordeScene.Name);
         }
         else
         {
@@ -75,7 +77,7 @@ public sealed class RecordedRun
 
     public bool Finished => _input.Finished || _endedAt >= 0;
 
-    /// <summary>The Horde or daily run being replayed, once its scene is up; null for a session replayed from its first scene.</summary>
+    /// <summary>The Horde or daily run being replayed, once its scene is up; null for a level, and for a session replayed from its first scene.</summary>
     public HordeRun? Run => _run ??= _recording.StartPoint != null ? World.Index.FindComponent<HordeRun>() : null;
 
     /// <summary>
@@ -97,6 +99,9 @@ public sealed class RecordedRun
         });
     }
 
+    /// <summary>How the replayed run ended (a Horde or daily run's results, a level's win), once it has; null for a whole session.</summary>
+    public RunEnd? Ended => _recording.StartPoint == null ? null : Run?.End ?? (_level ??= World.Index.FindComponent<LevelRecordWatch>())?.End;
+
     /// <summary>Plays the next recorded frame; nothing once the recording has ended.</summary>
     public void Step()
     {
@@ -105,7 +110,7 @@ public sealed class RecordedRun
         Played++;
         if (_recording.StartPoint != null)
         {
-            if (Run?.End is RunEnd end)
+            if (Ended is RunEnd end)
             {
                 _endedAt = Played;
                 Check.Compare(Played, end.Hash);

@@ -9,12 +9,12 @@ namespace ZombieKnockback.Game.Modes;
 
 /// <summary>
 /// Fills the RECORDS screen from the stored records each time it is shown, and offers WATCH on each
-/// Horde and daily entry whose recording is kept and reads back (and when the window can play one). An
+/// entry whose recording is kept and reads back (and when the window can play one). An
 /// entry whose recording is damaged still shows its record, with "damaged" in WATCH's place.
 /// </summary>
 public sealed class RecordsScreen : GameComponent
 {
-    public UiText[] LevelRows = Array.Empty<UiText>();
+    public RecordRow[] LevelRows = Array.Empty<RecordRow>();
     public RecordRow HordeKills = null!;
     public RecordRow HordeLongest = null!;
     public UiText DailyHeader = null!;
@@ -25,9 +25,10 @@ public sealed class RecordsScreen : GameComponent
         var records = new PlayerRecords(Prefs);
         for (int i = 0; i < LevelRows.Length; i++)
         {
-            LevelRows[i].Text = records.FastestWin(i + 1) is { } win
-                ? Text($"LEVEL {i + 1}     {Clock(win.Centiseconds / 100, win.Centiseconds % 100)}     {win.Kills} kills")
-                : Text($"LEVEL {i + 1}     not won yet");
+            if (records.FastestWin(i + 1) is { } win)
+                Show(LevelRows[i], Text($"LEVEL {i + 1}     {Clock(win.Centiseconds / 100, win.Centiseconds % 100)}     {win.Kills} kills"), RunArchive.LevelName(i + 1));
+            else
+                Show(LevelRows[i], Text($"LEVEL {i + 1}     not won yet"), null);
         }
         bool horde = records.HordeMostKills > 0 || records.HordeLongestSeconds > 0;
         Show(HordeKills, horde ? Text($"most kills {records.HordeMostKills}") : "no run yet", horde ? RunArchive.HordeMostKillsName : null);
@@ -52,9 +53,8 @@ public sealed class RecordsScreen : GameComponent
         RunArchive? archive = RunArchive.Of(World);
         string? path = recording != null ? archive?.PathOf(recording) : null;
         bool playable = path != null && IRunPlayback.Of(World) != null;
-        row.Watch?.Object.SetActive(playable);
-        row.Damaged?.Object.SetActive(recording != null && archive?.Problem(recording) != null);
-        if (row.Watch == null) return;
+        row.Watch.Object.SetActive(playable);
+        row.Damaged.Object.SetActive(recording != null && archive?.Problem(recording) != null);
         row.Watch.OnClick.RemoveAllListeners();
         if (playable) row.Watch.OnClick.AddListener(() => Watch(path!));
     }

@@ -13,8 +13,8 @@ namespace ZombieKnockback.Game.Modes;
 
 /// <summary>
 /// The RECORDS screen beside the leaderboard: the player's own bests (each level's fastest win,
-/// Horde's most kills and longest run, the latest daily results), each Horde and daily entry with
-/// WATCH where its recording is kept. Built hidden; showing it reads the records afresh. A tall window
+/// Horde's most kills and longest run, the latest daily results), each with WATCH where its
+/// recording is kept. Built hidden; showing it reads the records afresh. A tall window
 /// gets a taller card with the same rows spread out, so the same controls are walked by the arrows.
 /// </summary>
 public static class RecordsUi
@@ -35,14 +35,14 @@ public static class RecordsUi
         var column = new Column(card.Transform, tall);
         RecordsScreen screen = blocker.Object.AddComponent<RecordsScreen>();
         column.Header("Levels Header", "LEVELS  (fastest win)");
-        screen.LevelRows = new UiText[4];
-        for (int i = 0; i < 4; i++) screen.LevelRows[i] = column.Row($"Level Row {i + 1}", wide: false).Text;
+        screen.LevelRows = new RecordRow[4];
+        for (int i = 0; i < 4; i++) screen.LevelRows[i] = column.Row($"Level Row {i + 1}", $"Level_{i + 1}");
         column.Header("Horde Header", "HORDE");
-        screen.HordeKills = column.Row("Horde Kills Row", wide: true);
-        screen.HordeLongest = column.Row("Horde Longest Row", wide: true);
+        screen.HordeKills = column.Row("Horde Kills Row", "Horde_Kills");
+        screen.HordeLongest = column.Row("Horde Longest Row", "Horde_Longest");
         screen.DailyHeader = column.Header("Daily Header", "DAILY");
         screen.DailyRows = new RecordRow[DailyRows];
-        for (int i = 0; i < DailyRows; i++) screen.DailyRows[i] = column.Row($"Daily Row {i + 1}", wide: true);
+        for (int i = 0; i < DailyRows; i++) screen.DailyRows[i] = column.Row($"Daily Row {i + 1}", $"Daily_{i + 1}");
 
         UiButton close = MenuStyle.CloseButton(card.Transform, CloseName, () =>
         {
@@ -68,7 +68,6 @@ public static class RecordsUi
     {
         private const float WideRow = 40f, WideGap = 8f, TallRow = 58f, TallGap = 22f;
         private float _wideY = -96f, _tallY = -110f;
-        private int _watches;
 
         public UiText Header(string name, string text)
         {
@@ -80,22 +79,17 @@ public static class RecordsUi
             return header;
         }
 
-        /// <summary>A row of text; a wide one (a run that may be kept) has WATCH and its "damaged" note at its right.</summary>
-        public RecordRow Row(string name, bool wide)
+        /// <summary>A row of text with, at its right, WATCH (named <see cref="WatchPrefix"/> and <paramref name="watchName"/>) and its "damaged" note, both hidden.</summary>
+        public RecordRow Row(string name, string watchName)
         {
-            UiText text = Label(card, name, "", 26f, Top(wide ? -40f : 20f, _wideY, wide ? 480f : 600f), UiPalette.Text, TextAlign.Left);
-            tall.Place(text, Top(wide ? -60f : 0f, _tallY, wide ? 440f : 560f));
-            UiButton? watch = null;
-            UiText? damaged = null;
-            if (wide)
-            {
-                watch = Button(card, WatchPrefix + _watches++, "WATCH", Top(270f, _wideY + 2f, 116f, 38f), () => { }, UiPalette.Sky, labelSize: 22f);
-                tall.Place(watch, Top(230f, _tallY + 5f, 140f, 46f));
-                damaged = Label(card, name + " Damaged", "damaged", 20f, Top(270f, _wideY, 116f), UiPalette.TextDim);
-                tall.Place(damaged, Top(230f, _tallY, 140f));
-                watch.Object.SetActive(false);
-                damaged.Object.SetActive(false);
-            }
+            UiText text = Label(card, name, "", 26f, Top(-40f, _wideY, 480f), UiPalette.Text, TextAlign.Left);
+            tall.Place(text, Top(-60f, _tallY, 440f));
+            UiButton watch = Button(card, WatchPrefix + watchName, "WATCH", Top(270f, _wideY + 2f, 116f, 38f), () => { }, UiPalette.Sky, labelSize: 22f);
+            tall.Place(watch, Top(230f, _tallY + 5f, 140f, 46f));
+            UiText damaged = Label(card, name + " Damaged", "damaged", 20f, Top(270f, _wideY, 116f), UiPalette.TextDim);
+            tall.Place(damaged, Top(230f, _tallY, 140f));
+            watch.Object.SetActive(false);
+            damaged.Object.SetActive(false);
             Advance();
             return new RecordRow(text, watch, damaged);
         }

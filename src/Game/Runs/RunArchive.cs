@@ -90,6 +90,10 @@ public sealed class RunArchive
 
     public void KeepDaily(InputRecording recording, DateOnly day) => Keep(DailyName(day), recording);
 
+    public void KeepLevel(InputRecording recording, int level) => Keep(LevelName(level), recording);
+
+    public static string LevelName(int level) => "level-" + level.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The file of a kept recording, to watch; null when none is kept under that name.</summary>
     public string? PathOf(string name) => Kept(name)?.Path;
 

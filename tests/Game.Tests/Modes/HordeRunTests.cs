@@ -125,8 +125,8 @@ public class HordeRunTests
         Assert.True(host.RunUntil(() => world.Index.FindByName(RecordsUi.PanelName) != null, 60 * 20), "the records never opened");
         host.Step();
         RecordsScreen screen = world.Index.FindComponent<RecordsScreen>()!;
-        Assert.Equal("LEVEL 1     0:42.50     14 kills", screen.LevelRows[0].Text);
-        Assert.Equal("LEVEL 2     not won yet", screen.LevelRows[1].Text);
+        Assert.Equal("LEVEL 1     0:42.50     14 kills", screen.LevelRows[0].Text.Text);
+        Assert.Equal("LEVEL 2     not won yet", screen.LevelRows[1].Text.Text);
         Assert.Equal("most kills 587", screen.HordeKills.Text.Text);
         Assert.Equal("longest 3:23", screen.HordeLongest.Text.Text);
         Assert.Equal("2027-01-04     485 kills     3:15", screen.DailyRows[0].Text.Text);

@@ -34,7 +34,7 @@ public sealed class RankedRunFixture
         Assert.True(host.RunUntil(() => World.Index.FindComponent<HordeRun>() is { IsOver: true }, 60 * 60 * 8), "the run never reached its results");
         Run = World.Index.FindComponent<HordeRun>()!;
         host.Step(2);
-        Recording = World.Index.FindComponent<RunRecorder>()!.Recording!;
+        Recording = World.Index.FindComponent<RunRecorder>()!.Complete()!;
         Check = RankedCheck.Of(World);
         Check.Finish();
         Host = host;

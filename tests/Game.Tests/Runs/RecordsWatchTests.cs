@@ -45,7 +45,7 @@ public sealed class RecordsWatchTests : IDisposable
         world.Services.Set(archive);
         var playback = new FakePlayback();
         world.Services.Set<IRunPlayback>(playback);
-        var host = new HeadlessHost(world, 1f / 60f, new PressInTurn(world, new FocusWalker(world, hands), RecordsUi.ButtonName, RecordsUi.WatchPrefix + 2));
+        var host = new HeadlessHost(world, 1f / 60f, new PressInTurn(world, new FocusWalker(world, hands), RecordsUi.ButtonName, RecordsUi.WatchPrefix + "Daily_1"));
         world.LoadSceneNow(GameSetup.FirstScene);
 
         Assert.True(host.RunUntil(() => playback.Watched.Count > 0, 60 * 30), "WATCH was never pressed");
@@ -53,10 +53,10 @@ public sealed class RecordsWatchTests : IDisposable
         RecordsScreen screen = world.Index.FindComponent<RecordsScreen>()!;
         Assert.Equal("2027-01-04     485 kills     3:15", screen.DailyRows[0].Text.Text);
         Assert.Equal("longest 3:23", screen.HordeLongest.Text.Text);
-        Assert.True(screen.HordeKills.Watch!.Object.ActiveInHierarchy);
-        Assert.False(screen.HordeLongest.Watch!.Object.ActiveInHierarchy);
-        Assert.True(screen.HordeLongest.Damaged!.Object.ActiveInHierarchy);
-        Assert.False(screen.DailyRows[1].Watch!.Object.ActiveInHierarchy);
+        Assert.True(screen.HordeKills.Watch.Object.ActiveInHierarchy);
+        Assert.False(screen.HordeLongest.Watch.Object.ActiveInHierarchy);
+        Assert.True(screen.HordeLongest.Damaged.Object.ActiveInHierarchy);
+        Assert.False(screen.DailyRows[1].Watch.Object.ActiveInHierarchy);
     }
 
     private static InputRecording Recording()

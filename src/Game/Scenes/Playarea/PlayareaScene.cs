@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Effects;
 using ZombieKnockback.Game.Enemies;
@@ -22,6 +23,9 @@ public static class PlayareaScene
 {
     public static void Build(World world)
     {
+        // Taken before the scene draws or builds anything: a replay put back here builds the same scene.
+        RunStartPoint startPoint = RunStartPoint.Capture(world);
+        byte[] settings = world.Settings.ToFile(GameIdentity.Product.SettingsHeader);
         SceneObject managers = world.CreateObject("Managers");
         managers.AddComponent<Managers>();
         managers.AddComponent<SwipeTracker>();
@@ -69,7 +73,11 @@ public static class PlayareaScene
         HomeScreenRefs homeMenu = HomeScreenUi.Build(menus, home, shop, board);
         pause.Home = homeMenu.Home;
         Modes.ModeButtonsUi.Build(home.Panel.Transform, home.ButtonsLeft, menus, homeMenu.Home);
-        managers.AddComponent<Modes.LevelRecordWatch>().Level = level;
+        Modes.LevelRecordWatch records = managers.AddComponent<Modes.LevelRecordWatch>();
+        records.Level = level;
+        Modes.ModeLaunch launch = Modes.ModeLaunch.Of(world);
+        if (!launch.Replaying)
+            records.Recorder = Runs.RunRecorder.Add(managers, startPoint, settings, new Modes.ModeLaunch { Mode = Modes.RunMode.Level, Date = launch.Date }.DescribeRun());
         hud.PauseButton.OnClick.AddListener(pause.OnPausePressed);
         QuitDialogRefs quit = QuitDialogUi.Build(menus, homeMenu.Home.OnQuitYesPressed);
         RateDialogRefs rate = RateDialogUi.Build(menus);
