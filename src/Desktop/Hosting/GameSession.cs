@@ -111,6 +111,8 @@ public sealed class GameSession : IDisposable
         // The recordings of the runs the records show, beside the settings (a run that keeps no progress keeps none).
         if (Scenario.KeepsProgress) world.Services.Set(new RunArchive(Path.Combine(DataDir, RunArchive.FolderName), Log));
         Scenario.Install(world);
+        // A ranked run whose check a kill cut short is checked again now.
+        RankedCheck.Resume(world);
         return world;
     }
 

@@ -45,8 +45,39 @@ public sealed class RankedCheck : GameComponent
     /// <summary>The words a ranked run of the day opened with, which its recording must carry.</summary>
     public static string LaunchOf(DateOnly day) => new ModeLaunch { Mode = RunMode.Daily, Date = day, Ranked = true }.DescribeRun();
 
-    /// <summary>Starts the check of a ranked run's recording; <paramref name="note"/> (the results card's line) is kept up to date while it shows.</summary>
+    /// <summary>
+    /// Checks again, from the start, every ranked run whose check had not ended when the game last
+    /// stopped (killed, or the power cut), as its recording kept beside the others says.
+    /// </summary>
+    public static void Resume(World world)
+    {
+        if (RunArchive.Of(world) is not RunArchive archive || !archive.MayHavePending() || !archive.Idle.Wait(TimeSpan.FromSeconds(10))) return;
+        foreach ((DateOnly day, string path) in archive.PendingChecks())
+        {
+            try
+            {
+                world.Log.Info($"Ranked daily run of {day:yyyy-MM-dd}: its check did not end last time; checking it again");
+                Of(world).Check(InputRecording.Load(path), day, null);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                world.Log.Warn($"Ranked daily run of {day:yyyy-MM-dd}: its kept recording cannot be checked ({e.Message}); it does not enter the records");
+                archive.DropPending(day);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Starts the check of a ranked run's recording, kept meanwhile so a kill does not lose it;
+    /// <paramref name="note"/> (the results card's line) is kept up to date while it shows.
+    /// </summary>
     public void Submit(InputRecording recording, DateOnly day, UiText? note)
+    {
+        RunArchive.Of(World)?.KeepPending(recording, day);
+        Check(recording, day, note);
+    }
+
+    private void Check(InputRecording recording, DateOnly day, UiText? note)
     {
         World.Log.Info($"Ranked daily run of {day:yyyy-MM-dd}: checking its replay ({recording.Frames.Count} frames)");
         var work = Task.Run(() =>
@@ -107,15 +138,20 @@ public sealed class RankedCheck : GameComponent
     private void Enter(InputRecording recording, DateOnly day, ReplayVerdict verdict, UiText? note)
     {
         Done.Add((recording, verdict));
+        RunArchive? archive = RunArchive.Of(World);
         if (verdict is { Agrees: true, Replayed: RunEnd end })
         {
-            new PlayerRecords(Prefs).AddDaily(day, end.Kills, (int)end.Survived);
-            RunArchive.Of(World)?.KeepDaily(recording, day);
+            var records = new PlayerRecords(Prefs);
+            // A check run again after a kill may find the result already entered (the kill came after it).
+            if (!records.Dailies().Exists(d => d.Day == day)) records.AddDaily(day, end.Kills, (int)end.Survived);
+            archive?.KeepDaily(recording, day);
+            archive?.DropPending(day);
             World.Log.Info($"Ranked daily run of {day:yyyy-MM-dd} checked ({verdict.Why}): {end.Kills} kills entered in the records");
             Tell(note, EnteredNote, $"Daily run of {day:yyyy-MM-dd} checked and entered in the records");
             return;
         }
         World.Log.Warn($"Ranked daily run of {day:yyyy-MM-dd} not entered in the records: {verdict.Why}");
+        archive?.DropPending(day);
         bool other = verdict.Outcome == ReplayOutcome.OtherVersion;
         Tell(note, other ? $"Not entered: {verdict.Why}." : RefusedNote,
             other ? $"Daily run of {day:yyyy-MM-dd} not entered: {verdict.Why}" : $"Daily run of {day:yyyy-MM-dd} not entered: its replay did not match");

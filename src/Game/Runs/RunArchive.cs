@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Win32.SafeHandles;
 using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
@@ -25,13 +24,13 @@ public sealed class RunArchive
     public const string HordeMostKillsName = "horde-most-kills";
     public const string HordeLongestName = "horde-longest";
     private const string DailyPrefix = "daily-";
+    private const string PendingPrefix = "pending-";
     public const string FileExtension = ".zkrec";
-    private const string TempSuffix = ".tmp";
-    private const string BackupSuffix = ".bak";
 
     private readonly object _gate = new();
     private readonly Dictionary<string, KeptRun> _kept = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _problems = new(StringComparer.Ordinal);
+    private readonly Dictionary<DateOnly, string> _pending = new();
     private readonly ISettingsDisk _disk;
     private readonly Log _log;
     private Task _work = Task.CompletedTask;
@@ -90,6 +89,45 @@ public sealed class RunArchive
 
     public void KeepDaily(InputRecording recording, DateOnly day) => Keep(DailyName(day), recording);
 
+    /// <summary>
+    /// Keeps a ranked run's recording while its check runs, so a game killed meanwhile checks it again at
+    /// its next start (<see cref="PendingChecks"/>); it counts toward no bound and is never offered to watch.
+    /// </summary>
+    public void KeepPending(InputRecording recording, DateOnly day) => Queue(() =>
+    {
+        Directory.CreateDirectory(Folder);
+        string path = FileOf(PendingPrefix + DailyName(day));
+        DurableFile.Write(path, Bytes(recording), _disk);
+        lock (_gate) _pending[day] = path;
+    });
+
+    /// <summary>The check of that day's ranked run is over: its pending recording goes.</summary>
+    public void DropPending(DateOnly day) => Queue(() =>
+    {
+        string path = FileOf(PendingPrefix + DailyName(day));
+        lock (_gate) _pending.Remove(day);
+        TryDelete(path);
+    });
+
+    /// <summary>Whether the folder holds a pending check's recording at all (a quick look, before the folder is read).</summary>
+    public bool MayHavePending()
+    {
+        try
+        {
+            return Directory.Exists(Folder) && Directory.EnumerateFiles(Folder, PendingPrefix + "*" + FileExtension).Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The ranked runs whose check had not ended when the game last stopped, by day, with their files.</summary>
+    public List<(DateOnly Day, string Path)> PendingChecks()
+    {
+        lock (_gate) return _pending.Select(p => (p.Key, p.Value)).OrderBy(p => p.Key).ToList();
+    }
+
     public void KeepLevel(InputRecording recording, int level) => Keep(LevelName(level), recording);
 
     public static string LevelName(int level) => "level-" + level.ToString(CultureInfo.InvariantCulture);
@@ -126,21 +164,8 @@ public sealed class RunArchive
             return;
         }
         Directory.CreateDirectory(Folder);
-        string path = FileOf(name), temp = path + TempSuffix;
-        using (SafeFileHandle file = _disk.Create(temp))
-        {
-            _disk.Write(file, bytes);
-            _disk.Flush(file);
-        }
-        if (File.Exists(path))
-        {
-            _disk.Replace(temp, path, path + BackupSuffix);
-            TryDelete(path + BackupSuffix);
-        }
-        else
-        {
-            _disk.Move(temp, path);
-        }
+        string path = FileOf(name);
+        DurableFile.Write(path, bytes, _disk);
         lock (_gate)
         {
             _kept[name] = new KeptRun(name, path, bytes.Length, DateTime.UtcNow);
@@ -181,17 +206,16 @@ public sealed class RunArchive
     private void Scan()
     {
         if (!Directory.Exists(Folder)) return;
-        foreach (string temp in Directory.EnumerateFiles(Folder, "*" + TempSuffix)) TryDelete(temp);
-        // A replace renames the old file aside before the new one into place; cut off between the two, the old one comes back.
-        foreach (string backup in Directory.EnumerateFiles(Folder, "*" + FileExtension + BackupSuffix))
-        {
-            string main = backup[..^BackupSuffix.Length];
-            if (File.Exists(main)) TryDelete(backup);
-            else File.Move(backup, main);
-        }
+        DurableFile.Recover(Folder, "*" + FileExtension);
         foreach (string path in Directory.EnumerateFiles(Folder, "*" + FileExtension))
         {
             string name = Path.GetFileNameWithoutExtension(path);
+            if (name.StartsWith(PendingPrefix + DailyPrefix, StringComparison.Ordinal))
+            {
+                if (DateOnly.TryParseExact(name[(PendingPrefix.Length + DailyPrefix.Length)..], "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly day))
+                    lock (_gate) _pending[day] = path;
+                continue;
+            }
             try
             {
                 InputRecording recording = InputRecording.Load(path);

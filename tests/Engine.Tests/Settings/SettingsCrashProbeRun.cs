@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace ZombieKnockback.Engine.Tests.Settings;
 
-/// <summary>One run of the crash probe: a child process saving settings in a loop until it is killed.</summary>
+/// <summary>One run of the crash probe: a child process saving settings (or writing one file) in a loop until it is killed.</summary>
 internal sealed class SettingsCrashProbeRun : IDisposable
 {
     private readonly Process _process;
@@ -11,7 +11,7 @@ internal sealed class SettingsCrashProbeRun : IDisposable
     private readonly List<string> _errors = [];
     private readonly ManualResetEventSlim _firstCommit = new();
 
-    private SettingsCrashProbeRun(string folder)
+    private SettingsCrashProbeRun(string folder, bool file)
     {
         string probe = Path.Combine(AppContext.BaseDirectory, "ZombieKnockback.SettingsCrashProbe.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -23,6 +23,7 @@ internal sealed class SettingsCrashProbeRun : IDisposable
         start.ArgumentList.Add(probe);
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add("20");
+        if (file) start.ArgumentList.Add("file");
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, e) =>
         {
@@ -39,7 +40,10 @@ internal sealed class SettingsCrashProbeRun : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    public static SettingsCrashProbeRun Start(string folder) => new(folder);
+    public static SettingsCrashProbeRun Start(string folder) => new(folder, file: false);
+
+    /// <summary>A probe writing one whole file the durable way, over and over.</summary>
+    public static SettingsCrashProbeRun StartFile(string folder) => new(folder, file: true);
 
     public bool WaitForFirstCommit(TimeSpan timeout) => _firstCommit.Wait(timeout);
 

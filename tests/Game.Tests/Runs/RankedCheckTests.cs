@@ -1,5 +1,8 @@
+using ZombieKnockback.Engine;
+using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
+using ZombieKnockback.Engine.Settings;
 using ZombieKnockback.Game.Framework;
 using ZombieKnockback.Game.Modes;
 using ZombieKnockback.Game.Platform;
@@ -98,6 +101,43 @@ public class RankedCheckTests : IClassFixture<RankedRunFixture>
 
         Assert.Equal(ReplayOutcome.OtherVersion, verdict.Outcome);
         Assert.Contains("0.0.1", verdict.Why, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_check_a_kill_cut_short_runs_again_at_the_next_start_and_enters_the_result_once()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "zk-pending-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = new Log { WriteToStandardError = false };
+            var before = new RunArchive(folder, log);
+            before.KeepPending(_played.Recording, RankedRunFixture.Day);
+            await before.Idle;
+
+            for (int start = 0; start < 2; start++)
+            {
+                var store = new MemorySettingsStore();
+                if (start == 1) new PlayerRecords(new Prefs(store)).AddDaily(RankedRunFixture.Day, _played.Run.Kills, (int)_played.Run.Survived);
+                var world = new World(new WorldOptions { Log = log, Settings = store });
+                var archive = new RunArchive(folder, log);
+                world.Services.Set(archive);
+                RankedCheck.Resume(world);
+                RankedCheck.Of(world).Finish();
+                await archive.Idle;
+
+                Assert.True(RankedCheck.Of(world).Done.Single().Verdict.Agrees);
+                Assert.Equal(_played.Run.Kills, Assert.Single(new PlayerRecords(Prefs.Of(world)).Dailies()).Kills);
+                Assert.Empty(archive.PendingChecks());
+                Assert.NotNull(archive.Kept(RunArchive.DailyName(RankedRunFixture.Day)));
+                // The second start finds the result entered before the kill, and the recording pending again.
+                if (start == 0) archive.KeepPending(_played.Recording, RankedRunFixture.Day);
+                await archive.Idle;
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>The recording as a file keeps it, read back.</summary>
