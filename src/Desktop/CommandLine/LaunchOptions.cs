@@ -40,6 +40,9 @@ public sealed class LaunchOptions
 
     public int Width { get; set; } = DefaultWidth;
 
+    /// <summary>Whether --size was on the command line (a watched recording otherwise opens at the size it was made at).</summary>
+    public bool SizeGiven { get; set; }
+
     public int Height { get; set; } = DefaultHeight;
 
     public bool Fullscreen { get; set; }

@@ -40,6 +40,7 @@ internal static class OptionTable
             if (error != null) return error;
             o.Width = w;
             o.Height = h;
+            o.SizeGiven = true;
             return null;
         }),
         ["--screenshot"] = new("PATH", (o, v) =>

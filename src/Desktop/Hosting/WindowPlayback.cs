@@ -8,14 +8,15 @@ using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Modes;
 
 namespace ZombieKnockback.Desktop.Hosting;
 
 /// <summary>
 /// Recorded runs watched in the window, over the game (which the window holds meanwhile) or, for
-/// --replay, in place of it. The run is drawn on the screen it was recorded on: on a window of
-/// another shape it is fitted inside, whole, and the playback bar is laid out on the window itself.
+/// --replay, in place of it. The run is drawn on the screen it was recorded on, fitted whole into
+/// the window above the playback bar, which is laid out on the window itself.
 /// </summary>
 internal sealed class WindowPlayback : IRunPlayback, IDisposable
 {
@@ -73,24 +74,24 @@ internal sealed class WindowPlayback : IRunPlayback, IDisposable
         return false;
     }
 
-    /// <summary>Draws the run being watched and its bar over the whole window.</summary>
+    /// <summary>Draws the run being watched where the playback puts it on the window, and its bar.</summary>
     public void Draw(Playback playback, SceneRenderer renderer, UiRenderer ui, int width, int height)
     {
         World run = playback.Run.World;
         int w = run.Input.ScreenWidth, h = run.Input.ScreenHeight;
-        if (w <= 0 || h <= 0 || (w == width && h == height))
+        if (w <= 0 || h <= 0)
         {
             renderer.Render(run, width, height);
             ui.Render(run);
         }
         else
         {
-            DrawFitted(run, renderer, ui, w, h, width, height);
+            DrawFitted(run, renderer, ui, w, h, playback.RunArea(width, height), height);
         }
         ui.Render(playback.Controls);
     }
 
-    private void DrawFitted(World run, SceneRenderer renderer, UiRenderer ui, int w, int h, int width, int height)
+    private void DrawFitted(World run, SceneRenderer renderer, UiRenderer ui, int w, int h, ScreenRect area, int height)
     {
         if (!_hasTarget || _target.Texture.Width != w || _target.Texture.Height != h)
         {
@@ -104,11 +105,10 @@ internal sealed class WindowPlayback : IRunPlayback, IDisposable
         ui.Render(run);
         Raylib.EndTextureMode();
         Raylib.ClearBackground(Color.Black);
-        float scale = MathF.Min((float)width / w, (float)height / h);
-        var size = new Vector2(w * scale, h * scale);
-        var at = new Vector2((width - size.X) / 2f, (height - size.Y) / 2f);
-        // A render target's rows run bottom up: the source is read flipped.
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(at.X, at.Y, size.X, size.Y), Vector2.Zero, 0f, Color.White);
+        // The area is measured from the window's bottom, the window's rows from its top; a render
+        // target's rows run bottom up, so its source is read flipped.
+        var to = new Rectangle(area.X, height - area.Top, area.Width, area.Height);
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0f, 0f, w, -h), to, Vector2.Zero, 0f, Color.White);
     }
 
     public void Dispose()

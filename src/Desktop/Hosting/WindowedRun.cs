@@ -88,7 +88,7 @@ internal sealed class WindowedRun : IRunHost
         using var signal = new ShutdownSignal();
         using RunHarness? harness = RunHarness.Prepare(options, stderr, out int refused);
         if (harness == null) return refused;
-        if (harness.ReplayScreen is (int w, int h)) (options.Width, options.Height) = (Math.Max(w, LaunchOptionsParser.MinWidth), Math.Max(h, LaunchOptionsParser.MinHeight));
+        if (!options.SizeGiven && harness.ReplayScreen is (int w, int h)) (options.Width, options.Height) = (Math.Max(w, LaunchOptionsParser.MinWidth), Math.Max(h, LaunchOptionsParser.MinHeight));
         var scenario = new Scenario(options) { RecordedLaunch = harness.ReplayLaunch };
         using GameSession? session = GameSession.Open(harness.DataDir, harness.Seed, scenario, stderr, out int unusable);
         if (session == null) return unusable;

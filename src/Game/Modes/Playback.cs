@@ -4,6 +4,7 @@ using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Platform;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Platform;
 
 namespace ZombieKnockback.Game.Modes;
@@ -28,6 +29,7 @@ public sealed class Playback
     private float _owed;
     private float _watchedSeconds;
     private float _speed = 1f;
+    private readonly UiRect _bar;
 
     /// <param name="playerSettings">The player's own settings: the keys and buttons the bar answers to, and the display choice.</param>
     /// <param name="platform">The window's services, so the fullscreen keys work while a run is watched.</param>
@@ -45,6 +47,7 @@ public sealed class Playback
         PlayActions.Install(Controls);
         Controls.Scenes.Register(PlaybackControlsUi.SceneName, world => PlaybackControlsUi.Build(world, this));
         Controls.LoadSceneNow(PlaybackControlsUi.SceneName);
+        _bar = Controls.Index.FindByName(PlaybackControlsUi.BarName)!.GetComponent<UiRect>()!;
         Note = NoteNow();
     }
 
@@ -95,6 +98,22 @@ public sealed class Playback
             Run.Rest();
         }
         Note = NoteNow();
+    }
+
+    /// <summary>
+    /// Where the run's recorded screen is drawn on a window of this size, in pixels from its
+    /// bottom-left corner: whole, as large as fits above the bar (as far above it as the bar stands
+    /// above the window's bottom) and centred across. Nothing of the run, its HUD's bottom row or a
+    /// results card reaching low, then goes under the bar, and the bar's controls stay in plain view.
+    /// </summary>
+    public ScreenRect RunArea(int windowWidth, int windowHeight)
+    {
+        ScreenRect bar = _bar.DrawnRect;
+        float bottom = Math.Clamp(bar.Top + bar.Y, 0f, windowHeight - 1f), room = windowHeight - bottom;
+        int w = Run.World.Input.ScreenWidth, h = Run.World.Input.ScreenHeight;
+        if (w <= 0 || h <= 0) return new ScreenRect(0f, bottom, windowWidth, room);
+        float scale = MathF.Min(windowWidth / (float)w, room / h);
+        return new ScreenRect((windowWidth - w * scale) / 2f, bottom + (room - h * scale) / 2f, w * scale, h * scale);
     }
 
     public void TogglePause() => Paused = !Paused;

@@ -1,8 +1,10 @@
 using ZombieKnockback.Desktop.Tests.Support;
+using ZombieKnockback.Engine;
 using ZombieKnockback.Engine.Diagnostics;
 using ZombieKnockback.Engine.Hosting;
 using ZombieKnockback.Engine.Input;
 using ZombieKnockback.Engine.Settings;
+using ZombieKnockback.Engine.Ui;
 using ZombieKnockback.Game.Modes;
 
 namespace ZombieKnockback.Desktop.Tests.Hosting;
@@ -77,20 +79,34 @@ public sealed class PlaybackTests : IClassFixture<PlaybackTests.HordeRecording>
 
     /// <summary>
     /// The recording ends on the frame the results came up: the playback rests there as the next frame
-    /// would have shown it, the focus on AGAIN rather than on the revive's button that frame hid.
+    /// would have shown it, the focus on AGAIN rather than on the revive's button that frame hid, and on
+    /// every window shape the results card, fitted with the run, and the bar are drawn clear of each other.
     /// </summary>
-    [Fact]
-    public void A_run_watched_to_its_end_rests_on_its_results_with_the_focus_on_again()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(720, 1280)]
+    public void A_run_watched_to_its_end_rests_on_its_results_clear_of_the_bar(int width, int height)
     {
         Playback playback = Watch(_recorded.Recording);
         playback.Speed = 4f;
-        var player = new ScriptedInput(720, 1280);
+        var player = new ScriptedInput(width, height);
         while (!playback.Run.Finished) playback.Turn(1f / 60f, player.Read());
         Turns(playback, player, 2);
 
-        Assert.True(playback.Run.World.Index.FindComponent<HordeRun>() is { IsOver: true }, "the recording did not end on the results");
-        Assert.Equal(HordeResultsUi.AgainName, playback.Run.World.Ui.Focused?.Object.Name);
+        World run = playback.Run.World;
+        Assert.True(run.Index.FindComponent<HordeRun>() is { IsOver: true }, "the recording did not end on the results");
+        Assert.Equal(HordeResultsUi.AgainName, run.Ui.Focused?.Object.Name);
         Assert.Equal(PlaybackControls.EndedText, playback.Controls.Index.FindComponent<PlaybackControls>()!.SpeedText.Text);
+
+        ScreenRect area = playback.RunArea(width, height);
+        Assert.True(area.X >= 0f && area.Y >= 0f && area.Right <= width + 0.5f && area.Top <= height + 0.5f, $"the run is drawn at {area}, outside the {width}x{height} window");
+        float scale = area.Width / run.Input.ScreenWidth;
+        ScreenRect card = run.Index.FindByName(HordeResultsUi.CardName)!.Transform.Find("Card")!.Object.GetComponent<UiRect>()!.DrawnRect;
+        var drawn = new ScreenRect(area.X + card.X * scale, area.Y + card.Y * scale, card.Width * scale, card.Height * scale);
+        ScreenRect bar = playback.Controls.Index.FindByName(PlaybackControlsUi.BarName)!.GetComponent<UiRect>()!.DrawnRect;
+        bool overlap = drawn.X < bar.Right && bar.X < drawn.Right && drawn.Y < bar.Top && bar.Y < drawn.Top;
+        Assert.False(overlap, $"the results card is drawn at {drawn}, the bar at {bar}");
     }
 
     /// <summary>On a tall window the speeds stand under PAUSE, RESTART and EXIT: the arrows walk the bar as it is drawn.</summary>

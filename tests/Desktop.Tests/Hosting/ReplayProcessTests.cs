@@ -50,18 +50,30 @@ public sealed class ReplayProcessTests
         Assert.Single(r.Stderr.Trim().Split('\n'));
     }
 
-    /// <summary>In a window --replay shows the playback: its drawn frames count as the run's, so --frames and --screenshot end it.</summary>
-    [Fact]
-    public void A_recording_watched_in_a_window_plays_until_its_frame_count_and_saves_its_screenshot()
+    /// <summary>
+    /// In a window --replay shows the playback: its drawn frames count as the run's, so --frames and
+    /// --screenshot end it. The window opens at the size the run was recorded at, unless --size asks for another.
+    /// </summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("1280x800")]
+    [InlineData("720x1280")]
+    public void A_recording_watched_in_a_window_plays_until_its_frame_count_and_saves_its_screenshot(string? size)
     {
         string dir = GameProcess.NewTempDir();
         string file = Path.Combine(dir, "short.zkrec"), shot = Path.Combine(dir, "watched.png");
         Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "200", "--record", file, "--data-dir", GameProcess.NewTempDir()]).ExitCode);
+        Engine.Input.InputFrame first = Engine.Hosting.InputRecording.Load(file).Frames[0];
+        (int width, int height) = size == null ? (first.ScreenWidth, first.ScreenHeight) : (int.Parse(size.Split('x')[0]), int.Parse(size.Split('x')[1]));
+        if (size != null) Assert.NotEqual((first.ScreenWidth, first.ScreenHeight), (width, height));
 
-        GameProcess.Result r = GameProcess.Run(["--replay", file, "--frames", "90", "--screenshot", shot, "--no-audio"], window: true);
+        string[] sized = size == null ? [] : ["--size", size];
+        GameProcess.Result r = GameProcess.Run(["--replay", file, "--frames", "90", "--screenshot", shot, "--no-audio", .. sized], window: true);
 
         Assert.True(r.ExitCode == 0, r.Stderr);
-        Assert.True(new FileInfo(shot).Length > 0);
+        // The picture's size stands in a PNG's header: width then height, big-endian, from byte 16.
+        byte[] png = File.ReadAllBytes(shot);
+        Assert.Equal((width, height), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
     }
 
     [Fact]
