@@ -56,6 +56,12 @@ internal sealed class RunLoop
     /// <summary>Managed bytes the last frame of the world allocated on this thread (input and checks excluded).</summary>
     public long LastFrameAllocatedBytes { get; private set; }
 
+    /// <summary>
+    /// Managed bytes the run's own checks allocated after the last frame (the scenario's and the
+    /// harness's: an autoplay's result line, a replay's hashes), which no player's session makes.
+    /// </summary>
+    public long LastChecksAllocatedBytes { get; private set; }
+
     /// <summary>Wall-clock seconds the last frame of the world took (input and checks excluded).</summary>
     public double LastFrameSeconds { get; private set; }
 
@@ -142,8 +148,10 @@ internal sealed class RunLoop
         World.RunFrame(host.FrameTime, input);
         LastFrameSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long checking = GC.GetAllocatedBytesForCurrentThread();
         _session.Scenario.AfterFrame(World, LastFrameSeconds);
         _harness.AfterFrame(World);
+        LastChecksAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - checking;
         Frames++;
     }
 

@@ -38,7 +38,7 @@ internal sealed class WindowedRun : IRunHost
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
     private readonly AllocationWatch _allocation = new(SteadyFromFrame);
-    // Whole turns (input, frame, drawing) outside scene loads: what a player's session allocates in play.
+    // Whole turns (input, frame, drawing) outside scene loads, less the run's own checks: what a player's session allocates in play.
     private readonly SteadyAllocation _steady = new();
     private readonly PicturesAhead _picturesAhead = new();
     private readonly WindowPlayback _playback;
@@ -197,7 +197,7 @@ internal sealed class WindowedRun : IRunHost
         }
         _times.Drawn();
         _allocation.AfterFrame(loop.Frames);
-        if (!loop.IsPaused) _steady.Observe(loop.World, GC.GetAllocatedBytesForCurrentThread() - _turnStartBytes);
+        if (!loop.IsPaused) _steady.Observe(loop.World, GC.GetAllocatedBytesForCurrentThread() - _turnStartBytes - loop.LastChecksAllocatedBytes);
     }
 
     public int Ended(RunLoop loop)
