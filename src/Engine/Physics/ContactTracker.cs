@@ -36,6 +36,9 @@ internal sealed class ContactTracker
 
     public void EndStep() => _pairs.EndStep();
 
+    /// <summary>Room for this many pairs touching at once, made while a scene loads.</summary>
+    public void EnsureCapacity(int pairs) => _pairs.EnsureCapacity(pairs);
+
     public void Clear()
     {
         _pairs.Clear();

@@ -1,16 +1,20 @@
+using System.Numerics;
+
 namespace ZombieKnockback.Engine.Physics;
 
 /// <summary>
 /// The collider pairs touching at the last step and at the one under way, in one open-addressing table.
 /// Each pair keeps the step it last touched in, so one that keeps touching (a horde on the ground) costs
 /// a single probe per step and nothing is cleared between steps; pairs that stopped touching are swept
-/// out only when the table fills. Nothing is allocated once the table has grown to the game's size.
+/// out only when the table fills. Nothing is allocated once the table has room for the scene's pairs
+/// (<see cref="EnsureCapacity"/>, while it loads).
 /// </summary>
 internal sealed class PairHistory
 {
-    private Slot[] _slots = new Slot[2048];
-    private Slot[] _spare = new Slot[2048];
-    private int _mask = 2047;
+    private const int StartSize = 2048;
+    private Slot[] _slots = new Slot[StartSize];
+    private Slot[] _spare = new Slot[StartSize];
+    private int _mask = StartSize - 1;
     private int _used;
     private int _current;
     // The step under way; a pair touched in the last one carries the stamp before it.
@@ -56,6 +60,22 @@ internal sealed class PairHistory
         Previous = 0;
     }
 
+    /// <summary>
+    /// Room for this many pairs touching at once without growing: a sweep grows the table when the pairs
+    /// still of use fill a quarter of it, and a crowd that closes in mid-play would otherwise have it
+    /// grown (and its spare made anew at the next sweep) in the middle of a frame.
+    /// </summary>
+    public void EnsureCapacity(int pairs)
+    {
+        int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(StartSize, pairs * 4));
+        if (size <= _slots.Length) return;
+        Slot[] old = _slots;
+        _slots = new Slot[size];
+        _spare = new Slot[size];
+        _mask = size - 1;
+        MoveFrom(old, keepStale: true);
+    }
+
     private ref Slot Find(long key)
     {
         for (int i = Index(key); ; i = (i + 1) & _mask)
@@ -90,10 +110,15 @@ internal sealed class PairHistory
         _slots = _spare;
         _spare = old;
         _mask = size - 1;
+        MoveFrom(old, keepStale: false);
+    }
+
+    private void MoveFrom(Slot[] old, bool keepStale)
+    {
         _used = 0;
         for (int i = 0; i < old.Length; i++)
         {
-            if (!IsLive(old[i])) continue;
+            if (old[i].Key == 0 || (!keepStale && !IsLive(old[i]))) continue;
             int j = Index(old[i].Key);
             while (_slots[j].Key != 0) j = (j + 1) & _mask;
             _slots[j] = old[i];

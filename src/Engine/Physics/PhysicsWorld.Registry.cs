@@ -8,6 +8,9 @@ public sealed partial class PhysicsWorld
     private int _collidersToCome;
     private int _bodiesToCome;
 
+    /// <summary>Colliders per touching pair the pair table has room for once a scene has loaded.</summary>
+    internal const int CollidersPerPair = 4;
+
     /// <summary>A collider was prepared: the lists make room for it when the scene has loaded.</summary>
     internal void ExpectCollider() => _collidersToCome++;
 
@@ -28,6 +31,10 @@ public sealed partial class PhysicsWorld
         // otherwise grow its tables (megabytes for a large horde) in the scene's first frames.
         KinematicHash.EnsureCapacity(_kinematics.Capacity);
         _dynamics.EnsureCapacity(colliders);
+        // Touching pairs: a crowd of 50 000 walkers pressed around the player and the arena's props has
+        // about one collider in 25 touching something; room for one in four keeps a denser one from
+        // growing the pair table mid-fight too.
+        Contacts.EnsureCapacity(colliders / CollidersPerPair);
         _bodies.EnsureCapacity(_bodies.Count + _bodiesToCome);
         _moving.EnsureCapacity(_bodies.Count + _bodiesToCome);
         _collidersToCome = 0;

@@ -6,10 +6,11 @@ namespace ZombieKnockback.Engine.Tests.Physics;
 public class PairHistoryTests
 {
     [Theory]
-    [InlineData(40, 300)]     // a few pairs that keep touching: no sweep
-    [InlineData(3000, 400)]   // a crowd coming and going: sweeps that drop stale pairs
-    [InlineData(20000, 60)]   // more pairs than the table holds: sweeps that grow it
-    public void Answers_as_a_last_and_a_current_set_would(int keys, int steps)
+    [InlineData(40, 300, 0)]      // a few pairs that keep touching: no sweep
+    [InlineData(3000, 400, 0)]    // a crowd coming and going: sweeps that drop stale pairs
+    [InlineData(20000, 60, 0)]    // more pairs than the table holds: sweeps that grow it
+    [InlineData(3000, 400, 5000)] // room made halfway, with pairs of both steps in the table
+    public void Answers_as_a_last_and_a_current_set_would(int keys, int steps, int room)
     {
         var history = new PairHistory();
         var previous = new HashSet<long>();
@@ -17,6 +18,7 @@ public class PairHistoryTests
         var random = new Random(keys);
         for (int step = 0; step < steps; step++)
         {
+            if (step == steps / 2 && room > 0) history.EnsureCapacity(room);
             // Between steps, a character's move may hold a pair as touching.
             for (int i = 0; i < 5; i++)
             {

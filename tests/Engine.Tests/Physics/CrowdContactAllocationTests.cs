@@ -1,0 +1,71 @@
+using System.Numerics;
+using ZombieKnockback.Engine.Physics;
+
+namespace ZombieKnockback.Engine.Tests.Physics;
+
+/// <summary>A crowd whose touching pairs come and go allocates nothing once its scene has loaded.</summary>
+public class CrowdContactAllocationTests
+{
+    private const int Groups = 12;
+    private const int Rows = 50;
+
+    /// <summary>
+    /// Columns of kinematic capsules in groups of four: one column sways between the columns either side
+    /// of it, touching one neighbour at a time, and one stands apart, so a quarter of the colliders touch
+    /// at once and the pairs they touch change every few frames (stale ones pile up until a sweep).
+    /// </summary>
+    [Fact]
+    public void Pairs_changing_in_a_crowd_grow_nothing_mid_play()
+    {
+        var f = new PhysicsFixture();
+        var swaying = new List<Transform>();
+        f.World.Scenes.Register("crowd", w =>
+        {
+            for (int g = 0; g < Groups; g++)
+            {
+                for (int r = 0; r < Rows; r++)
+                {
+                    float x = g * 10f, z = r * 2f;
+                    Capsule(w, new Vector3(x, 0f, z));
+                    swaying.Add(Capsule(w, new Vector3(x + 0.75f, 0f, z)));
+                    Capsule(w, new Vector3(x + 3.2f, 0f, z));
+                    Capsule(w, new Vector3(x + 6f, 0f, z));
+                }
+            }
+        });
+        f.World.LoadSceneNow("crowd");
+        f.Host.Step(3);
+
+        var allocating = new List<string>();
+        int mostTouching = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            if (frame % 5 == 0)
+            {
+                float shift = frame % 10 == 0 ? 1.7f : -1.7f;
+                foreach (Transform t in swaying) t.Position += new Vector3(shift, 0f, 0f);
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            f.Host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) allocating.Add($"frame {frame}: {bytes} bytes");
+            mostTouching = Math.Max(mostTouching, f.World.Physics.TouchingPairCount);
+        }
+
+        // Every swaying capsule touches one neighbour at a time.
+        Assert.Equal(swaying.Count, mostTouching);
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+    }
+
+    private static Transform Capsule(World world, Vector3 foot)
+    {
+        SceneObject o = world.CreateObject("Walker");
+        o.Transform.Position = foot;
+        CapsuleCollider capsule = o.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        o.AddComponent<Rigidbody>().IsKinematic = true;
+        return o.Transform;
+    }
+}
