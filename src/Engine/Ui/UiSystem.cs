@@ -39,7 +39,13 @@ public sealed partial class UiSystem
     public UiSelectable? Focused => _focus.Focused;
 
     /// <summary>Whether to draw the focus ring: something has the focus and the player is on keys or a pad.</summary>
-    public bool ShowsFocus => _focus.ShowsFocus;
+    public bool ShowsFocus => !HidesFocusRing && _focus.ShowsFocus;
+
+    /// <summary>
+    /// Set on a world that is watched rather than played: its focus moves as ever, but no ring is drawn,
+    /// since the player's keys and buttons answer someone else's controls.
+    /// </summary>
+    public bool HidesFocusRing { get; set; }
 
     /// <summary>
     /// Set by a screen that reads the keys and buttons itself (a control waiting for the key to bind

@@ -42,7 +42,7 @@ public sealed class Playback
             _otherVersion = $"Recorded by {(recording.GameVersion is string v ? "version " + v : "an earlier version")} of the game:\nthis one may play it differently.";
             log.Info($"Watching a recording from another version: {other}");
         }
-        Run = new RecordedRun(recording, log);
+        Run = Watched(new RecordedRun(recording, log));
         Controls = new World(new WorldOptions { Seed = 1, Log = log, Settings = playerSettings, Platform = platform ?? new HeadlessPlatform() });
         PlayActions.Install(Controls);
         Controls.Scenes.Register(PlaybackControlsUi.SceneName, world => PlaybackControlsUi.Build(world, this));
@@ -121,7 +121,7 @@ public sealed class Playback
     /// <summary>Plays the run again from its first frame, at the speed chosen.</summary>
     public void Restart()
     {
-        Run = new RecordedRun(_recording, _log);
+        Run = Watched(new RecordedRun(_recording, _log));
         _owed = 0f;
         _watchedSeconds = 0f;
         _divergence = null;
@@ -130,6 +130,16 @@ public sealed class Playback
     }
 
     public void Exit() => ExitRequested = true;
+
+    /// <summary>
+    /// The run's screens keep their recorded focus but draw no ring: the player's keys drive the bar,
+    /// and a ring round the run's AGAIN would point them at a control they cannot press.
+    /// </summary>
+    private static RecordedRun Watched(RecordedRun run)
+    {
+        run.World.Ui.HidesFocusRing = true;
+        return run;
+    }
 
     /// <summary>
     /// Another version's recording is said to be one for the first seconds of each showing; after that

@@ -79,7 +79,8 @@ public sealed class PlaybackTests : IClassFixture<PlaybackTests.HordeRecording>
 
     /// <summary>
     /// The recording ends on the frame the results came up: the playback rests there as the next frame
-    /// would have shown it, the focus on AGAIN rather than on the revive's button that frame hid, and on
+    /// would have shown it, the focus on AGAIN rather than on the revive's button that frame hid (with no
+    /// ring, the bar's ring being the player's), and on
     /// every window shape the results card, fitted with the run, and the bar are drawn clear of each other.
     /// </summary>
     [Theory]
@@ -97,6 +98,9 @@ public sealed class PlaybackTests : IClassFixture<PlaybackTests.HordeRecording>
         World run = playback.Run.World;
         Assert.True(run.Index.FindComponent<HordeRun>() is { IsOver: true }, "the recording did not end on the results");
         Assert.Equal(HordeResultsUi.AgainName, run.Ui.Focused?.Object.Name);
+        // The player's focus is the bar's alone: the run keeps its own but draws no ring round it.
+        Assert.False(run.Ui.ShowsFocus, "the run's AGAIN is ringed as if the player's keys pressed it");
+        Assert.True(playback.Controls.Ui.ShowsFocus);
         Assert.Equal(PlaybackControls.EndedText, playback.Controls.Index.FindComponent<PlaybackControls>()!.SpeedText.Text);
 
         ScreenRect area = playback.RunArea(width, height);
