@@ -51,6 +51,18 @@ internal sealed partial class SpatialHash : IChunkWork
         _count = count;
         int chunks = (count + SharedChunk - 1) / SharedChunk;
         _sharedChunks = chunks;
+        ReserveChunks(chunks);
+    }
+
+    /// <summary>Room for a shared build of this many colliders listing this many cells, made while a scene loads.</summary>
+    private void ReserveShared(int colliders, int listings)
+    {
+        ReserveChunks((colliders + SharedChunk - 1) / SharedChunk);
+        if (_dealt.Length < listings) _dealt = new HashListing[listings];
+    }
+
+    private void ReserveChunks(int chunks)
+    {
         if (_chunkMinX.Length < chunks)
         {
             int size = Math.Max(chunks, _chunkMinX.Length * 2);

@@ -91,6 +91,8 @@ internal sealed partial class SpatialHash
         }
         if (_entries.Length < listings) _entries = new HashEntry[listings];
         if (_listed.Length < listings) _listed = new HashListing[listings];
+        // A horde's movers are built by the workers together (see BeginShared), with tables of their own.
+        ReserveShared(colliders, listings);
     }
 
     private void Reserve(int capacity)

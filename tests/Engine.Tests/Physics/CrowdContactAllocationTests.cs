@@ -1,9 +1,10 @@
 using System.Numerics;
 using ZombieKnockback.Engine.Physics;
+using ZombieKnockback.Engine.Threading;
 
 namespace ZombieKnockback.Engine.Tests.Physics;
 
-/// <summary>A crowd whose touching pairs come and go allocates nothing once its scene has loaded.</summary>
+/// <summary>A crowd whose touching pairs come and go allocates nothing once its scene has loaded, from its first step on.</summary>
 public class CrowdContactAllocationTests
 {
     private const int Groups = 12;
@@ -12,12 +13,14 @@ public class CrowdContactAllocationTests
     /// <summary>
     /// Columns of kinematic capsules in groups of four: one column sways between the columns either side
     /// of it, touching one neighbour at a time, and one stands apart, so a quarter of the colliders touch
-    /// at once and the pairs they touch change every few frames (stale ones pile up until a sweep).
+    /// at once and the pairs they touch change every few frames (stale ones pile up until a sweep). There are
+    /// enough of them for the workers to build the movers' hash together.
     /// </summary>
     [Fact]
     public void Pairs_changing_in_a_crowd_grow_nothing_mid_play()
     {
-        var f = new PhysicsFixture();
+        using var workers = new WorkerPool(3);
+        var f = new PhysicsFixture(workers);
         var swaying = new List<Transform>();
         f.World.Scenes.Register("crowd", w =>
         {
@@ -34,7 +37,6 @@ public class CrowdContactAllocationTests
             }
         });
         f.World.LoadSceneNow("crowd");
-        f.Host.Step(3);
 
         var allocating = new List<string>();
         int mostTouching = 0;
