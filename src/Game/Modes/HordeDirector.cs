@@ -11,7 +11,9 @@ namespace ZombieKnockback.Game.Modes;
 /// Runs Horde's yard while the run goes on: it lets each wave in through the gates as the wave curve
 /// says, keeps fuel cans turning up at the can spots, and throws the crowd round a can or a wreck
 /// that goes up. Its clock counts only time in play, so the fail dialog holds the waves and a
-/// revive takes them up where they were.
+/// revive takes them up where they were. The yard holds at most <see cref="Capacity"/> zombies: the
+/// waves keep growing, but the gates let them in only while there is room, and the rest wait at the
+/// gates and walk in as the crowd thins.
 /// </summary>
 public sealed class HordeDirector : Component
 {
@@ -22,12 +24,19 @@ public sealed class HordeDirector : Component
     public const float WreckBlastRadius = 8f;
     public const float GateSpread = 3f;
 
+    /// <summary>
+    /// The most zombies the yard holds at once: thousands, a crowd a strong player still meets late in a
+    /// run, yet one whose frame stays well inside its budget however long the run goes on.
+    /// </summary>
+    public const int YardCapacity = 5000;
+
     public Template Zombie = null!;
     public LevelManager Level = null!;
     public ChainKnock Chain = null!;
     public Transform Player = null!;
     public IReadOnlyList<Vector3> Gates = HordeArena.Gates;
     public IReadOnlyList<Vector3> CanSpots = HordeArena.CanSpots;
+    public int Capacity = YardCapacity;
 
     private readonly List<ZombieBrain> _crowd = new();
     private readonly List<WreckBlast> _wrecks = new();
@@ -48,12 +57,16 @@ public sealed class HordeDirector : Component
 
     public int Wave => HordeWaves.WaveAt(Elapsed);
 
+    /// <summary>Zombies the waves have sent that wait at the gates for room in the yard.</summary>
+    public int Waiting => HordeWaves.DueBy(Elapsed) - Released;
+
     /// <summary>The zombies released and not yet gone, in the order they came.</summary>
     public IReadOnlyList<ZombieBrain> Crowd => _crowd;
 
     protected override void OnPrepare()
     {
-        _crowd.Capacity = Math.Max(4096, World.StockedCount(Zombie));
+        // Room for a full yard and for the dying, who stay in the crowd until they are gone.
+        _crowd.Capacity = Capacity + Capacity / 4;
         _cans = new FuelCanBlast?[CanSpots.Count];
         _canSeen = new bool[CanSpots.Count];
     }
@@ -71,8 +84,15 @@ public sealed class HordeDirector : Component
     {
         if (!Level.IsAttemptRunning) return;
         Elapsed += Time.DeltaTime;
+        // Counted before the gates open, so those that died this frame make room for the next.
+        Count();
         int due = HordeWaves.DueBy(Elapsed);
-        while (Released < due) Release();
+        while (Released < due && Alive < Capacity)
+        {
+            Release();
+            Alive++;
+        }
+        if (Alive > PeakAlive) PeakAlive = Alive;
         if (Elapsed >= _nextCan)
         {
             _nextCan = Elapsed + CanEverySeconds;

@@ -23,15 +23,15 @@ public static class HordeScene
 {
     public const string Name = "horde";
 
-    /// <summary>
-    /// How long a run the scene builds its zombies for: longer than any bot has lasted in the yard. Few
-    /// of a run's zombies ever leave it (a wall slam is the only kill), so a run needs about as many
-    /// built as its waves release; those built with the scene walk in without building any in play.
-    /// </summary>
-    public const float StockedSeconds = 220f;
+    /// <summary>Kills a strong run makes, beyond the full yard, that the stock covers.</summary>
+    public const int StockedKills = 1000;
 
-    /// <summary>Zombies built with the scene: every one the waves release in <see cref="StockedSeconds"/> (15 576).</summary>
-    public static int StockedZombies => HordeWaves.DueBy(StockedSeconds);
+    /// <summary>
+    /// Zombies built with the scene: a full yard and a strong run's kills. Few of a run's zombies ever
+    /// leave the yard (a wall slam is the only kill), and none is sent in while it is full, so those
+    /// built with the scene walk in without building any in play.
+    /// </summary>
+    public static int StockedZombies => HordeDirector.YardCapacity + StockedKills;
 
     public static void Build(World world)
     {

@@ -77,6 +77,29 @@ public class HordeRunTests
     }
 
     [Fact]
+    public void A_full_yard_keeps_the_waves_at_the_gates_and_lets_them_in_as_zombies_die()
+    {
+        var run = new Run(RunMode.Horde, bot: BotSkill.Expert);
+        Assert.True(run.Host.RunUntil(() => run.Current != null, 600));
+        HordeDirector director = run.Current!.Director;
+        director.Capacity = 10;
+        int mostInYard = 0;
+        bool Watch(Func<bool> until)
+        {
+            mostInYard = Math.Max(mostInYard, director.Alive);
+            return until();
+        }
+
+        Assert.True(run.Host.RunUntil(() => Watch(() => director.Waiting > 0), MostFrames), "the waves never had to wait at the gates");
+        int releasedWhenFull = director.Released;
+        Assert.True(run.Host.RunUntil(() => Watch(() => director.Released > releasedWhenFull + 5), MostFrames), "no zombie came in once the yard was full");
+
+        Assert.True(director.Waiting > 0, "the waves stopped coming");
+        Assert.InRange(mostInYard, 1, director.Capacity);
+        Assert.Equal(director.Capacity, director.PeakAlive);
+    }
+
+    [Fact]
     public void A_run_at_60_percent_game_speed_is_marked_on_its_results_and_so_are_the_bests_it_sets()
     {
         var run = new Run(RunMode.Horde);
