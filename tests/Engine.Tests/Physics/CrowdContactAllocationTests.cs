@@ -20,43 +20,71 @@ public class CrowdContactAllocationTests
     public void Pairs_changing_in_a_crowd_grow_nothing_mid_play()
     {
         using var workers = new WorkerPool(3);
-        var f = new PhysicsFixture(workers);
-        var swaying = new List<Transform>();
-        f.World.Scenes.Register("crowd", w =>
-        {
-            for (int g = 0; g < Groups; g++)
-            {
-                for (int r = 0; r < Rows; r++)
-                {
-                    float x = g * 10f, z = r * 2f;
-                    Capsule(w, new Vector3(x, 0f, z));
-                    swaying.Add(Capsule(w, new Vector3(x + 0.75f, 0f, z)));
-                    Capsule(w, new Vector3(x + 3.2f, 0f, z));
-                    Capsule(w, new Vector3(x + 6f, 0f, z));
-                }
-            }
-        });
-        f.World.LoadSceneNow("crowd");
+        // A first crowd in a world of its own, on the same thread and pool, takes what the process makes
+        // once and for all (methods compiled on first use, the runtime's lazy tables): whether another test
+        // ran first must not decide this one. What a world must make room for as its scene loads is still
+        // measured from the second world's first step.
+        Sway(new Crowd(workers), frames: 20, allocating: null);
 
+        var crowd = new Crowd(workers);
         var allocating = new List<string>();
+        int mostTouching = Sway(crowd, frames: 60, allocating);
+
+        // Every swaying capsule touches one neighbour at a time.
+        Assert.Equal(crowd.Swaying.Count, mostTouching);
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+    }
+
+    private static int Sway(Crowd crowd, int frames, List<string>? allocating)
+    {
         int mostTouching = 0;
-        for (int frame = 0; frame < 60; frame++)
+        for (int frame = 0; frame < frames; frame++)
         {
             if (frame % 5 == 0)
             {
                 float shift = frame % 10 == 0 ? 1.7f : -1.7f;
-                foreach (Transform t in swaying) t.Position += new Vector3(shift, 0f, 0f);
+                foreach (Transform t in crowd.Swaying) t.Position += new Vector3(shift, 0f, 0f);
             }
             long before = GC.GetAllocatedBytesForCurrentThread();
-            f.Host.Step();
+            crowd.Fixture.Host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes != 0) allocating.Add($"frame {frame}: {bytes} bytes");
-            mostTouching = Math.Max(mostTouching, f.World.Physics.TouchingPairCount);
+            if (bytes != 0) allocating?.Add($"frame {frame}: {bytes} bytes");
+            mostTouching = Math.Max(mostTouching, crowd.Fixture.World.Physics.TouchingPairCount);
+        }
+        return mostTouching;
+    }
+
+    /// <summary>
+    /// Columns of kinematic capsules in groups of four: one column sways between the columns either side
+    /// of it, touching one neighbour at a time, and one stands apart, so a quarter of the colliders touch
+    /// at once and the pairs they touch change every few frames (stale ones pile up until a sweep). There are
+    /// enough of them for the workers to build the movers' hash together.
+    /// </summary>
+    private sealed class Crowd
+    {
+        public Crowd(WorkerPool workers)
+        {
+            Fixture = new PhysicsFixture(workers);
+            Fixture.World.Scenes.Register("crowd", w =>
+            {
+                for (int g = 0; g < Groups; g++)
+                {
+                    for (int r = 0; r < Rows; r++)
+                    {
+                        float x = g * 10f, z = r * 2f;
+                        Capsule(w, new Vector3(x, 0f, z));
+                        Swaying.Add(Capsule(w, new Vector3(x + 0.75f, 0f, z)));
+                        Capsule(w, new Vector3(x + 3.2f, 0f, z));
+                        Capsule(w, new Vector3(x + 6f, 0f, z));
+                    }
+                }
+            });
+            Fixture.World.LoadSceneNow("crowd");
         }
 
-        // Every swaying capsule touches one neighbour at a time.
-        Assert.Equal(swaying.Count, mostTouching);
-        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+        public PhysicsFixture Fixture { get; }
+
+        public List<Transform> Swaying { get; } = [];
     }
 
     private static Transform Capsule(World world, Vector3 foot)
