@@ -8,7 +8,7 @@ namespace ZombieKnockback.Game.Modes;
 /// </summary>
 public static class HordeWaves
 {
-    public const float WaveSeconds = 10f;
+    public const float WaveSeconds = 12f;
     public const float ArrivalSeconds = 6f;
 
     /// <summary>
