@@ -58,6 +58,10 @@ public sealed class ZombieBrain : GameComponent
     private BiteCooldown _bite = null!;
     private StepRoutine _stopMove = null!;
     private StepRoutine _destroyEffect = null!;
+    private StepRoutine _shove = null!;
+    private Vector3 _shoveFrom;
+    private Vector3 _shoveTo;
+    private float _shoveStarted;
     private bool _shoved;
     private float _thrownFromHeight;
     private Quaternion _pivotAtRest = Quaternion.Identity;
@@ -71,6 +75,7 @@ public sealed class ZombieBrain : GameComponent
         _bite = new BiteCooldown(this);
         _stopMove = new StepRoutine(WaitForStopMove);
         _destroyEffect = new StepRoutine(WaitForDestroyEffect);
+        _shove = new StepRoutine(WaitForShove);
     }
 
     protected override void OnCreated()
@@ -163,21 +168,25 @@ public sealed class ZombieBrain : GameComponent
         }
         _shoved = true;
         _agent.Enabled = false;
-        StartRoutine(WaitForShove(start, end));
+        _shoveFrom = start;
+        _shoveTo = end;
+        StartRoutine(_shove.Restart());
     }
 
-    private IEnumerator<Wait> WaitForShove(Vector3 start, Vector3 end)
+    // The slide eases out over ShoveSeconds, then the zombie walks again.
+    private Wait? WaitForShove(int step)
     {
-        float started = Time.Time;
-        while (Time.Time - started < ShoveSeconds)
+        if (step == 0) _shoveStarted = Time.Time;
+        if (Time.Time - _shoveStarted < ShoveSeconds)
         {
-            float t = (Time.Time - started) / ShoveSeconds;
-            Transform.Position = Vector3.Lerp(start, end, 1f - (1f - t) * (1f - t));
-            yield return Wait.NextFrame;
+            float t = (Time.Time - _shoveStarted) / ShoveSeconds;
+            Transform.Position = Vector3.Lerp(_shoveFrom, _shoveTo, 1f - (1f - t) * (1f - t));
+            return Wait.NextFrame;
         }
-        Transform.Position = end;
+        Transform.Position = _shoveTo;
         _shoved = false;
         _agent.Enabled = true;
+        return null;
     }
 
     /// <summary>What the zombie does when its collider touches another object.</summary>

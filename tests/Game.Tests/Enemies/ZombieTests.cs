@@ -243,4 +243,37 @@ public class ZombieTests
         Assert.True(agent.HasDestination);
         Assert.Equal(new Vector3(10f, 0f, 20f), agent.Destination);
     }
+
+    [Fact]
+    public void The_revive_shove_slides_each_zombie_out_and_allocates_nothing_once_the_crowd_has_been_shoved()
+    {
+        Arena a = Running();
+        ZombieBrain[] crowd = Enumerable.Range(0, 8).Select(i => Zombie(a, new Vector3(i - 4f, 0f, 1f + i % 3))).ToArray();
+        int frames = (int)MathF.Ceiling(ZombieBrain.ShoveSeconds * 60f) + 4;
+        // The first shove makes room for the crowd's routines; the second, from elsewhere, is the one a
+        // later revive makes.
+        foreach (ZombieBrain z in crowd) z.ShoveAway(Vector3.Zero, 6f);
+        a.Host.Step(frames);
+        Vector3 from = new(0f, 0f, -3f);
+        var allocating = new List<string>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (ZombieBrain z in crowd) z.ShoveAway(from, 12f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (bytes != 0) allocating.Add($"shove: {bytes} bytes");
+        for (int i = 0; i < frames; i++)
+        {
+            before = GC.GetAllocatedBytesForCurrentThread();
+            a.Host.Step();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) allocating.Add($"frame {i}: {bytes} bytes");
+        }
+
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+        foreach (ZombieBrain z in crowd)
+        {
+            Vector3 offset = z.Transform.Position - from;
+            Assert.InRange(new Vector2(offset.X, offset.Z).Length(), 11.5f, 12.01f);
+            Assert.True(z.GetComponent<NavAgent>()!.Enabled, "a shoved zombie did not walk again");
+        }
+    }
 }
