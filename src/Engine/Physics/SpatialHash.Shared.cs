@@ -79,29 +79,8 @@ internal sealed partial class SpatialHash : IChunkWork
     /// Takes the proxy at <paramref name="index"/> of a shared build, as the serial build's add would as
     /// the index-th. It writes that proxy alone; the proxies of one chunk are then tallied together.
     /// </summary>
-    public void Place(int index, Collider c, in WorldShape shape, in ProxyTraits traits, bool walking)
-    {
-        ref Proxy p = ref _proxies[index];
-        p.Collider = c;
-        p.Walking = walking;
-        p.Owner = traits.Owner;
-        p.Body = traits.Body;
-        p.Shape = shape;
-        p.Min = shape.Min - _pad;
-        p.Max = shape.Max + _pad;
-        p.Id = traits.Id;
-        p.Trigger = traits.Trigger;
-        p.LayerBit = traits.LayerBit;
-        p.CollidesWith = traits.CollidesWith;
-        ref HashFootprint f = ref _footprints[index];
-        f.Min = p.Min;
-        f.Max = p.Max;
-        f.X0 = Cell(p.Min.X);
-        f.X1 = Cell(p.Max.X);
-        f.Z0 = Cell(p.Min.Z);
-        f.Z1 = Cell(p.Max.Z);
-        p.Large = f.Large = CellCount(f.X0, f.X1, f.Z0, f.Z1) > LargeCellLimit;
-    }
+    public void Place(int index, Collider c, in WorldShape shape, in ProxyTraits traits, bool walking) =>
+        Fill(index, c, shape, traits, walking, out _);
 
     /// <summary>
     /// Once a chunk's proxies are placed, by the same thread: their cell bounds, listings, large ones

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using ZombieKnockback.Engine.Physics.Geometry;
 
 namespace ZombieKnockback.Engine.Physics;
@@ -122,6 +123,23 @@ internal sealed partial class SpatialHash
     public void Add(Collider c, in WorldShape shape, in ProxyTraits traits, bool walking = false)
     {
         int index = _count++;
+        ref HashFootprint f = ref Fill(index, c, shape, traits, walking, out long cells);
+        _proxies[index].Class = f.Class = _classes.Of(traits.LayerBit, traits.CollidesWith);
+        MinX = Math.Min(MinX, f.X0);
+        MaxX = Math.Max(MaxX, f.X1);
+        MinZ = Math.Min(MinZ, f.Z0);
+        MaxZ = Math.Max(MaxZ, f.Z1);
+        if (f.Large) _large.Add(index);
+        else _listings += (int)cells;
+    }
+
+    /// <summary>
+    /// Writes the index-th proxy and its footprint (padded bounds, cells, whether it is large); the
+    /// serial build and the workers' shared build each tally the result their own way.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref HashFootprint Fill(int index, Collider c, in WorldShape shape, in ProxyTraits traits, bool walking, out long cells)
+    {
         ref Proxy p = ref _proxies[index];
         p.Collider = c;
         p.Walking = walking;
@@ -134,7 +152,6 @@ internal sealed partial class SpatialHash
         p.Trigger = traits.Trigger;
         p.LayerBit = traits.LayerBit;
         p.CollidesWith = traits.CollidesWith;
-        p.Class = _footprints[index].Class = _classes.Of(p.LayerBit, p.CollidesWith);
         ref HashFootprint f = ref _footprints[index];
         f.Min = p.Min;
         f.Max = p.Max;
@@ -142,14 +159,9 @@ internal sealed partial class SpatialHash
         f.X1 = Cell(p.Max.X);
         f.Z0 = Cell(p.Min.Z);
         f.Z1 = Cell(p.Max.Z);
-        MinX = Math.Min(MinX, f.X0);
-        MaxX = Math.Max(MaxX, f.X1);
-        MinZ = Math.Min(MinZ, f.Z0);
-        MaxZ = Math.Max(MaxZ, f.Z1);
-        long cells = CellCount(f.X0, f.X1, f.Z0, f.Z1);
+        cells = CellCount(f.X0, f.X1, f.Z0, f.Z1);
         p.Large = f.Large = cells > LargeCellLimit;
-        if (p.Large) _large.Add(index);
-        else _listings += (int)cells;
+        return ref f;
     }
 
     public void Finish()
