@@ -21,11 +21,28 @@ public sealed class DataFolderLockTests
         bool firstHeld = first is { Held: true };
         DataFolderLock? second = DataFolderLock.TryTake(folder.Path, out string? secondWhy);
         first?.Dispose();
-        using DataFolderLock? third = DataFolderLock.TryTake(folder.Path, out _);
+        using DataFolderLock? third = TakeOnceFree(folder.Path);
 
         Assert.True(firstHeld && why is null, why);
         Assert.True(second is null && secondWhy is null, secondWhy ?? "the second copy took the lock too");
         Assert.True(third is { Held: true });
+    }
+
+    /// <summary>
+    /// The lock, taken again after its holder let go. A process another test starts meanwhile holds a copy
+    /// of every open descriptor, the lock's too, between its fork and its exec; the folder is free once that
+    /// copy closes, a moment later.
+    /// </summary>
+    private static DataFolderLock? TakeOnceFree(string folder)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            DataFolderLock? taken = DataFolderLock.TryTake(folder, out _);
+            if (taken is { Held: true } || clock.Elapsed > TimeSpan.FromSeconds(5)) return taken;
+            taken?.Dispose();
+            Thread.Sleep(10);
+        }
     }
 
     /// <summary>Makes the lock file what the case asks for; disposing undoes what would stop the folder's removal.</summary>
